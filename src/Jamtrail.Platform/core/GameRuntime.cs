@@ -1,0 +1,326 @@
+using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Input;
+using Jamtrail.Platform.Physics;
+using Jamtrail.Platform.Resources;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Timing;
+using Jamtrail.Platform.Tweens;
+
+namespace Jamtrail.Platform.Core;
+
+/// <summary>
+/// One running game: its scenes, objects, clocks, routines, tweens, input and services, advanced a
+/// frame at a time by a host (the window, or the headless host of the tests).
+/// </summary>
+public sealed class GameRuntime
+{
+    [ThreadStatic]
+    private static GameRuntime? current;
+
+    private readonly List<SceneObject> pendingDestroy = [];
+    private readonly List<GameScene> drawScenes = [];
+    private readonly DrawCollector drawCollector = new();
+    private readonly HashSet<string> reportedErrors = [];
+    private readonly bool rethrowErrors;
+    private readonly Action inputPhase, loadPhase, startPhase, updatePhase, routinePhase, tweenPhase, drawPhase, endOfFramePhase, fixedPhase;
+    private double physicsAccumulator;
+
+    public GameRuntime(SceneCatalog catalog, RuntimeOptions options)
+    {
+        Log = options.Log;
+        rethrowErrors = options.RethrowErrors;
+        Clock = new FrameClock();
+        Components = new ComponentRegistry(this);
+        Routines = new RoutineRunner(Clock);
+        Tweens = new TweenRunner(Clock);
+        Scenes = new SceneManager(this, catalog);
+        Resources = new ResourceLibrary(options.ResourceRoot, Log);
+        Input = new InputSystem(this);
+        Physics = new PhysicsWorld();
+        // Phase delegates made once, so a frame allocates nothing for them.
+        inputPhase = Input.ProcessFrame;
+        loadPhase = Scenes.ProcessPending;
+        startPhase = Components.RunStarts;
+        updatePhase = Components.RunUpdates;
+        routinePhase = Routines.RunFrame;
+        tweenPhase = Tweens.RunFrame;
+        drawPhase = Draw;
+        endOfFramePhase = Routines.RunEndOfFrame;
+        fixedPhase = Components.RunFixedUpdates;
+        current = this;
+    }
+
+    /// <summary>
+    /// The runtime whose frame is running on this thread (or that was made last on it): the way in
+    /// for the game's process-wide helpers, which have no object of their own.
+    /// </summary>
+    public static GameRuntime? Current
+    {
+        get => current;
+        set => current = value;
+    }
+
+    public Log Log { get; }
+
+    public FrameClock Clock { get; }
+
+    public ComponentRegistry Components { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceLibrary Resources { get; }
+
+    public InputSystem Input { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Runs one frame of the given length in unscaled seconds.</summary>
+    public void Step(float unscaledDelta)
+    {
+        current = this;
+        // The frame, in order: input and pointer events, pending scene loads, starts, physics
+        // steps, updates, routines, tweens, drawing, end-of-frame routines, deferred destruction.
+        Clock.Advance(unscaledDelta);
+        Guard(inputPhase, "input");
+        Guard(loadPhase, "scene load");
+        Guard(startPhase, "start");
+        RunPhysics();
+        Guard(updatePhase, "update");
+        Guard(routinePhase, "routine");
+        Guard(tweenPhase, "tween");
+        Guard(drawPhase, "drawing");
+        Guard(endOfFramePhase, "end-of-frame routine");
+        DestroyPending();
+        Components.Sweep();
+        Input.EndFrame();
+    }
+
+    /// <summary>The first active object with this exact name among the loaded scenes.</summary>
+    public SceneObject? Find(string name)
+    {
+        var loaded = Scenes.Loaded;
+        for (var i = 0; i <= loaded.Count; i++)
+        {
+            var roots = (i < loaded.Count ? loaded[i] : Scenes.KeptScene).RootObjects;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                var found = FindActive(roots[r], name);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every active object with this exact name, in search order.</summary>
+    public List<SceneObject> FindAll(string name)
+    {
+        var all = new List<SceneObject>();
+        foreach (var scene in Scenes.AllScenes())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                CollectActive(root, name, all);
+            }
+        }
+
+        return all;
+    }
+
+    /// <summary>The first live component of a type among the loaded scenes.</summary>
+    public T? FindComponent<T>()
+        where T : class
+    {
+        foreach (var scene in Scenes.AllScenes())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                var found = root.GetComponentInChildren<T>();
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Destroys an object at the end of the frame; until then it stays in place.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (!obj.IsDestroyed && !obj.IsDestroyPending)
+        {
+            obj.IsDestroyPending = true;
+            pendingDestroy.Add(obj);
+        }
+    }
+
+    /// <summary>Destroys an object, its descendants and their components now.</summary>
+    public void DestroyImmediate(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        DestroyTree(obj);
+        obj.DetachFromParent();
+    }
+
+    public void Destroy(SceneComponent component)
+    {
+        Components.Destroyed(component);
+        component.Owner?.RemoveComponent(component);
+    }
+
+    /// <summary>Handles an exception from game code by the runtime's policy.</summary>
+    public void ReportError(Exception e, string where)
+    {
+        if (rethrowErrors)
+        {
+            throw new InvalidOperationException($"{where}: {e.Message}", e);
+        }
+
+        if (reportedErrors.Add(where + e.GetType().Name + e.Message))
+        {
+            Log.Error($"{where} failed and was skipped: {e}");
+        }
+    }
+
+    private void RunPhysics()
+    {
+        physicsAccumulator += Clock.DeltaTime;
+        var steps = 0;
+        while (physicsAccumulator >= Clock.FixedDeltaTime - 1e-6 && steps < 8)
+        {
+            physicsAccumulator -= Clock.FixedDeltaTime;
+            steps++;
+            Guard(fixedPhase, "physics step");
+            Physics.Step(Clock.FixedDeltaTime);
+        }
+
+        if (steps == 8)
+        {
+            physicsAccumulator = 0;
+        }
+    }
+
+    private void Draw()
+    {
+        drawScenes.Clear();
+        drawScenes.AddRange(Scenes.Loaded);
+        drawScenes.Add(Scenes.KeptScene);
+
+        drawCollector.Collect(drawScenes, DrawList);
+    }
+
+    private void DestroyPending()
+    {
+        if (pendingDestroy.Count == 0)
+        {
+            return;
+        }
+
+        var batch = pendingDestroy.ToArray();
+        pendingDestroy.Clear();
+        foreach (var obj in batch)
+        {
+            try
+            {
+                DestroyImmediate(obj);
+            }
+            catch (Exception e)
+            {
+                ReportError(e, "destroy");
+            }
+        }
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        foreach (var child in obj.Children.ToArray())
+        {
+            DestroyTree(child);
+        }
+
+        foreach (var c in obj.Components.ToArray())
+        {
+            Components.Destroyed(c);
+        }
+
+        Tweens.StopAll(obj);
+        obj.IsDestroyed = true;
+    }
+
+    private void Guard(Action phase, string where)
+    {
+        if (rethrowErrors)
+        {
+            phase();
+            return;
+        }
+
+        try
+        {
+            phase();
+        }
+        catch (Exception e)
+        {
+            ReportError(e, where);
+        }
+    }
+
+    private static SceneObject? FindActive(SceneObject obj, string name)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.Children)
+        {
+            var found = FindActive(child, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void CollectActive(SceneObject obj, string name, List<SceneObject> into)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj.Name == name)
+        {
+            into.Add(obj);
+        }
+
+        foreach (var child in obj.Children)
+        {
+            CollectActive(child, name, into);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Jamtrail.Platform.Diagnostics;
+
+namespace Jamtrail.Platform.Core;
+
+/// <summary>What a host hands the runtime: where things are and which services stand behind it.</summary>
+public sealed class RuntimeOptions
+{
+    /// <summary>The folder of the game's resources (texts are read from it).</summary>
+    public string ResourceRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    /// <summary>The folder of saved data.</summary>
+    public string DataDirectory { get; init; } = "";
+
+    public Log Log { get; init; } = new();
+
+    /// <summary>
+    /// Whether an exception thrown by game code ends the frame (tests) or is logged once and the
+    /// frame goes on (the shipped game, so a fault in one component cannot take the player's run).
+    /// </summary>
+    public bool RethrowErrors { get; init; } = true;
+}

@@ -1,0 +1,129 @@
+using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Scenes;
+
+namespace Jamtrail.Platform.Resources;
+
+/// <summary>
+/// The game's resources by path: texts from a folder on disk, object templates and other assets
+/// registered by code. A missing resource yields none and one log line, never an exception.
+/// </summary>
+public sealed class ResourceLibrary
+{
+    private static readonly string[] TextExtensions = [".txt", ".json", ""];
+    private readonly Dictionary<string, Func<SceneObject>> templateFactories = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
+    private readonly List<Func<string, object?>> assetProviders = [];
+    private readonly Dictionary<string, object?> assets = new(StringComparer.Ordinal);
+    private readonly Log log;
+
+    public ResourceLibrary(string root, Log log)
+    {
+        Root = root;
+        this.log = log;
+    }
+
+    /// <summary>The folder texts are read from.</summary>
+    public string Root { get; }
+
+    /// <summary>Reads a text resource by its path without extension ("blockout/0"), or none.</summary>
+    public string? LoadText(string path)
+    {
+        if (!IsSafe(path))
+        {
+            log.WarnOnce("text:" + path, $"resource path '{path}' is not allowed");
+            return null;
+        }
+
+        foreach (var ext in TextExtensions)
+        {
+            var file = Path.Combine(Root, path + ext);
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+
+            try
+            {
+                return File.ReadAllText(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.WarnOnce("text:" + path, $"resource '{path}' cannot be read: {e.Message}");
+                return null;
+            }
+        }
+
+        log.WarnOnce("text:" + path, $"resource '{path}' is missing");
+        return null;
+    }
+
+    /// <summary>Lists the text resources in a folder, by path without extension, in name order.</summary>
+    public IReadOnlyList<string> ListTexts(string folder)
+    {
+        var dir = Path.Combine(Root, folder);
+        if (!IsSafe(folder) || !Directory.Exists(dir))
+        {
+            return [];
+        }
+
+        var names = Directory.GetFiles(dir, "*.txt").Select(f => folder + "/" + Path.GetFileNameWithoutExtension(f)).ToList();
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
+    public void RegisterTemplate(string path, Func<SceneObject> factory)
+    {
+        templateFactories[path] = factory;
+        templates.Remove(path);
+    }
+
+    /// <summary>The template at a path, built once; clone it to use it. None when unknown.</summary>
+    public SceneObject? LoadTemplate(string path)
+    {
+        if (templates.TryGetValue(path, out var t))
+        {
+            return t;
+        }
+
+        if (!templateFactories.TryGetValue(path, out var factory))
+        {
+            log.WarnOnce("template:" + path, $"template '{path}' is missing");
+            return null;
+        }
+
+        t = factory();
+        templates[path] = t;
+        return t;
+    }
+
+    /// <summary>Adds a source of assets by path (clips, sprites); the first that answers wins.</summary>
+    public void AddAssetProvider(Func<string, object?> provider) => assetProviders.Add(provider);
+
+    /// <summary>An asset of a type by path, loaded once and kept; none when no provider has it.</summary>
+    public T? Load<T>(string path)
+        where T : class
+    {
+        if (!assets.TryGetValue(path, out var asset))
+        {
+            foreach (var provider in assetProviders)
+            {
+                asset = provider(path);
+                if (asset != null)
+                {
+                    break;
+                }
+            }
+
+            assets[path] = asset;
+            if (asset == null)
+            {
+                log.WarnOnce("asset:" + path, $"resource '{path}' is missing");
+            }
+        }
+
+        return asset as T;
+    }
+
+    private static bool IsSafe(string path) =>
+        !Path.IsPathRooted(path) && !path.Split('/', '\\').Contains("..");
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Timing;
+
+namespace Jamtrail.Platform.Tweens;
+
+/// <summary>
+/// Starts and advances tweens once a frame. A newer move tween on an object stops the older ones
+/// at once, where they are; a tween dies with its object.
+/// </summary>
+public sealed class TweenRunner
+{
+    private readonly List<Tween> tweens = [];
+    private readonly FrameClock clock;
+
+    public TweenRunner(FrameClock clock)
+    {
+        this.clock = clock;
+    }
+
+    public int Count => tweens.Count;
+
+    /// <summary>Moves the object's world or local position (all of it, or only x or y) to a target.</summary>
+    public Tween Move(SceneObject target, Vector3 to, float duration, bool local = false, TweenAxes axes = TweenAxes.XYZ)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.IsMove && t.Target == target && t.IsRunning)
+            {
+                t.Stop();
+            }
+        }
+
+        var tween = new Tween(target, duration) { IsMove = true, Local = local, Axes = axes, MoveTo = to };
+        tweens.Add(tween);
+        return tween;
+    }
+
+    public Tween MoveX(SceneObject target, float x, float duration, bool local = false) =>
+        Move(target, new Vector3(x, 0, 0), duration, local, TweenAxes.X);
+
+    public Tween MoveY(SceneObject target, float y, float duration, bool local = false) =>
+        Move(target, new Vector3(0, y, 0), duration, local, TweenAxes.Y);
+
+    /// <summary>Runs a float from one value to another, handing each step to a callback.</summary>
+    public Tween Value(SceneObject owner, float from, float to, float duration, Action<float> onValue)
+    {
+        var tween = new Tween(owner, duration) { ValueFrom = from, ValueTo = to, OnValue = onValue };
+        tweens.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Stops every tween on an object (its completions never run).</summary>
+    public void StopAll(SceneObject target)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.Target == target)
+            {
+                t.Stop();
+            }
+        }
+    }
+
+    public bool IsMoving(SceneObject target)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.Target == target && t.IsMove && t.IsRunning)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void RunFrame()
+    {
+        var count = tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsRunning)
+            {
+                continue;
+            }
+
+            if (t.Target.IsDestroyed)
+            {
+                t.Stop();
+                continue;
+            }
+
+            Advance(t);
+        }
+
+        tweens.RemoveAll(t => !t.IsRunning);
+    }
+
+    private void Advance(Tween t)
+    {
+        t.Elapsed += t.IgnoreTimeScale ? clock.UnscaledDeltaTime : clock.DeltaTime;
+        if (t.Elapsed < t.Delay)
+        {
+            return;
+        }
+
+        if (!t.HasBegun)
+        {
+            t.HasBegun = true;
+            if (t.IsMove)
+            {
+                t.MoveFrom = t.Local ? t.Target.LocalPosition : t.Target.Position;
+            }
+        }
+
+        var linear = t.Duration <= 0 ? 1f : Math.Min(1f, (t.Elapsed - t.Delay) / t.Duration);
+        var eased = Easing.Apply(t.Ease, linear);
+        if (t.IsMove)
+        {
+            ApplyMove(t, linear >= 1f ? 1f : eased);
+        }
+        else
+        {
+            t.OnValue?.Invoke(linear >= 1f ? t.ValueTo : t.ValueFrom + ((t.ValueTo - t.ValueFrom) * eased));
+        }
+
+        if (linear >= 1f && t.IsRunning)
+        {
+            t.MarkComplete();
+            t.Completed?.Invoke();
+        }
+    }
+
+    private static void ApplyMove(Tween t, float k)
+    {
+        var current = t.Local ? t.Target.LocalPosition : t.Target.Position;
+        var from = t.MoveFrom;
+        var to = t.MoveTo;
+        if ((t.Axes & TweenAxes.X) != 0)
+        {
+            current.X = k >= 1f ? to.X : from.X + ((to.X - from.X) * k);
+        }
+
+        if ((t.Axes & TweenAxes.Y) != 0)
+        {
+            current.Y = k >= 1f ? to.Y : from.Y + ((to.Y - from.Y) * k);
+        }
+
+        if (t.Axes == TweenAxes.XYZ)
+        {
+            current.Z = k >= 1f ? to.Z : from.Z + ((to.Z - from.Z) * k);
+        }
+
+        if (t.Local)
+        {
+            t.Target.LocalPosition = current;
+        }
+        else
+        {
+            t.Target.Position = current;
+        }
+    }
+}
