@@ -1,0 +1,8 @@
+namespace Jamtrail.Platform.Input;
+
+/// <summary>The keys the game reads.</summary>
+public enum InputKey
+{
+    /// <summary>Escape on the desktop: the back key.</summary>
+    Back,
+}
