@@ -12,7 +12,7 @@ public static class JsonReader
 {
     public const int MaxDepth = 64;
 
-    private const int maxShownChars = 40;
+    private const int MaxShownChars = 40;
 
     // Duplicate names would otherwise surface later, on first access, as an unrelated exception.
     internal static readonly JsonDocumentOptions DocumentOptions = new()
@@ -150,6 +150,6 @@ public static class JsonReader
 
     private static string Shorten(string text)
     {
-        return text.Length <= maxShownChars ? text : text[..maxShownChars] + "...";
+        return text.Length <= MaxShownChars ? text : text[..MaxShownChars] + "...";
     }
 }

@@ -10,7 +10,7 @@ namespace Jamtrail.Platform.Services;
 /// </summary>
 public sealed class DesktopAppServices : IAppServices
 {
-    private const int maxLoggedUrlChars = 200;
+    private const int MaxLoggedUrlChars = 200;
 
     private readonly Log log;
     private readonly Func<ProcessStartInfo, bool> launcher;
@@ -100,6 +100,6 @@ public sealed class DesktopAppServices : IAppServices
     private static string Shorten(string? text)
     {
         text ??= "";
-        return text.Length <= maxLoggedUrlChars ? text : text[..maxLoggedUrlChars] + "...";
+        return text.Length <= MaxLoggedUrlChars ? text : text[..MaxLoggedUrlChars] + "...";
     }
 }

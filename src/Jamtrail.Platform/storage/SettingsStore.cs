@@ -23,9 +23,9 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
-    private const string tempPattern = FileName + ".*.tmp";
+    private const string TempPattern = FileName + ".*.tmp";
 
-    private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly string directory;
     private readonly Log log;
@@ -177,7 +177,7 @@ public sealed class SettingsStore
         {
             // Strict decoding: a lenient one would swap bad bytes for replacement characters and
             // the next write would make that loss permanent.
-            text = strictUtf8.GetString(bytes);
+            text = StrictUtf8.GetString(bytes);
         }
         catch (DecoderFallbackException)
         {
@@ -298,7 +298,7 @@ public sealed class SettingsStore
             {
                 return;
             }
-            foreach (var path in Directory.EnumerateFiles(directory, tempPattern))
+            foreach (var path in Directory.EnumerateFiles(directory, TempPattern))
             {
                 TryDelete(path);
             }

@@ -109,7 +109,7 @@ public class FrameLoopTests
     {
         private bool done;
 
-        protected override void OnUpdate()
+        protected internal override void OnUpdate()
         {
             if (!done)
             {
@@ -126,7 +126,7 @@ public class FrameLoopTests
 
     private sealed class RoutineProbe(List<string> order, Wait wait) : SceneComponent
     {
-        protected override void OnStarted() => StartRoutine(Body());
+        protected internal override void OnStarted() => StartRoutine(Body());
 
         private IEnumerator Body()
         {

@@ -22,19 +22,19 @@ internal sealed class Recorder : SceneComponent
 
     public int Updates { get; private set; }
 
-    protected override void OnCreated() => Journal.Add(Label + ":created");
+    protected internal override void OnCreated() => Journal.Add(Label + ":created");
 
-    protected override void OnEnabled() => Journal.Add(Label + ":enabled");
+    protected internal override void OnEnabled() => Journal.Add(Label + ":enabled");
 
-    protected override void OnStarted() => Journal.Add(Label + ":started");
+    protected internal override void OnStarted() => Journal.Add(Label + ":started");
 
-    protected override void OnUpdate()
+    protected internal override void OnUpdate()
     {
         Updates++;
         Journal.Add(Label + ":update");
     }
 
-    protected override void OnDisabled() => Journal.Add(Label + ":disabled");
+    protected internal override void OnDisabled() => Journal.Add(Label + ":disabled");
 
-    protected override void OnDestroyed() => Journal.Add(Label + ":destroyed");
+    protected internal override void OnDestroyed() => Journal.Add(Label + ":destroyed");
 }
