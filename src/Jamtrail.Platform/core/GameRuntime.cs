@@ -6,6 +6,8 @@ using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Physics;
 using Jamtrail.Platform.Resources;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Services;
+using Jamtrail.Platform.Storage;
 using Jamtrail.Platform.Timing;
 using Jamtrail.Platform.Tweens;
 
@@ -46,6 +48,12 @@ public sealed class GameRuntime
             recorder.Clock ??= Clock;
         }
 
+        Services = options.Services;
+        WallClock = options.WallClock;
+        var dataDirectory = options.DataDirectory.Length > 0
+            ? options.DataDirectory
+            : Directory.CreateTempSubdirectory("jamtrail-").FullName;
+        Settings = new SettingsStore(dataDirectory, Log, WallClock);
         // Phase delegates made once, so a frame allocates nothing for them.
         inputPhase = Input.ProcessFrame;
         loadPhase = Scenes.ProcessPending;
@@ -90,6 +98,13 @@ public sealed class GameRuntime
     /// <summary>Where audio sources play.</summary>
     public IAudioDevice Audio { get; }
 
+    /// <summary>The saved settings; changes reach the disk at the end of the frame that made them.</summary>
+    public SettingsStore Settings { get; }
+
+    public IAppServices Services { get; }
+
+    public IWallClock WallClock { get; }
+
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList { get; } = new();
 
@@ -115,6 +130,7 @@ public sealed class GameRuntime
         DestroyPending();
         Components.Sweep();
         Input.EndFrame();
+        Settings.EndFrame();
     }
 
     /// <summary>The first active object with this exact name among the loaded scenes.</summary>
