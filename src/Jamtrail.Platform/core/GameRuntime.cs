@@ -1,9 +1,13 @@
+using Jamtrail.Platform.Audio;
+using Jamtrail.Platform.Cameras;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Physics;
 using Jamtrail.Platform.Resources;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Services;
+using Jamtrail.Platform.Storage;
 using Jamtrail.Platform.Timing;
 using Jamtrail.Platform.Tweens;
 
@@ -38,6 +42,18 @@ public sealed class GameRuntime
         Resources = new ResourceLibrary(options.ResourceRoot, Log);
         Input = new InputSystem(this);
         Physics = new PhysicsWorld();
+        Audio = options.Audio;
+        if (Audio is RecordingAudioDevice recorder)
+        {
+            recorder.Clock ??= Clock;
+        }
+
+        Services = options.Services;
+        WallClock = options.WallClock;
+        var dataDirectory = options.DataDirectory.Length > 0
+            ? options.DataDirectory
+            : Directory.CreateTempSubdirectory("jamtrail-").FullName;
+        Settings = new SettingsStore(dataDirectory, Log, WallClock);
         // Phase delegates made once, so a frame allocates nothing for them.
         inputPhase = Input.ProcessFrame;
         loadPhase = Scenes.ProcessPending;
@@ -79,8 +95,21 @@ public sealed class GameRuntime
 
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Where audio sources play.</summary>
+    public IAudioDevice Audio { get; }
+
+    /// <summary>The saved settings; changes reach the disk at the end of the frame that made them.</summary>
+    public SettingsStore Settings { get; }
+
+    public IAppServices Services { get; }
+
+    public IWallClock WallClock { get; }
+
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>The enabled cameras on live objects, in the order they were enabled.</summary>
+    internal List<Camera2D> LiveCameras { get; } = [];
 
     /// <summary>Runs one frame of the given length in unscaled seconds.</summary>
     public void Step(float unscaledDelta)
@@ -101,6 +130,7 @@ public sealed class GameRuntime
         DestroyPending();
         Components.Sweep();
         Input.EndFrame();
+        Settings.EndFrame();
     }
 
     /// <summary>The first active object with this exact name among the loaded scenes.</summary>
@@ -224,6 +254,9 @@ public sealed class GameRuntime
         drawScenes.Add(Scenes.KeptScene);
 
         drawCollector.Collect(drawScenes, DrawList);
+        var camera = Camera2D.Main(this);
+        DrawList.ViewCenter = camera?.Center ?? System.Numerics.Vector2.Zero;
+        DrawList.ViewHalfHeight = camera?.OrthographicSize ?? Input.ScreenSize.Y / 2;
     }
 
     private void DestroyPending()

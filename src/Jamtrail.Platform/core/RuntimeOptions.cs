@@ -1,4 +1,6 @@
+using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Services;
 
 namespace Jamtrail.Platform.Core;
 
@@ -8,10 +10,18 @@ public sealed class RuntimeOptions
     /// <summary>The folder of the game's resources (texts are read from it).</summary>
     public string ResourceRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    /// <summary>The folder of saved data.</summary>
+    /// <summary>The folder of saved data; a fresh temporary folder when empty.</summary>
     public string DataDirectory { get; init; } = "";
 
+    /// <summary>Quit, web pages, package identifier, system language.</summary>
+    public IAppServices Services { get; init; } = new RecordingAppServices();
+
+    public IWallClock WallClock { get; init; } = new SystemWallClock();
+
     public Log Log { get; init; } = new();
+
+    /// <summary>Where sound goes; silence unless the host has an output.</summary>
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
 
     /// <summary>
     /// Whether an exception thrown by game code ends the frame (tests) or is logged once and the

@@ -1,17 +1,32 @@
 namespace Jamtrail.Platform.Diagnostics;
 
-/// <summary>One host's log: lines to standard error, the recent ones kept for tests.</summary>
+/// <summary>
+/// The host's log: one line per message on the error stream, with the recent lines kept in memory
+/// so tests and the host can look at what was said. Each host owns its own instance.
+/// </summary>
 public sealed class Log
 {
-    private const int KeptLines = 1000;
+    public const int MaxKeptLines = 1000;
+
+    private readonly TextWriter output;
     private readonly List<string> lines = [];
     private readonly HashSet<string> onceKeys = [];
 
+    public Log()
+        : this(Console.Error)
+    {
+    }
+
+    public Log(TextWriter output)
+    {
+        this.output = output;
+    }
+
+    /// <summary>Raised after each line is written, with the full line.</summary>
     public event Action<string>? LineWritten;
 
+    /// <summary>The most recent lines, oldest first, at most <see cref="MaxKeptLines"/>.</summary>
     public IReadOnlyList<string> Lines => lines;
-
-    public bool WriteToConsole { get; set; } = true;
 
     public void Info(string text) => Write("info", text);
 
@@ -19,29 +34,28 @@ public sealed class Log
 
     public void Error(string text) => Write("error", text);
 
-    /// <summary>Warns only the first time a key is seen, so a fault repeated every frame logs once.</summary>
-    public void WarnOnce(string key, string text)
+    /// <summary>Warns the first time a key is seen and stays quiet for it afterwards.</summary>
+    /// <returns>True when the line was written.</returns>
+    public bool WarnOnce(string key, string text)
     {
-        if (onceKeys.Add(key))
+        if (!onceKeys.Add(key))
         {
-            Warn(text);
+            return false;
         }
+        Warn(text);
+        return true;
     }
 
     private void Write(string level, string text)
     {
-        var line = $"jamtrail: {level}: {text}";
-        if (lines.Count == KeptLines)
-        {
-            lines.RemoveAt(0);
-        }
-
+        // A message must stay one line, whatever an exception's text carries.
+        var line = "jamtrail: " + level + ": " + text.ReplaceLineEndings(" ");
         lines.Add(line);
-        if (WriteToConsole)
+        if (lines.Count > MaxKeptLines)
         {
-            Console.Error.WriteLine(line);
+            lines.RemoveRange(0, lines.Count - MaxKeptLines);
         }
-
+        output.WriteLine(line);
         LineWritten?.Invoke(line);
     }
 }

@@ -32,9 +32,9 @@ internal static class ObjectCloner
         {
             copy.SetParent(parent);
         }
-        else if (scene != null)
+        else
         {
-            scene.AddRoot(copy);
+            (scene ?? original.Scene)?.AddRoot(copy);
         }
 
         return copy;

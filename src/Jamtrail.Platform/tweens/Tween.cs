@@ -51,7 +51,7 @@ public sealed class Tween
 
     internal Action? Stopped { get; private set; }
 
-    internal float Elapsed { get; set; }
+    internal double Elapsed { get; set; }
 
     internal bool HasBegun { get; set; }
 

@@ -101,7 +101,7 @@ public sealed class TweenRunner
     private void Advance(Tween t)
     {
         t.Elapsed += t.IgnoreTimeScale ? clock.UnscaledDeltaTime : clock.DeltaTime;
-        if (t.Elapsed < t.Delay)
+        if (t.Elapsed < t.Delay - 1e-5)
         {
             return;
         }
@@ -115,7 +115,9 @@ public sealed class TweenRunner
             }
         }
 
-        var linear = t.Duration <= 0 ? 1f : Math.Min(1f, (t.Elapsed - t.Delay) / t.Duration);
+        // A hair of slack so that a whole number of frames ends a tween of that length.
+        var run = t.Elapsed - t.Delay;
+        var linear = t.Duration <= 0 || run >= t.Duration - 1e-5 ? 1f : (float)(run / t.Duration);
         var eased = Easing.Apply(t.Ease, linear);
         if (t.IsMove)
         {

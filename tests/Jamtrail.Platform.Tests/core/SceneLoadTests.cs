@@ -1,0 +1,78 @@
+using Jamtrail.Platform.Scenes;
+
+namespace Jamtrail.Platform.Tests.Core;
+
+public class SceneLoadTests
+{
+    private static SceneCatalog Catalog() => new SceneCatalog()
+        .Add("Menu", s => s.Create("menuPanel"))
+        .Add("Levels", s => s.Create("levelPanel"))
+        .Add("Game", s => s.Create("gamePanel"));
+
+    [Fact]
+    public void Load_completes_at_the_start_of_the_next_frame()
+    {
+        var host = TestScenes.Host(Catalog());
+        host.Runtime.Scenes.Load("Menu");
+        Assert.Null(host.Runtime.Find("menuPanel"));
+        host.Frame();
+        Assert.NotNull(host.Runtime.Find("menuPanel"));
+    }
+
+    [Fact]
+    public void Additive_load_adds_beside_and_leaves_the_active_scene_name()
+    {
+        var host = TestScenes.Host(Catalog());
+        host.Open("Menu");
+        host.Runtime.Scenes.Load("Levels", additive: true);
+        host.Frame();
+
+        Assert.Equal("Menu", host.Runtime.Scenes.ActiveSceneName);
+        Assert.NotNull(host.Runtime.Find("menuPanel"));
+        Assert.NotNull(host.Runtime.Find("levelPanel"));
+    }
+
+    [Fact]
+    public void Replacing_load_destroys_everything_but_the_objects_kept_across_loads()
+    {
+        var host = TestScenes.Host(Catalog());
+        host.Open("Menu");
+        host.Runtime.Scenes.Load("Levels", additive: true);
+        host.Frame();
+        var kept = host.Runtime.Find("levelPanel")!;
+        host.Runtime.Scenes.KeepAcrossLoads(kept);
+        var menu = host.Runtime.Find("menuPanel")!;
+
+        host.Open("Game");
+
+        Assert.Equal("Game", host.Runtime.Scenes.ActiveSceneName);
+        Assert.True(menu.IsDestroyed);
+        Assert.False(kept.IsDestroyed);
+        Assert.Same(kept, host.Runtime.Find("levelPanel"));
+        Assert.NotNull(host.Runtime.Find("gamePanel"));
+    }
+
+    [Fact]
+    public void Find_skips_inactive_objects_and_their_descendants()
+    {
+        var host = TestScenes.Host(s =>
+        {
+            var hidden = s.Create("hidden");
+            s.Create("child", hidden);
+            hidden.SetActive(false);
+        });
+        host.Open("A");
+        Assert.Null(host.Runtime.Find("hidden"));
+        Assert.Null(host.Runtime.Find("child"));
+    }
+
+    [Fact]
+    public void Unknown_scene_logs_and_keeps_the_loaded_ones()
+    {
+        var host = TestScenes.Host(Catalog());
+        host.Open("Menu");
+        host.Open("Nowhere");
+        Assert.NotNull(host.Runtime.Find("menuPanel"));
+        Assert.Contains(host.Runtime.Log.Lines, l => l.Contains("Nowhere", StringComparison.Ordinal));
+    }
+}

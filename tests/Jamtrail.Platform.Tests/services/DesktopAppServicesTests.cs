@@ -1,0 +1,81 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Services;
+
+namespace Jamtrail.Platform.Tests.Services;
+
+public sealed class DesktopAppServicesTests
+{
+    private readonly Log log = new(TextWriter.Null);
+    private readonly List<ProcessStartInfo> launched = [];
+
+    private DesktopAppServices Create(Func<ProcessStartInfo, bool>? launcher = null)
+    {
+        return new DesktopAppServices(log, "com.vantorra.jamtrail", launcher ?? (info =>
+        {
+            launched.Add(info);
+            return true;
+        }));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("/etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("example.com/page")]
+    [InlineData("")]
+    [InlineData("http://x; rm -rf /")]
+    public void Anything_but_an_absolute_web_address_is_refused_with_one_line(string url)
+    {
+        Create().OpenUrl(url);
+
+        Assert.Empty(launched);
+        Assert.Contains("refused", Assert.Single(log.Lines));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/store/apps/details?id=com.vantorra.jamtrail", "https://example.com/store/apps/details?id=com.vantorra.jamtrail")]
+    [InlineData("http://example.com/a b;rm -rf /&x=$(reboot)`id`", "http://example.com/a%20b;rm%20-rf%20/&x=$(reboot)%60id%60")]
+    public void A_web_address_goes_to_the_opener_as_one_argument_without_a_shell(string url, string passed)
+    {
+        Create().OpenUrl(url);
+
+        var info = Assert.Single(launched);
+        Assert.Empty(log.Lines);
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Equal(passed, info.FileName);
+            return;
+        }
+        Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
+        Assert.False(info.UseShellExecute);
+        Assert.Equal("", info.Arguments);
+        Assert.Equal(passed, Assert.Single(info.ArgumentList));
+    }
+
+    [Fact]
+    public void A_failing_opener_is_logged_and_not_thrown()
+    {
+        var services = Create(_ => throw new Win32Exception(2, "No such file or directory"));
+        services.OpenUrl("https://example.com/");
+        Create(_ => false).OpenUrl("https://example.com/");
+
+        Assert.Equal(2, log.Lines.Count);
+        Assert.All(log.Lines, line => Assert.Contains("could not open https://example.com/", line));
+    }
+
+    [Fact]
+    public void Quit_raises_the_request_and_cancel_withdraws_it()
+    {
+        var services = Create();
+        Assert.False(services.QuitRequested);
+        services.Quit();
+        Assert.True(services.QuitRequested);
+        services.CancelQuit();
+        Assert.False(services.QuitRequested);
+        Assert.Equal("com.vantorra.jamtrail", services.PackageIdentifier);
+    }
+}

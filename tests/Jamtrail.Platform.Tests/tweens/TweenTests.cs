@@ -1,0 +1,110 @@
+using System.Numerics;
+using Jamtrail.Platform.Tests.Core;
+using Jamtrail.Platform.Tweens;
+
+namespace Jamtrail.Platform.Tests.Tweens;
+
+public class TweenTests
+{
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    [InlineData(0.95f)]
+    [InlineData(1f)]
+    public void Easing_curves_match_their_closed_forms(float t)
+    {
+        Assert.Equal(t, Easing.Apply(Ease.Linear, t), 5);
+        Assert.Equal(t >= 1 ? 1 : 1 - Math.Pow(2, -10 * t), Easing.Apply(Ease.ExpoOut, t), 5);
+        Assert.Equal(ReferenceBounce(t), Easing.Apply(Ease.BounceOut, t), 5);
+    }
+
+    [Fact]
+    public void Newer_move_tween_stops_the_older_which_never_completes()
+    {
+        var host = TestScenes.Host(s => s.Create("car"));
+        host.Open("A");
+        var car = host.Runtime.Find("car")!;
+        var firstCompleted = false;
+        var firstStopped = false;
+        var secondCompleted = false;
+
+        host.Runtime.Tweens.MoveX(car, 100, 0.2f).SetEase(Ease.Linear).OnComplete(() => firstCompleted = true).OnStopped(() => firstStopped = true);
+        host.Runtime.Tweens.MoveX(car, 300, 2f).SetEase(Ease.Linear).OnComplete(() => secondCompleted = true);
+        host.RunSeconds(1);
+        Assert.True(firstStopped);
+        Assert.Equal(150, car.Position.X, 0);
+
+        host.RunSeconds(1.1f);
+        Assert.False(firstCompleted);
+        Assert.True(secondCompleted);
+        Assert.Equal(300, car.Position.X);
+    }
+
+    [Fact]
+    public void Move_with_delay_waits_then_lands_exactly_on_target_and_keeps_the_other_axis()
+    {
+        var host = TestScenes.Host(s => s.Create("panel").LocalPosition = new Vector3(720, 55, 3));
+        host.Open("A");
+        var panel = host.Runtime.Find("panel")!;
+        host.Runtime.Tweens.MoveX(panel, 0, 1f, local: true).SetDelay(0.4f).SetEase(Ease.BounceOut);
+
+        host.RunSeconds(0.4f);
+        Assert.Equal(720, panel.LocalPosition.X);
+        host.RunSeconds(1f);
+        Assert.Equal(new Vector3(0, 55, 3), panel.LocalPosition);
+    }
+
+    [Fact]
+    public void Value_tween_reports_updates_and_completes_once_on_unscaled_time()
+    {
+        var host = TestScenes.Host(s => s.Create("mask"));
+        host.Open("A");
+        host.Runtime.Clock.TimeScale = 0;
+        var values = new List<float>();
+        var completions = 0;
+        host.Runtime.Tweens.Value(host.Runtime.Find("mask")!, 0, 1, 1f, values.Add).SetIgnoreTimeScale().OnComplete(() => completions++);
+
+        host.RunSeconds(2);
+        Assert.Equal(1, completions);
+        Assert.Equal(1f, values[^1]);
+        Assert.True(values.Zip(values.Skip(1)).All(p => p.Second >= p.First));
+    }
+
+    [Fact]
+    public void Tween_dies_with_its_object()
+    {
+        var host = TestScenes.Host(s => s.Create("car"));
+        host.Open("A");
+        var car = host.Runtime.Find("car")!;
+        var completed = false;
+        host.Runtime.Tweens.MoveX(car, 10, 0.5f).OnComplete(() => completed = true);
+        host.Runtime.DestroyImmediate(car);
+        host.RunSeconds(1);
+        Assert.False(completed);
+        Assert.Equal(0, host.Runtime.Tweens.Count);
+    }
+
+    private static double ReferenceBounce(double x)
+    {
+        const double n1 = 7.5625, d1 = 2.75;
+        if (x < 1 / d1)
+        {
+            return n1 * x * x;
+        }
+
+        if (x < 2 / d1)
+        {
+            return (n1 * (x -= 1.5 / d1) * x) + 0.75;
+        }
+
+        if (x < 2.5 / d1)
+        {
+            return (n1 * (x -= 2.25 / d1) * x) + 0.9375;
+        }
+
+        return (n1 * (x -= 2.625 / d1) * x) + 0.984375;
+    }
+}
