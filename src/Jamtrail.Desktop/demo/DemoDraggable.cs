@@ -4,8 +4,8 @@ using Jamtrail.Platform.Scenes;
 
 namespace Jamtrail.Desktop.Demo;
 
-/// <summary>A sprite that follows the pointer that holds it and says where it was dropped.</summary>
-public sealed class DemoDraggable : DemoSprite
+/// <summary>Makes its object follow the pointer that holds it, and says where it was dropped.</summary>
+public sealed class DemoDraggable : SceneComponent
 {
     private Vector2 grab;
 

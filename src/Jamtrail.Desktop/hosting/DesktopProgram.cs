@@ -1,8 +1,11 @@
 using Jamtrail.Desktop.Backend;
 using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Scripting;
+using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Services;
+using Jamtrail.Platform.Storage;
 
 namespace Jamtrail.Desktop.Hosting;
 
@@ -54,24 +57,18 @@ public sealed class DesktopProgram
             }
         }
 
-        var runtimeOptions = new RuntimeOptions
-        {
-            DataDirectory = DataDirectory(options.DataDirectory),
-            Log = log,
-            RethrowErrors = false,
-        };
-        return options.Headless
-            ? RunHeadless(options, setup, firstScene, script, runtimeOptions)
-            : RunWindowed(options, setup, firstScene, script, runtimeOptions);
+        var run = new Context(options, setup, firstScene, script, log, new DesktopAppServices(log, setup.PackageIdentifier),
+            DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
+        return options.Headless ? RunHeadless(run) : RunWindowed(run);
     }
 
-    private int RunHeadless(DesktopOptions options, GameSetup setup, string firstScene, Script? script, RuntimeOptions runtimeOptions)
+    private int RunHeadless(Context run)
     {
-        var host = new HeadlessHost(setup.Catalog, runtimeOptions);
+        var host = new HeadlessHost(run.Setup.Catalog, run.RuntimeOptions(new SilentAudioDevice()));
         var runtime = host.Runtime;
-        Start(runtime, setup, firstScene);
-        var runner = script == null ? null : new ScriptRunner(script, runtime, path => runtime.Log.Info($"screenshot {path} skipped: nothing is drawn headless"), output);
-        var session = new RunSession(options, runner, setup.QuitRequested, output);
+        run.Start(runtime);
+        var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, path => runtime.Log.Info($"screenshot {path} skipped: nothing is drawn headless"), output);
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output);
         if (session.ScreenshotPath != null)
         {
             runtime.Log.Info($"screenshot {session.ScreenshotPath} skipped: nothing is drawn headless");
@@ -88,24 +85,19 @@ public sealed class DesktopProgram
         return session.ExitCode;
     }
 
-    private int RunWindowed(DesktopOptions options, GameSetup setup, string firstScene, Script? script, RuntimeOptions runtimeOptions)
+    private int RunWindowed(Context run)
     {
-        using var window = DesktopWindow.Open(options.Windowed, setup.Characters, runtimeOptions.Log);
-        using var audio = RaylibAudioDevice.Open(runtimeOptions.Log);
-        var runtime = new GameRuntime(setup.Catalog, runtimeOptions);
-        Start(runtime, setup, firstScene);
-        var runner = script == null ? null : new ScriptRunner(script, runtime, window.RequestScreenshot, output);
-        var session = new RunSession(options, runner, setup.QuitRequested, output);
+        using var window = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log);
+        using var audio = RaylibAudioDevice.Open(run.Log);
+        var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
+        run.Start(runtime);
+        var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output);
         window.Run(runtime, session, audio);
         session.Finish();
         return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
     }
 
-    private static void Start(GameRuntime runtime, GameSetup setup, string firstScene)
-    {
-        setup.Prepare?.Invoke(runtime);
-        runtime.Scenes.Load(firstScene);
-    }
 
     private static Script? LoadScript(string path, Log log)
     {
@@ -120,16 +112,22 @@ public sealed class DesktopProgram
         }
     }
 
-    private static string DataDirectory(string? fromCommandLine)
+    /// <summary>What one run is made of, once the command line has been checked.</summary>
+    private sealed record Context(DesktopOptions Options, GameSetup Setup, string FirstScene, Script? Script, Log Log, DesktopAppServices Services, string DataDirectory)
     {
-        if (!string.IsNullOrWhiteSpace(fromCommandLine))
+        public RuntimeOptions RuntimeOptions(IAudioDevice audio) => new()
         {
-            return Path.GetFullPath(fromCommandLine);
-        }
+            DataDirectory = DataDirectory,
+            Log = Log,
+            Services = Services,
+            Audio = audio,
+            RethrowErrors = false,
+        };
 
-        var fromEnvironment = Environment.GetEnvironmentVariable("JAMTRAIL_DATA_DIR");
-        return Path.GetFullPath(!string.IsNullOrWhiteSpace(fromEnvironment)
-            ? fromEnvironment
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Jamtrail"));
+        public void Start(GameRuntime runtime)
+        {
+            Setup.Prepare?.Invoke(runtime);
+            runtime.Scenes.Load(FirstScene);
+        }
     }
 }

@@ -20,6 +20,6 @@ public sealed class GameSetup
     /// <summary>The characters text is drawn with; the game adds those of its language files.</summary>
     public FontCharacters Characters { get; init; } = new();
 
-    /// <summary>Read after every frame: true once the game has asked to end.</summary>
-    public Func<bool> QuitRequested { get; init; } = static () => false;
+    /// <summary>The application's package identifier, as the app services report it.</summary>
+    public string PackageIdentifier { get; init; } = "com.vantorra.jamtrail";
 }

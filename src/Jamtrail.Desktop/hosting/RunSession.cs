@@ -60,10 +60,16 @@ public sealed class RunSession
     {
         if (quitRequested())
         {
+            if (script is { ExitCode: null, NextLine: int line })
+            {
+                output.WriteLine($"script: the game quit before line {line}");
+            }
+
             return false;
         }
 
-        if (script != null && !script.BeforeFrame())
+        // The script starts once the first frame has loaded the first scene.
+        if (script != null && framesRun > 0 && !script.BeforeFrame())
         {
             ExitCode = script.ExitCode ?? 0;
             return false;

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Jamtrail.Desktop.Layout;
 using Jamtrail.Platform.Core;
-using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
 
 namespace Jamtrail.Desktop.Scripting;
 
@@ -41,6 +40,9 @@ public sealed class ScriptRunner
 
     /// <summary>Set once the script has ended: 0 when every step passed, 1 when one failed.</summary>
     public int? ExitCode { get; private set; }
+
+    /// <summary>The line of the next step not yet started, if any.</summary>
+    public int? NextLine => next < steps.Count ? steps[next].Line : null;
 
     /// <summary>Performs the steps due before the coming frame; false when the script has ended.</summary>
     public bool BeforeFrame()
@@ -103,7 +105,7 @@ public sealed class ScriptRunner
                     return $"no active object named '{step.Name}'";
                 }
 
-                var point = WorldView.WorldToCanvas(runtime, new Vector2(target.Position.X, target.Position.Y));
+                var point = runtime.Input.ScreenPointOf(target);
                 runtime.Input.QueuePointer(PointerAction.Down, MousePointer, point);
                 pendingRelease = point;
                 framesLeft = 1;
@@ -162,16 +164,12 @@ public sealed class ScriptRunner
             return $"'{name}' is not shown";
         }
 
-        // The text as last drawn: what a person would have read on the screen.
-        foreach (var item in runtime.DrawList.Items)
+        var label = Label.FindFirst(target);
+        if (label == null)
         {
-            if (item.Kind == DrawItemKind.Text && item.Source is SceneComponent c
-                && (c.Owner == target || c.Owner.IsDescendantOf(target)))
-            {
-                return item.Text == expected ? null : $"'{name}' shows \"{item.Text}\", not \"{expected}\"";
-            }
+            return $"'{name}' has no label";
         }
 
-        return $"'{name}' shows no text";
+        return label.Text == expected ? null : $"'{name}' shows \"{label.Text}\", not \"{expected}\"";
     }
 }
