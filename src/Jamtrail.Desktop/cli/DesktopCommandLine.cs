@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Parsing;
 
 namespace Jamtrail.Desktop.Cli;
@@ -138,8 +139,8 @@ public sealed class DesktopCommandLine
     {
         option.Validators.Add(result =>
         {
-            var value = result.GetValueOrDefault<int?>();
-            if (value < min)
+            // A token that is not a number at all is already reported by the parser.
+            if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value < min)
             {
                 result.AddError($"{option.Name} must be at least {min}, not {value}");
             }
