@@ -1,0 +1,101 @@
+namespace Vantorra_Jamtrail.Tests;
+
+public class SoundLibraryTests
+{
+    public static TheoryData<string, double, double> Clips() => new()
+    {
+        { "click", 0.04, 0.08 },
+        { "win", 0.8, 1.5 },
+        { "GameWon", 1.5, 2.5 },
+        { "cardrift", 0.6, 1.0 },
+        { "carstart", 0.8, 1.2 },
+        { "Bgmusic", 30, 60 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Every_sound_name_has_a_clip_of_sensible_length_and_level(string name, double minSeconds, double maxSeconds)
+    {
+        var clip = SoundLibrary.Synthesize(name);
+
+        Assert.NotNull(clip);
+        var m = ClipMeasure.Of(clip);
+        Assert.InRange(m.Seconds, minSeconds, maxSeconds);
+        Assert.InRange(m.Peak, 0.3f, 0.95f);
+        Assert.True(m.RmsDb > -35, $"{name} RMS {m.RmsDb:0.0} dBFS is close to silent");
+        Assert.All(clip, x => Assert.True(float.IsFinite(x)));
+    }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("win")]
+    [InlineData("GameWon")]
+    [InlineData("cardrift")]
+    [InlineData("carstart")]
+    public void Effects_start_and_end_at_silence_so_they_do_not_pop(string name)
+    {
+        var clip = SoundLibrary.Synthesize(name)!;
+
+        Assert.True(Math.Abs(clip[0]) < 0.01, $"first sample {clip[0]}");
+        Assert.Equal(0f, clip[^1]);
+    }
+
+    [Fact]
+    public void Music_is_a_whole_number_of_bars_at_least_30_seconds_and_joins_without_a_click()
+    {
+        var music = SoundLibrary.Synthesize("Bgmusic")!;
+        var m = ClipMeasure.Of(music);
+
+        Assert.True(m.Seconds >= 30);
+        Assert.Equal(0, music.Length % (MusicLoop.BeatsPerBar * MusicLoop.SamplesPerBeat));
+        Assert.True(m.SeamJump <= m.MeanStep, $"seam jump {m.SeamJump} against a mean step of {m.MeanStep}");
+        Assert.True(Math.Abs(m.DcOffset) < 1e-4, $"offset {m.DcOffset}");
+        Assert.True(m.PeakDb < -2, "music stays below the effects' level");
+    }
+
+    [Fact]
+    public void Music_played_twice_over_matches_one_long_render_at_the_join()
+    {
+        // Wrapping tails in means the first samples carry the last bar's release: without it the loop
+        // would restart from silence and this window would not look like the rest of the piece.
+        var music = SoundLibrary.Synthesize("Bgmusic")!;
+        int n = SoundLibrary.SampleRate / 10;
+        var join = music[^n..].Concat(music[..n]).ToArray();
+
+        var m = ClipMeasure.Of(join);
+
+        Assert.True(m.RmsDb > ClipMeasure.Of(music).RmsDb - 12, $"join RMS {m.RmsDb:0.0} dBFS: the loop falls silent at its seam");
+        Assert.True(m.MaxStep <= ClipMeasure.Of(music).MaxStep);
+    }
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void Clips_are_the_same_on_every_render(string name, double minSeconds, double maxSeconds)
+    {
+        _ = (minSeconds, maxSeconds);
+
+        Assert.Equal(SoundLibrary.Render(name), SoundLibrary.Render(name));
+        Assert.Equal(SoundLibrary.Render(name), SoundLibrary.Synthesize(name));
+    }
+
+    [Fact]
+    public void Changing_a_returned_clip_does_not_change_the_next_one()
+    {
+        var first = SoundLibrary.Synthesize("click")!;
+        float kept = first[100];
+        first[100] = 7;
+
+        Assert.Equal(kept, SoundLibrary.Synthesize("click")![100]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Click")]
+    [InlineData("bgmusic")]
+    [InlineData("sound/click")]
+    public void Unknown_names_have_no_clip(string name)
+    {
+        Assert.Null(SoundLibrary.Synthesize(name));
+        Assert.Null(SoundLibrary.Render(name));
+    }
+}
