@@ -25,7 +25,10 @@ public abstract class Singleton<T> : SceneComponent
 
             if (instance == null)
             {
-                GameRuntime.Current?.Log.Warn("An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.");
+                // Once per run: every label of a scene without one would say it again.
+                GameRuntime.Current?.Log.WarnOnce(
+                    "singleton:" + typeof(T).FullName,
+                    "An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.");
                 return null;
             }
 
