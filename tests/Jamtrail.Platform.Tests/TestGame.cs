@@ -15,7 +15,7 @@ internal static class TestGame
         var catalog = new SceneCatalog().Add("Test", build);
         var options = new RuntimeOptions
         {
-            Log = new Log { WriteToConsole = false },
+            Log = new Log(TextWriter.Null),
             Audio = audio ?? new SilentAudioDevice(),
             ResourceRoot = Path.GetTempPath(),
         };
