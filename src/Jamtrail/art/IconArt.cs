@@ -127,8 +127,8 @@ public static class IconArt
         {
             var a = (90 + (i * 72)) * MathF.PI / 180;
             var b = (90 + 36 + (i * 72)) * MathF.PI / 180;
-            outer[i] = P(50 + (47 * MathF.Cos(a)), 52 + (47 * MathF.Sin(a)));
-            inner[i] = P(50 + (19.5f * MathF.Cos(b)), 52 + (19.5f * MathF.Sin(b)));
+            outer[i] = P(50 + (45 * MathF.Cos(a)), 52 + (45 * MathF.Sin(a)));
+            inner[i] = P(50 + (18.5f * MathF.Cos(b)), 52 + (18.5f * MathF.Sin(b)));
         }
 
         var shapes = new List<VectorShape>();
