@@ -132,13 +132,16 @@ public static class IconArt
         }
 
         var shapes = new List<VectorShape>();
-        var fill = filled ? Palette.Accent : Rgba.White.WithAlpha(0.12f);
+        // Opaque fills: the pieces overlap, and a see-through fill would show the overlaps.
+        var fill = filled ? Palette.Accent : Palette.Secondary;
 
-        // Not convex as a whole: a pentagon in the middle and one triangle per point.
+        // Not convex as a whole: a pentagon in the middle, then one kite per point reaching back to
+        // the centre, so the pentagon lies under every inner seam and no hairline shows.
+        var centre = P(50, 52);
         shapes.Add(Poly(fill, inner));
         for (var i = 0; i < 5; i++)
         {
-            shapes.Add(Poly(fill, inner[(i + 4) % 5], outer[i], inner[i]));
+            shapes.Add(Poly(fill, centre, inner[(i + 4) % 5], outer[i], inner[i]));
         }
 
         var edge = filled ? Palette.AccentDark : Rgba.White.WithAlpha(0.5f);
