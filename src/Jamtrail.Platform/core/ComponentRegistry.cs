@@ -77,7 +77,8 @@ public sealed class ComponentRegistry
     internal void ActiveChanged(SceneObject obj, bool live)
     {
         scratch.Clear();
-        Collect(obj, scratch);
+        // The object itself counts even when its own flag just went off: that is what put it to sleep.
+        CollectOwn(obj, scratch);
         var list = scratch.ToArray();
         foreach (var c in list)
         {
@@ -89,6 +90,19 @@ public sealed class ComponentRegistry
             {
                 Sleep(c);
             }
+        }
+    }
+
+    private static void CollectOwn(SceneObject obj, List<SceneComponent> into)
+    {
+        foreach (var c in obj.Components)
+        {
+            into.Add(c);
+        }
+
+        foreach (var child in obj.Children)
+        {
+            Collect(child, into);
         }
     }
 

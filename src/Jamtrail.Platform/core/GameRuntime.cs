@@ -1,3 +1,5 @@
+using Jamtrail.Platform.Audio;
+using Jamtrail.Platform.Cameras;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Input;
@@ -46,6 +48,12 @@ public sealed class GameRuntime
             ? options.DataDirectory
             : Directory.CreateTempSubdirectory("jamtrail-").FullName;
         Settings = new SettingsStore(dataDirectory, Log, WallClock);
+        Audio = options.Audio;
+        if (Audio is RecordingAudioDevice recorder)
+        {
+            recorder.Clock ??= Clock;
+        }
+
         // Phase delegates made once, so a frame allocates nothing for them.
         inputPhase = Input.ProcessFrame;
         loadPhase = Scenes.ProcessPending;
@@ -94,8 +102,14 @@ public sealed class GameRuntime
 
     public IWallClock WallClock { get; }
 
+    /// <summary>Where audio sources play.</summary>
+    public IAudioDevice Audio { get; }
+
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>The enabled cameras on live objects, in the order they were enabled.</summary>
+    internal List<Camera2D> LiveCameras { get; } = [];
 
     /// <summary>Runs one frame of the given length in unscaled seconds.</summary>
     public void Step(float unscaledDelta)
@@ -240,6 +254,9 @@ public sealed class GameRuntime
         drawScenes.Add(Scenes.KeptScene);
 
         drawCollector.Collect(drawScenes, DrawList);
+        var camera = Camera2D.Main(this);
+        DrawList.ViewCenter = camera?.Center ?? System.Numerics.Vector2.Zero;
+        DrawList.ViewHalfHeight = camera?.OrthographicSize ?? Input.ScreenSize.Y / 2;
     }
 
     private void DestroyPending()

@@ -1,10 +1,13 @@
+using System.Numerics;
+using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 
 namespace Jamtrail.Platform.Core;
 
 /// <summary>
 /// Runs a game without a window at a fixed step (60 frames a second unless told otherwise):
-/// the host of the tests and of headless script runs.
+/// the host of the tests and of headless script runs. Its pointer and key helpers queue the input
+/// and run the one frame that handles it.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -36,6 +39,48 @@ public sealed class HeadlessHost
     public void Open(string sceneName)
     {
         Runtime.Scenes.Load(sceneName);
+        Frame();
+    }
+
+    public void PressAtScreen(Vector2 screen, int pointerId = 0) => Pointer(PointerAction.Down, screen, pointerId);
+
+    public void DragToScreen(Vector2 screen, int pointerId = 0) => Pointer(PointerAction.Move, screen, pointerId);
+
+    public void ReleaseAtScreen(Vector2 screen, int pointerId = 0) => Pointer(PointerAction.Up, screen, pointerId);
+
+    /// <summary>Presses at the screen point that shows this world point now.</summary>
+    public void PressAtWorld(Vector2 world, int pointerId = 0) => PressAtScreen(Runtime.Input.WorldToScreen(world), pointerId);
+
+    public void DragToWorld(Vector2 world, int pointerId = 0) => DragToScreen(Runtime.Input.WorldToScreen(world), pointerId);
+
+    public void ReleaseAtWorld(Vector2 world, int pointerId = 0) => ReleaseAtScreen(Runtime.Input.WorldToScreen(world), pointerId);
+
+    /// <summary>Presses and releases in the middle of the active object of that name (two frames).</summary>
+    public void Click(string objectName, int pointerId = 0)
+    {
+        var obj = Runtime.Find(objectName) ?? throw new InvalidOperationException($"no active object '{objectName}' to click");
+        Click(obj, pointerId);
+    }
+
+    public void Click(SceneObject obj, int pointerId = 0)
+    {
+        var at = Runtime.Input.ScreenPointOf(obj);
+        PressAtScreen(at, pointerId);
+        ReleaseAtScreen(at, pointerId);
+    }
+
+    /// <summary>The back key (escape) goes down; runs that frame.</summary>
+    public void PressBack() => PressKey(InputKey.Back);
+
+    public void PressKey(InputKey key)
+    {
+        Runtime.Input.QueueKey(key);
+        Frame();
+    }
+
+    private void Pointer(PointerAction action, Vector2 screen, int pointerId)
+    {
+        Runtime.Input.QueuePointer(action, pointerId, screen);
         Frame();
     }
 }

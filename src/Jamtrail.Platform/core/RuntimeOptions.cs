@@ -1,3 +1,4 @@
+using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Services;
 
@@ -18,6 +19,9 @@ public sealed class RuntimeOptions
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
     public Log Log { get; init; } = new();
+
+    /// <summary>Where sound goes; silence unless the host has an output.</summary>
+    public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
 
     /// <summary>
     /// Whether an exception thrown by game code ends the frame (tests) or is logged once and the

@@ -1,6 +1,11 @@
+using System.Numerics;
+
 namespace Jamtrail.Platform.Drawing;
 
-/// <summary>What a frame draws, back to front: plain data that a backend draws and a test reads.</summary>
+/// <summary>
+/// What a frame draws, back to front: plain data that a backend draws and a test reads. Items are in
+/// world units; the view says which part of the world the screen shows (the main camera's).
+/// </summary>
 public sealed class DrawList
 {
     private readonly List<DrawItem> items = [];
@@ -9,6 +14,12 @@ public sealed class DrawList
 
     /// <summary>Background colour behind everything.</summary>
     public Rgba Background { get; set; } = Rgba.FromBytes(28, 34, 48);
+
+    /// <summary>The world point at the centre of the screen.</summary>
+    public Vector2 ViewCenter { get; set; }
+
+    /// <summary>Half the visible height in world units; the width follows the screen's aspect.</summary>
+    public float ViewHalfHeight { get; set; } = 640f;
 
     public void Add(in DrawItem item) => items.Add(item);
 

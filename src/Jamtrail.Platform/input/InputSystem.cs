@@ -1,4 +1,8 @@
 using System.Numerics;
+using Jamtrail.Platform.Cameras;
+using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
 
 namespace Jamtrail.Platform.Input;
 
@@ -6,9 +10,24 @@ namespace Jamtrail.Platform.Input;
 /// The frame's input: keys, pointers and touches, queued by a host between frames and turned into
 /// this frame's state and pointer events at the start of the frame.
 /// Screen positions are canvas points: (0, 0) at the lower-left of the canvas, y up.
+/// A press goes to the topmost object under it that handles pointers (or blocks them); that object
+/// captures the pointer, and its drags and release go to it wherever they happen.
+/// The frame's state stays readable after the frame, until the next one begins.
 /// </summary>
 public sealed class InputSystem
 {
+    /// <summary>Screen units of pointer movement per unit of the mouse axes.</summary>
+    public const float AxisScale = 20f;
+
+    private readonly List<(PointerAction Action, int Id, Vector2 Position)> queuedPointers = [];
+    private readonly List<InputKey> queuedKeys = [];
+    private readonly HashSet<InputKey> keysDown = [];
+    private readonly List<Pointer> pointers = [];
+    private readonly List<Pointer> spare = [];
+    private readonly List<Touch> touches = [];
+    private readonly PointerTargetFinder finder = new();
+    private Vector2 axisDelta;
+
     internal InputSystem(Core.GameRuntime runtime)
     {
         Runtime = runtime;
@@ -17,28 +36,299 @@ public sealed class InputSystem
     /// <summary>The size of the screen in canvas points (the reference canvas is 720 x 1280).</summary>
     public Vector2 ScreenSize { get; set; } = new(720, 1280);
 
+    /// <summary>Where the pointer was last seen, in screen units.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The fingers (or held mouse button) this frame, in the order they went down.</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+
     internal Core.GameRuntime Runtime { get; }
 
     /// <summary>Queues a pointer press, move or release at a screen position for the next frame.</summary>
-    public void QueuePointer(PointerAction action, int pointerId, Vector2 screenPosition)
-    {
-    }
+    public void QueuePointer(PointerAction action, int pointerId, Vector2 screenPosition) =>
+        queuedPointers.Add((action, pointerId, screenPosition));
 
     /// <summary>Queues a key going down for the next frame.</summary>
-    public void QueueKey(InputKey key)
-    {
-    }
+    public void QueueKey(InputKey key) => queuedKeys.Add(key);
 
     /// <summary>True in the frame in which the key went down.</summary>
-    public bool GetKeyDown(InputKey key) => false;
+    public bool GetKeyDown(InputKey key) => keysDown.Contains(key);
+
+    /// <summary>"Mouse X" and "Mouse Y": the pointer's movement this frame, in steps of AxisScale screen units; 0 for other names.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Mouse X" => axisDelta.X / AxisScale,
+        "Mouse Y" => axisDelta.Y / AxisScale,
+        _ => 0f,
+    };
+
+    /// <summary>True while the pointer is held (from its press frame to its release frame).</summary>
+    public bool IsPointerDown(int pointerId) => FindPointer(pointerId) is { Ended: false };
+
+    /// <summary>The object that holds the pointer's capture, if any.</summary>
+    public SceneObject? CapturedBy(int pointerId) => FindPointer(pointerId)?.Target;
+
+    /// <summary>Through the main camera; without one the world's origin sits at the centre of the screen.</summary>
+    public Vector2 ScreenToWorld(Vector2 screen) =>
+        Camera2D.Main(Runtime) is { } camera ? camera.ScreenToWorld(screen) : screen - (ScreenSize / 2);
+
+    public Vector2 WorldToScreen(Vector2 world) =>
+        Camera2D.Main(Runtime) is { } camera ? camera.WorldToScreen(world) : world + (ScreenSize / 2);
+
+    /// <summary>The screen point at the middle of an object's shape: its rectangle, sprite or quad, else its position.</summary>
+    public Vector2 ScreenPointOf(SceneObject obj)
+    {
+        Vector2 world;
+        if (obj.GetComponent<UiRect>() is { } rect)
+        {
+            world = rect.WorldCenter;
+        }
+        else if (obj.GetComponent<SpriteRenderer>() is { Sprite: not null } sprite)
+        {
+            world = sprite.WorldBounds.Center;
+        }
+        else if (obj.GetComponent<QuadRenderer>() is { } quad)
+        {
+            world = quad.WorldBounds.Center;
+        }
+        else
+        {
+            world = new Vector2(obj.Position.X, obj.Position.Y);
+        }
+
+        return WorldToScreen(world);
+    }
+
+    /// <summary>The object a press at this screen point would land on now.</summary>
+    public SceneObject? FindTargetAt(Vector2 screen) => finder.Find(Runtime.Scenes.AllScenes(), ScreenToWorld(screen));
 
     /// <summary>Turns the input queued since the last frame into this frame's state and pointer events.</summary>
     internal void ProcessFrame()
     {
+        BeginFrame();
+        foreach (var key in queuedKeys)
+        {
+            keysDown.Add(key);
+        }
+
+        queuedKeys.Clear();
+        // Handlers may queue input; it waits for the next frame.
+        var events = queuedPointers.ToArray();
+        queuedPointers.Clear();
+        foreach (var (action, id, position) in events)
+        {
+            switch (action)
+            {
+                case PointerAction.Down:
+                    Press(id, position);
+                    break;
+                case PointerAction.Move:
+                    Move(id, position);
+                    break;
+                case PointerAction.Up:
+                    Release(id, position);
+                    break;
+            }
+        }
+
+        BuildTouches();
     }
 
-    /// <summary>Clears what lasts one frame only.</summary>
+    /// <summary>Lets go of what the frame's released pointers held, so destroyed objects are not kept.</summary>
     internal void EndFrame()
     {
+        foreach (var p in pointers)
+        {
+            if (p.Ended)
+            {
+                p.Target = null;
+                p.Handlers.Clear();
+            }
+        }
+    }
+
+    private void BeginFrame()
+    {
+        keysDown.Clear();
+        axisDelta = Vector2.Zero;
+        for (var i = pointers.Count - 1; i >= 0; i--)
+        {
+            var p = pointers[i];
+            if (p.Ended)
+            {
+                pointers.RemoveAt(i);
+                p.Handlers.Clear();
+                p.Target = null;
+                spare.Add(p);
+            }
+            else
+            {
+                p.Delta = Vector2.Zero;
+                p.Began = false;
+            }
+        }
+    }
+
+    private void Press(int id, Vector2 position)
+    {
+        if (FindPointer(id) is { Ended: false })
+        {
+            Release(id, position);
+        }
+
+        if (FindPointer(id) is { } old)
+        {
+            pointers.Remove(old);
+            spare.Add(old);
+        }
+
+        var p = spare.Count > 0 ? spare[^1] : new Pointer();
+        if (spare.Count > 0)
+        {
+            spare.RemoveAt(spare.Count - 1);
+        }
+
+        p.Reset(id, position);
+        pointers.Add(p);
+        PointerPosition = position;
+        var world = ScreenToWorld(position);
+        p.Target = finder.Find(Runtime.Scenes.AllScenes(), world);
+        if (p.Target == null)
+        {
+            return;
+        }
+
+        foreach (var c in p.Target.Components)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                p.Handlers.Add(c);
+            }
+        }
+
+        Send(p, new PointerEvent(id, position, world), PointerAction.Down);
+    }
+
+    private void Move(int id, Vector2 position)
+    {
+        axisDelta += position - PointerPosition;
+        PointerPosition = position;
+        if (FindPointer(id) is not { Ended: false } p)
+        {
+            return;
+        }
+
+        p.Delta += position - p.Position;
+        p.Position = position;
+        Send(p, new PointerEvent(id, position, ScreenToWorld(position)), PointerAction.Move);
+    }
+
+    private void Release(int id, Vector2 position)
+    {
+        if (FindPointer(id) is not { Ended: false } p)
+        {
+            return;
+        }
+
+        axisDelta += position - PointerPosition;
+        PointerPosition = position;
+        p.Delta += position - p.Position;
+        p.Position = position;
+        p.Ended = true;
+        Send(p, new PointerEvent(id, position, ScreenToWorld(position)), PointerAction.Up);
+        p.Target = null;
+    }
+
+    private void Send(Pointer p, PointerEvent e, PointerAction action)
+    {
+        if (p.Target == null || p.Target.IsDestroyed)
+        {
+            return;
+        }
+
+        // A handler may destroy or capture-change things; it gets the handlers the press found.
+        for (var i = 0; i < p.Handlers.Count; i++)
+        {
+            var c = p.Handlers[i];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (action)
+                {
+                    case PointerAction.Down:
+                        c.OnPointerDown(e);
+                        break;
+                    case PointerAction.Move:
+                        c.OnPointerDrag(e);
+                        break;
+                    default:
+                        c.OnPointerUp(e);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Runtime.ReportError(ex, $"{c.GetType().Name} on '{c.Owner.Name}' pointer {action}");
+            }
+        }
+    }
+
+    private void BuildTouches()
+    {
+        touches.Clear();
+        var dt = Runtime.Clock.UnscaledDeltaTime;
+        foreach (var p in pointers)
+        {
+            var phase = p.Ended ? TouchPhase.Ended
+                : p.Began ? TouchPhase.Began
+                : p.Delta != Vector2.Zero ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            touches.Add(new Touch(p.Id, p.Position, p.Delta, dt, 1, phase));
+        }
+    }
+
+    private Pointer? FindPointer(int id)
+    {
+        foreach (var p in pointers)
+        {
+            if (p.Id == id)
+            {
+                return p;
+            }
+        }
+
+        return null;
+    }
+
+    private sealed class Pointer
+    {
+        public int Id { get; private set; }
+
+        public Vector2 Position { get; set; }
+
+        public Vector2 Delta { get; set; }
+
+        public bool Began { get; set; }
+
+        public bool Ended { get; set; }
+
+        public SceneObject? Target { get; set; }
+
+        public List<SceneComponent> Handlers { get; } = [];
+
+        public void Reset(int id, Vector2 position)
+        {
+            Id = id;
+            Position = position;
+            Delta = Vector2.Zero;
+            Began = true;
+            Ended = false;
+            Target = null;
+            Handlers.Clear();
+        }
     }
 }
