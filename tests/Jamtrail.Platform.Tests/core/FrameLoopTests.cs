@@ -23,6 +23,27 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void Hiding_an_object_disables_its_own_components_and_its_childrens_and_showing_it_enables_them_again()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(s =>
+        {
+            var parent = s.Create("a");
+            parent.AddComponent(new Recorder { Journal = journal, Label = "a" });
+            s.Create("b", parent).AddComponent(new Recorder { Journal = journal, Label = "b" });
+        });
+        host.Open("A");
+        var obj = host.Runtime.Find("a")!;
+        journal.Clear();
+
+        obj.SetActive(false);
+        host.Frame();
+        obj.SetActive(true);
+
+        Assert.Equal(["a:disabled", "b:disabled", "a:enabled", "b:enabled"], journal);
+    }
+
+    [Fact]
     public void Component_added_during_an_update_starts_and_updates_from_the_next_frame()
     {
         var journal = new List<string>();
