@@ -54,12 +54,6 @@ public static class SoundClips
             }
 
             var sound = SoundFileDecoder.DecodeFile(file, out var error);
-            if (sound != null && sound.Frames == 0)
-            {
-                error = $"{file}: holds no sound";
-                sound = null;
-            }
-
             if (sound == null)
             {
                 var instead = SoundLibrary.Names.Contains(name) ? "the built-in sound plays instead" : "nothing plays";
