@@ -7,7 +7,7 @@ namespace Vantorra_Jamtrail;
 public static class GameState
 {
     /// <summary>
-    /// Forgets the shared record, the grid and the manager, clears the loaded flags and restores
+    /// Forgets the shared record, the grid, the manager and the registered language tables, clears the loaded flags and restores
     /// the current difficulty and the level counts. For tests only; the game never calls it.
     /// </summary>
     public static void ResetForTests()
@@ -18,6 +18,7 @@ public static class GameState
         BlockOutData.Instance = null;
         GameManager.instance = null;
         GameManager.inited = false;
+        Singleton<Localization>.ForgetInstance();
         musicScript.loaded = false;
     }
 }

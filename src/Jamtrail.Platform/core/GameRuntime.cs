@@ -42,18 +42,18 @@ public sealed class GameRuntime
         Resources = new ResourceLibrary(options.ResourceRoot, Log);
         Input = new InputSystem(this);
         Physics = new PhysicsWorld();
-        Services = options.Services;
-        WallClock = options.WallClock;
-        var dataDirectory = options.DataDirectory.Length > 0
-            ? options.DataDirectory
-            : Directory.CreateTempSubdirectory("jamtrail-").FullName;
-        Settings = new SettingsStore(dataDirectory, Log, WallClock);
         Audio = options.Audio;
         if (Audio is RecordingAudioDevice recorder)
         {
             recorder.Clock ??= Clock;
         }
 
+        Services = options.Services;
+        WallClock = options.WallClock;
+        var dataDirectory = options.DataDirectory.Length > 0
+            ? options.DataDirectory
+            : Directory.CreateTempSubdirectory("jamtrail-").FullName;
+        Settings = new SettingsStore(dataDirectory, Log, WallClock);
         // Phase delegates made once, so a frame allocates nothing for them.
         inputPhase = Input.ProcessFrame;
         loadPhase = Scenes.ProcessPending;
@@ -95,14 +95,15 @@ public sealed class GameRuntime
 
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Where audio sources play.</summary>
+    public IAudioDevice Audio { get; }
+
     /// <summary>The saved settings; changes reach the disk at the end of the frame that made them.</summary>
     public SettingsStore Settings { get; }
 
     public IAppServices Services { get; }
 
     public IWallClock WallClock { get; }
-    /// <summary>Where audio sources play.</summary>
-    public IAudioDevice Audio { get; }
 
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList { get; } = new();

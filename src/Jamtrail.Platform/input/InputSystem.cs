@@ -10,8 +10,9 @@ namespace Jamtrail.Platform.Input;
 /// The frame's input: keys, pointers and touches, queued by a host between frames and turned into
 /// this frame's state and pointer events at the start of the frame.
 /// Screen positions are canvas points: (0, 0) at the lower-left of the canvas, y up.
-/// A press goes to the topmost object under it that handles pointers (or blocks them); that object
-/// captures the pointer, and its drags and release go to it wherever they happen.
+/// A press goes to the object of the topmost shape under it, or to that object's nearest ancestor
+/// that handles pointers (blocking images without one swallow it); that object captures the pointer,
+/// and its drags and release go to its components wherever they happen.
 /// The frame's state stays readable after the frame, until the next one begins.
 /// </summary>
 public sealed class InputSystem

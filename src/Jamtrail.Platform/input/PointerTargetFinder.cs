@@ -8,14 +8,18 @@ using Jamtrail.Platform.Ui;
 namespace Jamtrail.Platform.Input;
 
 /// <summary>
-/// Finds the object a press lands on: among the shapes under the point whose object handles pointer
-/// events (or that block the pointer, like images), the one drawn on top. It walks the scenes in
-/// the same order and with the same layers and hidden groups as the draw collector.
+/// Finds the object a press lands on. Of the shapes under the point, the one drawn on top wins;
+/// shapes count when their object or an ancestor handles pointer events, and images that block the
+/// pointer count always. The press goes to the nearest object at or above the winning shape that
+/// handles pointer events (an icon on a button presses the button); when there is none, the press
+/// is swallowed. It walks the scenes in the same order and with the same layers and hidden groups
+/// as the draw collector.
 /// </summary>
 internal sealed class PointerTargetFinder
 {
     private static readonly ConcurrentDictionary<Type, bool> HandlesPointerByType = new();
     private SceneObject? best;
+    private bool found;
     private int bestOrder;
     private int bestIndex;
     private int index;
@@ -24,6 +28,7 @@ internal sealed class PointerTargetFinder
     public SceneObject? Find(IEnumerable<GameScene> scenes, Vector2 worldPoint)
     {
         best = null;
+        found = false;
         index = 0;
         point = worldPoint;
         foreach (var scene in scenes)
@@ -31,13 +36,13 @@ internal sealed class PointerTargetFinder
             var roots = scene.RootObjects;
             for (var r = 0; r < roots.Count; r++)
             {
-                Visit(roots[r], 0);
+                Visit(roots[r], 0, null);
             }
         }
 
-        var found = best;
+        var target = best;
         best = null;
-        return found;
+        return target;
     }
 
     /// <summary>True when a component type overrides one of the pointer handlers.</summary>
@@ -56,7 +61,7 @@ internal sealed class PointerTargetFinder
         return false;
     });
 
-    private void Visit(SceneObject obj, int layerOrder)
+    private void Visit(SceneObject obj, int layerOrder, SceneObject? handler)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed || obj.GetComponent<AlphaGroup>() is { Hides: true })
         {
@@ -90,24 +95,30 @@ internal sealed class PointerTargetFinder
             handles |= c.IsActiveAndEnabled && HandlesPointer(c.GetType());
         }
 
+        if (handles)
+        {
+            handler = obj;
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
             var at = index++;
-            if (!c.IsActiveAndEnabled || !(handles || c is Image { BlocksPointer: true }))
+            if (!c.IsActiveAndEnabled || !(handler != null || c is Image { BlocksPointer: true }))
             {
                 continue;
             }
 
             var order = c is Drawable d ? d.OrderUnder(layerOrder) : objectOrder;
-            if (best != null && (order < bestOrder || (order == bestOrder && at < bestIndex)))
+            if (found && (order < bestOrder || (order == bestOrder && at < bestIndex)))
             {
                 continue;
             }
 
             if (c.HitTest(point))
             {
-                best = obj;
+                found = true;
+                best = handler;
                 bestOrder = order;
                 bestIndex = at;
             }
@@ -116,7 +127,7 @@ internal sealed class PointerTargetFinder
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i], layerOrder);
+            Visit(children[i], layerOrder, handler);
         }
     }
 }

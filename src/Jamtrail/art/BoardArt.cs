@@ -94,7 +94,7 @@ public static class BoardArt
         shapes.Add(Rect(0, 6, Kerb + 2, c - 12, 0, Palette.Asphalt));
         for (var i = 0; i < fades.Length; i++)
         {
-            shapes.Add(Rect(Kerb + (i * step), 6, step + 0.5f, c - 12, 0, Palette.Asphalt.WithAlpha(fades[i])));
+            shapes.Add(Rect(Kerb + (i * step), 6, i < fades.Length - 1 ? step + 0.5f : step, c - 12, 0, Palette.Asphalt.WithAlpha(fades[i])));
         }
 
         // Rounded kerb ends either side of the gap.

@@ -25,7 +25,9 @@ public static class ButtonArt
         };
         if (!primary)
         {
-            shapes.Add(new RectOutlineShape(0, Lip, width, height - Lip, r, 2.5f, Palette.GlassBorder));
+            // The stroke sits inside the face, so the sprite's bounds hold it whichever way a renderer centres it.
+            const float t = 2.5f;
+            shapes.Add(new RectOutlineShape(t / 2, Lip + (t / 2), width - t, height - Lip - t, r - (t / 2), t, Palette.GlassBorder));
         }
 
         return new Sprite($"pill{(primary ? "" : "_dark")}{width}x{height}", width, height, shapes);

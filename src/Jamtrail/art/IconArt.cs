@@ -127,18 +127,21 @@ public static class IconArt
         {
             var a = (90 + (i * 72)) * MathF.PI / 180;
             var b = (90 + 36 + (i * 72)) * MathF.PI / 180;
-            outer[i] = P(50 + (47 * MathF.Cos(a)), 52 + (47 * MathF.Sin(a)));
-            inner[i] = P(50 + (19.5f * MathF.Cos(b)), 52 + (19.5f * MathF.Sin(b)));
+            outer[i] = P(50 + (45 * MathF.Cos(a)), 52 + (45 * MathF.Sin(a)));
+            inner[i] = P(50 + (18.5f * MathF.Cos(b)), 52 + (18.5f * MathF.Sin(b)));
         }
 
         var shapes = new List<VectorShape>();
-        var fill = filled ? Palette.Accent : Rgba.White.WithAlpha(0.12f);
+        // Opaque fills: the pieces overlap, and a see-through fill would show the overlaps.
+        var fill = filled ? Palette.Accent : Palette.Secondary;
 
-        // Not convex as a whole: a pentagon in the middle and one triangle per point.
+        // Not convex as a whole: a pentagon in the middle, then one kite per point reaching back to
+        // the centre, so the pentagon lies under every inner seam and no hairline shows.
+        var centre = P(50, 52);
         shapes.Add(Poly(fill, inner));
         for (var i = 0; i < 5; i++)
         {
-            shapes.Add(Poly(fill, inner[(i + 4) % 5], outer[i], inner[i]));
+            shapes.Add(Poly(fill, centre, inner[(i + 4) % 5], outer[i], inner[i]));
         }
 
         var edge = filled ? Palette.AccentDark : Rgba.White.WithAlpha(0.5f);

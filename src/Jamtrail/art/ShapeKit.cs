@@ -69,7 +69,7 @@ public static class ShapeKit
     }
 
     /// <summary>A soft shadow under a rounded rectangle, falling to the lower right.</summary>
-    public static IEnumerable<VectorShape> SoftShadow(float x, float y, float w, float h, float r, float dx = 2, float dy = -3, int layers = 3)
+    public static IEnumerable<VectorShape> SoftShadow(float x, float y, float w, float h, float r, float dx = 2, float dy = -2, int layers = 3)
     {
         for (var i = layers; i >= 1; i--)
         {

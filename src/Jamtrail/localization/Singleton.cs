@@ -39,6 +39,9 @@ public abstract class Singleton<T> : SceneComponent
     /// <summary>Whether a live instance is registered; never searches.</summary>
     public static bool IsInstance => IsAlive(instance);
 
+    /// <summary>Drops the registration; for the process-wide reset between tests.</summary>
+    internal static void ForgetInstance() => instance = null;
+
     protected override void OnCreated()
     {
         if (IsInstance && instance != this)

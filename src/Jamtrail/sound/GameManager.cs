@@ -242,8 +242,9 @@ public class GameManager
         inited = true;
     }
 
-    /// <summary>Sets the language at start; the language tables hook in here.</summary>
+    /// <summary>Sets the language the game picks on the scenes' language tables, when there are any.</summary>
     public static void initLocalize()
     {
+        Singleton<Localization>.Instance?.SetLanguage(GameData.GetSystemLaguage());
     }
 }

@@ -96,6 +96,33 @@ public class PointerDispatchTests
         Assert.Equal(expected, log);
     }
 
+    [Theory]
+    [InlineData(true, new[] { "button down", "button up" })]
+    [InlineData(false, new string[0])]
+    public void A_press_on_an_icon_goes_to_the_nearest_handler_above_it_or_nowhere(bool onButton, string[] expected)
+    {
+        var log = new List<string>();
+        var host = TestGame.Open(scene =>
+        {
+            TestGame.Block(scene, "car", Vector2.Zero, 100, log);
+            var button = scene.Create("button");
+            button.AddComponent<DrawLayer>().Order = 100;
+            button.AddComponent<UiRect>().Size = new Vector2(200, 200);
+            if (onButton)
+            {
+                button.AddComponent(new PointerProbe(log));
+            }
+
+            var icon = scene.Create("lock", button);
+            icon.AddComponent<UiRect>().Size = new Vector2(50, 50);
+            icon.AddComponent<Image>();
+        });
+
+        host.Click("lock");
+
+        Assert.Equal(expected, log);
+    }
+
     [Fact]
     public void A_subtree_hidden_by_its_alpha_group_is_not_pressed()
     {

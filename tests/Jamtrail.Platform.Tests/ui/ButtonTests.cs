@@ -47,6 +47,20 @@ public class ButtonTests
     }
 
     [Fact]
+    public void A_click_on_the_icon_inside_a_button_clicks_the_button()
+    {
+        var (host, button, clicks) = Open();
+        var icon = button.Owner.Scene!.Create("lock", button.Owner);
+        icon.LocalPosition = new Vector3(60, 0, 0);
+        icon.AddComponent<UiRect>().Size = new Vector2(40, 40);
+        icon.AddComponent<Image>();
+
+        host.Click("lock");
+
+        Assert.Equal(["btnStart"], clicks);
+    }
+
+    [Fact]
     public void A_press_elsewhere_released_over_the_button_is_no_click()
     {
         var (host, _, clicks) = Open();

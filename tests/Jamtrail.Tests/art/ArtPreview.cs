@@ -20,6 +20,7 @@ public class ArtPreview
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "sheet.svg"), Sheet());
         File.WriteAllText(Path.Combine(folder, "board.svg"), BoardScene());
+        File.WriteAllText(Path.Combine(folder, "ui.svg"), UiScene());
         Assert.True(File.Exists(Path.Combine(folder, "sheet.svg")));
     }
 
@@ -47,6 +48,67 @@ public class ArtPreview
             sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{col * Tile + 10}\" y=\"{row * Tile + Tile - 8}\" font-family=\"DejaVu Sans\" font-size=\"14\" fill=\"#c0c8d8\">{sprite.Name} {SvgExport.F(sprite.Width)}x{SvgExport.F(sprite.Height)}</text>\n");
         }
 
+        sb.Append("</svg>\n");
+        return sb.ToString();
+    }
+
+    private static string UiScene()
+    {
+        const float width = 1300;
+        const float height = 760;
+        var sb = new StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture, $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\">\n");
+        sb.Append(CultureInfo.InvariantCulture, $"<rect width=\"100%\" height=\"100%\" fill=\"{SvgExport.Hex(Palette.Background)}\"/>\n");
+        var ids = 0;
+
+        // Places a sprite by its pivot at (x, y) of the page, y measured up from the page bottom.
+        void At(Sprite s, float x, float y, float scale = 1) =>
+            SvgExport.AppendSprite(sb, s, x - (s.Pivot.X * scale), height - y + (s.Pivot.Y * scale), scale, ref ids);
+        void Text(string text, float x, float y, float size, Rgba colour) =>
+            sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{x}\" y=\"{height - y}\" text-anchor=\"middle\" font-family=\"DejaVu Sans\" font-weight=\"bold\" font-size=\"{size}\" fill=\"{SvgExport.Hex(colour)}\">{text}</text>\n");
+
+        At(ArtLibrary.Get("decor0"), 200, 620, 0.8f);
+        At(ArtLibrary.Get("logo_car"), 200, 450);
+        At(ArtLibrary.Get("button_primary"), 200, 330);
+        Text("Play", 200, 328, 40, Palette.AccentText);
+        At(ArtLibrary.Get("button_secondary"), 200, 200);
+        Text("Rate", 200, 198, 40, Palette.Text);
+        var x = 60f;
+        foreach (var icon in new[] { "icon_music", "icon_sound_off", "icon_home", "icon_retry" })
+        {
+            At(ArtLibrary.Get("button_round_secondary"), x, 70, 0.8f);
+            At(ArtLibrary.Get(icon), x, 73, 0.5f);
+            x += 100;
+        }
+
+        At(ArtLibrary.Get("panel"), 980, 400);
+        Text("Level complete", 980, 600, 44, Palette.Text);
+        At(ArtLibrary.Get("star_full"), 880, 510);
+        At(ArtLibrary.Get("star_full"), 980, 530, 1.2f);
+        At(ArtLibrary.Get("star_empty"), 1080, 510);
+        var states = new[] { "level_solved", "level_solved", "level_open", "level_locked", "level_locked" };
+        for (var i = 0; i < states.Length; i++)
+        {
+            var bx = 720 + (i * 130);
+            At(ArtLibrary.Get(states[i]), bx, 380, 0.8f);
+            if (states[i] == "level_locked")
+            {
+                At(ArtLibrary.Get("icon_lock"), bx, 385, 0.5f);
+            }
+            else
+            {
+                Text((i + 1).ToString(CultureInfo.InvariantCulture), bx, 370, 40, Palette.Text);
+            }
+        }
+
+        At(ArtLibrary.Get("button_round"), 880, 220, 0.9f);
+        At(ArtLibrary.Get("icon_grid"), 880, 224, 0.5f);
+        At(ArtLibrary.Get("button_round"), 980, 220, 0.9f);
+        At(ArtLibrary.Get("icon_retry"), 980, 224, 0.55f);
+        At(ArtLibrary.Get("button_round"), 1080, 220, 0.9f);
+        At(ArtLibrary.Get("icon_back"), 1080, 224, 0.5f);
+        At(ArtLibrary.Get("spinner"), 1230, 60, 0.6f);
+        At(ArtLibrary.Get("icon_tip"), 1230, 700, 0.6f);
         sb.Append("</svg>\n");
         return sb.ToString();
     }

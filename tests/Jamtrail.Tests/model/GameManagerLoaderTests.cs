@@ -18,7 +18,8 @@ public sealed class GameManagerLoaderTests
         Assert.All(data.levelStates, states => Assert.Equal(Enumerable.Repeat(0, 60), states));
         Assert.Equal([0, 0, 0, 0, 0], data.levelPass);
         Assert.Equal((0, 0, 3), (data.isSoundOn, data.isSfxOn, data.tipRemain));
-        Assert.Empty(game.Log.Lines);
+        // The only word is that no language table is in the scene; the store itself was fine.
+        Assert.All(game.Log.Lines, l => Assert.Contains("is needed in the scene", l, StringComparison.Ordinal));
     }
 
     [Fact]
