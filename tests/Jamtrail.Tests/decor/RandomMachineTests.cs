@@ -16,7 +16,7 @@ public sealed class RandomMachineTests
     {
         var pictures = Pictures(5);
         var renderers = new List<SpriteRenderer>();
-        using var rig = new DecorRig(s =>
+        using var rig = new OneSceneRig(s =>
         {
             // 300 draws: the chance that a picture never comes up is below 1e-28.
             for (var i = 0; i < 300; i++)
@@ -37,7 +37,7 @@ public sealed class RandomMachineTests
     public void An_empty_list_leaves_the_renderer_alone()
     {
         SpriteRenderer? renderer = null;
-        using var rig = new DecorRig(s =>
+        using var rig = new OneSceneRig(s =>
         {
             var obj = s.Create("machine");
             renderer = (SpriteRenderer)obj.AddComponent(new SpriteRenderer { Sprite = Before });
@@ -53,7 +53,7 @@ public sealed class RandomMachineTests
     public void A_menu_image_gets_a_parked_car_picture()
     {
         Image? image = null;
-        using var rig = new DecorRig(s =>
+        using var rig = new OneSceneRig(s =>
         {
             var obj = s.Create("picture");
             obj.AddComponent(new UiRect());

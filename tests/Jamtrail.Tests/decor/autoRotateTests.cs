@@ -14,7 +14,7 @@ public sealed class autoRotateTests
     public void Turns_its_speed_every_frame_whatever_the_frame_rate(float fps, float speed, int frames, float degrees)
     {
         SceneObject? spinner = null;
-        using var rig = new DecorRig(s =>
+        using var rig = new OneSceneRig(s =>
         {
             spinner = s.Create("spinner");
             spinner.AddComponent(new autoRotate { speed = speed });
@@ -30,7 +30,7 @@ public sealed class autoRotateTests
     public void The_default_turns_clockwise_about_the_objects_own_position()
     {
         SceneObject? spinner = null;
-        using var rig = new DecorRig(s =>
+        using var rig = new OneSceneRig(s =>
         {
             var parent = s.Create("cover");
             parent.LocalPosition = new Vector3(40, -20, 0);

@@ -9,11 +9,11 @@ namespace Vantorra_Jamtrail.Tests;
 /// One small scene "Test" built by the test, opened in a headless host at a chosen frame rate and
 /// screen size, with its settings in a temporary folder. The frame that loads it has run.
 /// </summary>
-internal sealed class DecorRig : IDisposable
+internal sealed class OneSceneRig : IDisposable
 {
-    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("jamtrail-decor-");
+    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("jamtrail-scene-");
 
-    public DecorRig(Action<GameScene> build, float framesPerSecond = 60f, Vector2? screenSize = null)
+    public OneSceneRig(Action<GameScene> build, float framesPerSecond = 60f, Vector2? screenSize = null)
     {
         GameState.ResetForTests();
         Host = new HeadlessHost(new SceneCatalog().Add("Test", build), new RuntimeOptions
