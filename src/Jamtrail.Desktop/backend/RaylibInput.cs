@@ -17,15 +17,18 @@ public sealed class RaylibInput
 
     public void Poll(InputSystem input, Letterbox box)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            input.QueueKey(InputKey.Back);
-        }
-
+        // The queue of pressed keys keeps a tap that went down and up within one frame.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            Raylib.ToggleBorderlessWindowed();
+            if (key == KeyboardKey.Escape)
+            {
+                input.QueueKey(InputKey.Back);
+            }
+            else if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
         }
 
         var mouse = Raylib.GetMousePosition();

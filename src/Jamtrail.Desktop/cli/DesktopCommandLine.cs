@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Jamtrail.Desktop.Cli;
 
@@ -138,8 +139,8 @@ public sealed class DesktopCommandLine
     {
         option.Validators.Add(result =>
         {
-            var value = result.GetValueOrDefault<int?>();
-            if (value < min)
+            // A token that is not a number at all is already reported by the parser.
+            if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value < min)
             {
                 result.AddError($"{option.Name} must be at least {min}, not {value}");
             }

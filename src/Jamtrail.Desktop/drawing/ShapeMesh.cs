@@ -181,9 +181,14 @@ public sealed class ShapeMesh
         var orientation = SignedArea(outline) >= 0 ? 1f : -1f;
         for (var i = 0; i < n; i++)
         {
-            var normal = VertexNormal(outline[(i + n - 1) % n], outline[i], outline[(i + 1) % n], orientation);
-            inner.Add(outline[i] - normal * (FringePixels / 2));
-            outline[i] += normal * (FringePixels / 2);
+            inner.Add(VertexNormal(outline[(i + n - 1) % n], outline[i], outline[(i + 1) % n], orientation) * (FringePixels / 2));
+        }
+
+        for (var i = 0; i < n; i++)
+        {
+            var offset = inner[i];
+            inner[i] = outline[i] - offset;
+            outline[i] += offset;
         }
 
         for (var i = 0; i < n; i++)
