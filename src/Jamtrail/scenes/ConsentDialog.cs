@@ -30,7 +30,7 @@ public static class ConsentDialog
         dialog.AddComponent(new DrawLayer { Order = UiKit.PanelOrder });
         dialog.AddComponent(new Image { Color = Shade });
 
-        var panel = UiKit.GlassPanel(dialog, "consentPanel", Vector2.Zero, new Vector2(660, 640));
+        var panel = UiKit.GlassPanel(dialog, "consentPanel", new Vector2(0, -110), new Vector2(660, 640));
         panel.AddComponent<OpenWhenShown>();
         UiKit.LocalizedText(panel, "consentTitle", LocalizationKeys.ConsentTitle, new Vector2(0, 225), new Vector2(600, 80), UiKit.HeadingSize);
         UiKit.LocalizedText(panel, "consentText", LocalizationKeys.ConsentText, new Vector2(0, 80), new Vector2(600, 150), UiKit.SmallSize, Palette.TextDim);

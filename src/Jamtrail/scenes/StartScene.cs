@@ -24,8 +24,8 @@ public static class StartScene
         root.AddComponent<StartSplash>();
         var splash = UiKit.ScreenPanel(root, "splash");
         splash.AddComponent(new Image { Color = Palette.Background, BlocksPointer = false });
-        UiKit.Picture(splash, "logo", ArtLibrary.Get("logo_car"), new Vector2(0, 150), new Vector2(480, 180));
-        UiKit.LocalizedText(splash, "title", LocalizationKeys.MainTitle, new Vector2(0, -20), new Vector2(640, 110), UiKit.TitleSize);
+        UiKit.Picture(splash, "logo", ArtLibrary.Get("logo_car"), new Vector2(0, 450), new Vector2(480, 180));
+        UiKit.LocalizedText(splash, "title", LocalizationKeys.MainTitle, new Vector2(0, 300), new Vector2(640, 110), UiKit.TitleSize);
 
         ConsentDialog.AddTo(scene);
     }
