@@ -1,0 +1,4 @@
+namespace Vantorra_Jamtrail;
+
+/// <summary>One language resource: its name and its whole text.</summary>
+public sealed record LanguageText(string Name, string Text);

@@ -1,0 +1,81 @@
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// Every key the game's texts are looked up by, in one place: the keys screens ask for by name
+/// and the keys scenes give their static labels. Every language resource holds each of them.
+/// </summary>
+public static class LocalizationKeys
+{
+    // Looked up by the screens.
+    public const string MainTitle = "mainTitle";
+    public const string ModeTitle = "ModeTitle";
+    public const string LevelTitle = "levelTitle";
+    public const string BtnEasy = "btneasy";
+    public const string BtnMedium = "btnmedium";
+    public const string BtnAdvanced = "btnadvanced";
+    public const string BtnHard = "btnhard";
+    public const string BtnExpert = "btnexpert";
+    public const string Continue = "continue";
+    public const string AskTip = "askTip";
+    public const string BuyTip = "buyTip";
+    public const string TipRemain = "tipRemain";
+    public const string LevelComplete = "levelComplete";
+
+    // Static labels of the scenes.
+    public const string Start = "start";
+    public const string Settings = "settings";
+    public const string Music = "music";
+    public const string Sfx = "sfx";
+    public const string Review = "review";
+    public const string MoreGames = "moreGames";
+    public const string ExitTitle = "exitTitle";
+    public const string Yes = "yes";
+    public const string No = "no";
+    public const string Retry = "retry";
+    public const string Back = "back";
+    public const string Next = "next";
+    public const string Menu = "menu";
+    public const string Levels = "levels";
+    public const string Tips = "tips";
+    public const string Shop = "shop";
+    public const string ShopTitle = "shopTitle";
+    public const string ShopUnavailable = "shopUnavailable";
+    public const string Pack10 = "pack10";
+    public const string Pack25 = "pack25";
+    public const string Pack50 = "pack50";
+    public const string Close = "close";
+    public const string RateTitle = "rateTitle";
+    public const string RateNow = "rateNow";
+    public const string RateLater = "rateLater";
+    public const string ConsentTitle = "consentTitle";
+    public const string ConsentText = "consentText";
+    public const string ConsentYes = "consentYes";
+    public const string ConsentNo = "consentNo";
+    public const string Loading = "loading";
+    public const string LevelLoadFailed = "levelLoadFailed";
+
+    /// <summary>"{0}" in its text stands for the time left; replace it, do not format with it.</summary>
+    public const string FreeTipIn = "freeTipIn";
+
+    /// <summary>The difficulty buttons' keys, which are also their object names, by difficulty index.</summary>
+    public static readonly IReadOnlyList<string> Difficulties = [BtnEasy, BtnMedium, BtnAdvanced, BtnHard, BtnExpert];
+
+    /// <summary>The keys screens look up by name in code.</summary>
+    public static readonly IReadOnlyList<string> LookedUp =
+    [
+        MainTitle, ModeTitle, LevelTitle, BtnEasy, BtnMedium, BtnAdvanced, BtnHard, BtnExpert,
+        Continue, AskTip, BuyTip, TipRemain, LevelComplete,
+    ];
+
+    /// <summary>The keys the scenes' static labels use.</summary>
+    public static readonly IReadOnlyList<string> Labels =
+    [
+        Start, Settings, Music, Sfx, Review, MoreGames, ExitTitle, Yes, No, Retry, Back, Next, Menu,
+        Levels, Tips, Shop, ShopTitle, ShopUnavailable, Pack10, Pack25, Pack50, Close, RateTitle,
+        RateNow, RateLater, ConsentTitle, ConsentText, ConsentYes, ConsentNo, Loading,
+        LevelLoadFailed, FreeTipIn,
+    ];
+
+    /// <summary>Every key the game uses.</summary>
+    public static readonly IReadOnlyList<string> All = [.. LookedUp, .. Labels];
+}

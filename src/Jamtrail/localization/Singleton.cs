@@ -1,0 +1,70 @@
+using Jamtrail.Platform.Core;
+using Jamtrail.Platform.Scenes;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// Base of a component that exists once among the loaded scenes: the first one created registers
+/// itself, any later one removes its own object, and the registered one is found again on demand
+/// after its scene went away.
+/// </summary>
+public abstract class Singleton<T> : SceneComponent
+    where T : Singleton<T>
+{
+    private static T? instance;
+
+    /// <summary>The registered instance, searched for among the loaded scenes when there is none.</summary>
+    public static T? Instance
+    {
+        get
+        {
+            if (!IsAlive(instance))
+            {
+                instance = GameRuntime.Current?.FindComponent<T>();
+            }
+
+            if (instance == null)
+            {
+                // Once per run: every label of a scene without one would say it again.
+                GameRuntime.Current?.Log.WarnOnce(
+                    "singleton:" + typeof(T).FullName,
+                    "An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.");
+                return null;
+            }
+
+            return instance;
+        }
+    }
+
+    /// <summary>Whether a live instance is registered; never searches.</summary>
+    public static bool IsInstance => IsAlive(instance);
+
+    /// <summary>Drops the registration; for the process-wide reset between tests.</summary>
+    internal static void ForgetInstance() => instance = null;
+
+    protected override void OnCreated()
+    {
+        if (IsInstance && instance != this)
+        {
+            Runtime.DestroyImmediate(Owner);
+            return;
+        }
+
+        instance = (T)this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    // An instance left behind by an earlier runtime (a finished test host) counts as gone.
+    private static bool IsAlive(T? candidate) =>
+        candidate != null
+        && !candidate.IsDestroyed
+        && candidate.Owner is { IsDestroyed: false } owner
+        && (GameRuntime.Current == null || owner.Runtime == GameRuntime.Current);
+}

@@ -1,0 +1,22 @@
+using System.Globalization;
+using Jamtrail.Platform.Core;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>Reads the level file of the current difficulty as lines; made fresh for each use.</summary>
+public class Datas
+{
+    /// <summary>The text loaded by the last <see cref="getData"/>; none when the file is missing.</summary>
+    public string? datas;
+
+    /// <summary>
+    /// The lines of the resource dataName/difficulty, split at line feeds only, empty pieces kept.
+    /// A missing file gives no lines (the resource library has logged it).
+    /// </summary>
+    public string[] getData(string dataName)
+    {
+        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("level files are read before any game runtime exists");
+        datas = runtime.Resources.LoadText(dataName + "/" + GameData.difficulty.ToString(CultureInfo.InvariantCulture));
+        return datas == null ? [] : datas.Split('\n');
+    }
+}

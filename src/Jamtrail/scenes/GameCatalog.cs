@@ -1,0 +1,14 @@
+using Jamtrail.Platform.Scenes;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>The game's scene layouts by name.</summary>
+public static class GameCatalog
+{
+    public static SceneCatalog Create()
+    {
+        var catalog = new SceneCatalog();
+        catalog.Add(StartScene.Name, StartScene.Build);
+        return catalog;
+    }
+}

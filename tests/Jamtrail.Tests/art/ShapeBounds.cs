@@ -1,0 +1,23 @@
+using Jamtrail.Platform.Drawing;
+
+namespace Vantorra_Jamtrail.Tests;
+
+/// <summary>The box a drawn shape covers, in sprite units, strokes included.</summary>
+public static class ShapeBounds
+{
+    public static (float Left, float Bottom, float Right, float Top) Of(VectorShape shape) => shape switch
+    {
+        RoundedRectShape r => (r.X, r.Y, r.X + r.Width, r.Y + r.Height),
+        GradientRectShape g => (g.X, g.Y, g.X + g.Width, g.Y + g.Height),
+        RectOutlineShape o => (o.X - (o.Thickness / 2), o.Y - (o.Thickness / 2), o.X + o.Width + (o.Thickness / 2), o.Y + o.Height + (o.Thickness / 2)),
+        CircleShape c => (c.CenterX - c.Radius, c.CenterY - c.Radius, c.CenterX + c.Radius, c.CenterY + c.Radius),
+        EllipseShape e => (e.CenterX - e.RadiusX, e.CenterY - e.RadiusY, e.CenterX + e.RadiusX, e.CenterY + e.RadiusY),
+        PolygonShape p => (p.Points.Min(v => v.X), p.Points.Min(v => v.Y), p.Points.Max(v => v.X), p.Points.Max(v => v.Y)),
+        LineShape l => (
+            MathF.Min(l.From.X, l.To.X) - (l.Thickness / 2),
+            MathF.Min(l.From.Y, l.To.Y) - (l.Thickness / 2),
+            MathF.Max(l.From.X, l.To.X) + (l.Thickness / 2),
+            MathF.Max(l.From.Y, l.To.Y) + (l.Thickness / 2)),
+        _ => throw new NotSupportedException(shape.GetType().Name),
+    };
+}
