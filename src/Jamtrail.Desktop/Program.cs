@@ -1,5 +1,4 @@
 using Jamtrail.Desktop.Cli;
-using Jamtrail.Desktop.Demo;
 using Jamtrail.Desktop.Hosting;
 
 namespace Jamtrail.Desktop;
@@ -9,7 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var program = new DesktopProgram(DemoGame.Setup, Console.Out);
+        var program = new DesktopProgram(JamtrailGame.Setup, Console.Out);
         return new DesktopCommandLine().Invoke(args, program.Run);
     }
 }

@@ -31,13 +31,13 @@ public sealed class DesktopCommandLine
 
     private readonly Option<int?> difficulty = new("--difficulty")
     {
-        Description = "Start at this difficulty",
+        Description = "Start at this difficulty: 0 easy, 1 medium, 2 advanced, 3 hard, 4 expert",
         HelpName = "D",
     };
 
     private readonly Option<int?> level = new("--level")
     {
-        Description = "Start at this level",
+        Description = "Start at this level number, 1 to 60",
         HelpName = "N",
     };
 
@@ -81,7 +81,7 @@ public sealed class DesktopCommandLine
         RequireAtLeast(frames, 1);
         RequireAtLeast(benchFrames, 1);
         RequireAtLeast(difficulty, 0);
-        RequireAtLeast(level, 0);
+        RequireAtLeast(level, 1);
         RequireNotBlank(dataDir);
         RequireNotBlank(scene);
         RequireNotBlank(screenshot);

@@ -47,7 +47,7 @@ public class DesktopCommandLineTests
     [InlineData("--windowed", "540x960x2", "--windowed")]
     [InlineData("--frames", "0", "--frames")]
     [InlineData("--bench-frames", "-5", "--bench-frames")]
-    [InlineData("--level", "-1", "--level")]
+    [InlineData("--level", "0", "--level")]
     [InlineData("--frames", "many", "many")]
     [InlineData("--scene", " ", "--scene")]
     public void A_bad_value_is_an_error_that_names_it(string option, string value, string mentioned)

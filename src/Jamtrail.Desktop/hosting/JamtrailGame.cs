@@ -1,0 +1,39 @@
+using Jamtrail.Desktop.Cli;
+using Jamtrail.Desktop.Drawing;
+using Vantorra_Jamtrail;
+
+namespace Jamtrail.Desktop.Hosting;
+
+/// <summary>The game as the program runs it: its scenes, its setup, and the start the command line asks for.</summary>
+public static class JamtrailGame
+{
+    public static GameSetup Setup(DesktopOptions options)
+    {
+        var characters = new FontCharacters();
+        foreach (var codepoint in LanguageCharacters.All())
+        {
+            characters.Add(char.ConvertFromUtf32(codepoint));
+        }
+
+        return new GameSetup
+        {
+            Catalog = Vantorra_Jamtrail.GameSetup.CreateCatalog(),
+            FirstScene = Vantorra_Jamtrail.GameSetup.FirstScene,
+            Characters = characters,
+            PackageIdentifier = StoreLink.PackageIdentifier,
+            Prepare = runtime =>
+            {
+                Vantorra_Jamtrail.GameSetup.Configure(runtime);
+                if (options.Difficulty is { } difficulty)
+                {
+                    GameData.difficulty = Math.Clamp(difficulty, 0, GameData.totalLevel.Length - 1);
+                }
+
+                if (options.Level is { } level)
+                {
+                    GameData.getInstance().cLevel = Math.Clamp(level - 1, 0, GameData.totalLevel[GameData.difficulty] - 1);
+                }
+            },
+        };
+    }
+}
