@@ -8,6 +8,8 @@ public static class GameCatalog
     public static SceneCatalog Create()
     {
         var catalog = new SceneCatalog();
+        catalog.Add(GameScreen.SceneName, GameScreen.Build);
+        catalog.Add(DevBoardScreen.SceneName, DevBoardScreen.Build);
         return catalog;
     }
 }
