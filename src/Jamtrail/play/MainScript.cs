@@ -288,10 +288,12 @@ public class MainScript : SceneComponent
         countdown = StartRoutine(waitAsecond());
     }
 
-    /// <summary>The level line was unusable: no board, so no countdown; the screen says so.</summary>
+    /// <summary>The level line was unusable: no board, so no countdown and no car for a tip to take; the screen says so.</summary>
     public void levelLoadFailed()
     {
         stopCountdown();
+        timeTxt?.Text = "";
+        setTipButtonInteractable(false);
         loadingscreen?.SetActive(false);
         levelFailed?.SetActive(true);
     }

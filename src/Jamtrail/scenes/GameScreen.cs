@@ -103,18 +103,18 @@ public static class GameScreen
 
     private static void TipPanelLayout(SceneObject game, TipPanel tip)
     {
-        var panel = UiKit.GlassPanel(game, "panelTip", new Vector2(0, 40), new Vector2(600, 600));
+        var panel = UiKit.GlassPanel(game, "panelTip", new Vector2(0, 40), new Vector2(600, 660));
         UiKit.Backdrop(panel);
         panel.AddComponent(tip);
-        UiKit.Picture(panel, "tipIcon", ArtLibrary.Get("icon_tip"), new Vector2(0, 222), new Vector2(84, 84));
-        tip.tipTitle = UiKit.Text(panel, "tipTitle", "", new Vector2(0, 120), new Vector2(520, 110), UiKit.BodySize);
-        tip.lb_notip = UiKit.Text(panel, "lb_notip", "", new Vector2(0, 20), new Vector2(520, 90), UiKit.BodySize, Palette.Accent);
-        tip.lb_freetip = UiKit.Text(panel, "lb_freetip", "", new Vector2(0, -52), new Vector2(520, 44), UiKit.SmallSize, Palette.TextDim);
+        UiKit.Picture(panel, "tipIcon", ArtLibrary.Get("icon_tip"), new Vector2(0, 248), new Vector2(84, 84));
+        tip.tipTitle = UiKit.Text(panel, "tipTitle", "", new Vector2(0, 142), new Vector2(520, 110), UiKit.BodySize);
+        tip.lb_notip = UiKit.Text(panel, "lb_notip", "", new Vector2(0, 36), new Vector2(520, 90), UiKit.BodySize, Palette.Accent);
+        tip.lb_freetip = UiKit.Text(panel, "lb_freetip", "", new Vector2(0, -40), new Vector2(520, 44), UiKit.SmallSize, Palette.TextDim);
         tip.lb_freetip.Owner.SetActive(false);
-        tip.shopbtn = UiKit.PillButton(panel, "shopbtn", LocalizationKeys.Shop, new Vector2(0, -122), new Vector2(300, 86), onClick: tip.buyNow).Owner;
+        tip.shopbtn = UiKit.PillButton(panel, "shopbtn", LocalizationKeys.Shop, new Vector2(0, -126), new Vector2(300, 86), onClick: tip.buyNow).Owner;
         tip.shopbtn.SetActive(false);
-        UiKit.PillButton(panel, "btnYes", LocalizationKeys.Yes, new Vector2(-130, -222), new Vector2(240, 96), onClick: tip.yesHandler);
-        UiKit.PillButton(panel, "btnNo", LocalizationKeys.No, new Vector2(130, -222), new Vector2(240, 96), primary: false, onClick: tip.noHandler);
+        UiKit.PillButton(panel, "btnYes", LocalizationKeys.Yes, new Vector2(-130, -246), new Vector2(240, 96), onClick: tip.yesHandler);
+        UiKit.PillButton(panel, "btnNo", LocalizationKeys.No, new Vector2(130, -246), new Vector2(240, 96), primary: false, onClick: tip.noHandler);
     }
 
     /// <summary>The packs on offer, and the word that this version sells nothing; only closing works.</summary>

@@ -210,6 +210,8 @@ public sealed class GameScreenTests
         Assert.Contains("difficulty 0, level 4", errors[0], StringComparison.Ordinal);
         Assert.Equal("This level could not be loaded.", rig.Game.Get<Label>("levelFailed").Text);
         Assert.False(rig.Game.Get("all_game").FindDescendant("loadingscreen")!.ActiveSelf);
+        Assert.Equal("", rig.Main.timeTxt!.Text);
+        Assert.False(rig.TipButton.Interactable);
 
         rig.Game.Host.PressBack();
         rig.Game.Frames(1);
