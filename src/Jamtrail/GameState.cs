@@ -7,7 +7,7 @@ namespace Vantorra_Jamtrail;
 public static class GameState
 {
     /// <summary>
-    /// Forgets the shared record, the grid, the manager and the registered language tables, clears the loaded flag and restores
+    /// Forgets the shared record, the grid, the manager and the registered language tables, clears the loaded flags and restores
     /// the current difficulty and the level counts. For tests only; the game never calls it.
     /// </summary>
     public static void ResetForTests()
@@ -19,5 +19,6 @@ public static class GameState
         GameManager.instance = null;
         GameManager.inited = false;
         Singleton<Localization>.ForgetInstance();
+        musicScript.loaded = false;
     }
 }

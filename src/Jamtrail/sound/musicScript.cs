@@ -1,0 +1,124 @@
+using System.Collections;
+using Jamtrail.Platform.Audio;
+using Jamtrail.Platform.Input;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Timing;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The pool of audio sources on the scene object "music": a new source per one-shot play, the
+/// source already holding a looping clip reused, and the oldest one-shots thrown away when too
+/// many pile up. The first music object to start keeps itself across scene loads and starts the
+/// background music; every music object also answers the back key for the whole game.
+/// </summary>
+public class musicScript : SceneComponent
+{
+    /// <summary>Set by the first music object that starts; process-wide.</summary>
+    public static bool loaded = false;
+
+    /// <summary>The one-shot sources this pool made, oldest first; looping ones are never listed.</summary>
+    public List<AudioSource> asgroups = [];
+
+    /// <summary>Plays a clip on this object: a new source, or for a loop the source that has it already.</summary>
+    public AudioSource? PlayAudioClip(AudioClip? clip, bool isloop)
+    {
+        if (clip == null)
+        {
+            return null;
+        }
+
+        if (isloop)
+        {
+            var sources = new List<AudioSource>();
+            Owner.GetComponentsInChildren(sources);
+            foreach (var existing in sources)
+            {
+                if (!existing.IsDestroyed && existing.Clip != null && existing.Clip.Name == clip.Name)
+                {
+                    existing.Play();
+                    return existing;
+                }
+            }
+        }
+
+        var source = Owner.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.MinDistance = 1f;
+        source.MaxDistance = 50f;
+        source.RollOff = AudioRollOff.Linear;
+        source.Loop = isloop;
+        source.Play();
+        if (!isloop)
+        {
+            asgroups.Add(source);
+        }
+
+        return source;
+    }
+
+    protected override void OnStarted()
+    {
+        if (loaded)
+        {
+            return;
+        }
+
+        Runtime.Scenes.KeepAcrossLoads(Owner);
+        loaded = true;
+        StartRoutine(recycle());
+
+        // The music starts by itself unless the player switched it off in an earlier run; it goes
+        // through the manager so that the menu's toggle stops and restarts this same source.
+        GameManager.init();
+        var manager = GameManager.getInstance();
+        if (GameData.getInstance().isSoundOn == 0)
+        {
+            manager.playMusic("Bgmusic", false);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Runtime.Input.GetKeyDown(InputKey.Back))
+        {
+            return;
+        }
+
+        switch (Runtime.Scenes.ActiveSceneName)
+        {
+            case "Game":
+                GameManager.getInstance().stopAllSFX();
+                Runtime.Scenes.Load("LevelMenu");
+                break;
+            case "LevelMenu":
+                GameManager.getInstance().stopAllSFX();
+                Runtime.Scenes.Load("MainMenu");
+                break;
+            case "MainMenu":
+                GameManager.getInstance().stopAllSFX();
+                GameManager.getInstance().playSfx("click");
+                break;
+        }
+    }
+
+    private IEnumerator recycle()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.1f);
+            if (asgroups.Count > 30)
+            {
+                for (var i = 0; i < 15; i++)
+                {
+                    var oldest = asgroups[0];
+                    asgroups.RemoveAt(0);
+                    if (!oldest.IsDestroyed)
+                    {
+                        Runtime.Destroy(oldest);
+                    }
+                }
+            }
+        }
+    }
+}

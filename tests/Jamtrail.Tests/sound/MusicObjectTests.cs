@@ -1,0 +1,84 @@
+using Jamtrail.Tests;
+
+namespace Vantorra_Jamtrail.Tests;
+
+[Collection(GameStateCollection.Name)]
+public sealed class MusicObjectTests
+{
+    [Theory]
+    [InlineData("Game", "LevelMenu", false)]
+    [InlineData("LevelMenu", "MainMenu", false)]
+    [InlineData("MainMenu", "MainMenu", true)]
+    [InlineData("Other", "Other", false)]
+    public void The_back_key_acts_on_the_active_scene(string scene, string after, bool clicks)
+    {
+        using var rig = new SoundRig().Open(scene);
+        var effect = SoundRig.Manager.playSfx("win")!;
+
+        rig.Host.PressBack();
+        rig.Host.Frame();
+
+        Assert.Equal(after, rig.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(scene == "Other", effect.IsPlaying);
+        Assert.Equal(clicks ? 1 : 0, rig.Voices("click").Count);
+        Assert.Equal(scene == "Other" || clicks ? 1 : 0, SoundRig.Manager.currentSFX.Count);
+    }
+
+    [Fact]
+    public void The_first_music_object_is_kept_across_loads_and_its_music_plays_on()
+    {
+        using var rig = new SoundRig().Open("MainMenu");
+        var music = rig.KeptMusic;
+
+        rig.Open("LevelMenu");
+        rig.Open("Game");
+        rig.Runtime.Scenes.Load("Other", additive: true);
+        rig.Host.RunFrames(2);
+
+        Assert.False(music.IsDestroyed);
+        Assert.Same(music, rig.KeptMusic);
+        Assert.Single(rig.Runtime.FindAll("music"));
+        Assert.True(rig.Voices("Bgmusic").Single().IsPlaying);
+        Assert.NotNull(SoundRig.Manager.playSfx("click"));
+        Assert.Equal(2, rig.SourcesOn(music).Count);
+    }
+
+    [Fact]
+    public void A_second_music_object_keeps_no_pool_and_goes_with_its_scene_but_still_answers_the_back_key()
+    {
+        using var rig = new SoundRig()
+            .Extra("MainMenu", scene => scene.Create("music").AddComponent<musicScript>())
+            .Open("Game");
+        rig.Open("MainMenu");
+        var second = rig.Runtime.FindAll("music").Single(o => o != rig.KeptMusic);
+
+        rig.Host.RunSeconds(0.2f);
+        Assert.Equal("MainMenu", second.Scene!.Name);
+        Assert.Single(rig.Voices("Bgmusic"));
+
+        rig.Host.PressBack();
+
+        // Both objects answer the press, and both clicks play through the kept pool.
+        Assert.Equal(2, rig.Voices("click").Count);
+        Assert.Empty(rig.SourcesOn(second));
+        Assert.Empty(second.GetComponent<musicScript>()!.asgroups);
+        Assert.Equal(2, rig.Pool.asgroups.Count);
+
+        rig.Open("LevelMenu");
+        Assert.True(second.IsDestroyed);
+        Assert.Same(rig.KeptMusic, SoundRig.Manager.music);
+    }
+
+    [Fact]
+    public void A_scene_gets_no_music_object_while_a_pool_runs_elsewhere()
+    {
+        using var rig = new SoundRig().Open("MainMenu");
+
+        rig.Runtime.Scenes.Load("Game", additive: true);
+        rig.Host.Frame();
+
+        Assert.Single(rig.Runtime.FindAll("music"));
+        var built = MusicObject.AddTo(rig.Runtime.Scenes.Loaded[0]);
+        Assert.Null(built);
+    }
+}
