@@ -15,5 +15,6 @@ public static class GameSetup
     public static void Configure(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        SoundClips.Register(runtime.Resources, runtime.Log);
     }
 }

@@ -16,6 +16,8 @@ public sealed class SoundClipsTests
         return samples;
     }
 
+    private static List<string> SoundLines(SoundRig rig) => rig.Log.Lines.Where(l => l.Contains("sound '", StringComparison.Ordinal)).ToList();
+
     [Theory]
     [InlineData("click.wav", "click")]
     [InlineData("Bgmusic.ogg", "Bgmusic")]
@@ -52,7 +54,7 @@ public sealed class SoundClipsTests
         var clip = rig.Voices("click").First().Clip;
         Assert.Equal(SoundLibrary.Synthesize("click"), clip.Samples);
         Assert.Equal(SoundLibrary.SampleRate, clip.SampleRate);
-        var line = Assert.Single(rig.Log.Lines);
+        var line = Assert.Single(SoundLines(rig));
         Assert.Contains("sound 'click' cannot be used", line);
         Assert.Contains("built-in", line);
     }
@@ -67,7 +69,7 @@ public sealed class SoundClipsTests
         SoundRig.Manager.playSfx("win");
 
         Assert.Equal(SoundLibrary.SampleRate, rig.Voices("win").Single().Clip.SampleRate);
-        Assert.Contains("holds no samples", Assert.Single(rig.Log.Lines));
+        Assert.Contains("holds no samples", Assert.Single(SoundLines(rig)));
     }
 
     [Theory]
