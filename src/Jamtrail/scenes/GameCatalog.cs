@@ -8,6 +8,8 @@ public static class GameCatalog
     public static SceneCatalog Create()
     {
         var catalog = new SceneCatalog();
+        catalog.Add(MainMenuScene.Name, MainMenuScene.Build);
+        catalog.Add(LevelMenuScene.Name, LevelMenuScene.Build);
         return catalog;
     }
 }
