@@ -1,11 +1,15 @@
+using Jamtrail.Desktop.Cli;
+using Jamtrail.Desktop.Demo;
+using Jamtrail.Desktop.Hosting;
+
 namespace Jamtrail.Desktop;
 
-/// <summary>The program's entry point.</summary>
+/// <summary>The program's entry point: the command line, then the game in its window.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Jamtrail");
-        return 0;
+        var program = new DesktopProgram(DemoGame.Setup, Console.Out);
+        return new DesktopCommandLine().Invoke(args, program.Run);
     }
 }

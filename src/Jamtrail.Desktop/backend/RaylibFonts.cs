@@ -1,0 +1,99 @@
+using Jamtrail.Desktop.Drawing;
+using Jamtrail.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Jamtrail.Desktop.Backend;
+
+/// <summary>
+/// The game's font, loaded at the pixel sizes text is drawn at (rounded up to a few size steps, so
+/// that text is only ever scaled down a little and stays crisp), with raylib's built-in font as
+/// the last resort.
+/// </summary>
+public sealed class RaylibFonts : IDisposable
+{
+    /// <summary>Larger text reuses the largest atlas, scaled up; atlases beyond it grow very large.</summary>
+    private const int MaxAtlasSize = 160;
+
+    private readonly Dictionary<int, Font> loaded = [];
+    private readonly string? path;
+    private readonly FontCharacters characters;
+    private readonly Log log;
+    private int loadedVersion;
+
+    public RaylibFonts(string? path, FontCharacters characters, Log log)
+    {
+        this.path = path;
+        this.characters = characters;
+        this.log = log;
+        loadedVersion = characters.Version;
+        if (path == null)
+        {
+            log.Warn("no TrueType font found; text uses the built-in font");
+        }
+    }
+
+    /// <summary>The characters fonts are loaded with; adding to them reloads the fonts.</summary>
+    public FontCharacters Characters => characters;
+
+    /// <summary>True when text comes from the built-in font, which wants letter spacing.</summary>
+    public bool IsBuiltIn(Font font) => font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
+
+    /// <summary>A font for drawing at this many pixels.</summary>
+    public Font Get(float pixelSize)
+    {
+        if (path == null)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        if (loadedVersion != characters.Version)
+        {
+            UnloadAll();
+            loadedVersion = characters.Version;
+        }
+
+        var size = SizeStep(pixelSize);
+        if (loaded.TryGetValue(size, out var font))
+        {
+            return font;
+        }
+
+        var codepoints = characters.ToArray();
+        font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        {
+            log.WarnOnce("font:" + path, $"font '{path}' did not load; text uses the built-in font");
+            font = Raylib.GetFontDefault();
+        }
+        else
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
+
+        loaded[size] = font;
+        return font;
+    }
+
+    /// <summary>The atlas size for text drawn at this many pixels: the next step up.</summary>
+    public static int SizeStep(float pixelSize)
+    {
+        var px = (int)MathF.Ceiling(MathF.Max(pixelSize, 1));
+        var step = px <= 32 ? 2 : px <= 64 ? 4 : 8;
+        return Math.Min((px + step - 1) / step * step, MaxAtlasSize);
+    }
+
+    public void Dispose() => UnloadAll();
+
+    private void UnloadAll()
+    {
+        foreach (var font in loaded.Values)
+        {
+            if (!IsBuiltIn(font))
+            {
+                Raylib.UnloadFont(font);
+            }
+        }
+
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,160 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Jamtrail.Desktop.Cli;
+
+/// <summary>
+/// The program's command line: the options, their checks and help. Parsing is kept apart from
+/// running, so that a test can read a command line without opening a window.
+/// </summary>
+public sealed class DesktopCommandLine
+{
+    private readonly Option<string> dataDir = new("--data-dir")
+    {
+        Description = "Folder for saved settings (default: the user's application-data folder, or JAMTRAIL_DATA_DIR)",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<WindowSize?> windowed = new("--windowed")
+    {
+        Description = "Open a window of this size in pixels, e.g. 540x960",
+        HelpName = "WxH",
+        CustomParser = ParseWindowSize,
+    };
+
+    private readonly Option<string> scene = new("--scene")
+    {
+        Description = "Open this scene first",
+        HelpName = "NAME",
+    };
+
+    private readonly Option<int?> difficulty = new("--difficulty")
+    {
+        Description = "Start at this difficulty",
+        HelpName = "D",
+    };
+
+    private readonly Option<int?> level = new("--level")
+    {
+        Description = "Start at this level",
+        HelpName = "N",
+    };
+
+    private readonly Option<string> screenshot = new("--screenshot")
+    {
+        Description = "Render --frames frames (60 unless given), save the window as a PNG, exit",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<int?> frames = new("--frames")
+    {
+        Description = "Number of frames to run before the screenshot, or before exiting",
+        HelpName = "N",
+    };
+
+    private readonly Option<int?> benchFrames = new("--bench-frames")
+    {
+        Description = "Run N frames uncapped, print frame-time percentiles, exit",
+        HelpName = "N",
+    };
+
+    private readonly Option<string> script = new("--script")
+    {
+        Description = "Run the steps of a script file (click, press, drag, release, key, wait, frames, screenshot, assert-shown, assert-text, quit)",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<bool> headless = new("--headless")
+    {
+        Description = "Run without a window or sound, at a fixed 60 frames a second, as fast as possible",
+    };
+
+    public DesktopCommandLine()
+    {
+        Root = new RootCommand("Jamtrail: a sliding-car puzzle");
+        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless })
+        {
+            Root.Add(option);
+        }
+
+        RequireAtLeast(frames, 1);
+        RequireAtLeast(benchFrames, 1);
+        RequireAtLeast(difficulty, 0);
+        RequireAtLeast(level, 0);
+        RequireNotBlank(dataDir);
+        RequireNotBlank(scene);
+        RequireNotBlank(screenshot);
+        RequireNotBlank(script);
+    }
+
+    public RootCommand Root { get; }
+
+    /// <summary>Parses without running anything; the result holds the errors, if any.</summary>
+    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
+
+    /// <summary>The options of a parse that had no errors.</summary>
+    public DesktopOptions Read(ParseResult result)
+    {
+        if (result.Errors.Count > 0)
+        {
+            throw new InvalidOperationException("the command line has errors: " + result.Errors[0].Message);
+        }
+
+        return new DesktopOptions
+        {
+            DataDirectory = result.GetValue(dataDir),
+            Windowed = result.GetValue(windowed),
+            Scene = result.GetValue(scene),
+            Difficulty = result.GetValue(difficulty),
+            Level = result.GetValue(level),
+            Screenshot = result.GetValue(screenshot),
+            Frames = result.GetValue(frames),
+            BenchFrames = result.GetValue(benchFrames),
+            Script = result.GetValue(script),
+            Headless = result.GetValue(headless),
+        };
+    }
+
+    /// <summary>Parses and, unless help was asked for or the line has errors, runs the program with the options.</summary>
+    public int Invoke(IReadOnlyList<string> args, Func<DesktopOptions, int> run)
+    {
+        Root.SetAction(result => run(Read(result)));
+        return Parse(args).Invoke();
+    }
+
+    private static WindowSize? ParseWindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out var size))
+        {
+            return size;
+        }
+
+        result.AddError($"--windowed '{text}' is not a size like 540x960 (each side {WindowSize.MinSide} to {WindowSize.MaxSide} pixels)");
+        return null;
+    }
+
+    private static void RequireAtLeast(Option<int?> option, int min)
+    {
+        option.Validators.Add(result =>
+        {
+            // A token that is not a number at all is already reported by the parser.
+            if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value < min)
+            {
+                result.AddError($"{option.Name} must be at least {min}, not {value}");
+            }
+        });
+    }
+
+    private static void RequireNotBlank(Option<string> option)
+    {
+        option.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>()))
+            {
+                result.AddError($"{option.Name} needs a value");
+            }
+        });
+    }
+}

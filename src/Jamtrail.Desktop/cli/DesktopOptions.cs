@@ -1,0 +1,30 @@
+namespace Jamtrail.Desktop.Cli;
+
+/// <summary>What the command line asked for, already checked.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The window's size in pixels; none: a size fitted to the monitor.</summary>
+    public WindowSize? Windowed { get; init; }
+
+    /// <summary>The scene to open first instead of the game's own first scene.</summary>
+    public string? Scene { get; init; }
+
+    public int? Difficulty { get; init; }
+
+    public int? Level { get; init; }
+
+    /// <summary>Where to save the window after <see cref="Frames"/> frames, then exit.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>How many frames to run before the screenshot, or before a headless run ends.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Run this many frames uncapped, print frame-time percentiles, exit.</summary>
+    public int? BenchFrames { get; init; }
+
+    public string? Script { get; init; }
+
+    public bool Headless { get; init; }
+}

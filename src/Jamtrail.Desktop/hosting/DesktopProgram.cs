@@ -1,0 +1,133 @@
+using Jamtrail.Desktop.Backend;
+using Jamtrail.Desktop.Cli;
+using Jamtrail.Desktop.Scripting;
+using Jamtrail.Platform.Audio;
+using Jamtrail.Platform.Core;
+using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Services;
+using Jamtrail.Platform.Storage;
+
+namespace Jamtrail.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game as the command line asks: in the window, or headless at a fixed step; with a
+/// script, a screenshot, a benchmark or none of them. Returns the process's exit code: 0 when all
+/// went well, 1 when a script step or a screenshot failed, 2 when the command line named something
+/// that is not there.
+/// </summary>
+public sealed class DesktopProgram
+{
+    private readonly Func<DesktopOptions, GameSetup> makeSetup;
+    private readonly TextWriter output;
+
+    public DesktopProgram(Func<DesktopOptions, GameSetup> makeSetup, TextWriter output)
+    {
+        this.makeSetup = makeSetup;
+        this.output = output;
+    }
+
+    public int Run(DesktopOptions options)
+    {
+        var log = new Log();
+        var setup = makeSetup(options);
+        var firstScene = options.Scene ?? setup.FirstScene;
+        if (!setup.Catalog.Contains(firstScene))
+        {
+            log.Error($"scene '{firstScene}' does not exist (scenes: {string.Join(", ", setup.Catalog.Names)})");
+            return 2;
+        }
+
+        Script? script = null;
+        if (options.Script != null)
+        {
+            script = LoadScript(options.Script, log);
+            if (script == null)
+            {
+                return 2;
+            }
+
+            if (script.Errors.Count > 0)
+            {
+                foreach (var error in script.Errors)
+                {
+                    output.WriteLine($"script: {error}");
+                }
+
+                return 1;
+            }
+        }
+
+        var run = new Context(options, setup, firstScene, script, log, new DesktopAppServices(log, setup.PackageIdentifier),
+            DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
+        return options.Headless ? RunHeadless(run) : RunWindowed(run);
+    }
+
+    private int RunHeadless(Context run)
+    {
+        var host = new HeadlessHost(run.Setup.Catalog, run.RuntimeOptions(new SilentAudioDevice()));
+        var runtime = host.Runtime;
+        run.Start(runtime);
+        var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, path => runtime.Log.Info($"screenshot {path} skipped: nothing is drawn headless"), output);
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output);
+        if (session.ScreenshotPath != null)
+        {
+            runtime.Log.Info($"screenshot {session.ScreenshotPath} skipped: nothing is drawn headless");
+        }
+
+        while (session.BeforeFrame())
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            host.Frame();
+            session.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        }
+
+        session.Finish();
+        return session.ExitCode;
+    }
+
+    private int RunWindowed(Context run)
+    {
+        using var window = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log);
+        using var audio = RaylibAudioDevice.Open(run.Log);
+        var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
+        run.Start(runtime);
+        var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output);
+        window.Run(runtime, session, audio);
+        session.Finish();
+        return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
+    }
+
+
+    private static Script? LoadScript(string path, Log log)
+    {
+        try
+        {
+            return Script.Parse(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"script '{path}' cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>What one run is made of, once the command line has been checked.</summary>
+    private sealed record Context(DesktopOptions Options, GameSetup Setup, string FirstScene, Script? Script, Log Log, DesktopAppServices Services, string DataDirectory)
+    {
+        public RuntimeOptions RuntimeOptions(IAudioDevice audio) => new()
+        {
+            DataDirectory = DataDirectory,
+            Log = Log,
+            Services = Services,
+            Audio = audio,
+            RethrowErrors = false,
+        };
+
+        public void Start(GameRuntime runtime)
+        {
+            Setup.Prepare?.Invoke(runtime);
+            runtime.Scenes.Load(FirstScene);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Jamtrail.Desktop.Drawing;
+using Jamtrail.Platform.Core;
+using Jamtrail.Platform.Scenes;
+
+namespace Jamtrail.Desktop.Hosting;
+
+/// <summary>
+/// What the program needs from a game: its scenes, the scene to open first, and the work to do on
+/// a new runtime before the first frame (resources, templates, clips, the starting difficulty and
+/// level from the command line).
+/// </summary>
+public sealed class GameSetup
+{
+    public required SceneCatalog Catalog { get; init; }
+
+    public required string FirstScene { get; init; }
+
+    public Action<GameRuntime>? Prepare { get; init; }
+
+    /// <summary>The characters text is drawn with; the game adds those of its language files.</summary>
+    public FontCharacters Characters { get; init; } = new();
+
+    /// <summary>The application's package identifier, as the app services report it.</summary>
+    public string PackageIdentifier { get; init; } = "com.vantorra.jamtrail";
+}

@@ -1,0 +1,86 @@
+using System.CommandLine;
+using Jamtrail.Desktop.Cli;
+
+namespace Jamtrail.Desktop.Tests.Cli;
+
+public class DesktopCommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_into_the_options()
+    {
+        var line = new DesktopCommandLine();
+
+        var result = line.Parse(["--data-dir", "/tmp/d", "--windowed", "540x960", "--scene", "Game", "--difficulty", "2", "--level", "17",
+            "--screenshot", "shot.png", "--frames", "120", "--bench-frames", "2000", "--script", "run.txt", "--headless"]);
+        var options = line.Read(result);
+
+        Assert.Empty(result.Errors);
+        Assert.Equal(new DesktopOptions
+        {
+            DataDirectory = "/tmp/d",
+            Windowed = new WindowSize(540, 960),
+            Scene = "Game",
+            Difficulty = 2,
+            Level = 17,
+            Screenshot = "shot.png",
+            Frames = 120,
+            BenchFrames = 2000,
+            Script = "run.txt",
+            Headless = true,
+        }, options);
+    }
+
+    [Fact]
+    public void No_options_leave_everything_unset()
+    {
+        var line = new DesktopCommandLine();
+
+        var options = line.Read(line.Parse([]));
+
+        Assert.Equal(new DesktopOptions(), options);
+    }
+
+    [Theory]
+    [InlineData("--windowed", "540", "--windowed")]
+    [InlineData("--windowed", "0x960", "--windowed")]
+    [InlineData("--windowed", "axb", "--windowed")]
+    [InlineData("--windowed", "540x960x2", "--windowed")]
+    [InlineData("--frames", "0", "--frames")]
+    [InlineData("--bench-frames", "-5", "--bench-frames")]
+    [InlineData("--level", "-1", "--level")]
+    [InlineData("--frames", "many", "many")]
+    [InlineData("--scene", " ", "--scene")]
+    public void A_bad_value_is_an_error_that_names_it(string option, string value, string mentioned)
+    {
+        var result = new DesktopCommandLine().Parse([option, value]);
+
+        var error = Assert.Single(result.Errors);
+        Assert.Contains(mentioned, error.Message);
+    }
+
+    [Fact]
+    public void An_unknown_option_is_an_error()
+    {
+        var result = new DesktopCommandLine().Parse(["--fullscreen-please"]);
+
+        Assert.NotEmpty(result.Errors);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_runs_nothing()
+    {
+        var line = new DesktopCommandLine();
+        var ran = false;
+        line.Root.SetAction(_ => ran = true);
+        var output = new StringWriter();
+
+        var code = line.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = output });
+
+        Assert.Equal(0, code);
+        Assert.False(ran);
+        foreach (var option in new[] { "--data-dir", "--windowed", "--scene", "--difficulty", "--level", "--screenshot", "--frames", "--bench-frames", "--script", "--headless" })
+        {
+            Assert.Contains(option, output.ToString());
+        }
+    }
+}
