@@ -15,7 +15,7 @@ public static class LevelMenuScene
 {
     public const string Name = "LevelMenu";
 
-    public const float LevelButtonSize = 116;
+    public const float LevelButtonSize = 108;
 
     private static readonly string[] Difficulties = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert"];
 
@@ -47,9 +47,9 @@ public static class LevelMenuScene
         for (var d = 0; d < Difficulties.Length; d++)
         {
             var name = Difficulties[d];
-            var button = UiKit.PillButton(view, name, name, new Vector2(0, 300 - (d * 155)), new Vector2(480, 130), primary: d == 0);
-            button.Owner.FindChild("Text")!.LocalPosition = new Vector3(0, 18, 0);
-            var count = UiKit.Text(button.Owner, "progress", "", new Vector2(0, -30), new Vector2(400, 36), UiKit.SmallSize,
+            var button = UiKit.PillButton(view, name, name, new Vector2(0, 300 - (d * 160)), new Vector2(480, 140), primary: d == 0);
+            button.Owner.FindChild("Text")!.LocalPosition = new Vector3(0, 2, 0);
+            var count = UiKit.Text(button.Owner, "progress", "", new Vector2(0, -36), new Vector2(400, 36), UiKit.SmallSize,
                 d == 0 ? Palette.AccentText.WithAlpha(0.75f) : Palette.TextDim);
             progress.Labels.Add(count);
             var pressed = button.Owner;
@@ -65,7 +65,8 @@ public static class LevelMenuScene
         var scroll = UiKit.Create(view, "levelScroll", new Vector2(0, 150), new Vector2(UiKit.CanvasWidth, 600));
         menu.mainContainer = scroll;
         var grid = UiKit.Create(scroll, "levelPages", Vector2.Zero, new Vector2(UiKit.CanvasWidth, 600));
-        var pages = grid.AddComponent<LevelPages>();
+        var pages = new LevelPages { Cell = new Vector2(124, 136) };
+        grid.AddComponent(pages);
         menu.levelButton = LevelButtonTemplate(grid);
 
         pages.Previous = UiKit.IconButton(view, "btnPrev", IconArt.Back(), new Vector2(-210, -250), 100,

@@ -29,7 +29,8 @@ public static class MainMenuScene
         UiKit.Picture(panel, "logo", ArtLibrary.Get("logo_car"), new Vector2(0, 380), new Vector2(480, 180));
         menu.title = UiKit.Text(panel, "title", "", new Vector2(0, 220), new Vector2(660, 110), UiKit.TitleSize * 1.3f);
 
-        UiKit.PillButton(panel, "btnStart", LocalizationKeys.Start, new Vector2(0, -10), new Vector2(440, 150), onClick: null);
+        var start = UiKit.PillButton(panel, "btnStart", LocalizationKeys.Start, new Vector2(0, -10), new Vector2(440, 150));
+        start.Owner.FindChild("Text")!.LocalScale = new Vector3(1.4f, 1.4f, 1);
         UiKit.PillButton(panel, "btnReview", LocalizationKeys.Review, new Vector2(0, -190), new Vector2(440, 110), primary: false);
         var gear = UiKit.IconButton(panel, "btnSettings", MenuArt.Gear(), new Vector2(-90, -360));
         UiKit.IconButton(panel, "btnexitpanel", MenuArt.Power(), new Vector2(90, -360));
@@ -50,10 +51,7 @@ public static class MainMenuScene
     /// <summary>The sound switches; its animator opens and closes on the flag "open".</summary>
     private static Animator SettingsPanel(SceneObject parent, PanelMain menu)
     {
-        var panel = UiKit.Create(parent, "settingsPanel", new Vector2(0, 0), PanelSize);
-        panel.AddComponent(new DrawLayer { Order = UiKit.PanelOrder });
-        panel.AddComponent(new Image { Sprite = PanelArt.Panel(PanelSize.X, PanelSize.Y) });
-        UiKit.Backdrop(panel);
+        var panel = Panel(parent, "settingsPanel", PanelSize);
         var animator = OpenOnFlag(panel, "open");
 
         UiKit.LocalizedText(panel, "heading", LocalizationKeys.Settings, new Vector2(0, 185), new Vector2(520, 70), UiKit.HeadingSize);
@@ -74,8 +72,8 @@ public static class MainMenuScene
 
     private static SceneObject ExitPanel(SceneObject parent, PanelMain menu)
     {
-        var panel = UiKit.GlassPanel(parent, "exitpanel", Vector2.Zero, new Vector2(600, 400));
-        UiKit.Backdrop(panel);
+        var panel = Panel(parent, "exitpanel", new Vector2(600, 400));
+        UiKit.AddOpenClose(panel);
         UiKit.LocalizedText(panel, "question", LocalizationKeys.ExitTitle, new Vector2(0, 90), new Vector2(520, 80), UiKit.HeadingSize);
         foreach (var (name, key, x, primary) in new[] { ("btnYes", LocalizationKeys.Yes, -130f, false), ("btnNo", LocalizationKeys.No, 130f, true) })
         {
@@ -83,6 +81,16 @@ public static class MainMenuScene
             button.AddClick(() => menu.OnClick(button.Owner));
         }
 
+        return panel;
+    }
+
+    /// <summary>A glass panel over a dimming backdrop; the backdrop lies under the glass, not over it.</summary>
+    private static SceneObject Panel(SceneObject parent, string name, Vector2 size)
+    {
+        var panel = UiKit.Create(parent, name, Vector2.Zero, size);
+        panel.AddComponent(new DrawLayer { Order = UiKit.PanelOrder });
+        UiKit.Backdrop(panel);
+        UiKit.Picture(panel, "glass", PanelArt.Panel(size.X, size.Y), Vector2.Zero, size, blocksPointer: true);
         return panel;
     }
 
