@@ -16,5 +16,6 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(runtime);
         SoundClips.Register(runtime.Resources, runtime.Log);
+        BoardTemplates.Register(runtime.Resources);
     }
 }

@@ -17,7 +17,8 @@ public sealed class GameHost : IDisposable
     private readonly DirectoryInfo temp = Directory.CreateTempSubdirectory("jamtrail-game-");
     private readonly bool ownsData;
 
-    public GameHost(string? dataDirectory = null, FixedWallClock? clock = null)
+    /// <param name="resourceRoot">A folder of resources to use instead of the game's own.</param>
+    public GameHost(string? dataDirectory = null, FixedWallClock? clock = null, string? resourceRoot = null)
     {
         GameState.ResetForTests();
         ownsData = dataDirectory == null;
@@ -25,6 +26,7 @@ public sealed class GameHost : IDisposable
         Clock = clock ?? new FixedWallClock();
         Host = new HeadlessHost(GameSetup.CreateCatalog(), new RuntimeOptions
         {
+            ResourceRoot = resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
             DataDirectory = DataDirectory,
             Log = Log,
             Audio = Audio,

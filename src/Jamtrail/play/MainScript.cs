@@ -1,23 +1,338 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Timing;
+using Jamtrail.Platform.Tweens;
+using Jamtrail.Platform.Ui;
 
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The game screen controller. Only the part the level screen calls exists so far; the game
-/// screen fills it in.
+/// The game screen around the board, on the parent of "all_game": the level caption, the tip
+/// balance and the countdown; restart, the way back to the level screen and the fades to the
+/// menus; and the record of a win, which opens the win panel.
 /// </summary>
 public class MainScript : SceneComponent
 {
-    /// <summary>The loading cover, shown until the board is built.</summary>
+    public const int CountdownStart = 120;
+    public const float SlideSeconds = 1f;
+    public const float ReturnDelay = 0.4f;
+
+    public int timeCount = CountdownStart;
+
     public SceneObject? loadingscreen;
 
-    /// <summary>Starts the board of the current level.</summary>
-    public void init()
+    public Vector3[] corners = new Vector3[4];
+
+    public float moveX;
+
+    public SceneObject? all_level;
+
+    public SceneObject? all_game;
+
+    public Label? lb_level;
+
+    /// <summary>The balance; its parent object is the tip button "btnTip".</summary>
+    public Label? btnTip;
+
+    public Label? timeTxt;
+
+    public SceneObject? panelWin;
+
+    public SceneObject? panelBuyCoinC;
+
+    public WinPanel? winpanel;
+
+    public Image? mask;
+
+    /// <summary>The line that says the level cannot be loaded; hidden while a board stands.</summary>
+    public SceneObject? levelFailed;
+
+    private Routine? countdown;
+
+    protected override void OnStarted()
     {
+        // The balance shown at once comes from the saved progress, also when this screen is the first.
+        GameManager.init();
+        refreshView();
+        all_game = Runtime.Find("all_game");
+        all_level = Runtime.Find("all_level");
+        if (all_game?.Parent?.GetComponent<UiRect>() is { } rect)
+        {
+            rect.GetLocalCorners(corners);
+            moveX = corners[3].X - corners[0].X;
+        }
+
+        if (all_level != null && all_game != null)
+        {
+            all_game.LocalPosition = new Vector3(moveX, all_game.LocalPosition.Y, 0);
+        }
+        else if (all_level == null)
+        {
+            init();
+        }
+
+        GameData.getInstance().main = this;
     }
 
-    /// <summary>Shows the level caption and the tip count.</summary>
+    protected override void OnUpdate()
+    {
+        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        {
+            loadLevelScene();
+        }
+    }
+
+    /// <summary>Starts the board of the current level and shows its caption.</summary>
+    public void init()
+    {
+        findBuilder()?.init();
+        refreshView();
+    }
+
     public void refreshView()
     {
+        var data = GameData.getInstance();
+        if (btnTip != null)
+        {
+            btnTip.Text = data.tipRemain.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (lb_level != null)
+        {
+            lb_level.Text = "LEVEL " + (data.cLevel + 1).ToString(CultureInfo.InvariantCulture);
+        }
+
+        setTipButtonInteractable(true);
     }
+
+    public void OnRetryClick()
+    {
+        if (GameData.getInstance().isLock)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        findBuilder()?.clear(true);
+        setTipButtonInteractable(true);
+    }
+
+    public void ShopClose()
+    {
+        GameData.getInstance().main?.panelBuyCoinC?.SetActive(false);
+        GameData.getInstance().isLock = false;
+    }
+
+    public void buttonHandler(SceneObject control)
+    {
+        GameManager.getInstance().playSfx("click");
+        switch (control.Name)
+        {
+            case "btnMain":
+                fadeIn("MainMenu");
+                break;
+            case "btnMenu":
+                fadeIn("LevelMenu");
+                break;
+        }
+    }
+
+    public void loadMainScene()
+    {
+        Runtime.Scenes.Load("MainMenu");
+    }
+
+    /// <summary>Back to the level screen: a slide when it is loaded beside this one, else a scene load.</summary>
+    public void loadLevelScene()
+    {
+        var data = GameData.getInstance();
+        if (data.isLock)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        all_level = Runtime.Find("all_level");
+        if (all_level == null)
+        {
+            Runtime.Scenes.Load("LevelMenu");
+            return;
+        }
+
+        data.isLock = true;
+        var levelPanel = all_level;
+        var levelTarget = new Vector3(0, levelPanel.LocalPosition.Y, 0);
+        var gameTarget = all_game == null ? Vector3.Zero : new Vector3(moveX, all_game.LocalPosition.Y, 0);
+        var gamePanel = all_game;
+        Runtime.Tweens.Move(levelPanel, levelTarget, SlideSeconds, local: true)
+            .SetDelay(ReturnDelay)
+            .SetEase(Ease.BounceOut)
+            .OnComplete(() =>
+            {
+                levelPanel.LocalPosition = levelTarget;
+                if (gamePanel != null)
+                {
+                    gamePanel.LocalPosition = gameTarget;
+                }
+            });
+
+        all_game = Runtime.Find("all_game");
+        if (all_game != null)
+        {
+            data.isLock = true;
+            Runtime.Tweens.Move(all_game, gameTarget, SlideSeconds, local: true)
+                .SetDelay(ReturnDelay)
+                .SetEase(Ease.BounceOut)
+                .OnComplete(() => GameData.getInstance().isLock = false);
+        }
+
+        findBuilder()?.clear(false);
+    }
+
+    /// <summary>Records the win of the current level and opens the win panel.</summary>
+    public void gameWin()
+    {
+        GameManager.getInstance().playSfx("win");
+        var data = GameData.getInstance();
+        data.isWin = true;
+        stopCountdown();
+        var stars = starsFor(CountdownStart - timeCount);
+        if (panelWin != null)
+        {
+            panelWin.SetActive(true);
+            winpanel = panelWin.GetComponent<WinPanel>();
+            winpanel?.showHidePanel(stars);
+        }
+
+        var d = GameData.difficulty;
+        var passed = data.levelPass != null && d < data.levelPass.Count ? data.levelPass[d] : StoredKeys.LevelPassed(d).Read();
+        if (data.cLevel >= passed)
+        {
+            StoredKeys.LevelPassed(d).Write(data.cLevel + 1);
+            if (data.levelPass != null && d < data.levelPass.Count)
+            {
+                data.levelPass[d] = data.cLevel + 1;
+            }
+        }
+
+        if (data.levelStates != null)
+        {
+            data.levelStates[d][data.cLevel] = 1;
+            StoredKeys.Blockout(d, data.cLevel).Write(1);
+        }
+    }
+
+    /// <summary>Stars for a level solved in this many seconds: 3 up to 10, 2 to 15, 1 to 30, then none.</summary>
+    public static int starsFor(int elapsedSeconds) => elapsedSeconds switch
+    {
+        <= 10 => 3,
+        <= 15 => 2,
+        <= 30 => 1,
+        _ => 0,
+    };
+
+    /// <summary>Credits a bought pack: 0 gives 10 tips, 1 gives 25, 2 gives 50, any other none.</summary>
+    public void purchansedCallback(int id)
+    {
+        var data = GameData.getInstance();
+        data.tipRemain += id switch
+        {
+            0 => 10,
+            1 => 25,
+            2 => 50,
+            _ => 0,
+        };
+        StoredKeys.TipRemain.Write(data.tipRemain);
+        if (data.main is { IsDestroyed: false } main)
+        {
+            main.refreshView();
+        }
+    }
+
+    public void fadeIn(string sceneName)
+    {
+        if (mask == null || (mask.Owner.ActiveSelf && mask.Enabled))
+        {
+            return;
+        }
+
+        mask.Owner.SetActive(true);
+        mask.Color = Rgba.Black.WithAlpha(0);
+        Runtime.Tweens.Value(mask.Owner, 0, 1, 1f, OnUpdateTween).OnComplete(() => fadeInOver(sceneName));
+    }
+
+    public void fadeInOver(string sceneName)
+    {
+        Runtime.Scenes.Load(sceneName);
+    }
+
+    public void OnUpdateTween(float value)
+    {
+        if (mask != null)
+        {
+            mask.Color = Rgba.Black.WithAlpha(value);
+        }
+    }
+
+    /// <summary>A board stands: the failure line goes and the countdown starts again from the top.</summary>
+    public void boardBuilt()
+    {
+        levelFailed?.SetActive(false);
+        stopCountdown();
+        timeCount = CountdownStart;
+        showTime();
+        countdown = StartRoutine(waitAsecond());
+    }
+
+    /// <summary>The level line was unusable: no board, so no countdown; the screen says so.</summary>
+    public void levelLoadFailed()
+    {
+        stopCountdown();
+        loadingscreen?.SetActive(false);
+        levelFailed?.SetActive(true);
+    }
+
+    private IEnumerator waitAsecond()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1f);
+            if (timeCount < 1)
+            {
+                countdown = null;
+                yield break;
+            }
+
+            timeCount--;
+            showTime();
+        }
+    }
+
+    private void stopCountdown()
+    {
+        countdown?.Stop();
+        countdown = null;
+    }
+
+    private void showTime()
+    {
+        if (timeTxt != null)
+        {
+            timeTxt.Text = timeCount.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void setTipButtonInteractable(bool interactable)
+    {
+        if (btnTip?.Owner.Parent?.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = interactable;
+        }
+    }
+
+    private blockout? findBuilder() => Runtime.Find("blockout")?.GetComponent<blockout>();
 }

@@ -187,6 +187,20 @@ public class GameManager
         return all is { Count: > 0 } ? all[^1] : null;
     }
 
+    /// <summary>Credits an earned reward of two tips and writes it out at once.</summary>
+    public static void makeReward()
+    {
+        var data = GameData.getInstance();
+        data.tipRemain += 2;
+        StoredKeys.TipRemain.Write(data.tipRemain);
+        if (data.main is { IsDestroyed: false } main)
+        {
+            main.refreshView();
+        }
+
+        Prefs.Flush();
+    }
+
     /// <summary>The leaderboard hook; the desktop game has no leaderboard.</summary>
     public void submitGameCenter()
     {

@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using Jamtrail.Platform.Cameras;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Tweens;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The player's hold on one car: a press frees its cells and asks the grid for its free run, a drag
+/// slides it along its axis within that run, a release snaps it to the nearest cell and marks the
+/// cells it snaps to. Releasing the target car in front of the exit drives it off and wins.
+/// </summary>
+public class BlockOnMouseDrag : SceneComponent
+{
+    public const float SnapSeconds = 0.2f;
+    public const float ExitSeconds = 2f;
+
+    public float startX;
+
+    public float startY;
+
+    public int type;
+
+    public Camera2D? camera1;
+
+    public bool canMove = true;
+
+    public int min;
+
+    public int max;
+
+    public Vector3 offset = Vector3.Zero;
+
+    // A gesture is decided at its press: a lock that changes mid-gesture neither strands a car
+    // with its cells freed nor lets a drag begin halfway.
+    private bool holding;
+
+    private bool IsVertical => BlockType.IsVertical(type);
+
+    protected override void OnStarted()
+    {
+        startX = Owner.Position.X;
+        startY = Owner.Position.Y;
+        type = int.TryParse(Owner.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
+        camera1 = Owner.Root.GetComponent<Camera2D>();
+    }
+
+    protected override void OnPointerDown(PointerEvent e)
+    {
+        holding = false;
+        if (!IsStarted || !canMove || GameData.getInstance().isLock)
+        {
+            return;
+        }
+
+        holding = true;
+        var w = worldPoint(e);
+        var position = Owner.Position;
+        offset = new Vector3(w.X - position.X, w.Y - position.Y, 0);
+        var (tx, ty) = CellMath.CellOf(position);
+        var grid = BlockOutData.getInstance();
+        grid.setBlockState(type, tx, ty, 0);
+        min = grid.getleft(type, tx, ty);
+        max = grid.getright(type, tx, ty);
+    }
+
+    protected override void OnPointerDrag(PointerEvent e)
+    {
+        if (!holding)
+        {
+            return;
+        }
+
+        var data = GameData.getInstance();
+        var w = worldPoint(e);
+        float x, y;
+        if (!IsVertical)
+        {
+            var lo = data.startPos.X + (data.tileWidth * min);
+            var hi = lo + (data.tileWidth * (max - min));
+            x = Math.Clamp(w.X - offset.X, Math.Min(lo, hi), Math.Max(lo, hi));
+            y = startY;
+        }
+        else
+        {
+            int a = Math.Min(min, max), b = Math.Max(min, max);
+            var lo = data.startPos.Y + (data.tileWidth * a);
+            var hi = lo + (data.tileWidth * (b - a));
+            y = Math.Clamp(w.Y - offset.Y, Math.Min(lo, hi), Math.Max(lo, hi));
+            x = startX;
+        }
+
+        // World points carry no depth here, so the car keeps its own.
+        Owner.Position = new Vector3(x, y, Owner.Position.Z);
+    }
+
+    protected override void OnPointerUp(PointerEvent e)
+    {
+        if (!holding)
+        {
+            return;
+        }
+
+        holding = false;
+        offset = Vector3.Zero;
+        var data = GameData.getInstance();
+        var released = Owner.Position;
+        var target = released;
+        if (!IsVertical)
+        {
+            target.X = (CellMath.CellsFrom(startX, released.X, data.tileWidth) * data.tileWidth) + startX;
+            Runtime.Tweens.MoveX(Owner, target.X, SnapSeconds).SetEase(Ease.Linear);
+        }
+        else
+        {
+            target.Y = (CellMath.CellsFrom(startY, released.Y, data.tileWidth) * data.tileWidth) + startY;
+            Runtime.Tweens.MoveY(Owner, target.Y, SnapSeconds).SetEase(Ease.Linear);
+        }
+
+        // The cells the car glides to, so grid and board agree even at an exact half cell.
+        var (sx, sy) = CellMath.CellOf(target);
+        BlockOutData.getInstance().setBlockState(type, sx, sy, 1);
+
+        if (type == BlockType.Target && !data.isLock)
+        {
+            var (tx, ty) = CellMath.CellOf(released);
+            exitCheck(tx, ty);
+        }
+    }
+
+    /// <summary>At the exit the board locks and the car drives off from where it was let go.</summary>
+    private void exitCheck(int tx, int ty)
+    {
+        var data = GameData.getInstance();
+        if (data.exitPos.X - 2 != tx || data.exitPos.Y != ty)
+        {
+            return;
+        }
+
+        canMove = false;
+        data.isLock = true;
+        Runtime.Tweens.MoveX(Owner, Owner.Position.X + (2 * data.tileWidth) + 1.0f, ExitSeconds)
+            .SetEase(Ease.Linear)
+            .OnComplete(winTrigger);
+    }
+
+    private void winTrigger()
+    {
+        var main = GameData.getInstance().main;
+        if (main is { IsDestroyed: false })
+        {
+            GameManager.getInstance().playSfx("cardrift");
+            main.gameWin();
+            return;
+        }
+
+        Runtime.Find("testCube")?.GetComponent<TestGame>()?.win();
+    }
+
+    private Vector2 worldPoint(PointerEvent e) => camera1 is { IsDestroyed: false } camera ? camera.ScreenToWorld(e.ScreenPosition) : e.WorldPosition;
+}

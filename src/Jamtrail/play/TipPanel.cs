@@ -1,0 +1,291 @@
+using System.Globalization;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Services;
+using Jamtrail.Platform.Ui;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The tip panel: asks whether to spend a tip, and on yes takes the first car other than the target
+/// car off the board; with no tips left it offers the shop. Its object stays active while closed,
+/// so its free-tip check keeps running: 300 seconds after the last tip was spent, one comes back.
+/// </summary>
+public class TipPanel : SceneComponent
+{
+    public const long FreeTipSeconds = 300;
+
+    /// <summary>The free-tip check runs on every this-many-th frame.</summary>
+    public const int CheckEvery = 21;
+
+    public bool canTick = true;
+
+    public int n;
+
+    public bool isShowed;
+
+    public Label? lb_notip;
+
+    public Label? tipTitle;
+
+    public SceneObject? shopbtn;
+
+    public SceneObject? shoppanel;
+
+    /// <summary>When the free tip comes; shown only while the balance is 0.</summary>
+    public Label? lb_freetip;
+
+    protected override void OnEnabled()
+    {
+        canTick = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isShowed)
+        {
+            showFreeTipWait();
+        }
+
+        if (n <= CheckEvery - 2)
+        {
+            n++;
+            return;
+        }
+
+        n = 0;
+        var data = GameData.getInstance();
+        if (!canTick || data.tipRemain != 0)
+        {
+            return;
+        }
+
+        var now = secondsNow(Runtime.WallClock);
+        if (now - waitStart(now) >= FreeTipSeconds)
+        {
+            grantFreeTip();
+        }
+    }
+
+    /// <summary>Bound to the tip button; does nothing but click while the board is locked.</summary>
+    public void showTipPanel()
+    {
+        GameManager.getInstance().playSfx("click");
+        if (!GameData.getInstance().isLock)
+        {
+            showOrHideTipPanel();
+        }
+    }
+
+    public void showOrHideTipPanel()
+    {
+        var data = GameData.getInstance();
+        data.tickStartTime = StoredKeys.TipStart.Read();
+        var animator = GetComponent<Animator>();
+        if (isShowed)
+        {
+            animator?.Play("Close");
+            isShowed = false;
+            data.isLock = false;
+            return;
+        }
+
+        if (tipTitle != null)
+        {
+            tipTitle.Text = Localization.Get(LocalizationKeys.AskTip);
+        }
+
+        animator?.Play("Open");
+        fill();
+        isShowed = true;
+        data.isLock = true;
+    }
+
+    public void yesHandler()
+    {
+        if (!isShowed)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        showOrHideTipPanel();
+        if (GameData.getInstance().tipRemain >= 1)
+        {
+            showTip();
+        }
+    }
+
+    public void buyNow()
+    {
+        if (!isShowed)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        showOrHideTipPanel();
+        shoppanel?.SetActive(true);
+        GameData.getInstance().main?.panelBuyCoinC?.SetActive(true);
+        GameData.getInstance().isLock = true;
+    }
+
+    public void noHandler()
+    {
+        GameManager.getInstance().playSfx("click");
+        showOrHideTipPanel();
+    }
+
+    /// <summary>Spends a tip and takes the first car other than the target car off the board.</summary>
+    public void showTip()
+    {
+        var data = GameData.getInstance();
+        if (data.tipRemain >= 1)
+        {
+            data.tipRemain--;
+            StoredKeys.TipRemain.Write(data.tipRemain);
+            if (data.tipRemain == 0)
+            {
+                // The wait for the free tip starts with the last one spent.
+                data.tickStartTime = secondsNow(Runtime.WallClock).ToString(CultureInfo.InvariantCulture);
+                StoredKeys.TipStart.Write(data.tickStartTime);
+            }
+
+            data.main?.refreshView();
+        }
+
+        canTick = data.tipRemain == 0;
+        var container = Runtime.Find("gridContainer");
+        if (container == null)
+        {
+            return;
+        }
+
+        SceneObject? chosen = null;
+        foreach (var child in container.Children)
+        {
+            if (child.Name.Length <= 2 && typeOf(child) != BlockType.Target && !child.IsDestroyPending)
+            {
+                chosen = child;
+                break;
+            }
+        }
+
+        if (chosen == null)
+        {
+            return;
+        }
+
+        if (container.Children.Count == 3 && data.tipRemain >= 1
+            && Runtime.Find("btnTip")?.GetComponent<Button>() is { } tipButton)
+        {
+            tipButton.Interactable = false;
+        }
+
+        Runtime.Destroy(chosen);
+        var (tx, ty) = CellMath.CellOf(chosen.Position);
+        var grid = BlockOutData.getInstance().blockState;
+        switch (typeOf(chosen))
+        {
+            case 2:
+                grid[tx, ty] = 0;
+                grid[tx + 1, ty] = 0;
+                break;
+            case 3:
+                grid[tx, ty] = 0;
+                grid[tx, ty + 1] = 0;
+                break;
+            case 4:
+                grid[tx, ty] = 0;
+                grid[tx + 1, ty] = 0;
+                grid[tx + 2, ty] = 0;
+                break;
+            case 5:
+                grid[tx, ty] = 0;
+                grid[tx, ty + 1] = 0;
+                grid[tx, ty + 2] = 0;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The free-tip clock: local time less 50 days, in whole seconds since the start of year 1,
+    /// kept in 64 bits so the difference of two readings never wraps.
+    /// </summary>
+    public static long secondsNow(IWallClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        return (clock.LocalNow - TimeSpan.FromDays(50)).Ticks / TimeSpan.TicksPerSecond;
+    }
+
+    /// <summary>The stored start of the wait; one that is not a number or lies ahead restarts it now.</summary>
+    private long waitStart(long now)
+    {
+        var data = GameData.getInstance();
+        if (long.TryParse(data.tickStartTime, NumberStyles.None, CultureInfo.InvariantCulture, out var start) && start <= now)
+        {
+            return start;
+        }
+
+        data.tickStartTime = now.ToString(CultureInfo.InvariantCulture);
+        StoredKeys.TipStart.Write(data.tickStartTime);
+        return now;
+    }
+
+    private void grantFreeTip()
+    {
+        var data = GameData.getInstance();
+        data.tipRemain = 1;
+        StoredKeys.TipRemain.Write(1);
+        StoredKeys.TipStart.Write("0");
+        data.tickStartTime = "0";
+        data.main?.refreshView();
+        if (isShowed)
+        {
+            fill();
+        }
+    }
+
+    /// <summary>The balance line and the shop button for the balance now.</summary>
+    private void fill()
+    {
+        var data = GameData.getInstance();
+        if (data.tipRemain < 1)
+        {
+            lb_notip?.Text = Localization.Get(LocalizationKeys.BuyTip);
+            shopbtn?.SetActive(true);
+        }
+        else
+        {
+            lb_notip?.Text = Localization.Get(LocalizationKeys.TipRemain) + data.tipRemain.ToString(CultureInfo.InvariantCulture);
+            shopbtn?.SetActive(false);
+        }
+
+        showFreeTipWait();
+    }
+
+    private void showFreeTipWait()
+    {
+        if (lb_freetip == null)
+        {
+            return;
+        }
+
+        var data = GameData.getInstance();
+        var waiting = data.tipRemain == 0 && canTick;
+        lb_freetip.Owner.SetActive(waiting);
+        if (!waiting)
+        {
+            return;
+        }
+
+        var now = secondsNow(Runtime.WallClock);
+        var left = long.TryParse(data.tickStartTime, NumberStyles.None, CultureInfo.InvariantCulture, out var start) && start <= now
+            ? Math.Max(0, start + FreeTipSeconds - now)
+            : FreeTipSeconds;
+        var wait = (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString("00", CultureInfo.InvariantCulture);
+        lb_freetip.Text = Localization.Get(LocalizationKeys.FreeTipIn).Replace("{0}", wait, StringComparison.Ordinal);
+    }
+
+    private static int typeOf(SceneObject block) =>
+        int.TryParse(block.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var t) ? t : 0;
+}

@@ -1,0 +1,121 @@
+using System.Collections;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Timing;
+using Jamtrail.Platform.Ui;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The level-complete panel: caption, stars, confetti and the ways on. Continue and Retry close it
+/// and rebuild the board; Back closes it, keeps the solved board and returns to the level screen.
+/// The board stays locked while it is open.
+/// </summary>
+public class WinPanel : SceneComponent
+{
+    public SceneObject? btnConti;
+
+    public SceneObject? particleobj;
+
+    public Label? txtComplete;
+
+    public bool isShowed;
+
+    /// <summary>The three stars, left to right; the first n of them show as earned.</summary>
+    public List<Image> stars = [];
+
+    protected override void OnEnabled()
+    {
+        if (txtComplete != null)
+        {
+            txtComplete.Text = Localization.Get(LocalizationKeys.LevelComplete);
+        }
+
+        btnConti?.SetActive(GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
+    }
+
+    /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>
+    public void showHidePanel(int nStarGet)
+    {
+        if (!isShowed)
+        {
+            GameManager.getInstance().playSfx("GameWon");
+            GetComponent<Animator>()?.Play("Open");
+            particleobj?.SetActive(true);
+            showStars(nStarGet);
+            isShowed = true;
+            GameData.getInstance().isLock = true;
+            return;
+        }
+
+        particleobj?.SetActive(false);
+        GetComponent<Animator>()?.Play("Close");
+        OnHideCompleted();
+    }
+
+    public void OnHideCompleted()
+    {
+        isShowed = false;
+        Owner.SetActive(false);
+        var data = GameData.getInstance();
+        if (!data.isWin)
+        {
+            return;
+        }
+
+        if (!data.isOver)
+        {
+            Runtime.Find("blockout")?.GetComponent<blockout>()?.clear(true);
+        }
+
+        Runtime.Find("all_game")?.Parent?.GetComponent<MainScript>()?.refreshView();
+        data.isLock = false;
+    }
+
+    public void OnContinueEventHandler()
+    {
+        if (!isShowed)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        var data = GameData.getInstance();
+        data.cLevel = data.cLevel < GameData.totalLevel[GameData.difficulty] - 1 ? data.cLevel + 1 : 0;
+        showHidePanel(0);
+    }
+
+    public void OnRetryEventHandler()
+    {
+        GameManager.getInstance().playSfx("click");
+        showHidePanel(0);
+    }
+
+    /// <summary>Keeps the solved board and, a frame later, goes back to the level screen.</summary>
+    public void OnBackHandler()
+    {
+        GameData.getInstance().isOver = true;
+        showHidePanel(0);
+        // The panel is hidden by now; the game screen, which stays, carries the step back.
+        if (GameData.getInstance().main is { IsDestroyed: false } main)
+        {
+            main.StartRoutine(waitaframe());
+        }
+    }
+
+    public IEnumerator waitaframe()
+    {
+        yield return Wait.EndOfFrame;
+        if (GameData.getInstance().main is { IsDestroyed: false } main)
+        {
+            main.loadLevelScene();
+        }
+    }
+
+    private void showStars(int count)
+    {
+        for (var i = 0; i < stars.Count; i++)
+        {
+            stars[i].Sprite = ArtLibrary.Get(i < count ? "star_full" : "star_empty");
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The board as scenes lay it out: the board centre, the slab drawn with its kerb outside the cells,
+/// the frame "chessboard" whose rectangle is the cell area, the builder "blockout" and the container
+/// template "gridContainerori" whose clones hold the cars above the slab.
+/// </summary>
+public static class BoardLayout
+{
+    /// <summary>The frame's side: a 6 × 6 board of 100-unit cells.</summary>
+    public const float FrameSide = 600;
+
+    /// <summary>Cars lie above the screen they are on and below its panels.</summary>
+    public const int CarLayer = UiKit.ScreenOrder + UiKit.CarOrder;
+
+    public static SceneObject Add(SceneObject parent, Vector2 centre)
+    {
+        var board = UiKit.Create(parent, "boardCenter", centre, new Vector2(FrameSide, FrameSide));
+        var slab = ArtLibrary.Get("board6x6");
+        var slabImage = UiKit.Picture(board, "boardSlab", slab, Vector2.Zero, new Vector2(slab.Width, slab.Height));
+        slabImage.Owner.AddComponent<BoardSlab>();
+        UiKit.Create(board, "chessboard", Vector2.Zero, new Vector2(FrameSide, FrameSide))
+            .AddComponent(new Image { Color = Rgba.Clear, BlocksPointer = false });
+        var builder = new SceneObject("blockout");
+        builder.SetParent(board);
+        builder.AddComponent<blockout>();
+        var container = new SceneObject("gridContainerori");
+        container.SetParent(board);
+        container.AddComponent(new DrawLayer { Order = CarLayer });
+        return board;
+    }
+}

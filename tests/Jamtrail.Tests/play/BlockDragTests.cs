@@ -1,0 +1,199 @@
+using System.Numerics;
+using Vantorra_Jamtrail;
+
+namespace Jamtrail.Tests.Play;
+
+[Collection(GameStateCollection.Name)]
+public sealed class BlockDragTests
+{
+    // Pieces of the drag board, in its order.
+    private const int Target = 0;
+    private const int BoxedCar = 2;
+    private const int OddCar = 4;
+    private const int EvenCar = 5;
+    private const int VerticalOdd = 6;
+
+    [Fact]
+    public void Board_is_laid_out_from_the_frame_with_every_car_on_its_cells()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+
+        Assert.Equal(100f, rig.Data.tileWidth, 3);
+        Assert.Equal(new Vector3(-300, 80 - 300, 0), rig.Data.startPos);
+        Assert.Equal(7, board.Cars.Count);
+        Assert.Equal(["1", "4", "2", "3", "2", "2", "3"], board.Cars.Select(c => c.Name));
+        Assert.Equal((1, 3), Board.AnchorOf(board.Car(Target)));
+        Assert.Equal((5, 3), Board.AnchorOf(board.Car(VerticalOdd)));
+        Assert.Equal("exitarea", board.Container.Children[^1].Name);
+        board.AssertGridMatchesCars();
+    }
+
+    [Fact]
+    public void Press_and_release_without_motion_leaves_car_and_grid_as_they_were()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var car = board.Car(OddCar);
+        var before = car.Position;
+
+        board.Slide(car, 0);
+
+        Assert.Equal(before, car.Position);
+        board.AssertGridMatchesCars();
+    }
+
+    [Theory]
+    [InlineData(OddCar, 0.5f, 0, 1)]
+    [InlineData(OddCar, 1.5f, 0, 3)]
+    [InlineData(OddCar, -0.5f, 0, 1)]
+    [InlineData(EvenCar, 0.5f, 0, 2)]
+    [InlineData(EvenCar, 1.5f, 0, 4)]
+    [InlineData(EvenCar, -0.5f, 0, 2)]
+    [InlineData(VerticalOdd, 0, -0.5f, 3)]
+    [InlineData(VerticalOdd, 0, 0.5f, 3)]
+    public void Release_exactly_halfway_snaps_to_the_even_offset_from_the_start_and_marks_those_cells(int piece, float dx, float dy, int anchor)
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var car = board.Car(piece);
+        var vertical = dy != 0;
+        var start = Board.CellsOf(car);
+        var grab = Board.CentreOf(car);
+
+        rig.Game.Host.PressAtWorld(grab);
+        board.DragBy(car, grab, new Vector2(dx, dy));
+        Assert.Equal(start + new Vector2(dx, dy), Board.CellsOf(car));
+        rig.Game.Host.ReleaseAtWorld(grab + (new Vector2(dx, dy) * Board.Tile));
+        board.Settle();
+
+        var (x, y) = Board.AnchorOf(car);
+        Assert.Equal(anchor, vertical ? y : x);
+        board.AssertGridMatchesCars();
+    }
+
+    [Fact]
+    public void Dragging_past_either_end_holds_the_car_there_and_dragging_back_moves_it_at_once()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var car = board.Car(OddCar);
+        var grab = Board.CentreOf(car) + new Vector2(20, 10);
+        var startY = car.Position.Y;
+
+        rig.Game.Host.PressAtWorld(grab);
+        board.DragBy(car, grab, new Vector2(-3, 0));
+        Assert.Equal(0f, Board.CellsOf(car).X, 3);
+        board.DragBy(car, grab, new Vector2(10, 0));
+        Assert.Equal(3f, Board.CellsOf(car).X, 3);
+        board.DragBy(car, grab, new Vector2(1.25f, 0));
+        Assert.Equal(2.25f, Board.CellsOf(car).X, 3);
+        Assert.Equal(startY, car.Position.Y);
+        rig.Game.Host.ReleaseAtWorld(grab + new Vector2(1.25f * Board.Tile, 0));
+        board.Settle();
+
+        Assert.Equal((2, 4), Board.AnchorOf(car));
+        board.AssertGridMatchesCars();
+    }
+
+    [Fact]
+    public void Car_with_no_free_cell_either_side_does_not_move()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var car = board.Car(BoxedCar);
+        var before = car.Position;
+        var grab = Board.CentreOf(car);
+
+        rig.Game.Host.PressAtWorld(grab);
+        Assert.Equal((3, 3), (Board.Drag(car).min, Board.Drag(car).max));
+        board.DragBy(car, grab, new Vector2(2, 0));
+        Assert.Equal(before, car.Position);
+        board.DragBy(car, grab, new Vector2(-2, 0));
+        Assert.Equal(before, car.Position);
+        rig.Game.Host.ReleaseAtWorld(grab);
+        board.Settle();
+
+        board.AssertGridMatchesCars();
+    }
+
+    [Theory]
+    [InlineData(OddCar, 1, 1.4f, 2, 4)]
+    [InlineData(OddCar, 0, -2.6f, 1, 4)]
+    [InlineData(VerticalOdd, -1.4f, 1, 5, 4)]
+    [InlineData(VerticalOdd, 2.2f, -1, 5, 2)]
+    public void Dragging_across_the_axis_keeps_the_car_in_its_lane(int piece, float dx, float dy, int x, int y)
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var car = board.Car(piece);
+        var lane = BlockType.IsVertical(int.Parse(car.Name, System.Globalization.CultureInfo.InvariantCulture)) ? car.Position.X : car.Position.Y;
+
+        board.Slide(car, dx, dy, settle: false);
+        Assert.Equal(lane, BlockType.IsVertical(int.Parse(car.Name, System.Globalization.CultureInfo.InvariantCulture)) ? car.Position.X : car.Position.Y);
+        board.Settle();
+
+        Assert.Equal((x, y), Board.AnchorOf(car));
+        board.AssertGridMatchesCars();
+    }
+
+    [Fact]
+    public void A_gesture_pressed_while_locked_stays_ignored_after_the_lock_clears()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var car = board.Car(OddCar);
+        var before = car.Position;
+        var grab = Board.CentreOf(car);
+
+        rig.Data.isLock = true;
+        rig.Game.Host.PressAtWorld(grab);
+        rig.Data.isLock = false;
+        board.DragBy(car, grab, new Vector2(2, 0));
+        rig.Game.Host.ReleaseAtWorld(grab + new Vector2(2 * Board.Tile, 0));
+        board.Settle();
+
+        Assert.Equal(before, car.Position);
+        board.AssertGridMatchesCars();
+    }
+
+    [Fact]
+    public void A_gesture_pressed_before_the_lock_ends_with_its_car_snapped_and_marked()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var car = board.Car(OddCar);
+        var grab = Board.CentreOf(car);
+
+        rig.Game.Host.PressAtWorld(grab);
+        board.DragBy(car, grab, new Vector2(1.2f, 0));
+        rig.Data.isLock = true;
+        rig.Game.Host.ReleaseAtWorld(grab + new Vector2(1.2f * Board.Tile, 0));
+        board.Settle();
+
+        Assert.Equal((2, 4), Board.AnchorOf(car));
+        board.AssertGridMatchesCars();
+    }
+
+    [Fact]
+    public void Target_car_let_go_at_the_exit_while_locked_only_snaps()
+    {
+        using var rig = new DevBoardRig(LevelFixture.WorkedExampleLine);
+        var board = rig.Board;
+        board.Slide(board.Car(1), 0, -2);
+        var target = board.Car(0);
+        var grab = Board.CentreOf(target);
+
+        rig.Game.Host.PressAtWorld(grab);
+        board.DragBy(target, grab, new Vector2(3, 0));
+        rig.Data.isLock = true;
+        rig.Game.Host.ReleaseAtWorld(grab + new Vector2(3 * Board.Tile, 0));
+        board.Settle();
+        rig.Game.Seconds(2.5f);
+
+        Assert.True(Board.Drag(target).canMove);
+        Assert.Equal((4, 3), Board.AnchorOf(target));
+        Assert.False(rig.Data.isWin);
+        board.AssertGridMatchesCars();
+    }
+}
