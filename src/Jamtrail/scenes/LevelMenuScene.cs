@@ -29,7 +29,7 @@ public static class LevelMenuScene
         var panel = UiKit.ScreenPanel(root, "all_level");
         UiKit.Picture(panel, "background", MenuArt.Backdrop(UiKit.CanvasWidth, UiKit.CanvasHeight), Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
         UiKit.Text(panel, "txttitle", "", new Vector2(30, 530), new Vector2(520, 90), UiKit.HeadingSize);
-        UiKit.IconButton(panel, "btnBack", IconArt.Back(), new Vector2(-280, 530), 96, onClick: menu.chooseDiff);
+        UiKit.IconButton(panel, "btnLevelBack", IconArt.Back(), new Vector2(-280, 530), 96, onClick: menu.chooseDiff);
 
         var difficultyView = UiKit.Create(panel, "diffView", Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
         var levelView = UiKit.Create(panel, "levelView", Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));

@@ -58,6 +58,10 @@ public sealed class DifficultyViewTests
         rig.Game.Seconds(0.5f);
         Assert.True(rig.Views.IsInState("MS"));
 
+        // The game screen answered the same press with its own return, which holds the lock a while.
+        rig.Game.Seconds(1f);
+        Assert.False(rig.Data.isLock);
+
         var clicks = rig.Clicks;
         rig.Game.Host.PressBack();
         Assert.True(rig.Data.isLock);
@@ -73,17 +77,14 @@ public sealed class DifficultyViewTests
     {
         using var rig = new MenuRig().Open().ToDifficulties();
         rig.Game.Click("btneasy");
-        var clicks = rig.Clicks;
 
         rig.Game.Host.PressBack();
 
         Assert.Equal("Choose a level", rig.Title);
-        Assert.Equal(0, rig.X("all_level"));
-        Assert.False(rig.Data.isLock);
-        rig.Game.Seconds(0.5f);
+        rig.Game.Seconds(1.5f);
         Assert.True(rig.Views.IsInState("LS"));
-        // The sound pool still answers the key in the main menu's scene with its own click.
-        Assert.Equal(clicks + 1, rig.Clicks);
+        Assert.Equal(0, rig.X("all_level"));
+        Assert.Equal(-rig.Width, rig.X("all_mainMenu"));
     }
 
     [Fact]

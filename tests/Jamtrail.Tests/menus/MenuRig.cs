@@ -13,9 +13,10 @@ internal sealed class MenuRig : IDisposable
     /// <summary>Frames the main menu needs to load the level screen beside it, and that one the game.</summary>
     public const int AssemblyFrames = 4;
 
-    public MenuRig()
+    /// <param name="resourceRoot">Resources to use instead of the game's own, e.g. a folder of test levels.</param>
+    public MenuRig(string? resourceRoot = null)
     {
-        Game = new GameHost();
+        Game = new GameHost(resourceRoot: resourceRoot);
     }
 
     public GameHost Game { get; }
@@ -25,6 +26,8 @@ internal sealed class MenuRig : IDisposable
     public GameData Data => GameData.getInstance();
 
     public LevelMenu Levels => Game.Get("LevelMenuScreen").GetComponent<LevelMenu>()!;
+
+    public MainScript Screen => Game.Get("gameScreen").GetComponent<MainScript>()!;
 
     public PanelMain Main => Game.Get("MainMenuScreen").GetComponent<PanelMain>()!;
 
