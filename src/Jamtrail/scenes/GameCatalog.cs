@@ -8,6 +8,7 @@ public static class GameCatalog
     public static SceneCatalog Create()
     {
         var catalog = new SceneCatalog();
+        catalog.Add(StartScene.Name, StartScene.Build);
         catalog.Add(MainMenuScene.Name, MainMenuScene.Build);
         catalog.Add(LevelMenuScene.Name, LevelMenuScene.Build);
         catalog.Add(GameScreen.SceneName, GameScreen.Build);

@@ -1,0 +1,133 @@
+using Jamtrail.Platform.Services;
+using Jamtrail.Tests;
+
+namespace Vantorra_Jamtrail.Tests;
+
+[Collection(GameStateCollection.Name)]
+public sealed class RateManagerTests : IDisposable
+{
+    private const string Scene = "RateTest";
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("jamtrail-rate-");
+
+    /// <summary>A day with nothing special about it; times are UTC.</summary>
+    private static DateTime At(string hhmm, int day = 0) =>
+        new DateTime(2026, 3, 10, 0, 0, 0, DateTimeKind.Utc).AddDays(day).Add(TimeSpan.Parse(hhmm, System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>A screen that carries the prompt, as the main menu does, in the real game's host.</summary>
+    private GameHost Start(DateTime utc, TimeSpan? localOffset = null)
+    {
+        var host = new GameHost(data.FullName, new FixedWallClock { UtcNow = utc, UtcOffset = localOffset ?? TimeSpan.Zero });
+        host.Runtime.Scenes.Catalog.Add(Scene, scene =>
+        {
+            Localization.AddTo(scene);
+            MusicObject.AddTo(scene);
+            RatePrompt.AddTo(UiKit.ScreenPanel(UiKit.ScreenRoot(scene, "screen"), "panel"));
+        });
+        host.Open(Scene);
+        host.Frames(1);
+        return host;
+    }
+
+    private static bool Shown(GameHost host) => host.Find(RatePrompt.PanelName) != null;
+
+    private static int Stored(GameHost host, IntKey key) => host.Runtime.Settings.GetInt(key.Name, key.Default);
+
+    public void Dispose() => data.Delete(recursive: true);
+
+    [Theory]
+    [InlineData("10:20", "10:26", 0, true)]
+    [InlineData("10:20", "10:25", 0, false)]
+    [InlineData("10:20", "11:05", 0, false)]
+    [InlineData("10:20", "14:40", 0, true)]
+    [InlineData("10:20", "09:40", 1, false)]
+    [InlineData("10:20", "10:21", 3, false)]
+    [InlineData("10:20", "23:59", 0, true)]
+    [InlineData("10:56", "10:59", 0, false)]
+    [InlineData("10:56", "11:30", 0, false)]
+    [InlineData("10:56", "23:59", 5, false)]
+    public void A_start_after_a_postponement_asks_by_the_minute_and_hour_rule(string postponed, string started, int daysLater, bool shows)
+    {
+        using (var first = Start(At(postponed)))
+        {
+            Assert.False(Shown(first));
+        }
+
+        using var later = Start(At(started, daysLater));
+
+        Assert.Equal(shows, Shown(later));
+    }
+
+    [Fact]
+    public void The_first_start_records_a_postponement_and_shows_nothing()
+    {
+        using var host = Start(At("17:42"));
+
+        Assert.False(Shown(host));
+        Assert.Equal(1, Stored(host, StoredKeys.Intialise));
+        Assert.Equal(42, Stored(host, StoredKeys.TimeNowMin));
+        Assert.Equal(17, Stored(host, StoredKeys.TimeNowHour));
+        Assert.Equal(5, host.Runtime.FindComponent<RateManager>()!.shorttime);
+    }
+
+    [Fact]
+    public void Later_hides_the_panel_and_records_the_utc_minute_and_hour()
+    {
+        using (Start(At("10:20")))
+        {
+        }
+
+        // Two hours east of UTC: the local clock says 12:31, the record keeps 10:31.
+        using (var shown = Start(At("10:31"), TimeSpan.FromHours(2)))
+        {
+            Assert.True(Shown(shown));
+            shown.Click(RatePrompt.LaterButton);
+
+            Assert.False(Shown(shown));
+            Assert.Equal(31, Stored(shown, StoredKeys.TimeNowMin));
+            Assert.Equal(10, Stored(shown, StoredKeys.TimeNowHour));
+            Assert.Empty(shown.Services.OpenedUrls);
+        }
+
+        using (var soon = Start(At("10:36")))
+        {
+            Assert.False(Shown(soon));
+        }
+
+        using var after = Start(At("10:37"));
+        Assert.True(Shown(after));
+    }
+
+    [Fact]
+    public void Rate_now_opens_the_store_page_of_the_game_and_the_question_never_comes_back()
+    {
+        using (Start(At("10:20")))
+        {
+        }
+
+        using (var shown = Start(At("10:40")))
+        {
+            Assert.True(Shown(shown));
+            shown.Click(RatePrompt.NowButton);
+
+            Assert.False(Shown(shown));
+            Assert.Equal(1, Stored(shown, StoredKeys.RateDone));
+            Assert.Equal(["https://store.vantorra.games/details?id=com.jamtrail.test"], shown.Services.OpenedUrls);
+        }
+
+        using var again = Start(At("14:50"));
+        Assert.False(Shown(again));
+        Assert.Empty(again.Services.OpenedUrls);
+    }
+
+    [Fact]
+    public void Panelactive_shows_and_hides_the_panel()
+    {
+        using var host = Start(At("10:20"));
+        var manager = host.Runtime.FindComponent<RateManager>()!;
+
+        manager.Panelactive(true);
+        Assert.True(Shown(host));
+        manager.Panelactive(false);
+        Assert.False(Shown(host));
+    }
+}
