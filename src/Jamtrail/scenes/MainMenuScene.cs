@@ -8,7 +8,7 @@ namespace Vantorra_Jamtrail;
 /// <summary>
 /// The scene "MainMenu": the title with the logo car, the big start button, the review link, a
 /// settings panel with the two sound switches (opened by the gear through the flag "open"), and the
-/// exit question. The panel "all_mainMenu" is what slides; the mask lies over the whole screen.
+/// exit question, and the rating prompt. The panel "all_mainMenu" is what slides; the mask lies over the whole screen.
 /// </summary>
 public static class MainMenuScene
 {
@@ -40,9 +40,15 @@ public static class MainMenuScene
             button.GetComponent<Button>()!.AddClick(() => menu.OnClick(button));
         }
 
+        // A parked car at the foot of the menu, a different one each time.
+        var parked = UiKit.Picture(panel, "parkedCar", ArtLibrary.Get("decor0"), new Vector2(0, -535), new Vector2(300, 183));
+        parked.Color = Rgba.White.WithAlpha(0.85f);
+        parked.Owner.AddComponent(RandomMachine.OfDecorPictures());
+
         var settings = SettingsPanel(panel, menu);
         gear.AddClick(() => menu.Settingsbtn(settings));
         menu.exitpanel = ExitPanel(panel, menu);
+        RatePrompt.AddTo(panel);
 
         menu.mask = UiKit.Mask(root);
         root.AddComponent(menu);
