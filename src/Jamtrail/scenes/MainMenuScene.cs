@@ -61,9 +61,9 @@ public static class MainMenuScene
         var animator = OpenOnFlag(panel, "open");
 
         UiKit.LocalizedText(panel, "heading", LocalizationKeys.Settings, new Vector2(0, 185), new Vector2(520, 70), UiKit.HeadingSize);
-        menu.toggleMusic = SwitchRow(panel, "ToggleMusic", LocalizationKeys.Music, IconArt.Music(), IconArt.MusicOff(), 50, menu);
-        menu.toggleSFX = SwitchRow(panel, "ToggleSfx", LocalizationKeys.Sfx, IconArt.Sound(), IconArt.SoundOff(), -100, menu);
-        UiKit.IconButton(panel, "btnSettingsClose", IconArt.Close(), new Vector2(0, -200), 90, onClick: () => menu.Settingsbtn(animator));
+        menu.toggleMusic = SwitchRow(panel, "ToggleMusic", LocalizationKeys.Music, IconArt.Music(), IconArt.MusicOff(), 70, menu);
+        menu.toggleSFX = SwitchRow(panel, "ToggleSfx", LocalizationKeys.Sfx, IconArt.Sound(), IconArt.SoundOff(), -70, menu);
+        UiKit.IconButton(panel, "btnSettingsClose", IconArt.Close(), new Vector2(0, -190), 90, onClick: () => menu.Settingsbtn(animator));
         return animator;
     }
 
@@ -72,7 +72,8 @@ public static class MainMenuScene
     {
         var toggle = UiKit.IconToggle(panel, name, playing, silenced, new Vector2(-170, y), 120);
         toggle.Changed += _ => menu.OnToggle(toggle);
-        UiKit.LocalizedText(panel, name + "Caption", captionKey, new Vector2(70, y + 4), new Vector2(320, 60), UiKit.BodySize);
+        var caption = UiKit.Text(panel, name + "Caption", captionKey, new Vector2(60, y + 4), new Vector2(300, 60), UiKit.BodySize, align: TextAlign.Left);
+        caption.Owner.AddComponent(new TextLocalizer { key = captionKey });
         return toggle;
     }
 
