@@ -157,9 +157,8 @@ public static class UiKit
     {
         var shade = Create(panel, "Backdrop", Vector2.Zero, new Vector2(CanvasWidth * 3, CanvasHeight * 3));
         shade.SetSiblingIndex(0);
-        // Just under the panel's own layer: a child would otherwise be drawn over the panel's glass.
-        var order = (panel.GetComponent<DrawLayer>()?.Order ?? PanelOrder) - 1;
-        return (Image)shade.AddComponent(new Image { Color = BackdropColor, SortingOrder = order });
+        // Its own order keeps it beneath the panel it belongs to, although children draw after their parent.
+        return (Image)shade.AddComponent(new Image { Color = BackdropColor, SortingOrder = PanelOrder - 1 });
     }
 
     /// <summary>The full-screen black overlay of the fades, hidden until a fade shows it.</summary>

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Jamtrail.Desktop.Tests.Window;
+
+/// <summary>Sound from the real window: heard on a PulseAudio null sink, or silence said once when there is no server.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class SoundTests(VirtualDisplay display, ITestOutputHelper log) : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private readonly string folder = Directory.CreateTempSubdirectory("jamtrail-sound-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private Process StartTool(string tool, Dictionary<string, string> environment, params string[] args)
+    {
+        var info = new ProcessStartInfo(Tools.Find(tool)!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        foreach (var (key, value) in environment)
+        {
+            info.Environment[key] = value;
+        }
+
+        var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    [WindowFact(needsPulseAudio: true)]
+    public void A_clicked_buttons_sound_is_recorded_from_a_null_sink()
+    {
+        var runtimeDir = Directory.CreateDirectory(Path.Combine(folder, "run")).FullName;
+        var socket = Path.Combine(runtimeDir, "pulse", "native");
+        // A home of its own, so the sound server leaves the user's settings alone.
+        var environment = new Dictionary<string, string>
+        {
+            ["XDG_RUNTIME_DIR"] = runtimeDir,
+            ["HOME"] = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName,
+            ["PULSE_SERVER"] = "unix:" + socket,
+        };
+        using var server = StartTool("pulseaudio", environment, "--daemonize=no", "--exit-idle-time=-1", "-n",
+            "--load=module-native-protocol-unix", "--load=module-null-sink sink_name=cap");
+        Process? recorder = null;
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(15);
+            while (!File.Exists(socket) && !server.HasExited && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(50);
+            }
+
+            Assert.True(File.Exists(socket), "the sound server did not start");
+            var wav = Path.Combine(folder, "heard.wav");
+            recorder = StartTool("parecord", environment, "-d", "cap.monitor", "--file-format=wav", wav);
+            Thread.Sleep(500);
+            var script = Path.Combine(folder, "clicks.txt");
+            File.WriteAllText(script, "click btnCount\nwait 0.3\nclick btnCount\nwait 0.3\nclick btnCount\nwait 0.5\n");
+
+            using (var program = DesktopProcess.Start(display.Name, ["--windowed", "540x960", "--script", script, "--data-dir", folder], environment))
+            {
+                Assert.Equal(0, program.WaitForExit(Patience));
+                Assert.DoesNotContain(program.Lines, l => l.Contains("no audio output device"));
+            }
+
+            Thread.Sleep(300);
+            Tools.Stop(recorder, "INT");
+            var heard = WavFile.Measure(wav);
+            log.WriteLine($"recorded {heard.Seconds:0.00} s, RMS {heard.Rms:0.0000}, peak {heard.Peak:0.0000}");
+
+            Assert.True(heard.Peak > 0.1 && heard.Rms > 0.005, $"recorded {heard.Seconds:0.00} s, RMS {heard.Rms:0.0000}, peak {heard.Peak:0.0000}");
+        }
+        finally
+        {
+            if (recorder != null)
+            {
+                Tools.Stop(recorder, "INT");
+                recorder.Dispose();
+            }
+
+            Tools.Stop(server);
+        }
+    }
+
+    [WindowFact]
+    public void Without_a_sound_server_the_game_runs_silent_and_says_so_once()
+    {
+        var shot = Path.Combine(folder, "silent.png");
+        var environment = new Dictionary<string, string>
+        {
+            ["XDG_RUNTIME_DIR"] = Directory.CreateDirectory(Path.Combine(folder, "empty")).FullName,
+            ["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-such-server"),
+            // No sound card either: the only output left would be a device the machine does not have.
+            ["ALSA_CONFIG_PATH"] = Path.Combine(folder, "no-alsa.conf"),
+        };
+        File.WriteAllText(environment["ALSA_CONFIG_PATH"], "");
+
+        using var program = DesktopProcess.Start(display.Name, ["--windowed", "360x640", "--screenshot", shot, "--frames", "20", "--data-dir", folder], environment);
+
+        Assert.Equal(0, program.WaitForExit(Patience));
+        Assert.Single(program.Lines, l => l.StartsWith("jamtrail: warning: no audio output device", StringComparison.Ordinal));
+        Assert.True(File.Exists(shot));
+    }
+}
