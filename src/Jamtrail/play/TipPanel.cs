@@ -37,6 +37,8 @@ public class TipPanel : SceneComponent
     protected override void OnEnabled()
     {
         canTick = true;
+        // The wait may have begun in an earlier run; the check must not start from the record's default.
+        GameData.getInstance().tickStartTime = StoredKeys.TipStart.Read();
     }
 
     protected override void OnUpdate()
@@ -217,11 +219,14 @@ public class TipPanel : SceneComponent
         return (clock.LocalNow - TimeSpan.FromDays(50)).Ticks / TimeSpan.TicksPerSecond;
     }
 
-    /// <summary>The stored start of the wait; one that is not a number or lies ahead restarts it now.</summary>
+    /// <summary>
+    /// The stored start of the wait. One that is not a number or lies ahead restarts it now, and so
+    /// does "0", which marks no wait at all (a balance of 0 beside it was never timed).
+    /// </summary>
     private long waitStart(long now)
     {
         var data = GameData.getInstance();
-        if (long.TryParse(data.tickStartTime, NumberStyles.None, CultureInfo.InvariantCulture, out var start) && start <= now)
+        if (isStart(data.tickStartTime, now, out var start))
         {
             return start;
         }
@@ -279,12 +284,13 @@ public class TipPanel : SceneComponent
         }
 
         var now = secondsNow(Runtime.WallClock);
-        var left = long.TryParse(data.tickStartTime, NumberStyles.None, CultureInfo.InvariantCulture, out var start) && start <= now
-            ? Math.Max(0, start + FreeTipSeconds - now)
-            : FreeTipSeconds;
+        var left = isStart(data.tickStartTime, now, out var start) ? Math.Max(0, start + FreeTipSeconds - now) : FreeTipSeconds;
         var wait = (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString("00", CultureInfo.InvariantCulture);
         lb_freetip.Text = Localization.Get(LocalizationKeys.FreeTipIn).Replace("{0}", wait, StringComparison.Ordinal);
     }
+
+    private static bool isStart(string text, long now, out long start) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out start) && start > 0 && start <= now;
 
     private static int typeOf(SceneObject block) =>
         int.TryParse(block.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var t) ? t : 0;

@@ -70,7 +70,7 @@ public static class GameScreen
         var cover = UiKit.Create(game, "loadingscreen", Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
         cover.AddComponent(new DrawLayer { Order = UiKit.CoverOrder });
         cover.AddComponent(new Image { Color = Palette.BackgroundDeep });
-        UiKit.Picture(cover, "spinner", ArtLibrary.Get("spinner"), new Vector2(0, 50), new Vector2(120, 120));
+        UiKit.Picture(cover, "spinner", ArtLibrary.Get("spinner"), new Vector2(0, 50), new Vector2(120, 120)).Owner.AddComponent<autoRotate>();
         UiKit.LocalizedText(cover, "loadingText", LocalizationKeys.Loading, new Vector2(0, -60), new Vector2(500, 50), UiKit.BodySize, Palette.TextDim);
         return cover;
     }

@@ -1,0 +1,61 @@
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+using Vantorra_Jamtrail;
+
+namespace Jamtrail.Tests.Play;
+
+/// <summary>
+/// The scene "Game" opened on its own with the fixture levels, as a headless run opens it: the
+/// board of the chosen level is built at start. "MainMenu" and "LevelMenu" stand in as empty scenes
+/// so that the way out can be seen.
+/// </summary>
+public sealed class GameScreenRig : IDisposable
+{
+    private readonly LevelFixture levels = new();
+
+    public GameScreenRig(int line, Action<GameHost>? beforeOpen = null)
+    {
+        Game = new GameHost(resourceRoot: levels.Root);
+        Game.Runtime.Scenes.Catalog.Add("MainMenu", s => s.Create("mainMenuStandIn"));
+        Game.Runtime.Scenes.Catalog.Add("LevelMenu", s => s.Create("levelMenuStandIn"));
+        GameData.difficulty = 0;
+        GameData.getInstance().cLevel = line;
+        beforeOpen?.Invoke(Game);
+        Game.Open(GameScreen.SceneName);
+        Game.Frames(1);
+    }
+
+    public GameHost Game { get; }
+
+    public Board Board => new(Game);
+
+    public GameData Data => GameData.getInstance();
+
+    public MainScript Main => Data.main!;
+
+    public string Caption => Main.lb_level!.Text;
+
+    public Button TipButton => Game.Get<Button>("btnTip");
+
+    public TipPanel Tips => Game.Get<TipPanel>("panelTip");
+
+    public SceneObject? WinPanel => Game.Find("panelWin");
+
+    public int Stored(string key) => Game.Runtime.Settings.GetInt(key, -1);
+
+    /// <summary>Wins the worked example: the vertical car down two, the target car out.</summary>
+    public void WinWorkedExample(float afterSeconds = 0)
+    {
+        Game.Seconds(afterSeconds);
+        var board = Board;
+        board.Slide(board.Car(1), 0, -2);
+        board.Slide(board.Car(0), 3, settle: false);
+        Game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.1f);
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        levels.Dispose();
+    }
+}
