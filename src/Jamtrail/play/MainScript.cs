@@ -168,6 +168,9 @@ public class MainScript : SceneComponent
         var levelTarget = new Vector3(0, levelPanel.LocalPosition.Y, 0);
         var gameTarget = all_game == null ? Vector3.Zero : new Vector3(moveX, all_game.LocalPosition.Y, 0);
         var gamePanel = all_game;
+
+        // The level buttons show what was won here; this refresh clears the lock, which is set again below.
+        levelPanel.Parent?.GetComponent<LevelMenu>()?.refreshView();
         Runtime.Tweens.Move(levelPanel, levelTarget, SlideSeconds, local: true)
             .SetDelay(ReturnDelay)
             .SetEase(Ease.BounceOut)

@@ -9,6 +9,8 @@ public static class GameCatalog
     {
         var catalog = new SceneCatalog();
         catalog.Add(StartScene.Name, StartScene.Build);
+        catalog.Add(MainMenuScene.Name, MainMenuScene.Build);
+        catalog.Add(LevelMenuScene.Name, LevelMenuScene.Build);
         catalog.Add(GameScreen.SceneName, GameScreen.Build);
         catalog.Add(DevBoardScreen.SceneName, DevBoardScreen.Build);
         return catalog;

@@ -1,0 +1,392 @@
+using System.Globalization;
+using System.Numerics;
+using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Input;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The level screen's controller. Its panel has two views, the difficulty choice and the level
+/// buttons of the chosen difficulty, switched by the panel's animator; it builds the level buttons
+/// once, applies the locking rule, starts levels by sliding to the game panel and goes back to
+/// the main menu. It also answers the back key every frame, whichever screen shows.
+/// </summary>
+public class LevelMenu : SceneComponent
+{
+    /// <summary>Buttons' label sizes: numbers of one or two digits, and longer ones.</summary>
+    public const int ShortNumberFontSize = 33;
+    public const int LongNumberFontSize = 25;
+
+    /// <summary>
+    /// The red of a solved level: (240, 0, 0, 255) on the 0-to-1 scale, saturated here to pure red, so
+    /// that a view fading in multiplies an alpha of 1 and the button fades with the others.
+    /// </summary>
+    public static readonly Rgba SolvedTint = new Rgba(240, 0, 0, 255).Saturated();
+
+    private static readonly string[] difficultyButtons = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert"];
+
+    /// <summary>The object whose children <see cref="move"/> shifts.</summary>
+    public SceneObject? mainContainer;
+
+    public SceneObject? btnParent;
+
+    public Vector3[] corners = new Vector3[4];
+
+    public float moveX;
+
+    public SceneObject? all_mainMenu;
+
+    public SceneObject? all_level;
+
+    public SceneObject? all_game;
+
+    /// <summary>The level-button template: an image, a button, a label "Text" and an image "lock".</summary>
+    public SceneObject? levelButton;
+
+    public Image? mask;
+
+    public List<SceneObject> buttonArray = [];
+
+    /// <summary>Whether levels stay locked until the one before is solved.</summary>
+    public bool enableLock;
+
+    /// <summary>Shows the difficulty view and clears the input lock.</summary>
+    public void refreshLevel()
+    {
+        views()?.Play("MS");
+        GameData.getInstance().isLock = false;
+    }
+
+    /// <summary>Chooses the difficulty named by the pressed button and changes to the level view.</summary>
+    public void selectDifficulty(SceneObject g)
+    {
+        GameManager.getInstance().playSfx("click");
+        if (title() is { } label)
+        {
+            var modeTitle = Localization.Get(LocalizationKeys.ModeTitle);
+            label.Text = label.Text == modeTitle ? Localization.Get(LocalizationKeys.LevelTitle) : modeTitle;
+        }
+
+        var index = Array.IndexOf(difficultyButtons, g.Name);
+        if (index >= 0)
+        {
+            GameData.difficulty = index;
+        }
+
+        views()?.Play("M2L");
+        refreshView();
+    }
+
+    /// <summary>One step back: level view to difficulty view, difficulty view to the main menu; nothing while a view changes.</summary>
+    public void chooseDiff()
+    {
+        var animator = views();
+        if (animator == null)
+        {
+            return;
+        }
+
+        if (animator.IsInState("LS"))
+        {
+            if (title() is { } label)
+            {
+                label.Text = Localization.Get(LocalizationKeys.ModeTitle);
+            }
+
+            animator.Play("L2M");
+        }
+        else if (animator.IsInState("MS"))
+        {
+            backMain();
+        }
+    }
+
+    /// <summary>Back to the main menu: a slide when it is loaded beside, else a fade to its scene. The lock stays set.</summary>
+    public void backMain()
+    {
+        GameManager.getInstance().playSfx("click");
+        if (all_mainMenu == null || all_mainMenu.IsDestroyed)
+        {
+            fadeIn("MainMenu");
+            return;
+        }
+
+        if (all_level == null)
+        {
+            return;
+        }
+
+        GameData.getInstance().isLock = true;
+        var menu = all_mainMenu;
+        var level = all_level;
+        var menuTarget = PanelSlide.Target(menu, 0);
+        var levelTarget = PanelSlide.Target(level, moveX);
+        PanelSlide.Move(menu, menuTarget).OnComplete(() =>
+        {
+            menu.LocalPosition = menuTarget;
+            level.LocalPosition = levelTarget;
+        });
+        PanelSlide.Move(level, levelTarget);
+    }
+
+    public void initLevels() => initView();
+
+    /// <summary>Updates every button for the current difficulty: lock, number, tint, and whether it is in the view.</summary>
+    public void refreshView()
+    {
+        var data = GameData.getInstance();
+        data.resetData();
+        var d = GameData.difficulty;
+        for (var i = 0; i < buttonArray.Count; i++)
+        {
+            var button = buttonArray[i];
+            if (button == null || button.IsDestroyed)
+            {
+                continue;
+            }
+
+            var lockImage = button.FindDescendant("lock")?.GetComponent<Image>();
+            var number = button.FindDescendant("Text")?.GetComponent<Label>();
+            if (enableLock)
+            {
+                var locked = i > passOf(data, d);
+                if (lockImage != null)
+                {
+                    lockImage.Enabled = locked;
+                }
+
+                if (number != null)
+                {
+                    number.Enabled = !locked;
+                }
+            }
+
+            if (i < GameData.totalLevel[d])
+            {
+                // Out of the container, a button is out of the view: it is shown again when it returns.
+                button.SetParent(btnParent);
+                button.SetActive(true);
+                if (button.GetComponent<Image>() is { } image)
+                {
+                    image.Color = isSolved(data, d, i) ? SolvedTint : Rgba.White;
+                }
+            }
+            else
+            {
+                button.SetParent(null);
+                button.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Starts the level of a pressed button: the slide to the game panel, the board built when it ends.</summary>
+    public void clickLevel(SceneObject tbtn)
+    {
+        var data = GameData.getInstance();
+        if (data.isLock)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        if (Label.FindFirst(tbtn) is not { } label
+            || !int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+        {
+            return;
+        }
+
+        if (enableLock && n - 1 >= passOf(data, GameData.difficulty) + 1)
+        {
+            return;
+        }
+
+        data.cLevel = n - 1;
+        data.isLock = true;
+        all_game = Runtime.Find("all_game");
+        if (all_level == null)
+        {
+            return;
+        }
+
+        var level = all_level;
+        var game = all_game;
+        var levelTarget = PanelSlide.Target(level, -moveX);
+        var gameTarget = game == null ? Vector3.Zero : PanelSlide.Target(game, 0);
+        var screen = game?.Parent?.GetComponent<MainScript>();
+        screen?.refreshView();
+        PanelSlide.Move(level, levelTarget).OnComplete(() =>
+        {
+            screen?.init();
+            level.LocalPosition = levelTarget;
+            if (game != null)
+            {
+                game.LocalPosition = gameTarget;
+            }
+
+            GameData.getInstance().isLock = false;
+        });
+        if (game != null)
+        {
+            data.main?.loadingscreen?.SetActive(true);
+            PanelSlide.Move(game, gameTarget);
+        }
+    }
+
+    /// <summary>
+    /// Starts the first level not yet unlocked past: the one at the difficulty's unlock count, or the
+    /// last level when every level is open. The board is built when the slide ends.
+    /// </summary>
+    public void continueLevel()
+    {
+        var data = GameData.getInstance();
+        var d = GameData.difficulty;
+        data.cLevel = Math.Clamp(passOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
+        data.isLock = true;
+        all_game = Runtime.Find("all_game");
+        var game = all_game;
+        if (all_level != null)
+        {
+            PanelSlide.MoveX(all_level, -moveX).OnComplete(() =>
+            {
+                game?.Parent?.GetComponent<MainScript>()?.init();
+                GameData.getInstance().isLock = false;
+            });
+        }
+
+        if (game != null)
+        {
+            PanelSlide.MoveX(game, 0).OnComplete(() => GameData.getInstance().isLock = false);
+        }
+    }
+
+    /// <summary>Shifts each child of the container along its own x at once.</summary>
+    public void move(float dis)
+    {
+        if (mainContainer == null)
+        {
+            return;
+        }
+
+        foreach (var child in mainContainer.Children)
+        {
+            var p = child.LocalPosition;
+            child.LocalPosition = p with { X = p.X + dis };
+        }
+    }
+
+    public void loadGameScene() => Runtime.Scenes.Load("Game");
+
+    public void loadMainScene() => Runtime.Scenes.Load("MainMenu");
+
+    public void fadeIn(string sceneName) =>
+        ScreenFade.ToBlack(mask, unscaled: true, OnUpdateTween, () => fadeInOver(sceneName));
+
+    public void fadeOut() => ScreenFade.FromBlack(mask, unscaled: true, OnUpdateTween, fadeOutOver);
+
+    public void OnUpdateTween(float value) => ScreenFade.SetAlpha(mask, value);
+
+    public void fadeInOver(string sceneName)
+    {
+        Runtime.Scenes.Load(sceneName);
+        GameData.getInstance().isLock = false;
+    }
+
+    public void fadeOutOver() => ScreenFade.Hide(mask);
+
+    protected override void OnEnabled()
+    {
+        all_mainMenu = Runtime.Find("all_mainMenu");
+        all_level = Runtime.Find("all_level");
+        all_game = Runtime.Find("all_game");
+        moveX = PanelSlide.Measure(all_level, corners);
+        if (all_mainMenu != null && all_level != null)
+        {
+            PanelSlide.Place(all_level, moveX);
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        GameManager.init();
+        GameData.getInstance().resetData();
+        Singleton<Localization>.Instance?.SetLanguage(GameData.GetSystemLaguage());
+        if (all_game != null)
+        {
+            return;
+        }
+
+        Runtime.Scenes.Load("Game", additive: true);
+        foreach (var name in difficultyButtons)
+        {
+            if (Runtime.Find(name) is { } button && Label.FindFirst(button) is { } caption)
+            {
+                caption.Text = Localization.Get(name);
+            }
+        }
+
+        if (title() is { } label)
+        {
+            label.Text = Localization.Get(LocalizationKeys.ModeTitle);
+        }
+
+        initLevels();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        {
+            chooseDiff();
+        }
+    }
+
+    private static int passOf(GameData data, int d) => data.levelPass is { } pass && d < pass.Count ? pass[d] : 0;
+
+    private static bool isSolved(GameData data, int d, int i) =>
+        data.levelStates is { } states && d < states.Count && i < states[d].Count && states[d][i] == 1;
+
+    private void initView()
+    {
+        if (levelButton?.Parent is not { } container)
+        {
+            return;
+        }
+
+        container.LocalScale = Vector3.One;
+        var count = GameData.totalLevel.Length == 0 ? 0 : GameData.totalLevel.Max();
+        buttonArray = [];
+        for (var j = 1; j <= count; j++)
+        {
+            var clone = levelButton.Clone(container);
+            btnParent = clone.Parent;
+            clone.SetActive(true);
+            buttonArray.Add(clone);
+            var text = j.ToString(CultureInfo.InvariantCulture);
+            var label = Label.FindFirst(clone);
+            if (label != null)
+            {
+                label.Text = text;
+                label.FontSize = text.Length < 3 ? ShortNumberFontSize : LongNumberFontSize;
+            }
+
+            clone.Name = "level" + text;
+            var button = clone;
+            clone.GetComponent<Button>()?.AddClick(() => clickLevel(button));
+            if (label?.Owner.Parent?.FindDescendant("lock")?.GetComponent<Image>() is { } lockImage)
+            {
+                lockImage.Enabled = false;
+            }
+        }
+
+        if (Runtime.Find("confirm") is { } confirm && Label.FindFirst(confirm) is { } caption)
+        {
+            caption.Text = Localization.Get(LocalizationKeys.Continue);
+        }
+    }
+
+    private Animator? views() => all_level?.GetComponent<Animator>();
+
+    private Label? title() => Runtime.Find("txttitle")?.GetComponent<Label>();
+}

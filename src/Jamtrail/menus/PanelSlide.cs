@@ -1,0 +1,50 @@
+using System.Numerics;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Tweens;
+using Jamtrail.Platform.Ui;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The sideways slide between the screens of the composite scene: panels move by the width of
+/// their parent rectangle, in local coordinates, with a bounce at the end, keeping their own y.
+/// </summary>
+public static class PanelSlide
+{
+    public const float Duration = 1f;
+
+    /// <summary>The return from the game waits this long before it moves.</summary>
+    public const float ReturnDelay = 0.4f;
+
+    /// <summary>
+    /// Reads the local corners of the panel's parent rectangle into <paramref name="corners"/> and
+    /// gives the slide distance, the rectangle's width; 0 without a panel or a parent rectangle.
+    /// </summary>
+    public static float Measure(SceneObject? panel, Vector3[] corners)
+    {
+        if (panel?.Parent?.GetComponent<UiRect>() is not { } rect)
+        {
+            return 0;
+        }
+
+        rect.GetLocalCorners(corners);
+        return corners[3].X - corners[0].X;
+    }
+
+    /// <summary>Where a panel goes for local x: its own y, z 0.</summary>
+    public static Vector3 Target(SceneObject panel, float x) => new(x, panel.LocalPosition.Y, 0);
+
+    /// <summary>Sets a panel's local x at once, keeping its y, with z 0.</summary>
+    public static void Place(SceneObject panel, float x) => panel.LocalPosition = Target(panel, x);
+
+    /// <summary>Moves a panel to a local target over a second with a bounce.</summary>
+    public static Tween Move(SceneObject panel, Vector3 target, float delay = 0) =>
+        Tweens(panel).Move(panel, target, Duration, local: true).SetEase(Ease.BounceOut).SetDelay(delay);
+
+    /// <summary>Moves only a panel's local x, leaving y and z as they are.</summary>
+    public static Tween MoveX(SceneObject panel, float x, float delay = 0) =>
+        Tweens(panel).MoveX(panel, x, Duration, local: true).SetEase(Ease.BounceOut).SetDelay(delay);
+
+    private static TweenRunner Tweens(SceneObject panel) =>
+        (panel.Runtime ?? throw new InvalidOperationException($"'{panel.Name}' is not in a scene")).Tweens;
+}

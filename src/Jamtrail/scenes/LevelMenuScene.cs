@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Numerics;
+using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The scene "LevelMenu": the panel "all_level" with its title, a back button, the difficulty view
+/// (five big buttons with each difficulty's progress) and the level view (the level buttons in
+/// pages of a grid, page arrows and the continue button), switched by the panel's animator.
+/// </summary>
+public static class LevelMenuScene
+{
+    public const string Name = "LevelMenu";
+
+    public const float LevelButtonSize = 108;
+
+    private static readonly string[] Difficulties = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert"];
+
+    public static void Build(GameScene scene)
+    {
+        Localization.AddTo(scene);
+        MusicObject.AddTo(scene);
+
+        var root = UiKit.ScreenRoot(scene, "LevelMenuScreen");
+        var menu = new LevelMenu { enableLock = true };
+        var panel = UiKit.ScreenPanel(root, "all_level");
+        UiKit.Picture(panel, "background", MenuArt.Backdrop(UiKit.CanvasWidth, UiKit.CanvasHeight), Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
+        UiKit.Text(panel, "txttitle", "", new Vector2(30, 530), new Vector2(520, 90), UiKit.HeadingSize);
+        UiKit.IconButton(panel, "btnLevelBack", IconArt.Back(), new Vector2(-280, 530), 96, onClick: menu.chooseDiff);
+
+        var difficultyView = UiKit.Create(panel, "diffView", Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
+        var levelView = UiKit.Create(panel, "levelView", Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
+        var pages = LevelView(levelView, menu);
+        DifficultyView(difficultyView, menu, pages);
+        AddViews(panel);
+
+        menu.mask = UiKit.Mask(root);
+        root.AddComponent(menu);
+    }
+
+    private static void DifficultyView(SceneObject view, LevelMenu menu, LevelPages pages)
+    {
+        var progress = view.AddComponent<DifficultyProgress>();
+        for (var d = 0; d < Difficulties.Length; d++)
+        {
+            var name = Difficulties[d];
+            var button = UiKit.PillButton(view, name, name, new Vector2(0, 300 - (d * 160)), new Vector2(480, 140), primary: d == 0);
+            button.Owner.FindChild("Text")!.LocalPosition = new Vector3(0, 2, 0);
+            var count = UiKit.Text(button.Owner, "progress", "", new Vector2(0, -36), new Vector2(400, 36), UiKit.SmallSize,
+                d == 0 ? Palette.AccentText.WithAlpha(0.75f) : Palette.TextDim);
+            progress.Labels.Add(count);
+            var pressed = button.Owner;
+            button.AddClick(() => menu.selectDifficulty(pressed));
+
+            // The level view opens on the page of the next level to play.
+            button.AddClick(() => menu.move(pages.DistanceTo(nextLevel() / pages.PerPage)));
+        }
+    }
+
+    private static LevelPages LevelView(SceneObject view, LevelMenu menu)
+    {
+        var scroll = UiKit.Create(view, "levelScroll", new Vector2(0, 150), new Vector2(UiKit.CanvasWidth, 600));
+        menu.mainContainer = scroll;
+        var grid = UiKit.Create(scroll, "levelPages", Vector2.Zero, new Vector2(UiKit.CanvasWidth, 600));
+        var pages = new LevelPages { Cell = new Vector2(124, 136) };
+        grid.AddComponent(pages);
+        menu.levelButton = LevelButtonTemplate(grid);
+
+        pages.Previous = UiKit.IconButton(view, "btnPrev", IconArt.Back(), new Vector2(-210, -250), 100,
+            onClick: () => menu.move(pages.DistanceTo(pages.CurrentPage - 1)));
+        pages.Next = UiKit.IconButton(view, "btnNext", MenuArt.Forward(), new Vector2(210, -250), 100,
+            onClick: () => menu.move(pages.DistanceTo(pages.CurrentPage + 1)));
+        pages.Caption = UiKit.Text(view, "pageNumber", "", new Vector2(0, -246), new Vector2(220, 60), UiKit.BodySize, Palette.TextDim);
+
+        UiKit.PillButton(view, "confirm", LocalizationKeys.Continue, new Vector2(0, -420), new Vector2(440, 120), onClick: menu.continueLevel);
+        return pages;
+    }
+
+    /// <summary>The level button the level screen clones sixty times: a face, the number "Text" and the padlock "lock".</summary>
+    private static SceneObject LevelButtonTemplate(SceneObject parent)
+    {
+        var size = new Vector2(LevelButtonSize, LevelButtonSize + 8);
+        var button = UiKit.Create(parent, "levelButton", Vector2.Zero, size);
+        button.AddComponent(new Image { Sprite = ArtLibrary.Get("level_open") });
+        button.AddComponent<Button>();
+        button.AddComponent<AlphaGroup>();
+        var number = UiKit.Text(button, "Text", "", new Vector2(0, 6), new Vector2(LevelButtonSize - 16, 60), LevelMenu.ShortNumberFontSize);
+        number.Owner.LocalScale = new Vector3(1.35f, 1.35f, 1);
+        UiKit.Picture(button, "lock", MenuArt.LockedLevel(LevelButtonSize), Vector2.Zero, size);
+        button.SetActive(false);
+        return button;
+    }
+
+    /// <summary>
+    /// The views as animator states: "MS" difficulties, "LS" levels, and the two changes between them,
+    /// a short cross-fade that goes on by itself to the view it leads to.
+    /// </summary>
+    private static void AddViews(SceneObject panel)
+    {
+        const string difficulties = "diffView";
+        const string levels = "levelView";
+        const float change = 0.3f;
+        var animator = panel.AddComponent<Animator>();
+        animator.AddState("MS", Shown(difficulties, levels));
+        animator.AddState("LS", Shown(levels, difficulties));
+        animator.AddState("M2L", CrossFade(difficulties, levels, change)).Then("LS");
+        animator.AddState("L2M", CrossFade(levels, difficulties, change)).Then("MS");
+        animator.DefaultState = "MS";
+    }
+
+    private static AnimationClip Shown(string shown, string hidden) => new AnimationClip(0)
+        .Visible(0, true, shown).Alpha(0, 1, shown).Scale(0, Vector3.One, shown)
+        .Visible(0, false, hidden);
+
+    private static AnimationClip CrossFade(string from, string to, float duration) => new AnimationClip(duration)
+        .Visible(0, true, from).Alpha(0, 1, from).Alpha(duration * 0.6f, 0, from).Visible(duration * 0.6f, false, from)
+        .Scale(0, Vector3.One, from).Scale(duration * 0.6f, new Vector3(0.94f, 0.94f, 1), from)
+        .Visible(0, true, to).Alpha(0, 0, to).Alpha(duration * 0.3f, 0, to).Alpha(duration, 1, to)
+        .Scale(0, new Vector3(1.05f, 1.05f, 1), to).Scale(duration, Vector3.One, to);
+
+    private static int nextLevel()
+    {
+        var data = GameData.getInstance();
+        var d = GameData.difficulty;
+        var pass = data.levelPass is { } p && d < p.Count ? p[d] : 0;
+        return Math.Clamp(pass, 0, Math.Max(0, GameData.totalLevel[d] - 1));
+    }
+
+    /// <summary>Shows under each difficulty how many of its levels are solved.</summary>
+    private sealed class DifficultyProgress : SceneComponent
+    {
+        private readonly List<int> shown = [];
+
+        public List<Label> Labels { get; } = [];
+
+        protected override void OnUpdate()
+        {
+            var states = GameData.getInstance().levelStates;
+            for (var d = 0; d < Labels.Count; d++)
+            {
+                var solved = 0;
+                if (states != null && d < states.Count)
+                {
+                    foreach (var state in states[d])
+                    {
+                        solved += state == 1 ? 1 : 0;
+                    }
+                }
+
+                if (shown.Count <= d)
+                {
+                    shown.Add(-1);
+                }
+
+                // Only a change makes a new text.
+                if (shown[d] != solved)
+                {
+                    shown[d] = solved;
+                    var total = d < GameData.totalLevel.Length ? GameData.totalLevel[d] : 0;
+                    Labels[d].Text = string.Create(CultureInfo.InvariantCulture, $"{solved} / {total}");
+                }
+            }
+        }
+    }
+}

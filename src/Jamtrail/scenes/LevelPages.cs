@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Numerics;
+using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// Lays the shown children of its object out in a grid, page after page to the right, and shows
+/// only the page that sits in the view: the container itself is what the level screen's move
+/// shifts. It also keeps the page arrows and the page caption up to date.
+/// </summary>
+public sealed class LevelPages : SceneComponent
+{
+    public int Columns { get; init; } = 5;
+
+    public int Rows { get; init; } = 4;
+
+    public Vector2 Cell { get; init; } = new(134, 144);
+
+    public float PageWidth { get; init; } = UiKit.CanvasWidth;
+
+    public Button? Previous { get; set; }
+
+    public Button? Next { get; set; }
+
+    public Label? Caption { get; set; }
+
+    public int PerPage => Columns * Rows;
+
+    /// <summary>How many pages the shown children fill; at least one.</summary>
+    public int PageCount => Math.Max(1, (Shown().Count + PerPage - 1) / PerPage);
+
+    /// <summary>The page in the view, from where the container stands.</summary>
+    public int CurrentPage => (int)MathF.Round(-Owner.LocalPosition.X / PageWidth);
+
+    /// <summary>How far the container must move to show a page, clamped to the pages there are.</summary>
+    public float DistanceTo(int page) => (CurrentPage - Math.Clamp(page, 0, PageCount - 1)) * PageWidth;
+
+    public void Layout()
+    {
+        var shown = Shown();
+        var current = CurrentPage;
+        for (var k = 0; k < shown.Count; k++)
+        {
+            var child = shown[k];
+            var page = k / PerPage;
+            var row = k % PerPage / Columns;
+            var column = k % Columns;
+            child.LocalPosition = new Vector3(
+                (page * PageWidth) + ((column - ((Columns - 1) / 2f)) * Cell.X),
+                (((Rows - 1) / 2f) - row) * Cell.Y,
+                0);
+            var group = child.GetComponent<AlphaGroup>() ?? child.AddComponent<AlphaGroup>();
+            group.Visible = page == current;
+        }
+
+        var count = PageCount;
+        if (Previous != null)
+        {
+            Previous.Interactable = current > 0;
+        }
+
+        if (Next != null)
+        {
+            Next.Interactable = current < count - 1;
+        }
+
+        if (Caption != null)
+        {
+            Caption.Text = string.Create(CultureInfo.InvariantCulture, $"{Math.Clamp(current, 0, count - 1) + 1} / {count}");
+        }
+    }
+
+    protected override void OnUpdate() => Layout();
+
+    private List<SceneObject> Shown()
+    {
+        var shown = new List<SceneObject>();
+        foreach (var child in Owner.Children)
+        {
+            if (child.ActiveSelf && !child.IsDestroyed)
+            {
+                shown.Add(child);
+            }
+        }
+
+        return shown;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The scene "MainMenu": the title with the logo car, the big start button, the review link, a
+/// settings panel with the two sound switches (opened by the gear through the flag "open"), and the
+/// exit question, and the rating prompt. The panel "all_mainMenu" is what slides; the mask lies over the whole screen.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    private static readonly Vector2 PanelSize = new(600, 520);
+
+    public static void Build(GameScene scene)
+    {
+        Localization.AddTo(scene);
+        MusicObject.AddTo(scene);
+
+        var root = UiKit.ScreenRoot(scene, "MainMenuScreen");
+        var menu = new PanelMain();
+        var panel = UiKit.ScreenPanel(root, "all_mainMenu");
+        UiKit.Picture(panel, "background", MenuArt.Backdrop(UiKit.CanvasWidth, UiKit.CanvasHeight), Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
+
+        UiKit.Picture(panel, "logo", ArtLibrary.Get("logo_car"), new Vector2(0, 380), new Vector2(480, 180));
+        menu.title = UiKit.Text(panel, "title", "", new Vector2(0, 220), new Vector2(660, 110), UiKit.TitleSize * 1.3f);
+
+        var start = UiKit.PillButton(panel, "btnStart", LocalizationKeys.Start, new Vector2(0, -10), new Vector2(440, 150));
+        start.Owner.FindChild("Text")!.LocalScale = new Vector3(1.4f, 1.4f, 1);
+        UiKit.PillButton(panel, "btnReview", LocalizationKeys.Review, new Vector2(0, -190), new Vector2(440, 110), primary: false);
+        var gear = UiKit.IconButton(panel, "btnSettings", MenuArt.Gear(), new Vector2(-90, -360));
+        UiKit.IconButton(panel, "btnexitpanel", MenuArt.Power(), new Vector2(90, -360));
+        foreach (var name in new[] { "btnStart", "btnReview", "btnexitpanel" })
+        {
+            var button = panel.FindDescendant(name)!;
+            button.GetComponent<Button>()!.AddClick(() => menu.OnClick(button));
+        }
+
+        // A parked car at the foot of the menu, a different one each time.
+        var parked = UiKit.Picture(panel, "parkedCar", ArtLibrary.Get("decor0"), new Vector2(0, -535), new Vector2(300, 183));
+        parked.Color = Rgba.White.WithAlpha(0.85f);
+        parked.Owner.AddComponent(RandomMachine.OfDecorPictures());
+
+        var settings = SettingsPanel(panel, menu);
+        gear.AddClick(() => menu.Settingsbtn(settings));
+        menu.exitpanel = ExitPanel(panel, menu);
+        RatePrompt.AddTo(panel);
+
+        menu.mask = UiKit.Mask(root);
+        root.AddComponent(menu);
+    }
+
+    /// <summary>The sound switches; its animator opens and closes on the flag "open".</summary>
+    private static Animator SettingsPanel(SceneObject parent, PanelMain menu)
+    {
+        var panel = Panel(parent, "settingsPanel", PanelSize);
+        var animator = OpenOnFlag(panel, "open");
+
+        UiKit.LocalizedText(panel, "heading", LocalizationKeys.Settings, new Vector2(0, 185), new Vector2(520, 70), UiKit.HeadingSize);
+        menu.toggleMusic = SwitchRow(panel, "ToggleMusic", LocalizationKeys.Music, IconArt.Music(), IconArt.MusicOff(), 70, menu);
+        menu.toggleSFX = SwitchRow(panel, "ToggleSfx", LocalizationKeys.Sfx, IconArt.Sound(), IconArt.SoundOff(), -70, menu);
+        UiKit.IconButton(panel, "btnSettingsClose", IconArt.Close(), new Vector2(0, -190), 90, onClick: () => menu.Settingsbtn(animator));
+        return animator;
+    }
+
+    /// <summary>A switch with its caption; on means silenced, so the icon crosses out then.</summary>
+    private static Toggle SwitchRow(SceneObject panel, string name, string captionKey, Sprite playing, Sprite silenced, float y, PanelMain menu)
+    {
+        var toggle = UiKit.IconToggle(panel, name, playing, silenced, new Vector2(-170, y), 120);
+        toggle.Changed += _ => menu.OnToggle(toggle);
+        var caption = UiKit.Text(panel, name + "Caption", captionKey, new Vector2(60, y + 4), new Vector2(300, 60), UiKit.BodySize, align: TextAlign.Left);
+        caption.Owner.AddComponent(new TextLocalizer { key = captionKey });
+        return toggle;
+    }
+
+    private static SceneObject ExitPanel(SceneObject parent, PanelMain menu)
+    {
+        var panel = Panel(parent, "exitpanel", new Vector2(600, 400));
+        UiKit.AddOpenClose(panel);
+        UiKit.LocalizedText(panel, "question", LocalizationKeys.ExitTitle, new Vector2(0, 90), new Vector2(520, 80), UiKit.HeadingSize);
+        foreach (var (name, key, x, primary) in new[] { ("btnYes", LocalizationKeys.Yes, -130f, false), ("btnNo", LocalizationKeys.No, 130f, true) })
+        {
+            var button = UiKit.PillButton(panel, name, key, new Vector2(x, -70), new Vector2(220, 110), primary);
+            button.AddClick(() => menu.OnClick(button.Owner));
+        }
+
+        return panel;
+    }
+
+    /// <summary>A glass panel over a dimming backdrop; the backdrop lies under the glass, not over it.</summary>
+    private static SceneObject Panel(SceneObject parent, string name, Vector2 size)
+    {
+        var panel = UiKit.Create(parent, name, Vector2.Zero, size);
+        panel.AddComponent(new DrawLayer { Order = UiKit.PanelOrder });
+        UiKit.Backdrop(panel);
+        UiKit.Picture(panel, "glass", PanelArt.Panel(size.X, size.Y), Vector2.Zero, size, blocksPointer: true);
+        return panel;
+    }
+
+    /// <summary>Closed until the flag is set; it bounces open, and closes with a quick fade when the flag clears.</summary>
+    private static Animator OpenOnFlag(SceneObject panel, string flag)
+    {
+        var animator = panel.AddComponent<Animator>();
+        animator.AddState("Closed", new AnimationClip(0).Visible(0, false)).When(flag, true, "Open");
+        animator.AddState("Open", new AnimationClip(0.28f)
+            .Visible(0, true)
+            .Alpha(0, 0).Alpha(0.16f, 1)
+            .Scale(0, new Vector3(0.86f, 0.86f, 1)).Scale(0.18f, new Vector3(1.04f, 1.04f, 1)).Scale(0.28f, Vector3.One))
+            .When(flag, false, "Close");
+        animator.AddState("Close", new AnimationClip(0.16f)
+            .Alpha(0, 1).Alpha(0.16f, 0)
+            .Scale(0, Vector3.One).Scale(0.16f, new Vector3(0.92f, 0.92f, 1)))
+            .Then("Closed")
+            .When(flag, true, "Open");
+        animator.DefaultState = "Closed";
+        return animator;
+    }
+}
