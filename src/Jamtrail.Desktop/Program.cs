@@ -1,4 +1,5 @@
 using Jamtrail.Desktop.Cli;
+using Jamtrail.Desktop.Demo;
 using Jamtrail.Desktop.Hosting;
 
 namespace Jamtrail.Desktop;
@@ -8,7 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var program = new DesktopProgram(JamtrailGame.Setup, Console.Out);
+        var program = new DesktopProgram(options => options.Demo ? DemoGame.Setup(options) : JamtrailGame.Setup(options), Console.Out);
         return new DesktopCommandLine().Invoke(args, program.Run);
     }
 }

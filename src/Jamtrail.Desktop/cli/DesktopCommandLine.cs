@@ -70,10 +70,16 @@ public sealed class DesktopCommandLine
         Description = "Run without a window or sound, at a fixed 60 frames a second, as fast as possible",
     };
 
+    private readonly Option<bool> demo = new("--demo")
+    {
+        Description = "Open the window's own test scene instead of the game",
+        Hidden = true,
+    };
+
     public DesktopCommandLine()
     {
         Root = new RootCommand("Jamtrail: a sliding-car puzzle");
-        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless })
+        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo })
         {
             Root.Add(option);
         }
@@ -113,6 +119,7 @@ public sealed class DesktopCommandLine
             BenchFrames = result.GetValue(benchFrames),
             Script = result.GetValue(script),
             Headless = result.GetValue(headless),
+            Demo = result.GetValue(demo),
         };
     }
 

@@ -27,4 +27,7 @@ public sealed record DesktopOptions
     public string? Script { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>Run the window's test scene, which checks the path from window to engine without the game.</summary>
+    public bool Demo { get; init; }
 }

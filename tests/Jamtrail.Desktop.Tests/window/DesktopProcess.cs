@@ -45,6 +45,7 @@ public sealed class DesktopProcess : IDisposable
             WorkingDirectory = Path.GetTempPath(),
         };
         info.ArgumentList.Add(dll);
+        info.ArgumentList.Add("--demo");
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
