@@ -267,6 +267,14 @@ public sealed class ShapeMesh
     {
         var n1 = EdgeNormal(previous, at, orientation);
         var n2 = EdgeNormal(at, next, orientation);
+
+        // A capsule's straight side has no length, so two corner points meet: the edge that is
+        // there alone says which way is out.
+        if (n1 == Vector2.Zero || n2 == Vector2.Zero)
+        {
+            return n1 + n2;
+        }
+
         var sum = n1 + n2;
         if (sum.LengthSquared() < 1e-6f)
         {

@@ -79,6 +79,22 @@ public class ShapeMeshTests
         Assert.Equal(99.5f, solid.Max(), 3);
     }
 
+    [Theory]
+    [InlineData(200, 40)]
+    [InlineData(40, 200)]
+    [InlineData(60, 60)]
+    public void A_capsule_fringe_reaches_no_further_than_half_a_pixel_past_its_edge(float width, float height)
+    {
+        var mesh = new ShapeMesh();
+        mesh.Add(new RoundedRectShape(0, 0, width, height, MathF.Min(width, height) / 2, Red), Matrix3x2.CreateScale(2), Rgba.White);
+
+        Assert.All(mesh.Triangles, v =>
+        {
+            Assert.InRange(v.Position.X, -0.51f, (width * 2) + 0.51f);
+            Assert.InRange(v.Position.Y, -0.51f, (height * 2) + 0.51f);
+        });
+    }
+
     [Fact]
     public void A_gradient_runs_from_the_bottom_colour_to_the_top_colour_and_takes_the_tint()
     {
