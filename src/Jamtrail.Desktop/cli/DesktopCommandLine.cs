@@ -76,10 +76,16 @@ public sealed class DesktopCommandLine
         Hidden = true,
     };
 
+    private readonly Option<bool> reportObjects = new("--report-objects")
+    {
+        Description = "Answer 'where NAME' and 'screenshot FILE' lines on standard input, for tests that drive the window",
+        Hidden = true,
+    };
+
     public DesktopCommandLine()
     {
         Root = new RootCommand("Jamtrail: a sliding-car puzzle");
-        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo })
+        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo, reportObjects })
         {
             Root.Add(option);
         }
@@ -120,6 +126,7 @@ public sealed class DesktopCommandLine
             Script = result.GetValue(script),
             Headless = result.GetValue(headless),
             Demo = result.GetValue(demo),
+            ReportObjects = result.GetValue(reportObjects),
         };
     }
 
