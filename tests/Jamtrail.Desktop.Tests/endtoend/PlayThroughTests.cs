@@ -23,7 +23,7 @@ public sealed class PlayThroughTests(VirtualDisplay display, ITestOutputHelper o
     {
         var clock = Stopwatch.StartNew();
         var data = Directory.CreateTempSubdirectory("jamtrail-e2e-data-").FullName;
-        var shots = ScreenshotFolder();
+        var shots = Artifacts.NewScreenshotFolder("play-through");
         output.WriteLine($"screenshots: {shots}");
         var settings = Path.Combine(data, "settings.json");
 
@@ -141,18 +141,5 @@ public sealed class PlayThroughTests(VirtualDisplay display, ITestOutputHelper o
         }
 
         return Stored(settings, key);
-    }
-
-    /// <summary>Under the repository's artifacts folder when there is one, so CI keeps them; else the temporary folder.</summary>
-    private static string ScreenshotFolder()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Jamtrail.slnx")))
-        {
-            folder = folder.Parent;
-        }
-
-        var root = folder == null ? Path.GetTempPath() : Path.Combine(folder.FullName, "artifacts");
-        return Directory.CreateDirectory(Path.Combine(root, "endtoend", DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture))).FullName;
     }
 }
