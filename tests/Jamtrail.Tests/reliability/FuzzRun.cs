@@ -21,6 +21,7 @@ internal sealed class FuzzRun<T>
     private readonly Dictionary<string, int> faultKinds = [];
     private int failureCount;
     private volatile int current = -1;
+    private volatile string currentInput = "";
 
     /// <param name="generate">Makes input i from its own random source.</param>
     /// <param name="check">Feeds the input to the code under test and asserts what must hold.</param>
@@ -41,6 +42,8 @@ internal sealed class FuzzRun<T>
 
     public long LargestAllocation { get; private set; }
 
+    public string LargestAllocationInput { get; private set; } = "";
+
     /// <summary>Memory the run still holds after a full collection, against what was held before it.</summary>
     public long RetainedBytes { get; private set; }
 
@@ -59,8 +62,8 @@ internal sealed class FuzzRun<T>
         var worker = Task.Factory.StartNew(() => Loop(seed, count), TaskCreationOptions.LongRunning);
         if (!worker.Wait(timeout))
         {
-            Assert.Fail($"{target}: seed {seed}: not finished after {timeout.TotalSeconds:0} s, stuck at input {current} of {count} "
-                + $"(replay it with the same seed and index)");
+            Assert.Fail($"{target}: seed {seed}: not finished after {timeout.TotalSeconds:0} s, stuck at input #{current} of {count}: "
+                + currentInput);
         }
 
         total.Stop();
@@ -68,7 +71,7 @@ internal sealed class FuzzRun<T>
         RetainedBytes = GC.GetTotalMemory(forceFullCollection: true) - heapBefore;
         output.WriteLine($"{target}: seed {seed}, {count} inputs in {total.Elapsed.TotalSeconds:0.00} s, {failureCount} failures");
         output.WriteLine($"{target}: slowest input #{Slowest} took {SlowestTime.TotalMilliseconds:0.0} ms: {SlowestInput}");
-        output.WriteLine($"{target}: allocated {Mb(AllocatedBytes)} in all, at most {Mb(LargestAllocation)} in one check; "
+        output.WriteLine($"{target}: allocated {Mb(AllocatedBytes)} in all, at most {Mb(LargestAllocation)} in one check (input {LargestAllocationInput}); "
             + $"heap {Mb(heapBefore)} before, {Mb(heapBefore + RetainedBytes)} after a full collection");
         foreach (var (kind, times) in faultKinds.OrderByDescending(k => k.Value))
         {
@@ -89,6 +92,7 @@ internal sealed class FuzzRun<T>
         {
             current = i;
             var input = generate(new Random(FuzzSettings.InputSeed(seed, i)), i);
+            currentInput = describe(input);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             try
@@ -108,7 +112,12 @@ internal sealed class FuzzRun<T>
             }
 
             watch.Stop();
-            LargestAllocation = Math.Max(LargestAllocation, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            var spent = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (spent > LargestAllocation)
+            {
+                (LargestAllocation, LargestAllocationInput) = (spent, $"#{i} {describe(input)}");
+            }
+
             if (watch.Elapsed > SlowestTime)
             {
                 (Slowest, SlowestTime, SlowestInput) = (i, watch.Elapsed, describe(input));
