@@ -91,7 +91,16 @@ internal sealed class FuzzRun<T>
         for (var i = 0; i < count; i++)
         {
             current = i;
-            var input = generate(new Random(FuzzSettings.InputSeed(seed, i)), i);
+            T input;
+            try
+            {
+                input = generate(new Random(FuzzSettings.InputSeed(seed, i)), i);
+            }
+            catch (Exception e)
+            {
+                throw new InvalidOperationException($"{target}: seed {seed}: the generator itself failed at input #{i}", e);
+            }
+
             currentInput = describe(input);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();

@@ -44,7 +44,7 @@ internal static class SoundFiles
             1 => ("random bytes behind RIFF/WAVE", "RIFF\0\0\0\0WAVE"),
             _ => ("random bytes behind OggS", "OggS"),
         };
-        Encoding.ASCII.GetBytes(magic).CopyTo(bytes.AsSpan(0, Math.Min(magic.Length, bytes.Length)));
+        Encoding.ASCII.GetBytes(magic).AsSpan(0, Math.Min(magic.Length, bytes.Length)).CopyTo(bytes);
         return new SoundInput(kind, bytes);
     }
 
