@@ -18,6 +18,12 @@ internal static class OggDecoder
     {
         try
         {
+            error = OggComments.Check(data);
+            if (error != null)
+            {
+                return null;
+            }
+
             var stream = OggGranules.Neutralise(data, out var claimedFrames);
             using var reader = new VorbisReader(new MemoryStream(stream, writable: false), closeOnDispose: true);
             int channels = reader.Channels;

@@ -56,14 +56,14 @@ public sealed class MissingResourceTests
     [Fact]
     public void A_missing_clip_is_none_with_one_log_line_however_often_it_is_asked_for()
     {
-        var log = new Log(TextWriter.Null);
-        var resources = new ResourceLibrary(Path.GetTempPath(), log);
-        resources.AddAssetProvider(path => path == "sound/click" ? new AudioClip("click", [0f], 44100) : null);
+        using var game = new GameTestContext();
+        var resources = new ResourceLibrary(game.ResourceRoot, game.Log);
+        SoundClips.Register(resources, game.Log);
 
         var missing = Enumerable.Range(0, 3).Select(_ => resources.Load<AudioClip>("sound/horn")).ToList();
 
         Assert.All(missing, Assert.Null);
         Assert.NotNull(resources.Load<AudioClip>("sound/click"));
-        Assert.Contains("resource 'sound/horn' is missing", Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.Contains("resource 'sound/horn' is missing", Assert.Single(game.Log.Lines), StringComparison.Ordinal);
     }
 }

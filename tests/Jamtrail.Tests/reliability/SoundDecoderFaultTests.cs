@@ -6,6 +6,7 @@ using Vantorra_Jamtrail.Tests;
 namespace Jamtrail.Tests.Reliability;
 
 /// <summary>Sound files that fuzzing found to hang the decoders or garble their reasons, kept as plain cases.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class SoundDecoderFaultTests
 {
     /// <summary>Generous: a sound of 0.2 s decodes in milliseconds; the fault was a decoder that never returned.</summary>
@@ -31,6 +32,19 @@ public sealed class SoundDecoderFaultTests
     }
 
     [Fact]
+    public async Task A_replacement_ogg_whose_last_page_lies_loads_with_the_game_instead_of_freezing_it()
+    {
+        using var game = new GameTestContext();
+        Directory.CreateDirectory(Path.Combine(game.ResourceRoot, "sound"));
+        File.WriteAllBytes(Path.Combine(game.ResourceRoot, "sound", "click.ogg"), WithFinalGranule(OggFixture.Tone(), long.MaxValue));
+
+        var clip = await Task.Run(() => SoundClips.Load(game.ResourceRoot, game.Log, "sound/click")).WaitAsync(Bound);
+
+        Assert.NotNull(clip);
+        Assert.Equal((2, 22050), (clip.Channels, clip.SampleRate));
+    }
+
+    [Fact]
     public void An_ogg_is_cut_to_the_length_its_last_page_gives_when_that_can_be_true()
     {
         var whole = SoundFileDecoder.Decode(OggFixture.Tone(), out _)!;
@@ -39,6 +53,26 @@ public sealed class SoundDecoderFaultTests
         Assert.Equal(OggFixture.Frames, whole.Frames);
         Assert.Equal(1000, shorter.Frames);
         Assert.Equal(whole.Samples[..2000], shorter.Samples);
+    }
+
+    [Theory]
+    [InlineData(0, 0xFFFFFFFFu, "OGG comment header claims a vendor text longer than the header")]
+    [InlineData(1, 0xFFFFFFFFu, "OGG comment header claims 4294967295 comments in ")]
+    [InlineData(1, 0x7FFFFFFFu, "OGG comment header claims 2147483647 comments in ")]
+    public void An_ogg_comment_header_that_claims_more_than_it_holds_is_refused_before_anything_is_allocated(int field, uint claim, string reason)
+    {
+        // The library allocated what the claim asked for: 16 GB for a count of 2^32 - 1.
+        var bytes = OggFixture.Tone();
+        var comments = bytes.AsSpan().IndexOf("\u0003vorbis"u8) + 7;
+        var at = field == 0 ? comments : comments + 4 + BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(comments));
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(at), claim);
+        OggPages.FixChecksums(bytes);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Null(SoundFileDecoder.Decode(bytes, out var error));
+
+        Assert.StartsWith(reason, error, StringComparison.Ordinal);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024, "the claim was believed");
     }
 
     [Fact]

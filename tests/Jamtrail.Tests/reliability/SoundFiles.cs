@@ -125,6 +125,15 @@ internal static class SoundFiles
 
                 what = "first codebook " + Convert.ToHexString(bytes, book, 5);
                 break;
+            case 8:
+                // The comment header: the vendor text's length, then the number of comments.
+                var comments = bytes.AsSpan().IndexOf("\u0003vorbis"u8) + 7;
+                var vendor = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(comments));
+                var field = rng.Next(2) == 0 ? comments : comments + 4 + vendor;
+                var claim = rng.Next(2) == 0 ? Lies[rng.Next(Lies.Length)] : (uint)rng.Next();
+                BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(field), claim);
+                what = (field == comments ? "vendor length " : "comment count ") + claim;
+                break;
             case 0 or 1:
                 bytes[packet + 11] = (byte)(rng.Next(2) == 0 ? Lies[rng.Next(Lies.Length)] : (uint)rng.Next(256));
                 what = "channels " + bytes[packet + 11];
