@@ -15,10 +15,17 @@ public sealed class GameTestContext : IDisposable
 {
     private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("jamtrail-test-");
 
-    public GameTestContext()
+    /// <param name="settingsFile">The bytes of a settings file left by an earlier run, if any.</param>
+    public GameTestContext(byte[]? settingsFile = null)
     {
         GameState.ResetForTests();
         Directory.CreateDirectory(ResourceRoot);
+        if (settingsFile != null)
+        {
+            Directory.CreateDirectory(DataDirectory);
+            File.WriteAllBytes(SettingsFile, settingsFile);
+        }
+
         Runtime = new GameRuntime(new SceneCatalog(), new RuntimeOptions
         {
             DataDirectory = DataDirectory,
@@ -34,6 +41,8 @@ public sealed class GameTestContext : IDisposable
     public SettingsStore Settings => Runtime.Settings;
 
     public string DataDirectory => Path.Combine(root.FullName, "data");
+
+    public string SettingsFile => Path.Combine(DataDirectory, SettingsStore.FileName);
 
     public string ResourceRoot => Path.Combine(root.FullName, "Resources");
 

@@ -14,6 +14,8 @@ public static class JsonReader
 
     private const int MaxShownChars = 40;
 
+    private const int MaxErrorChars = 200;
+
     // Duplicate names would otherwise surface later, on first access, as an unrelated exception.
     internal static readonly JsonDocumentOptions DocumentOptions = new()
     {
@@ -22,11 +24,24 @@ public static class JsonReader
     };
 
     /// <summary>Parses a whole JSON text; "null" gives a null node.</summary>
-    /// <exception cref="JsonException">The text is not JSON, or nests deeper than <see cref="MaxDepth"/>.</exception>
+    /// <exception cref="JsonException">
+    /// The text is not JSON, nests deeper than <see cref="MaxDepth"/>, or holds an unpaired surrogate.
+    /// </exception>
     public static JsonNode? Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return JsonNode.Parse(text, null, DocumentOptions);
+        try
+        {
+            var node = JsonNode.Parse(text, null, DocumentOptions);
+            DecodeAllTexts(node);
+            return node;
+        }
+        catch (Exception e) when (e is InvalidOperationException or (ArgumentException and not ArgumentNullException))
+        {
+            // Raw in the text the parser refuses it outright; as an escape ("\ud800") it would
+            // only throw when the name or text is first read, far from here.
+            throw new JsonException("the text holds an unpaired UTF-16 surrogate, raw or as an escape", e);
+        }
     }
 
     public static bool TryParse(string text, out JsonNode? node, out string error)
@@ -40,7 +55,7 @@ public static class JsonReader
         catch (JsonException e)
         {
             node = null;
-            error = e.Message;
+            error = OneLine(e.Message);
             return false;
         }
     }
@@ -70,21 +85,17 @@ public static class JsonReader
         {
             return true;
         }
-        if (decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var exact))
+        switch (WholeNumber.Read(text, out value))
         {
-            if (decimal.Truncate(exact) != exact)
-            {
-                error = "expected a whole number, found " + text;
-                return false;
-            }
-            if (exact >= int.MinValue && exact <= int.MaxValue)
-            {
-                value = (int)exact;
+            case WholeNumber.Fit.Whole:
                 return true;
-            }
+            case WholeNumber.Fit.Fraction:
+                error = "expected a whole number, found " + Shorten(text);
+                return false;
+            default:
+                error = "number " + Shorten(text) + " is outside the 32-bit integer range";
+                return false;
         }
-        error = "number " + Shorten(text) + " is outside the 32-bit integer range";
-        return false;
     }
 
     public static bool TryGetFloat(JsonNode? node, out float value, out string error)
@@ -147,6 +158,47 @@ public static class JsonReader
         JsonValueKind.True or JsonValueKind.False => "a boolean",
         _ => "null",
     };
+
+    private static void DecodeAllTexts(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                foreach (var (_, value) in obj)
+                {
+                    DecodeAllTexts(value);
+                }
+                break;
+            case JsonArray array:
+                foreach (var item in array)
+                {
+                    DecodeAllTexts(item);
+                }
+                break;
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                _ = value.GetValue<string>();
+                break;
+        }
+    }
+
+    // The parser quotes the text where it stopped as it stands, up to the end of the line: keep
+    // the message one short line whatever that text holds.
+    private static string OneLine(string message)
+    {
+        var text = string.Create(message.Length, message, static (span, m) =>
+        {
+            for (var i = 0; i < span.Length; i++)
+            {
+                span[i] = char.IsControl(m[i]) || m[i] is '\u2028' or '\u2029' ? ' ' : m[i];
+            }
+        });
+        if (text.Length <= MaxErrorChars)
+        {
+            return text;
+        }
+        var cut = char.IsHighSurrogate(text[MaxErrorChars - 1]) ? MaxErrorChars - 1 : MaxErrorChars;
+        return text[..cut] + "...";
+    }
 
     private static string Shorten(string text)
     {

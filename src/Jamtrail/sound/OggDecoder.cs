@@ -3,8 +3,9 @@ using NVorbis;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// Decodes OGG Vorbis through NVorbis. The stream's own length claim is not trusted: samples are
-/// read in blocks into a growing buffer, up to the longest sound allowed.
+/// Decodes OGG Vorbis through NVorbis. The stream's own length claims are not trusted: they are
+/// taken out before decoding (see <see cref="OggGranules"/>), samples are read in blocks into a
+/// growing buffer up to the longest sound allowed, and the claimed end only shortens the result.
 /// </summary>
 internal static class OggDecoder
 {
@@ -17,7 +18,14 @@ internal static class OggDecoder
     {
         try
         {
-            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            error = OggComments.Check(data);
+            if (error != null)
+            {
+                return null;
+            }
+
+            var stream = OggGranules.Neutralise(data, out var claimedFrames);
+            using var reader = new VorbisReader(new MemoryStream(stream, writable: false), closeOnDispose: true);
             int channels = reader.Channels;
             int rate = reader.SampleRate;
             error = SoundFileDecoder.CheckLayout(channels, rate, 0);
@@ -48,6 +56,11 @@ internal static class OggDecoder
                 }
             }
             count -= count % channels;
+            // The encoder pads the last block; the final granule position says where the sound ends.
+            if (claimedFrames > 0 && claimedFrames <= count / channels)
+            {
+                count = (int)(claimedFrames * channels);
+            }
             if (count == 0)
             {
                 error = "OGG stream holds no samples";

@@ -29,7 +29,7 @@ internal static class WavDecoder
             int body = position + 8;
             if (size > (uint)(data.Length - body))
             {
-                error = $"WAV chunk '{id}' claims {size} bytes but only {data.Length - body} remain (truncated file?)";
+                error = $"WAV chunk '{Shown(id)}' claims {size} bytes but only {data.Length - body} remain (truncated file?)";
                 return null;
             }
             var chunk = data.AsSpan(body, (int)size);
@@ -138,6 +138,10 @@ internal static class WavDecoder
             _ => (float)(BinaryPrimitives.ReadInt32LittleEndian(b) / 2147483648.0),
         };
     }
+
+    // A damaged file's chunk name can hold any byte, line breaks included.
+    private static string Shown(string id) =>
+        string.Concat(id.Select(c => c is >= ' ' and <= '~' ? c.ToString() : $"\\x{(int)c:X2}"));
 
     private static string Tag(byte[] data, int offset) =>
         string.Create(4, (data, offset), static (span, s) =>

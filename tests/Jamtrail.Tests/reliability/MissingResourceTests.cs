@@ -1,0 +1,69 @@
+using Jamtrail.Platform.Audio;
+using Jamtrail.Platform.Core;
+using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Resources;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+using Vantorra_Jamtrail;
+
+namespace Jamtrail.Tests.Reliability;
+
+/// <summary>Resources the game asks for that are not there: each loader yields none, says so once, and the game goes on.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class MissingResourceTests
+{
+    [Fact]
+    public void A_missing_level_file_gives_no_lines_and_one_log_line_however_often_it_is_read()
+    {
+        using var game = new GameTestContext();
+        GameData.difficulty = 2;
+
+        var first = new Datas().getData("blockout");
+        var second = new Datas().getData("blockout");
+
+        Assert.Empty(first);
+        Assert.Empty(second);
+        Assert.Contains("resource 'blockout/2' is missing", Assert.Single(game.Log.Lines), StringComparison.Ordinal);
+        Assert.False(LevelDecoder.TryParse(second, 2, 0, out _, out var error));
+        Assert.Equal("difficulty 2, level 1 (counted from 1): the level file ends before line 1", error);
+    }
+
+    [Fact]
+    public void Without_language_files_labels_show_their_keys_and_each_file_is_reported_once()
+    {
+        // The context's resource folder is empty; it also resets the registered language tables afterwards.
+        using var game = new GameTestContext();
+        var host = new HeadlessHost(
+            new SceneCatalog().Add("A", scene =>
+            {
+                Localization.AddTo(scene);
+                var label = scene.Create("title").AddComponent<Label>();
+                label.Text = "authored";
+                label.Owner!.AddComponent(new TextLocalizer { key = "mainTitle" });
+            }),
+            new RuntimeOptions { ResourceRoot = game.ResourceRoot, Log = new Log(TextWriter.Null) });
+
+        host.Open("A");
+        host.RunFrames(3);
+
+        Assert.Equal("mainTitle", host.Runtime.Find("title")!.GetComponent<Label>()!.Text);
+        Assert.Equal("levelTitle", Localization.Get("levelTitle"));
+        Assert.Equal(
+            LanguageFiles.Names.Select(name => "resource 'lang/" + name + "' is missing"),
+            host.Runtime.Log.Lines.Select(l => l[(l.IndexOf("resource", StringComparison.Ordinal))..]));
+    }
+
+    [Fact]
+    public void A_missing_clip_is_none_with_one_log_line_however_often_it_is_asked_for()
+    {
+        using var game = new GameTestContext();
+        var resources = new ResourceLibrary(game.ResourceRoot, game.Log);
+        SoundClips.Register(resources, game.Log);
+
+        var missing = Enumerable.Range(0, 3).Select(_ => resources.Load<AudioClip>("sound/horn")).ToList();
+
+        Assert.All(missing, Assert.Null);
+        Assert.NotNull(resources.Load<AudioClip>("sound/click"));
+        Assert.Contains("resource 'sound/horn' is missing", Assert.Single(game.Log.Lines), StringComparison.Ordinal);
+    }
+}
