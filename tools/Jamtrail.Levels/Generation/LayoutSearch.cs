@@ -10,7 +10,7 @@ namespace Jamtrail.Levels.Generation;
 public sealed class LayoutSearch(Rng rng, CandidateCollector collector, IReadOnlyList<Level>? seeds = null)
 {
     public const int Size = 6;
-    private const int stateLimit = 2_000_000;
+    private const int StateLimit = 2_000_000;
 
     private readonly LayoutExplorer explorer = new();
 
@@ -178,7 +178,7 @@ public sealed class LayoutSearch(Rng rng, CandidateCollector collector, IReadOnl
     private Exploration? Evaluate(List<Car> cars, ulong state)
     {
         var layout = new Layout(Size, Size, cars, true, Size, cars[0].Line);
-        var found = explorer.Explore(layout, stateLimit);
+        var found = explorer.Explore(layout, StateLimit);
         if (found is { Depth: > 0 } e)
         {
             collector.Add(new Level(layout, e.Deepest, e.Depth));

@@ -8,7 +8,7 @@ namespace Jamtrail.Levels.Generation;
 /// </summary>
 public static class LevelGenerator
 {
-    private static readonly (int MinCars, int MaxCars, double Trucks)[] sampleKinds =
+    private static readonly (int MinCars, int MaxCars, double Trucks)[] SampleKinds =
         [(2, 3, 0.1), (3, 5, 0.2), (4, 7, 0.25), (6, 9, 0.3), (8, 12, 0.3)];
 
     public const int SampleUnits = 60;
@@ -21,7 +21,7 @@ public static class LevelGenerator
         var sampled = ParallelUnits.Run("small boards", SampleUnits, unit =>
         {
             var collector = new CandidateCollector(6);
-            var kind = sampleKinds[unit % sampleKinds.Length];
+            var kind = SampleKinds[unit % SampleKinds.Length];
             new LayoutSearch(Rng.ForUnit(seed, "sample", unit), collector).Sample(SamplesPerUnit, kind.MinCars, kind.MaxCars, kind.Trucks);
             return collector;
         }, showProgress);

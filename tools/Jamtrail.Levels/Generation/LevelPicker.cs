@@ -9,7 +9,7 @@ namespace Jamtrail.Levels.Generation;
 /// </summary>
 public sealed class LevelPicker(CandidateCollector candidates)
 {
-    private static readonly int[] curveEnds = [12, 20, 28, 37];
+    private static readonly int[] CurveEnds = [12, 20, 28, 37];
 
     private readonly FillerRemover remover = new();
     private readonly PuzzleAnalysis analysis = new();
@@ -22,7 +22,7 @@ public sealed class LevelPicker(CandidateCollector candidates)
         var lowest = LevelRules.EasyFirstMin;
         for (var d = 0; d < LevelRules.Difficulties; d++)
         {
-            files[d] = d < curveEnds.Length ? PickFullCurve(d, lowest, curveEnds[d], LevelRules.LevelsPerDifficulty, int.MaxValue) : PickExpert(lowest);
+            files[d] = d < CurveEnds.Length ? PickFullCurve(d, lowest, CurveEnds[d], LevelRules.LevelsPerDifficulty, int.MaxValue) : PickExpert(lowest);
             var sorted = files[d].Select(l => l.DeclaredMoves!.Value).Order().ToList();
             lowest = (int)Math.Ceiling(LevelRules.Median(sorted));
         }

@@ -10,7 +10,7 @@ public sealed class Layout
     public const int MaxCars = 21;
     public const int MaxNeighbours = MaxCars * 7;
 
-    private const ulong positionMask = 7;
+    private const ulong PositionMask = 7;
 
     private readonly Car[] cars;
     private readonly ulong[] masks;
@@ -82,12 +82,12 @@ public sealed class Layout
 
     public int CarCount => cars.Length;
 
-    public static int Position(ulong state, int car) => (int)((state >> (car * BitsPerCar)) & positionMask);
+    public static int Position(ulong state, int car) => (int)((state >> (car * BitsPerCar)) & PositionMask);
 
     public static ulong WithPosition(ulong state, int car, int position)
     {
         var shift = car * BitsPerCar;
-        return (state & ~(positionMask << shift)) | ((ulong)position << shift);
+        return (state & ~(PositionMask << shift)) | ((ulong)position << shift);
     }
 
     public int LastPosition(int car) => lastPosition[car];
@@ -101,7 +101,7 @@ public sealed class Layout
         ulong occupied = 0;
         for (var i = 0; i < cars.Length; i++)
         {
-            occupied |= masks[i * 8 + (int)((state >> (i * BitsPerCar)) & positionMask)];
+            occupied |= masks[i * 8 + (int)((state >> (i * BitsPerCar)) & PositionMask)];
         }
 
         return occupied;
@@ -115,10 +115,10 @@ public sealed class Layout
         for (var i = 0; i < cars.Length; i++)
         {
             var shift = i * BitsPerCar;
-            var p = (int)((state >> shift) & positionMask);
+            var p = (int)((state >> shift) & PositionMask);
             var row = i * 8;
             var others = occupied & ~masks[row + p];
-            var cleared = state & ~(positionMask << shift);
+            var cleared = state & ~(PositionMask << shift);
             for (var q = p - 1; q >= 0 && (masks[row + q] & others) == 0; q--)
             {
                 into[n++] = cleared | ((ulong)q << shift);

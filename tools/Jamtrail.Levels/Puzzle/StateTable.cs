@@ -6,7 +6,7 @@ namespace Jamtrail.Levels.Puzzle;
 /// </summary>
 public sealed class StateTable
 {
-    private const ulong empty = ulong.MaxValue;
+    private const ulong Empty = ulong.MaxValue;
 
     private ulong[] keys;
     private int[] values;
@@ -17,14 +17,14 @@ public sealed class StateTable
         keys = new ulong[1 << capacityLog2];
         values = new int[1 << capacityLog2];
         shift = 64 - capacityLog2;
-        Array.Fill(keys, empty);
+        Array.Fill(keys, Empty);
     }
 
     public int Count { get; private set; }
 
     public void Clear()
     {
-        Array.Fill(keys, empty);
+        Array.Fill(keys, Empty);
         Count = 0;
     }
 
@@ -46,7 +46,7 @@ public sealed class StateTable
                 return false;
             }
 
-            if (k == empty)
+            if (k == Empty)
             {
                 keys[i] = key;
                 values[i] = value;
@@ -71,7 +71,7 @@ public sealed class StateTable
                 return true;
             }
 
-            if (k == empty)
+            if (k == Empty)
             {
                 value = 0;
                 return false;
@@ -90,18 +90,18 @@ public sealed class StateTable
         keys = new ulong[oldKeys.Length * 2];
         values = new int[oldKeys.Length * 2];
         shift--;
-        Array.Fill(keys, empty);
+        Array.Fill(keys, Empty);
         var mask = keys.Length - 1;
         for (var j = 0; j < oldKeys.Length; j++)
         {
             var key = oldKeys[j];
-            if (key == empty)
+            if (key == Empty)
             {
                 continue;
             }
 
             var i = (int)((key * 0x9E3779B97F4A7C15UL) >> shift);
-            while (keys[i] != empty)
+            while (keys[i] != Empty)
             {
                 i = (i + 1) & mask;
             }
