@@ -42,23 +42,10 @@ public sealed class DrawListRenderer
         foreach (var item in list.Items)
         {
             var toWindow = item.Transform * worldToWindow;
-            switch (item.Kind)
+            if (!mesh.AddItem(item, toWindow) && item.Kind == DrawItemKind.Text && !string.IsNullOrEmpty(item.Text))
             {
-                case DrawItemKind.Sprite when item.Sprite != null:
-                    var fromSprite = Matrix3x2.CreateTranslation(-item.Sprite.Pivot) * toWindow;
-                    foreach (var shape in item.Sprite.Shapes)
-                    {
-                        mesh.Add(shape, fromSprite, item.Color);
-                    }
-
-                    break;
-                case DrawItemKind.Quad:
-                    mesh.AddRect(-item.Pivot.X * item.Size.X, -item.Pivot.Y * item.Size.Y, item.Size.X, item.Size.Y, toWindow, item.Color);
-                    break;
-                case DrawItemKind.Text when !string.IsNullOrEmpty(item.Text):
-                    FlushMesh();
-                    DrawText(item, toWindow, pixelScale);
-                    break;
+                FlushMesh();
+                DrawText(item, toWindow, pixelScale);
             }
         }
 
