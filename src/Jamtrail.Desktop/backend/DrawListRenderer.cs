@@ -18,10 +18,16 @@ public sealed class DrawListRenderer
     private const float BarShade = 0.6f;
     private readonly ShapeMesh mesh = new();
     private readonly RaylibFonts fonts;
+    private readonly TextLayoutCache layouts = new();
+    private readonly Func<string, float> measure;
+    private Font measureFont;
+    private float measurePixels, measureSpacing, measureUnitsToPixels;
+    private int fontReloads;
 
     public DrawListRenderer(RaylibFonts fonts)
     {
         this.fonts = fonts;
+        measure = Measure;
     }
 
     /// <param name="worldToCanvas">Where the world lies on the canvas (the scene's camera).</param>
@@ -39,8 +45,10 @@ public sealed class DrawListRenderer
         Raylib.BeginScissorMode(x, y, w, h);
         var worldToWindow = worldToCanvas * box.CanvasToWindowMatrix;
         mesh.Clear();
-        foreach (var item in list.Items)
+        var items = list.Items;
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var toWindow = item.Transform * worldToWindow;
             if (!mesh.AddItem(item, toWindow) && item.Kind == DrawItemKind.Text && !string.IsNullOrEmpty(item.Text))
             {
@@ -89,18 +97,29 @@ public sealed class DrawListRenderer
         }
 
         var font = fonts.Get(fontPixels * pixelScale);
+        if (fonts.Reloads != fontReloads)
+        {
+            // New characters change widths, and a reloaded atlas may reuse an old one's id.
+            layouts.Clear();
+            fontReloads = fonts.Reloads;
+        }
+
         var spacing = fonts.IsBuiltIn(font) ? fontPixels / 10 : 0;
-        float Measure(string s) => Raylib.MeasureTextEx(font, s, fontPixels, spacing).X / unitsToPixels;
+        measureFont = font;
+        measurePixels = fontPixels;
+        measureSpacing = spacing;
+        measureUnitsToPixels = unitsToPixels;
+        var text = layouts.Get(item.Text!, item.Size.X, new FontKey(font.Texture.Id, font.BaseSize, fontPixels, spacing, unitsToPixels), measure);
         var left = -item.Pivot.X * item.Size.X;
         var bottom = -item.Pivot.Y * item.Size.Y;
-        var lines = item.Size.X > 0 ? TextLayout.Wrap(item.Text!, item.Size.X, Measure) : [item.Text!];
+        var lineCount = text.Widths.Length;
         var lineHeight = item.FontSize * LineSpacing;
-        var top = bottom + item.Size.Y / 2 + lines.Count * lineHeight / 2;
+        var top = bottom + item.Size.Y / 2 + lineCount * lineHeight / 2;
         var rotation = MathF.Atan2(toWindow.M12, toWindow.M11) * 180 / MathF.PI;
         var color = ToColor(item.Color);
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lineCount; i++)
         {
-            var width = Measure(lines[i]);
+            var width = text.Widths[i];
             var lineX = item.Align switch
             {
                 TextAlign.Center => left + (item.Size.X - width) / 2,
@@ -109,9 +128,20 @@ public sealed class DrawListRenderer
             };
             var lineTop = top - i * lineHeight - (lineHeight - item.FontSize) / 2;
             var at = Vector2.Transform(new Vector2(lineX, lineTop), toWindow);
-            Raylib.DrawTextPro(font, lines[i], at, Vector2.Zero, rotation, fontPixels, spacing, color);
+            DrawLine(font, text.Utf8[i], at, rotation, fontPixels, spacing, color);
         }
     }
+
+    private static unsafe void DrawLine(Font font, byte[] utf8, Vector2 at, float rotation, float fontPixels, float spacing, Color color)
+    {
+        fixed (byte* bytes = utf8)
+        {
+            Raylib.DrawTextPro(font, (sbyte*)bytes, at, Vector2.Zero, rotation, fontPixels, spacing, color);
+        }
+    }
+
+    /// <summary>The width of a text in the units of the text being laid out (the measure fields say which).</summary>
+    private float Measure(string s) => Raylib.MeasureTextEx(measureFont, s, measurePixels, measureSpacing).X / measureUnitsToPixels;
 
     private static Color ToColor(Rgba rgba)
     {

@@ -36,9 +36,10 @@ public sealed class ShapeMesh
         {
             case DrawItemKind.Sprite when item.Sprite != null:
                 var fromSprite = Matrix3x2.CreateTranslation(-item.Sprite.Pivot) * toWindow;
-                foreach (var shape in item.Sprite.Shapes)
+                var shapes = item.Sprite.Shapes;
+                for (var i = 0; i < shapes.Count; i++)
                 {
-                    Add(shape, fromSprite, item.Color);
+                    Add(shapes[i], fromSprite, item.Color);
                 }
 
                 return true;
