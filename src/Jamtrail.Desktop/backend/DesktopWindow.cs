@@ -107,6 +107,7 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
     }

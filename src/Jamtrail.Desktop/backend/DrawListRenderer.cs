@@ -9,9 +9,9 @@ namespace Jamtrail.Desktop.Backend;
 /// <summary>
 /// Draws a frame's draw list into the window: vector sprites and quads as triangles made afresh each
 /// frame at the size they are shown, text with the system font at its pixel size, all within the
-/// letterboxed canvas.
+/// letterboxed canvas. Sprites that stand still come from textures of their own (see <see cref="SpriteTextures"/>).
 /// </summary>
-public sealed class DrawListRenderer
+public sealed class DrawListRenderer : IDisposable
 {
     private const int TrianglesPerBatch = 1000;
     private const float LineSpacing = 1.2f;
@@ -19,6 +19,8 @@ public sealed class DrawListRenderer
     private readonly ShapeMesh mesh = new();
     private readonly RaylibFonts fonts;
     private readonly TextLayoutCache layouts = new();
+    private readonly SpriteTextures sprites = new();
+    private readonly Action<IReadOnlyList<MeshVertex>, Vector2> submit = Submit;
     private readonly Func<string, float> measure;
     private Font measureFont;
     private float measurePixels, measureSpacing, measureUnitsToPixels;
@@ -34,6 +36,14 @@ public sealed class DrawListRenderer
     /// <param name="pixelScale">Framebuffer pixels per window unit (above 1 on high-density screens).</param>
     public void Draw(DrawList list, Matrix3x2 worldToCanvas, Letterbox box, float pixelScale)
     {
+        var worldToWindow = worldToCanvas * box.CanvasToWindowMatrix;
+        // Textures are made at window resolution; a denser framebuffer draws triangles instead.
+        var useTextures = pixelScale == 1f;
+        if (useTextures)
+        {
+            sprites.Prepare(list, worldToWindow, submit);
+        }
+
         var background = list.Background.Saturated();
         Raylib.ClearBackground(ToColor(new Rgba(background.R * BarShade, background.G * BarShade, background.B * BarShade)));
         var (topLeft, size) = box.CanvasArea;
@@ -43,13 +53,32 @@ public sealed class DrawListRenderer
         var h = (int)MathF.Round(topLeft.Y + size.Y) - y;
         Raylib.DrawRectangle(x, y, w, h, ToColor(background));
         Raylib.BeginScissorMode(x, y, w, h);
-        var worldToWindow = worldToCanvas * box.CanvasToWindowMatrix;
         mesh.Clear();
+        var premultiplied = false;
         var items = list.Items;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var toWindow = item.Transform * worldToWindow;
+            if (useTextures && sprites.TryGet(item, toWindow, out var texture, out var source, out var target))
+            {
+                FlushMesh();
+                if (!premultiplied)
+                {
+                    Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                    premultiplied = true;
+                }
+
+                Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, Color.White);
+                continue;
+            }
+
+            if (premultiplied)
+            {
+                Raylib.EndBlendMode();
+                premultiplied = false;
+            }
+
             if (!mesh.AddItem(item, toWindow) && item.Kind == DrawItemKind.Text && !string.IsNullOrEmpty(item.Text))
             {
                 FlushMesh();
@@ -58,12 +87,25 @@ public sealed class DrawListRenderer
         }
 
         FlushMesh();
+        if (premultiplied)
+        {
+            Raylib.EndBlendMode();
+        }
+
         Raylib.EndScissorMode();
     }
 
+    public void Dispose() => sprites.Dispose();
+
     private void FlushMesh()
     {
-        var vertices = mesh.Triangles;
+        Submit(mesh.Triangles, Vector2.Zero);
+        mesh.Clear();
+    }
+
+    /// <summary>Hands triangles to the current target, moved by an offset in pixels.</summary>
+    private static void Submit(IReadOnlyList<MeshVertex> vertices, Vector2 offset)
+    {
         for (var start = 0; start < vertices.Count; start += TrianglesPerBatch * 3)
         {
             var end = Math.Min(vertices.Count, start + TrianglesPerBatch * 3);
@@ -74,13 +116,11 @@ public sealed class DrawListRenderer
                 var v = vertices[i];
                 var c = ToColor(v.Color);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
             }
 
             Rlgl.End();
         }
-
-        mesh.Clear();
     }
 
     /// <summary>
