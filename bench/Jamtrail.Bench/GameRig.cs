@@ -21,7 +21,8 @@ public sealed class GameRig : IDisposable
     private Vector2 heldAt;
     private Vector2 along;
 
-    public GameRig()
+    /// <param name="scene">"MainMenu" gives the three screens side by side, as a player who starts the game has them, without a board.</param>
+    public GameRig(string scene = GameScreen.SceneName)
     {
         GameState.ResetForTests();
         Host = new HeadlessHost(Vantorra_Jamtrail.GameSetup.CreateCatalog(), new RuntimeOptions
@@ -33,13 +34,13 @@ public sealed class GameRig : IDisposable
         Vantorra_Jamtrail.GameSetup.Configure(Host.Runtime);
         GameData.difficulty = Difficulty;
         GameData.getInstance().cLevel = LevelIndex;
-        Host.Open(GameScreen.SceneName);
+        Host.Open(scene);
         for (var i = 0; i < 10 && Container == null; i++)
         {
             Host.Frame();
         }
 
-        if (Cars.Count != 13)
+        if (scene == GameScreen.SceneName && Cars.Count != 13)
         {
             throw new InvalidOperationException($"the board has {Cars.Count} cars, not 13");
         }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vantorra_Jamtrail;
 
 namespace Jamtrail.Bench;
 
@@ -18,6 +19,7 @@ public static class Probe
             rig.DragFrame(outward);
         });
         Measure("panels open", frames, rig => rig.OpenPanels(), rig => rig.Host.Frame());
+        Measure("menus", frames, rig => { }, rig => rig.Host.Frame(), "MainMenu");
         foreach (var width in new[] { 540, 720 })
         {
             var mesh = new MeshBenchmarks { WindowWidth = width };
@@ -46,9 +48,9 @@ public static class Probe
         Console.WriteLine($"{name,-12} {elapsed.TotalMicroseconds / runs,8:0.0} us/run   {bytes / (double)runs,9:0.0} B/run");
     }
 
-    private static void Measure(string name, int frames, Action<GameRig> prepare, Action<GameRig> frame)
+    private static void Measure(string name, int frames, Action<GameRig> prepare, Action<GameRig> frame, string scene = GameScreen.SceneName)
     {
-        using var rig = new GameRig();
+        using var rig = new GameRig(scene);
         prepare(rig);
         for (var i = 0; i < 200; i++)
         {
