@@ -19,14 +19,25 @@ public class LayoutSearchTests
     }
 
     [Fact]
-    public void Deep_search_gives_the_same_candidates_for_the_same_seed()
+    public void Deep_search_gives_the_same_candidates_on_one_thread_as_on_all_cores()
     {
-        static string Run() => string.Join("\n", DeepSearch.Run(7, 4, 30, 10, 2, false).All.Select(l => LevelFormat.Write(l, l.DeclaredMoves)));
+        static string Run(int threads)
+        {
+            ParallelUnits.Threads = threads;
+            try
+            {
+                return string.Join("\n", DeepSearch.Run(7, 6, 30, 10, 2, false).All.Select(l => LevelFormat.Write(l, l.DeclaredMoves)));
+            }
+            finally
+            {
+                ParallelUnits.Threads = 0;
+            }
+        }
 
-        var first = Run();
+        var allCores = Run(0);
 
-        Assert.NotEmpty(first);
-        Assert.Equal(first, Run());
+        Assert.NotEmpty(allCores);
+        Assert.Equal(allCores, Run(1));
     }
 
     [Fact]

@@ -5,8 +5,7 @@ namespace Jamtrail.Levels.Checking;
 /// <summary>Checks the five level files of a folder against every rule of the level set.</summary>
 public sealed class LevelChecker
 {
-    private readonly Solver solver = new();
-    private readonly PuzzleAnalysis analysis = new();
+    private readonly ThreadLocal<(Solver Solver, PuzzleAnalysis Analysis)> tools = new(() => (new Solver(), new PuzzleAnalysis()));
     private readonly List<Violation> violations = [];
     private readonly Dictionary<UInt128, (string File, int Line)> puzzles = [];
 
@@ -57,20 +56,39 @@ public sealed class LevelChecker
             Fail(file, 0, $"holds {count} lines; it must hold {LevelRules.LevelsPerDifficulty} levels");
         }
 
+        // Lines are checked on all cores; what needs the other lines (same puzzle twice) is done after, in line order.
         var difficulty = int.Parse(Path.GetFileNameWithoutExtension(path), System.Globalization.CultureInfo.InvariantCulture);
+        var results = new LineResult[count];
+        Parallel.For(0, count, i => results[i] = CheckLine(lines[i].TrimEnd('\r'), difficulty));
         for (var i = 0; i < count; i++)
         {
-            if (CheckLine(file, i + 1, lines[i].TrimEnd('\r'), difficulty) is { } level)
+            var result = results[i];
+            foreach (var problem in result.Problems)
             {
-                levels.Add(level);
+                Fail(file, i + 1, problem);
             }
+
+            if (result.Level is null)
+            {
+                continue;
+            }
+
+            if (!puzzles.TryAdd(result.Id, (file, i + 1)))
+            {
+                var first = puzzles[result.Id];
+                Fail(file, i + 1, $"same puzzle as {first.File} line {first.Line} (each start is reachable from the other)");
+            }
+
+            levels.Add((result.Level, result.Moves, i + 1));
         }
 
         return levels;
     }
 
-    private (Level, int, int)? CheckLine(string file, int line, string text, int difficulty)
+    private LineResult CheckLine(string text, int difficulty)
     {
+        var problems = new List<string>();
+        var (solver, analysis) = tools.Value;
         Level level;
         try
         {
@@ -78,61 +96,49 @@ public sealed class LevelChecker
         }
         catch (LevelFormatException e)
         {
-            Fail(file, line, $"unreadable level: {e.Message}");
-            return null;
+            return LineResult.Rejected($"unreadable level: {e.Message}");
         }
 
         var layout = level.Layout;
         if (layout.Width != LevelRules.Size || layout.Height != LevelRules.Size)
         {
-            Fail(file, line, $"board is {layout.Width} x {layout.Height}, not 6 x 6");
-            return null;
+            return LineResult.Rejected($"board is {layout.Width} x {layout.Height}, not 6 x 6");
         }
 
         if (!layout.HasTarget)
         {
-            Fail(file, line, "the first piece is not a target car (2 wide, 1 high)");
-            return null;
+            return LineResult.Rejected("the first piece is not a target car (2 wide, 1 high)");
         }
 
         if (layout.ExitX != layout.Width || layout.ExitY != layout.Cars[0].Line)
         {
-            Fail(file, line, $"exit ({layout.ExitX}, {layout.ExitY}) is not just right of the board in the target car's row {layout.Cars[0].Line}");
-            return null;
+            return LineResult.Rejected($"exit ({layout.ExitX}, {layout.ExitY}) is not just right of the board in the target car's row {layout.Cars[0].Line}");
         }
 
         var answer = solver.Solve(layout, level.Start);
         if (!answer.Solvable)
         {
-            Fail(file, line, "level cannot be solved");
-            return null;
+            return LineResult.Rejected("level cannot be solved");
         }
 
         if (level.DeclaredMoves is not { } declared)
         {
-            Fail(file, line, "\"m\" (optimal move count) is missing");
+            problems.Add("\"m\" (optimal move count) is missing");
         }
         else if (declared != answer.Moves)
         {
-            Fail(file, line, $"\"m\" is {declared} but the optimal solution takes {answer.Moves} moves");
-        }
-
-        var id = analysis.ComponentId(layout, level.Start);
-        if (!puzzles.TryAdd(id, (file, line)))
-        {
-            var first = puzzles[id];
-            Fail(file, line, $"same puzzle as {first.File} line {first.Line} (each start is reachable from the other)");
+            problems.Add($"\"m\" is {declared} but the optimal solution takes {answer.Moves} moves");
         }
 
         if (difficulty >= LevelRules.FirstFillerFreeDifficulty)
         {
-            CheckFiller(file, line, level, answer.Moves);
+            CheckFiller(solver, analysis, level, answer.Moves, problems);
         }
 
-        return (level, answer.Moves, line);
+        return new LineResult(level, answer.Moves, analysis.ComponentId(layout, level.Start), problems);
     }
 
-    private void CheckFiller(string file, int line, Level level, int moves)
+    private static void CheckFiller(Solver solver, PuzzleAnalysis analysis, Level level, int moves, List<string> problems)
     {
         var moving = analysis.MovingCars(level.Layout, level.Start, out _);
         for (var car = 1; car < level.CarCount; car++)
@@ -145,7 +151,7 @@ public sealed class LevelChecker
             var (layout, start) = level.Layout.Without(car, level.Start);
             if (solver.Solve(layout, start).Moves == moves)
             {
-                Fail(file, line, $"filler: piece {car} moves in no optimal solution and the level keeps its {moves} moves without it");
+                problems.Add($"filler: piece {car} moves in no optimal solution and the level keeps its {moves} moves without it");
             }
         }
     }
@@ -199,4 +205,10 @@ public sealed class LevelChecker
     }
 
     private void Fail(string file, int line, string rule) => violations.Add(new Violation(file, line, rule));
+
+    /// <summary>What checking one line on its own found.</summary>
+    private sealed record LineResult(Level? Level, int Moves, UInt128 Id, List<string> Problems)
+    {
+        public static LineResult Rejected(string problem) => new(null, 0, 0, [problem]);
+    }
 }

@@ -16,11 +16,16 @@ public static class GenerateCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the generation.", DefaultValueFactory = _ => 1 };
         var output = new Option<string>("--out") { Description = "Folder to write 0.txt to 4.txt into.", Required = true };
         var pool = new Option<string>("--pool") { Description = "Folder of kept deep boards.", DefaultValueFactory = _ => DefaultPool };
+        var threads = new Option<int>("--threads") { Description = "Threads to use (default: one per core); the output does not depend on it." };
         var command = new Command("generate", "Generates the five level files, 60 levels each, deterministically from the seed.")
         {
-            seed, output, pool,
+            seed, output, pool, threads,
         };
-        command.SetAction(r => Run(r.GetValue(seed), r.GetValue(output)!, r.GetValue(pool)!));
+        command.SetAction(r =>
+        {
+            ParallelUnits.Threads = r.GetValue(threads);
+            return Run(r.GetValue(seed), r.GetValue(output)!, r.GetValue(pool)!);
+        });
         return command;
     }
 

@@ -8,13 +8,16 @@ namespace Jamtrail.Levels.Commands;
 /// <summary>The "search" command: a long hill-climbing run that adds the deep boards it finds to the pool.</summary>
 public static class SearchCommand
 {
+    private const int deepEnough = 45;
+    private const int keptPerCount = 40;
+
     public static Command Create()
     {
         var seed = new Option<int>("--seed") { Description = "Seed of the work units.", DefaultValueFactory = _ => 1 };
         var units = new Option<int>("--units") { Description = "Number of work units.", DefaultValueFactory = _ => 60 };
         var iterations = new Option<int>("--iterations") { Description = "Hill-climbing steps per unit.", DefaultValueFactory = _ => 3000 };
         var patience = new Option<int>("--patience") { Description = "Steps without a deeper layout before a restart.", DefaultValueFactory = _ => 400 };
-        var minMoves = new Option<int>("--min-moves") { Description = "Smallest move count kept in the pool.", DefaultValueFactory = _ => 40 };
+        var minMoves = new Option<int>("--min-moves") { Description = "Smallest move count kept in the pool.", DefaultValueFactory = _ => 30 };
         var pool = new Option<string>("--pool") { Description = "Pool folder.", DefaultValueFactory = _ => GenerateCommand.DefaultPool };
         var command = new Command("search", "Hill-climbs over car layouts and adds the deep boards found to the pool.")
         {
@@ -30,9 +33,11 @@ public static class SearchCommand
         var known = new HashSet<UInt128>();
         var analysis = new PuzzleAnalysis();
         var seeds = LevelPool.Read(pool).OrderByDescending(l => l.DeclaredMoves).ThenBy(l => LevelFormat.Write(l, null), StringComparer.Ordinal).ToList();
+        var kept = new Dictionary<int, int>();
         foreach (var level in seeds)
         {
             known.Add(analysis.ComponentId(level.Layout, level.Start));
+            kept[level.DeclaredMoves ?? 0] = kept.GetValueOrDefault(level.DeclaredMoves ?? 0) + 1;
         }
 
         // Restarts climb on from the deepest kept boards as often as from fresh random ones.
@@ -49,7 +54,18 @@ public static class SearchCommand
             new LayoutSearch(Rng.ForUnit(seed, "climb", unit), collector, seeds).Climb(iterations, patience);
             lock (gate)
             {
-                var fresh = DeepSearch.Distinct(collector.All.Where(l => l.DeclaredMoves >= minMoves).OrderByDescending(l => l.DeclaredMoves), known);
+                // Boards of middling depth are common: keep a few dozen of each count, every one of the rare deep ones.
+                var fresh = new List<Level>();
+                foreach (var level in DeepSearch.Distinct(collector.All.Where(l => l.DeclaredMoves >= minMoves).OrderByDescending(l => l.DeclaredMoves), known))
+                {
+                    var moves = level.DeclaredMoves!.Value;
+                    if (moves >= deepEnough || kept.GetValueOrDefault(moves) < keptPerCount)
+                    {
+                        fresh.Add(level);
+                        kept[moves] = kept.GetValueOrDefault(moves) + 1;
+                    }
+                }
+
                 LevelPool.Append(pool, fresh);
                 added += fresh.Count;
                 deepest = Math.Max(deepest, collector.MaxMoves);

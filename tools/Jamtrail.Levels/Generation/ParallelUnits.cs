@@ -8,12 +8,16 @@ namespace Jamtrail.Levels.Generation;
 /// </summary>
 public static class ParallelUnits
 {
+    /// <summary>Threads to use; 0 or less means one per core.</summary>
+    public static int Threads { get; set; }
+
     public static T[] Run<T>(string title, int units, Func<int, T> work, bool showProgress)
     {
         var results = new T[units];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Threads > 0 ? Threads : Environment.ProcessorCount };
         if (!showProgress)
         {
-            Parallel.For(0, units, i => results[i] = work(i));
+            Parallel.For(0, units, options, i => results[i] = work(i));
             return results;
         }
 
@@ -22,7 +26,7 @@ public static class ParallelUnits
             .Start(context =>
             {
                 var task = context.AddTask(title, maxValue: units);
-                Parallel.For(0, units, i =>
+                Parallel.For(0, units, options, i =>
                 {
                     results[i] = work(i);
                     task.Increment(1);
