@@ -8,8 +8,8 @@ namespace Jamtrail.Levels.Commands;
 /// <summary>The "search" command: a long hill-climbing run that adds the deep boards it finds to the pool.</summary>
 public static class SearchCommand
 {
-    private const int deepEnough = 45;
-    private const int keptPerCount = 40;
+    private const int DeepEnough = 45;
+    private const int KeptPerCount = 40;
 
     public static Command Create()
     {
@@ -59,7 +59,7 @@ public static class SearchCommand
                 foreach (var level in DeepSearch.Distinct(collector.All.Where(l => l.DeclaredMoves >= minMoves).OrderByDescending(l => l.DeclaredMoves), known))
                 {
                     var moves = level.DeclaredMoves!.Value;
-                    if (moves >= deepEnough || kept.GetValueOrDefault(moves) < keptPerCount)
+                    if (moves >= DeepEnough || kept.GetValueOrDefault(moves) < KeptPerCount)
                     {
                         fresh.Add(level);
                         kept[moves] = kept.GetValueOrDefault(moves) + 1;
