@@ -34,18 +34,51 @@ public sealed class DesktopProcess : IDisposable
 
     public int Id => process.Id;
 
-    public static DesktopProcess Start(string display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>The program with the window's own test scene.</summary>
+    public static DesktopProcess Start(string display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        Launch(DotnetHost, [BuiltProgram, "--demo", .. args], display, environment);
+
+    /// <summary>The program with the game itself, as a player starts it.</summary>
+    public static DesktopProcess StartGame(string display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        Launch(DotnetHost, [BuiltProgram, .. args], display, environment);
+
+    /// <summary>A program file of its own, such as a published release.</summary>
+    public static DesktopProcess StartExecutable(string executable, string display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        Launch(executable, [.. args], display, environment);
+
+    /// <summary>How many lines have been written so far; a later wait can start looking there.</summary>
+    public int LineCount
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Jamtrail.Desktop.dll");
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        get
+        {
+            lock (lines)
+            {
+                return lines.Count;
+            }
+        }
+    }
+
+    /// <summary>Writes one line to the program's standard input.</summary>
+    public void Send(string line)
+    {
+        process.StandardInput.WriteLine(line);
+        process.StandardInput.Flush();
+    }
+
+    private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+    private static string BuiltProgram => Path.Combine(AppContext.BaseDirectory, "Jamtrail.Desktop.dll");
+
+    private static DesktopProcess Launch(string program, IReadOnlyList<string> args, string display, IReadOnlyDictionary<string, string>? environment)
+    {
+        var info = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            RedirectStandardInput = true,
             WorkingDirectory = Path.GetTempPath(),
         };
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add("--demo");
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
@@ -61,12 +94,13 @@ public sealed class DesktopProcess : IDisposable
     }
 
     /// <summary>Waits for a line that passes the test; the line, or none when time ran out or the program ended without it.</summary>
-    public string? WaitForLine(Func<string, bool> match, TimeSpan timeout)
+    /// <param name="from">The first line to look at, from <see cref="LineCount"/> taken earlier.</param>
+    public string? WaitForLine(Func<string, bool> match, TimeSpan timeout, int from = 0)
     {
         var deadline = DateTime.UtcNow + timeout;
         while (true)
         {
-            var found = Lines.FirstOrDefault(match);
+            var found = Lines.Skip(from).FirstOrDefault(match);
             if (found != null || DateTime.UtcNow > deadline)
             {
                 return found;
@@ -76,7 +110,7 @@ public sealed class DesktopProcess : IDisposable
             {
                 // Let the last of the output drain before giving up.
                 process.WaitForExit();
-                return Lines.FirstOrDefault(match);
+                return Lines.Skip(from).FirstOrDefault(match);
             }
 
             Thread.Sleep(25);
