@@ -39,7 +39,9 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow Open(WindowSize? size, FontCharacters characters, Log log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: the shapes' fringe smooths their edges already, and four samples a pixel
+        // more than doubled the frame on a software renderer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var initial = size ?? new WindowSize(540, 960);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (size == null)
@@ -105,6 +107,7 @@ public sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
     }

@@ -9,25 +9,41 @@ namespace Jamtrail.Desktop.Backend;
 /// <summary>
 /// Draws a frame's draw list into the window: vector sprites and quads as triangles made afresh each
 /// frame at the size they are shown, text with the system font at its pixel size, all within the
-/// letterboxed canvas.
+/// letterboxed canvas. Sprites that stand still come from textures of their own (see <see cref="SpriteTextures"/>).
 /// </summary>
-public sealed class DrawListRenderer
+public sealed class DrawListRenderer : IDisposable
 {
     private const int TrianglesPerBatch = 1000;
     private const float LineSpacing = 1.2f;
     private const float BarShade = 0.6f;
     private readonly ShapeMesh mesh = new();
     private readonly RaylibFonts fonts;
+    private readonly TextLayoutCache layouts = new();
+    private readonly SpriteTextures sprites = new();
+    private readonly Action<IReadOnlyList<MeshVertex>, Vector2> submit = Submit;
+    private readonly Func<string, float> measure;
+    private Font measureFont;
+    private float measurePixels, measureSpacing, measureUnitsToPixels;
+    private int fontReloads;
 
     public DrawListRenderer(RaylibFonts fonts)
     {
         this.fonts = fonts;
+        measure = Measure;
     }
 
     /// <param name="worldToCanvas">Where the world lies on the canvas (the scene's camera).</param>
     /// <param name="pixelScale">Framebuffer pixels per window unit (above 1 on high-density screens).</param>
     public void Draw(DrawList list, Matrix3x2 worldToCanvas, Letterbox box, float pixelScale)
     {
+        var worldToWindow = worldToCanvas * box.CanvasToWindowMatrix;
+        // Textures are made at window resolution; a denser framebuffer draws triangles instead.
+        var useTextures = pixelScale == 1f;
+        if (useTextures)
+        {
+            sprites.Prepare(list, worldToWindow, submit);
+        }
+
         var background = list.Background.Saturated();
         Raylib.ClearBackground(ToColor(new Rgba(background.R * BarShade, background.G * BarShade, background.B * BarShade)));
         var (topLeft, size) = box.CanvasArea;
@@ -37,38 +53,59 @@ public sealed class DrawListRenderer
         var h = (int)MathF.Round(topLeft.Y + size.Y) - y;
         Raylib.DrawRectangle(x, y, w, h, ToColor(background));
         Raylib.BeginScissorMode(x, y, w, h);
-        var worldToWindow = worldToCanvas * box.CanvasToWindowMatrix;
         mesh.Clear();
-        foreach (var item in list.Items)
+        var premultiplied = false;
+        var items = list.Items;
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             var toWindow = item.Transform * worldToWindow;
-            switch (item.Kind)
+            if (useTextures && sprites.TryGet(item, toWindow, out var texture, out var source, out var target))
             {
-                case DrawItemKind.Sprite when item.Sprite != null:
-                    var fromSprite = Matrix3x2.CreateTranslation(-item.Sprite.Pivot) * toWindow;
-                    foreach (var shape in item.Sprite.Shapes)
-                    {
-                        mesh.Add(shape, fromSprite, item.Color);
-                    }
+                FlushMesh();
+                if (!premultiplied)
+                {
+                    Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                    premultiplied = true;
+                }
 
-                    break;
-                case DrawItemKind.Quad:
-                    mesh.AddRect(-item.Pivot.X * item.Size.X, -item.Pivot.Y * item.Size.Y, item.Size.X, item.Size.Y, toWindow, item.Color);
-                    break;
-                case DrawItemKind.Text when !string.IsNullOrEmpty(item.Text):
-                    FlushMesh();
-                    DrawText(item, toWindow, pixelScale);
-                    break;
+                Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0, Color.White);
+                continue;
+            }
+
+            if (premultiplied)
+            {
+                Raylib.EndBlendMode();
+                premultiplied = false;
+            }
+
+            if (!mesh.AddItem(item, toWindow) && item.Kind == DrawItemKind.Text && !string.IsNullOrEmpty(item.Text))
+            {
+                FlushMesh();
+                DrawText(item, toWindow, pixelScale);
             }
         }
 
         FlushMesh();
+        if (premultiplied)
+        {
+            Raylib.EndBlendMode();
+        }
+
         Raylib.EndScissorMode();
     }
 
+    public void Dispose() => sprites.Dispose();
+
     private void FlushMesh()
     {
-        var vertices = mesh.Triangles;
+        Submit(mesh.Triangles, Vector2.Zero);
+        mesh.Clear();
+    }
+
+    /// <summary>Hands triangles to the current target, moved by an offset in pixels.</summary>
+    private static void Submit(IReadOnlyList<MeshVertex> vertices, Vector2 offset)
+    {
         for (var start = 0; start < vertices.Count; start += TrianglesPerBatch * 3)
         {
             var end = Math.Min(vertices.Count, start + TrianglesPerBatch * 3);
@@ -79,13 +116,11 @@ public sealed class DrawListRenderer
                 var v = vertices[i];
                 var c = ToColor(v.Color);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                Rlgl.Vertex2f(v.Position.X + offset.X, v.Position.Y + offset.Y);
             }
 
             Rlgl.End();
         }
-
-        mesh.Clear();
     }
 
     /// <summary>
@@ -102,18 +137,29 @@ public sealed class DrawListRenderer
         }
 
         var font = fonts.Get(fontPixels * pixelScale);
+        if (fonts.Reloads != fontReloads)
+        {
+            // New characters change widths, and a reloaded atlas may reuse an old one's id.
+            layouts.Clear();
+            fontReloads = fonts.Reloads;
+        }
+
         var spacing = fonts.IsBuiltIn(font) ? fontPixels / 10 : 0;
-        float Measure(string s) => Raylib.MeasureTextEx(font, s, fontPixels, spacing).X / unitsToPixels;
+        measureFont = font;
+        measurePixels = fontPixels;
+        measureSpacing = spacing;
+        measureUnitsToPixels = unitsToPixels;
+        var text = layouts.Get(item.Text!, item.Size.X, new FontKey(font.Texture.Id, font.BaseSize, fontPixels, spacing, unitsToPixels), measure);
         var left = -item.Pivot.X * item.Size.X;
         var bottom = -item.Pivot.Y * item.Size.Y;
-        var lines = item.Size.X > 0 ? TextLayout.Wrap(item.Text!, item.Size.X, Measure) : [item.Text!];
+        var lineCount = text.Widths.Length;
         var lineHeight = item.FontSize * LineSpacing;
-        var top = bottom + item.Size.Y / 2 + lines.Count * lineHeight / 2;
+        var top = bottom + item.Size.Y / 2 + lineCount * lineHeight / 2;
         var rotation = MathF.Atan2(toWindow.M12, toWindow.M11) * 180 / MathF.PI;
         var color = ToColor(item.Color);
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lineCount; i++)
         {
-            var width = Measure(lines[i]);
+            var width = text.Widths[i];
             var lineX = item.Align switch
             {
                 TextAlign.Center => left + (item.Size.X - width) / 2,
@@ -122,9 +168,20 @@ public sealed class DrawListRenderer
             };
             var lineTop = top - i * lineHeight - (lineHeight - item.FontSize) / 2;
             var at = Vector2.Transform(new Vector2(lineX, lineTop), toWindow);
-            Raylib.DrawTextPro(font, lines[i], at, Vector2.Zero, rotation, fontPixels, spacing, color);
+            DrawLine(font, text.Utf8[i], at, rotation, fontPixels, spacing, color);
         }
     }
+
+    private static unsafe void DrawLine(Font font, byte[] utf8, Vector2 at, float rotation, float fontPixels, float spacing, Color color)
+    {
+        fixed (byte* bytes = utf8)
+        {
+            Raylib.DrawTextPro(font, (sbyte*)bytes, at, Vector2.Zero, rotation, fontPixels, spacing, color);
+        }
+    }
+
+    /// <summary>The width of a text in the units of the text being laid out (the measure fields say which).</summary>
+    private float Measure(string s) => Raylib.MeasureTextEx(measureFont, s, measurePixels, measureSpacing).X / measureUnitsToPixels;
 
     private static Color ToColor(Rgba rgba)
     {

@@ -35,6 +35,9 @@ public sealed class RaylibFonts : IDisposable
     /// <summary>The characters fonts are loaded with; adding to them reloads the fonts.</summary>
     public FontCharacters Characters => characters;
 
+    /// <summary>How many times the loaded fonts were thrown away (new characters, or disposal).</summary>
+    public int Reloads { get; private set; }
+
     /// <summary>True when text comes from the built-in font, which wants letter spacing.</summary>
     public bool IsBuiltIn(Font font) => font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
 
@@ -95,5 +98,6 @@ public sealed class RaylibFonts : IDisposable
         }
 
         loaded.Clear();
+        Reloads++;
     }
 }

@@ -82,10 +82,16 @@ public sealed class DesktopCommandLine
         Hidden = true,
     };
 
+    private readonly Option<bool> openPanels = new("--open-panels")
+    {
+        Description = "Open every panel of the game screen once its board stands",
+        Hidden = true,
+    };
+
     public DesktopCommandLine()
     {
         Root = new RootCommand("Jamtrail: a sliding-car puzzle");
-        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo, reportObjects })
+        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo, reportObjects, openPanels })
         {
             Root.Add(option);
         }
@@ -127,6 +133,7 @@ public sealed class DesktopCommandLine
             Headless = result.GetValue(headless),
             Demo = result.GetValue(demo),
             ReportObjects = result.GetValue(reportObjects),
+            OpenPanels = result.GetValue(openPanels),
         };
     }
 

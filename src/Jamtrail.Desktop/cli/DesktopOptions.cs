@@ -28,6 +28,9 @@ public sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Open every panel of the game screen once its board stands (for benchmarks of the fullest frame).</summary>
+    public bool OpenPanels { get; init; }
+
     /// <summary>Run the window's test scene, which checks the path from window to engine without the game.</summary>
     public bool Demo { get; init; }
 

@@ -26,6 +26,31 @@ public sealed class ShapeMesh
 
     public void Clear() => triangles.Clear();
 
+    /// <summary>
+    /// Adds a sprite's shapes or a quad of the draw list; toWindow maps the item's local units to
+    /// window pixels. False for text and anything else this mesh does not draw.
+    /// </summary>
+    public bool AddItem(in DrawItem item, Matrix3x2 toWindow)
+    {
+        switch (item.Kind)
+        {
+            case DrawItemKind.Sprite when item.Sprite != null:
+                var fromSprite = Matrix3x2.CreateTranslation(-item.Sprite.Pivot) * toWindow;
+                var shapes = item.Sprite.Shapes;
+                for (var i = 0; i < shapes.Count; i++)
+                {
+                    Add(shapes[i], fromSprite, item.Color);
+                }
+
+                return true;
+            case DrawItemKind.Quad:
+                AddRect(-item.Pivot.X * item.Size.X, -item.Pivot.Y * item.Size.Y, item.Size.X, item.Size.Y, toWindow, item.Color);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Adds a shape given in local units; toWindow maps local units to window pixels.</summary>
     public void Add(VectorShape shape, Matrix3x2 toWindow, Rgba tint)
     {

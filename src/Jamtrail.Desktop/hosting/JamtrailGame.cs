@@ -33,6 +33,11 @@ public static class JamtrailGame
                 {
                     GameData.getInstance().cLevel = Math.Clamp(level - 1, 0, GameData.totalLevel[GameData.difficulty] - 1);
                 }
+
+                if (options.OpenPanels)
+                {
+                    PanelShowcase.AddTo(runtime);
+                }
             },
         };
     }

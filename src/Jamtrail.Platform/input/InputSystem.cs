@@ -20,7 +20,8 @@ public sealed class InputSystem
     /// <summary>Screen units of pointer movement per unit of the mouse axes.</summary>
     public const float AxisScale = 20f;
 
-    private readonly List<(PointerAction Action, int Id, Vector2 Position)> queuedPointers = [];
+    private List<(PointerAction Action, int Id, Vector2 Position)> queuedPointers = [];
+    private List<(PointerAction Action, int Id, Vector2 Position)> handledPointers = [];
     private readonly List<InputKey> queuedKeys = [];
     private readonly HashSet<InputKey> keysDown = [];
     private readonly List<Pointer> pointers = [];
@@ -113,10 +114,10 @@ public sealed class InputSystem
         }
 
         queuedKeys.Clear();
-        // Handlers may queue input; it waits for the next frame.
-        var events = queuedPointers.ToArray();
+        // Handlers may queue input; it waits for the next frame. The two lists swap, so nothing is allocated.
+        (handledPointers, queuedPointers) = (queuedPointers, handledPointers);
         queuedPointers.Clear();
-        foreach (var (action, id, position) in events)
+        foreach (var (action, id, position) in handledPointers)
         {
             switch (action)
             {

@@ -119,8 +119,11 @@ public sealed class Animator : SceneComponent
         for (var hops = 0; hops < states.Count && current != null; hops++)
         {
             AnimatorState? target = null;
-            foreach (var (flag, value, to) in current.Transitions)
+            // By index: this runs every frame, and an enumerator over the interface would be boxed.
+            var transitions = current.Transitions;
+            for (var i = 0; i < transitions.Count; i++)
             {
+                var (flag, value, to) = transitions[i];
                 if (GetBool(flag) == value && states.TryGetValue(to, out var s))
                 {
                     target = s;

@@ -21,6 +21,11 @@ public class MainScript : SceneComponent
     public const float SlideSeconds = 1f;
     public const float ReturnDelay = 0.4f;
 
+    private static readonly Wait OneSecond = Wait.Seconds(1f);
+
+    // The countdown's texts, made once instead of once a second.
+    private static readonly string[] CountdownTexts = [.. Enumerable.Range(0, CountdownStart + 1).Select(i => i.ToString(CultureInfo.InvariantCulture))];
+
     public int timeCount = CountdownStart;
 
     public SceneObject? loadingscreen;
@@ -305,7 +310,7 @@ public class MainScript : SceneComponent
     {
         while (true)
         {
-            yield return Wait.Seconds(1f);
+            yield return OneSecond;
             if (timeCount < 1)
             {
                 countdown = null;
@@ -327,7 +332,7 @@ public class MainScript : SceneComponent
     {
         if (timeTxt != null)
         {
-            timeTxt.Text = timeCount.ToString(CultureInfo.InvariantCulture);
+            timeTxt.Text = timeCount >= 0 && timeCount < CountdownTexts.Length ? CountdownTexts[timeCount] : timeCount.ToString(CultureInfo.InvariantCulture);
         }
     }
 

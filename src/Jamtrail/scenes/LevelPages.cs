@@ -13,6 +13,10 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public sealed class LevelPages : SceneComponent
 {
+    // Layout runs every frame; the list and the caption are kept instead of made anew each time.
+    private readonly List<SceneObject> shown = [];
+    private (Label? Label, int Page, int Count) captioned;
+
     public int Columns { get; init; } = 5;
 
     public int Rows { get; init; } = 4;
@@ -30,7 +34,7 @@ public sealed class LevelPages : SceneComponent
     public int PerPage => Columns * Rows;
 
     /// <summary>How many pages the shown children fill; at least one.</summary>
-    public int PageCount => Math.Max(1, (Shown().Count + PerPage - 1) / PerPage);
+    public int PageCount => Math.Max(1, (CountShown() + PerPage - 1) / PerPage);
 
     /// <summary>The page in the view, from where the container stands.</summary>
     public int CurrentPage => (int)MathF.Round(-Owner.LocalPosition.X / PageWidth);
@@ -40,7 +44,7 @@ public sealed class LevelPages : SceneComponent
 
     public void Layout()
     {
-        var shown = Shown();
+        Shown();
         var current = CurrentPage;
         for (var k = 0; k < shown.Count; k++)
         {
@@ -56,7 +60,7 @@ public sealed class LevelPages : SceneComponent
             group.Visible = page == current;
         }
 
-        var count = PageCount;
+        var count = Math.Max(1, (shown.Count + PerPage - 1) / PerPage);
         if (Previous != null)
         {
             Previous.Interactable = current > 0;
@@ -67,25 +71,41 @@ public sealed class LevelPages : SceneComponent
             Next.Interactable = current < count - 1;
         }
 
-        if (Caption != null)
+        var shownPage = Math.Clamp(current, 0, count - 1);
+        if (Caption != null && captioned != (Caption, shownPage, count))
         {
-            Caption.Text = string.Create(CultureInfo.InvariantCulture, $"{Math.Clamp(current, 0, count - 1) + 1} / {count}");
+            Caption.Text = string.Create(CultureInfo.InvariantCulture, $"{shownPage + 1} / {count}");
+            captioned = (Caption, shownPage, count);
         }
     }
 
     protected override void OnUpdate() => Layout();
 
-    private List<SceneObject> Shown()
+    private void Shown()
     {
-        var shown = new List<SceneObject>();
-        foreach (var child in Owner.Children)
+        shown.Clear();
+        var children = Owner.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.ActiveSelf && !child.IsDestroyed)
+            if (children[i].ActiveSelf && !children[i].IsDestroyed)
             {
-                shown.Add(child);
+                shown.Add(children[i]);
+            }
+        }
+    }
+
+    private int CountShown()
+    {
+        var n = 0;
+        var children = Owner.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf && !children[i].IsDestroyed)
+            {
+                n++;
             }
         }
 
-        return shown;
+        return n;
     }
 }

@@ -14,6 +14,9 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public class musicScript : SceneComponent
 {
+    // One wait for every trim: a routine that yields a fresh one ten times a second allocates for nothing.
+    private static readonly Wait TrimEvery = Wait.Seconds(0.1f);
+
     /// <summary>Set by the first music object that starts; process-wide.</summary>
     public static bool loaded = false;
 
@@ -106,7 +109,7 @@ public class musicScript : SceneComponent
     {
         while (true)
         {
-            yield return Wait.Seconds(0.1f);
+            yield return TrimEvery;
             if (asgroups.Count > 30)
             {
                 for (var i = 0; i < 15; i++)
