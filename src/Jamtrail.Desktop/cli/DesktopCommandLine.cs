@@ -76,10 +76,16 @@ public sealed class DesktopCommandLine
         Hidden = true,
     };
 
+    private readonly Option<bool> logSaves = new("--log-saves")
+    {
+        Description = "Print a line before and after each write of the settings file, with the frame and the values",
+        Hidden = true,
+    };
+
     public DesktopCommandLine()
     {
         Root = new RootCommand("Jamtrail: a sliding-car puzzle");
-        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo })
+        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo, logSaves })
         {
             Root.Add(option);
         }
@@ -120,6 +126,7 @@ public sealed class DesktopCommandLine
             Script = result.GetValue(script),
             Headless = result.GetValue(headless),
             Demo = result.GetValue(demo),
+            LogSaves = result.GetValue(logSaves),
         };
     }
 
