@@ -34,30 +34,72 @@ public sealed class DesktopProcess : IDisposable
 
     public int Id => process.Id;
 
-    public static DesktopProcess Start(string display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Starts the window's test scene.</summary>
+    public static DesktopProcess Start(string display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        Launch(AppContext.BaseDirectory, ["--demo", .. args], display, environment);
+
+    /// <summary>Starts the game itself, from this build or from a copy of it in another folder.</summary>
+    /// <param name="wrapper">A command that runs the program, given after it, in surroundings of its own.</param>
+    public static DesktopProcess StartGame(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, string? programFolder = null,
+        string? display = null, IReadOnlyList<string>? wrapper = null) =>
+        Launch(programFolder ?? AppContext.BaseDirectory, args, display, environment, wrapper ?? []);
+
+    private static DesktopProcess Launch(string programFolder, IEnumerable<string> args, string? display, IReadOnlyDictionary<string, string>? environment,
+        IReadOnlyList<string>? wrapper = null)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "Jamtrail.Desktop.dll");
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var dll = Path.Combine(programFolder, "Jamtrail.Desktop.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var command = new List<string>(wrapper ?? []) { dotnet, dll };
+        var info = new ProcessStartInfo(command[0])
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = Path.GetTempPath(),
         };
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add("--demo");
+        foreach (var part in command.Skip(1))
+        {
+            info.ArgumentList.Add(part);
+        }
+
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
         }
 
-        info.Environment["DISPLAY"] = display;
+        if (display != null)
+        {
+            info.Environment["DISPLAY"] = display;
+        }
+
         foreach (var (key, value) in environment ?? new Dictionary<string, string>())
         {
             info.Environment[key] = value;
         }
 
         return new DesktopProcess(Process.Start(info)!);
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Ends the program at once (SIGKILL), by its id, and waits until its output has drained.</summary>
+    public void Kill()
+    {
+        try
+        {
+            process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended by itself first.
+        }
+
+        if (!process.WaitForExit(10000))
+        {
+            Assert.Fail($"process {process.Id} did not end after SIGKILL");
+        }
+
+        process.WaitForExit();
     }
 
     /// <summary>Waits for a line that passes the test; the line, or none when time ran out or the program ended without it.</summary>
