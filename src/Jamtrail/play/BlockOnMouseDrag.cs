@@ -32,6 +32,9 @@ public class BlockOnMouseDrag : SceneComponent
 
     public Vector3 offset = Vector3.Zero;
 
+    /// <summary>The car a pointer holds now, if any: the player drags one car at a time.</summary>
+    internal static BlockOnMouseDrag? held;
+
     // A gesture is decided at its press: a lock that changes mid-gesture neither strands a car
     // with its cells freed nor lets a drag begin halfway.
     private bool holding;
@@ -54,7 +57,14 @@ public class BlockOnMouseDrag : SceneComponent
             return;
         }
 
+        // A second finger on another car could slide it into the cells the held one has freed.
+        if (held is { holding: true, IsActiveAndEnabled: true } other && other != this)
+        {
+            return;
+        }
+
         holding = true;
+        held = this;
         var w = worldPoint(e);
         var position = Owner.Position;
         offset = new Vector3(w.X - position.X, w.Y - position.Y, 0);
@@ -103,6 +113,11 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         holding = false;
+        if (held == this)
+        {
+            held = null;
+        }
+
         offset = Vector3.Zero;
         var data = GameData.getInstance();
         var released = Owner.Position;
@@ -126,6 +141,14 @@ public class BlockOnMouseDrag : SceneComponent
         {
             var (tx, ty) = CellMath.CellOf(released);
             exitCheck(tx, ty);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (held == this)
+        {
+            held = null;
         }
     }
 
