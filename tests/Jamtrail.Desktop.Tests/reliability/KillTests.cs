@@ -58,7 +58,14 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
             var before = ReadState(settings);
             var winsBefore = StoredInt(settings, "levelPassed0");
             using var run = DesktopProcess.StartGame(["--headless", "--script", script, "--data-dir", data, "--log-saves"], programFolder: program.Folder);
-            var delay = random.Next(100, 1600);
+            // Most kills come while the game plays; some while it starts and reads the file.
+            var duringStart = random.Next(10) == 0;
+            if (!duringStart)
+            {
+                Assert.NotNull(run.WaitForLine(l => l.StartsWith("script: line 1:", StringComparison.Ordinal), Patience));
+            }
+
+            var delay = duringStart ? random.Next(50, 900) : random.Next(0, 1500);
             Thread.Sleep(delay);
             Assert.False(run.HasExited, $"the script ended within {delay} ms before it could be killed (seed {seed}); it said:\n{string.Join('\n', run.Lines)}");
             run.Kill();
@@ -71,7 +78,7 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
             var now = ReadState(settings);
             if (now != confirmed && (pending == null || now != pending))
             {
-                losses.Add($"kill {killed} after {delay} ms: the file holds [{now}], the last completed write held [{confirmed}]"
+                losses.Add($"kill {killed} {delay} ms after {(duringStart ? "the start" : "the first step")}: the file holds [{now}], the last completed write held [{confirmed}]"
                     + (pending == null ? "" : $" and the write under way [{pending}]"));
             }
 
