@@ -203,6 +203,12 @@ internal sealed class SoakSession : IDisposable
             return;
         }
 
+        // The target car driven off (and kept so by the win panel's back) leaves nothing to solve.
+        if (cars.Any(c => c.GetComponent<BlockOnMouseDrag>() is { canMove: false }))
+        {
+            return;
+        }
+
         var pieces = cars.Select(c =>
         {
             var type = int.Parse(c.Name, CultureInfo.InvariantCulture);
