@@ -51,9 +51,10 @@ public class BlockOnMouseDrag : SceneComponent
 
     protected override void OnPointerDown(PointerEvent e)
     {
-        holding = false;
         if (!IsStarted || !canMove || GameData.getInstance().isLock)
         {
+            // A press turned away leaves alone the hold another finger may have on this car: its
+            // release still has to put the car's cells back.
             return;
         }
 

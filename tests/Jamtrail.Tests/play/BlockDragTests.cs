@@ -225,4 +225,26 @@ public sealed class BlockDragTests
         board.Slide(board.Car(EvenCar), 1);
         Assert.Equal((3, 2), Board.AnchorOf(board.Car(EvenCar)));
     }
+
+    [Fact]
+    public void A_press_turned_away_by_the_lock_does_not_drop_the_hold_of_another_pointer_on_that_car()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var car = board.Car(EvenCar);
+        var host = rig.Game.Host;
+        var from = Board.CentreOf(car);
+
+        host.PressAtWorld(from, pointerId: 0);
+        host.DragToWorld(from + new Vector2(Board.Tile, 0), pointerId: 0);
+        // A panel locks the board meanwhile, and a second finger lands on the same car.
+        rig.Data.isLock = true;
+        host.PressAtWorld(Board.CentreOf(car), pointerId: 1);
+        host.ReleaseAtWorld(Board.CentreOf(car), pointerId: 1);
+        host.ReleaseAtWorld(from + new Vector2(Board.Tile, 0), pointerId: 0);
+        board.Settle();
+
+        Assert.Equal((3, 2), Board.AnchorOf(car));
+        board.AssertGridMatchesCars();
+    }
 }
