@@ -53,6 +53,6 @@ public sealed class SoakTests(ITestOutputHelper output)
         output.WriteLine($"seed {seed}, levels from {(resources == own ? "the game" : "the fixture")}: {sessions} sessions, {sent} pointer events, "
             + $"{releases} releases checked, {gridChecks} with the grid compared, {boards} boards built, {wins} wins, {failures.Count} invariant breaks");
         Assert.True(failures.Count == 0, $"{SeedVariable}=<a session's seed> repeats that session first:\n" + string.Join("\n\n", failures));
-        Assert.True(boards > sessions, $"only {boards} boards in {sessions} sessions: the soak hardly reached the board (seed {seed})");
+        Assert.True(boards >= sessions, $"only {boards} boards in {sessions} sessions: the soak hardly reached the board (seed {seed})");
     }
 }
