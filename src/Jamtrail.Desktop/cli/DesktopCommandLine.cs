@@ -76,6 +76,12 @@ public sealed class DesktopCommandLine
         Hidden = true,
     };
 
+    private readonly Option<bool> reportObjects = new("--report-objects")
+    {
+        Description = "Answer 'where NAME' and 'screenshot FILE' lines on standard input, for tests that drive the window",
+        Hidden = true,
+    };
+
     private readonly Option<bool> logSaves = new("--log-saves")
     {
         Description = "Print a line before and after each write of the settings file, with the frame and the values",
@@ -85,7 +91,7 @@ public sealed class DesktopCommandLine
     public DesktopCommandLine()
     {
         Root = new RootCommand("Jamtrail: a sliding-car puzzle");
-        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo, logSaves })
+        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo, reportObjects, logSaves })
         {
             Root.Add(option);
         }
@@ -126,6 +132,7 @@ public sealed class DesktopCommandLine
             Script = result.GetValue(script),
             Headless = result.GetValue(headless),
             Demo = result.GetValue(demo),
+            ReportObjects = result.GetValue(reportObjects),
             LogSaves = result.GetValue(logSaves),
         };
     }

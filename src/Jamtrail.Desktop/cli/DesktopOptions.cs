@@ -33,4 +33,7 @@ public sealed record DesktopOptions
 
     /// <summary>Run the window's test scene, which checks the path from window to engine without the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Answer questions about shown objects on standard input (see <c>ObjectReport</c>).</summary>
+    public bool ReportObjects { get; init; }
 }

@@ -143,6 +143,7 @@ public sealed class ShapeMesh
     /// <summary>Fills the convex outline with its colours: a fan, then the fading fringe.</summary>
     private void FillConvex(Matrix3x2 toWindow)
     {
+        DropRepeatedPoints();
         var n = outline.Count;
         if (n < 3)
         {
@@ -199,6 +200,34 @@ public sealed class ShapeMesh
             Triangle(new MeshVertex(center, centerColor), new MeshVertex(inner[i], ci), new MeshVertex(inner[j], cj));
             Quad(new MeshVertex(inner[i], ci), new MeshVertex(inner[j], cj), new MeshVertex(outline[j], cj.WithAlpha(0)), new MeshVertex(outline[i], ci.WithAlpha(0)));
         }
+    }
+
+    /// <summary>
+    /// Where a capsule's straight side has no length two corners meet in one point; kept twice, it
+    /// would turn one sliver of the fan and of the fringe inside out, drawn over its neighbours.
+    /// </summary>
+    private void DropRepeatedPoints()
+    {
+        var kept = 0;
+        for (var i = 0; i < outline.Count; i++)
+        {
+            if (kept > 0 && Vector2.DistanceSquared(outline[i], outline[kept - 1]) < 1e-8f)
+            {
+                continue;
+            }
+
+            outline[kept] = outline[i];
+            outlineColors[kept] = outlineColors[i];
+            kept++;
+        }
+
+        while (kept > 1 && Vector2.DistanceSquared(outline[kept - 1], outline[0]) < 1e-8f)
+        {
+            kept--;
+        }
+
+        outline.RemoveRange(kept, outline.Count - kept);
+        outlineColors.RemoveRange(kept, outlineColors.Count - kept);
     }
 
     private void Outline(RectOutlineShape o, Matrix3x2 toWindow, float pixelsPerUnit, Rgba color)

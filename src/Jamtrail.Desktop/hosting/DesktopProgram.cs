@@ -67,8 +67,9 @@ public sealed class DesktopProgram
         var host = new HeadlessHost(run.Setup.Catalog, run.RuntimeOptions(new SilentAudioDevice()));
         var runtime = host.Runtime;
         run.Start(runtime);
-        var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, path => runtime.Log.Info($"screenshot {path} skipped: nothing is drawn headless"), output);
-        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output);
+        void Skip(string path) => runtime.Log.Info($"screenshot {path} skipped: nothing is drawn headless");
+        var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, Skip, output);
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, Skip));
         if (session.ScreenshotPath != null)
         {
             runtime.Log.Info($"screenshot {session.ScreenshotPath} skipped: nothing is drawn headless");
@@ -92,12 +93,24 @@ public sealed class DesktopProgram
         var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
         run.Start(runtime);
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
-        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output);
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot));
         window.Run(runtime, session, audio);
         session.Finish();
         return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
     }
 
+    /// <summary>The answers to a driving test's questions, when the command line asks for them.</summary>
+    private Action? Report(DesktopOptions options, GameRuntime runtime, Action<string> screenshot)
+    {
+        if (!options.ReportObjects)
+        {
+            return null;
+        }
+
+        var report = new ObjectReport(runtime, screenshot, output);
+        report.Listen(Console.In);
+        return report.AnswerPending;
+    }
 
     private static Script? LoadScript(string path, Log log)
     {

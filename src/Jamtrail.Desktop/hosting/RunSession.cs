@@ -18,13 +18,16 @@ public sealed class RunSession
     private readonly ScriptRunner? script;
     private readonly Func<bool> quitRequested;
     private readonly TextWriter output;
+    private readonly Action? beforeEachFrame;
     private readonly int? frameBudget;
     private readonly int? benchFrames;
     private readonly FrameTimes times = new();
     private int framesRun;
 
-    public RunSession(DesktopOptions options, ScriptRunner? script, Func<bool> quitRequested, TextWriter output)
+    /// <param name="beforeEachFrame">Work to do before every frame, such as answering a test's questions.</param>
+    public RunSession(DesktopOptions options, ScriptRunner? script, Func<bool> quitRequested, TextWriter output, Action? beforeEachFrame = null)
     {
+        this.beforeEachFrame = beforeEachFrame;
         this.script = script;
         this.quitRequested = quitRequested;
         this.output = output;
@@ -58,6 +61,7 @@ public sealed class RunSession
     /// <summary>Called before each frame; false when the run ends instead.</summary>
     public bool BeforeFrame()
     {
+        beforeEachFrame?.Invoke();
         if (quitRequested())
         {
             if (script is { ExitCode: null, NextLine: int line })

@@ -13,6 +13,27 @@ public static class ButtonArt
 
     public static Sprite Pill(float width, float height, bool primary)
     {
+        var r = (height - Lip) / 2;
+        var shine = Rect(r * 0.8f, height - (r * 0.72f), width - (1.6f * r), r * 0.3f, r * 0.15f, Shine(primary));
+        return new Sprite($"pill{(primary ? "" : "_dark")}{width}x{height}", width, height, Body(width, height, primary, shine));
+    }
+
+    /// <summary>
+    /// A round button for an icon; the icon is drawn on top by its own object. Its shine is a thin
+    /// bar near the rim, clear of the icon, where a pill's would sit half hidden behind it.
+    /// </summary>
+    public static Sprite Round(float size, bool primary)
+    {
+        var height = size + Lip;
+        var shine = Rect(size * 0.34f, height - (size * 0.115f), size * 0.32f, size * 0.05f, size * 0.025f, Shine(primary));
+        return new Sprite($"round{(primary ? "" : "_dark")}{size}", size, height, Body(size, height, primary, shine));
+    }
+
+    private static Rgba Shine(bool primary) => Rgba.White.WithAlpha(primary ? 0.35f : 0.14f);
+
+    /// <summary>The lip, the face with its shine and, on secondary buttons, the rim.</summary>
+    private static List<VectorShape> Body(float width, float height, bool primary, VectorShape shine)
+    {
         var (face, top, lip) = primary
             ? (Palette.AccentDark, Palette.Accent, Palette.Shade(Palette.AccentDark, -0.35f))
             : (Palette.Secondary, Palette.SecondaryTop, Palette.Shade(Palette.Secondary, -0.4f));
@@ -21,7 +42,7 @@ public static class ButtonArt
         {
             Rect(0, 0, width, height - Lip, r, lip),
             new GradientRectShape(0, Lip, width, height - Lip, r, face, top),
-            Rect(r * 0.8f, height - (r * 0.72f), width - (1.6f * r), r * 0.3f, r * 0.15f, Rgba.White.WithAlpha(primary ? 0.35f : 0.14f)),
+            shine,
         };
         if (!primary)
         {
@@ -30,11 +51,8 @@ public static class ButtonArt
             shapes.Add(new RectOutlineShape(t / 2, Lip + (t / 2), width - t, height - Lip - t, r - (t / 2), t, Palette.GlassBorder));
         }
 
-        return new Sprite($"pill{(primary ? "" : "_dark")}{width}x{height}", width, height, shapes);
+        return shapes;
     }
-
-    /// <summary>A round button for an icon; the icon is drawn on top by its own object.</summary>
-    public static Sprite Round(float size, bool primary) => Renamed(Pill(size, size + Lip, primary), $"round{(primary ? "" : "_dark")}{size}");
 
     /// <summary>
     /// A square level button. Its rim is near white, so the red tint the level list gives a solved
@@ -67,6 +85,4 @@ public static class ButtonArt
 
         return new Sprite($"level_{state.ToString().ToLowerInvariant()}", size, h, shapes);
     }
-
-    private static Sprite Renamed(Sprite s, string name) => new(name, s.Width, s.Height, s.Shapes, s.Pivot);
 }

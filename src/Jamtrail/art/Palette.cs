@@ -17,8 +17,8 @@ public static class Palette
     public static readonly Rgba AccentText = Rgba.FromBytes(52, 38, 16);
     public static readonly Rgba Text = Rgba.FromBytes(255, 255, 255);
     public static readonly Rgba TextDim = Rgba.FromBytes(176, 188, 206);
-    public static readonly Rgba Glass = Rgba.FromBytes(26, 34, 50, 214);
-    public static readonly Rgba GlassTop = Rgba.FromBytes(52, 64, 88, 214);
+    public static readonly Rgba Glass = Rgba.FromBytes(26, 34, 50, 242);
+    public static readonly Rgba GlassTop = Rgba.FromBytes(52, 64, 88, 242);
     public static readonly Rgba GlassBorder = Rgba.FromBytes(255, 255, 255, 40);
     public static readonly Rgba Secondary = Rgba.FromBytes(58, 70, 94);
     public static readonly Rgba SecondaryTop = Rgba.FromBytes(78, 92, 120);

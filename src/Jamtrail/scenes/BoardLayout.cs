@@ -12,8 +12,14 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public static class BoardLayout
 {
-    /// <summary>The frame's side: a 6 × 6 board of 100-unit cells.</summary>
-    public const float FrameSide = 600;
+    /// <summary>The frame's side: a 6 × 6 board of 90-unit cells, leaving room beside it for the exit.</summary>
+    public const float FrameSide = 540;
+
+    /// <summary>
+    /// The board centre's x: left of the middle, so that the board with its kerb and the exit lane
+    /// beside its right edge sit centred on the canvas as one.
+    /// </summary>
+    public const float CentreX = -37;
 
     /// <summary>Cars lie above the screen they are on and below its panels.</summary>
     public const int CarLayer = UiKit.ScreenOrder + UiKit.CarOrder;

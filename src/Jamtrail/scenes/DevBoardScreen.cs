@@ -21,7 +21,7 @@ public static class DevBoardScreen
         var root = UiKit.ScreenRoot(scene, "devRoot");
         UiKit.Create(root, "background", Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight))
             .AddComponent(new Image { Color = Palette.Background, BlocksPointer = false });
-        BoardLayout.Add(root, new Vector2(0, 80));
+        BoardLayout.Add(root, new Vector2(BoardLayout.CentreX, 80));
 
         var cube = new SceneObject("testCube");
         cube.SetParent(root);

@@ -14,7 +14,7 @@ public static class GameScreen
 {
     public const string SceneName = "Game";
 
-    private static readonly Vector2 BoardCentre = new(0, 50);
+    private static readonly Vector2 BoardCentre = new(BoardLayout.CentreX, 50);
 
     public static void Build(GameScene scene)
     {

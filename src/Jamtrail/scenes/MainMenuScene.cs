@@ -41,7 +41,7 @@ public static class MainMenuScene
         }
 
         // A parked car at the foot of the menu, a different one each time.
-        var parked = UiKit.Picture(panel, "parkedCar", ArtLibrary.Get("decor0"), new Vector2(0, -535), new Vector2(300, 183));
+        var parked = UiKit.Picture(panel, "parkedCar", ArtLibrary.Get("decor0"), new Vector2(0, -522), new Vector2(270, 165));
         parked.Color = Rgba.White.WithAlpha(0.85f);
         parked.Owner.AddComponent(RandomMachine.OfDecorPictures());
 

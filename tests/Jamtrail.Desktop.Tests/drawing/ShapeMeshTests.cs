@@ -79,6 +79,35 @@ public class ShapeMeshTests
         Assert.Equal(99.5f, solid.Max(), 3);
     }
 
+    [Theory]
+    [InlineData(200, 40)]
+    [InlineData(40, 200)]
+    [InlineData(60, 60)]
+    public void A_capsule_is_filled_by_triangles_that_all_turn_one_way_and_stay_inside_its_fringe(float width, float height)
+    {
+        var mesh = new ShapeMesh();
+        mesh.Add(new RoundedRectShape(0, 0, width, height, MathF.Min(width, height) / 2, Red), Matrix3x2.CreateScale(2), Rgba.White);
+
+        var t = mesh.Triangles;
+        var turns = new List<float>();
+        for (var i = 0; i < t.Count; i += 3)
+        {
+            // The fan: triangles without a clear corner; one turned the other way would be drawn twice over.
+            if (t[i].Color.A > 0 && t[i + 1].Color.A > 0 && t[i + 2].Color.A > 0)
+            {
+                var (a, b, c) = (t[i].Position, t[i + 1].Position, t[i + 2].Position);
+                turns.Add(((b.X - a.X) * (c.Y - a.Y)) - ((c.X - a.X) * (b.Y - a.Y)));
+            }
+        }
+
+        Assert.True(turns.All(x => x > -1e-3f) || turns.All(x => x < 1e-3f), "the fan has triangles turned both ways");
+        Assert.All(t, v =>
+        {
+            Assert.InRange(v.Position.X, -0.51f, (width * 2) + 0.51f);
+            Assert.InRange(v.Position.Y, -0.51f, (height * 2) + 0.51f);
+        });
+    }
+
     [Fact]
     public void A_gradient_runs_from_the_bottom_colour_to_the_top_colour_and_takes_the_tint()
     {

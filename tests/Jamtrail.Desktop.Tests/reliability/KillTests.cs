@@ -57,7 +57,7 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
 
             var before = ReadState(settings);
             var winsBefore = StoredInt(settings, "levelPassed0");
-            using var run = DesktopProcess.StartGame(["--headless", "--script", script, "--data-dir", data, "--log-saves"], programFolder: program.Folder);
+            using var run = DesktopProcess.StartCopy(program.Folder, ["--headless", "--script", script, "--data-dir", data, "--log-saves"]);
             // Most kills come while the game plays; some while it starts and reads the file.
             var duringStart = random.Next(10) == 0;
             if (!duringStart)
@@ -93,7 +93,7 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
 
         // The same script, left to run, must pass: its moves do win and its clicks do land.
         File.WriteAllText(script, PlayScript.Rounds(1));
-        using (var whole = DesktopProcess.StartGame(["--headless", "--script", script, "--data-dir", data, "--log-saves"], programFolder: program.Folder))
+        using (var whole = DesktopProcess.StartCopy(program.Folder, ["--headless", "--script", script, "--data-dir", data, "--log-saves"]))
         {
             Assert.True(whole.WaitForExit(Patience) == 0, "the script failed when left to run:\n" + string.Join('\n', whole.Lines));
             Assert.Equal(LastWrites(whole.Lines, null).Confirmed, ReadState(settings));

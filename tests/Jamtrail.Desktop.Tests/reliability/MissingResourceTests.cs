@@ -113,7 +113,7 @@ public sealed class MissingResourceTests(VirtualDisplay display) : IDisposable
         var path = Path.Combine(work, "steps.txt");
         File.WriteAllText(path, script);
         var data = Path.Combine(work, "data");
-        using var run = DesktopProcess.StartGame([.. mode, "--script", path, "--data-dir", data], environment, program.Folder, mode[0] == "--headless" ? null : display.Name, wrapper);
+        using var run = DesktopProcess.StartCopy(program.Folder, [.. mode, "--script", path, "--data-dir", data], environment, mode[0] == "--headless" ? null : display.Name, wrapper);
         var code = run.WaitForExit(Patience);
         Assert.True(code == 0, $"exit code {code}; the program said:\n{string.Join('\n', run.Lines)}");
         return (run.Lines, data);

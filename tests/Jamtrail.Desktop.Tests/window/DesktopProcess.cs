@@ -34,50 +34,27 @@ public sealed class DesktopProcess : IDisposable
 
     public int Id => process.Id;
 
-    /// <summary>Starts the window's test scene.</summary>
+    /// <summary>The program with the window's own test scene.</summary>
     public static DesktopProcess Start(string display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
-        Launch(AppContext.BaseDirectory, ["--demo", .. args], display, environment);
+        Launch(DotnetHost, [BuiltProgram, "--demo", .. args], display, environment);
 
-    /// <summary>Starts the game itself, from this build or from a copy of it in another folder.</summary>
+    /// <summary>The program with the game itself, as a player starts it.</summary>
+    public static DesktopProcess StartGame(string display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        Launch(DotnetHost, [BuiltProgram, .. args], display, environment);
+
+    /// <summary>A program file of its own, such as a published release.</summary>
+    public static DesktopProcess StartExecutable(string executable, string display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
+        Launch(executable, [.. args], display, environment);
+
+    /// <summary>The game from a copy of the build in another folder, optionally run by a wrapper command.</summary>
+    /// <param name="display">The X display; none for a headless run.</param>
     /// <param name="wrapper">A command that runs the program, given after it, in surroundings of its own.</param>
-    public static DesktopProcess StartGame(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, string? programFolder = null,
-        string? display = null, IReadOnlyList<string>? wrapper = null) =>
-        Launch(programFolder ?? AppContext.BaseDirectory, args, display, environment, wrapper ?? []);
-
-    private static DesktopProcess Launch(string programFolder, IEnumerable<string> args, string? display, IReadOnlyDictionary<string, string>? environment,
-        IReadOnlyList<string>? wrapper = null)
+    public static DesktopProcess StartCopy(string programFolder, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
+        string? display = null, IReadOnlyList<string>? wrapper = null)
     {
-        var dll = Path.Combine(programFolder, "Jamtrail.Desktop.dll");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var command = new List<string>(wrapper ?? []) { dotnet, dll };
-        var info = new ProcessStartInfo(command[0])
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = Path.GetTempPath(),
-        };
-        foreach (var part in command.Skip(1))
-        {
-            info.ArgumentList.Add(part);
-        }
-
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        if (display != null)
-        {
-            info.Environment["DISPLAY"] = display;
-        }
-
-        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
-        {
-            info.Environment[key] = value;
-        }
-
-        return new DesktopProcess(Process.Start(info)!);
+        var command = new List<string>(wrapper ?? []) { DotnetHost, Path.Combine(programFolder, "Jamtrail.Desktop.dll") };
+        command.AddRange(args);
+        return Launch(command[0], command[1..], display ?? Environment.GetEnvironmentVariable("DISPLAY") ?? "", environment);
     }
 
     public bool HasExited => process.HasExited;
@@ -102,13 +79,61 @@ public sealed class DesktopProcess : IDisposable
         process.WaitForExit();
     }
 
+    /// <summary>How many lines have been written so far; a later wait can start looking there.</summary>
+    public int LineCount
+    {
+        get
+        {
+            lock (lines)
+            {
+                return lines.Count;
+            }
+        }
+    }
+
+    /// <summary>Writes one line to the program's standard input.</summary>
+    public void Send(string line)
+    {
+        process.StandardInput.WriteLine(line);
+        process.StandardInput.Flush();
+    }
+
+    private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+    private static string BuiltProgram => Path.Combine(AppContext.BaseDirectory, "Jamtrail.Desktop.dll");
+
+    private static DesktopProcess Launch(string program, IReadOnlyList<string> args, string display, IReadOnlyDictionary<string, string>? environment)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        info.Environment["DISPLAY"] = display;
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[key] = value;
+        }
+
+        return new DesktopProcess(Process.Start(info)!);
+    }
+
     /// <summary>Waits for a line that passes the test; the line, or none when time ran out or the program ended without it.</summary>
-    public string? WaitForLine(Func<string, bool> match, TimeSpan timeout)
+    /// <param name="from">The first line to look at, from <see cref="LineCount"/> taken earlier.</param>
+    public string? WaitForLine(Func<string, bool> match, TimeSpan timeout, int from = 0)
     {
         var deadline = DateTime.UtcNow + timeout;
         while (true)
         {
-            var found = Lines.FirstOrDefault(match);
+            var found = Lines.Skip(from).FirstOrDefault(match);
             if (found != null || DateTime.UtcNow > deadline)
             {
                 return found;
@@ -118,7 +143,7 @@ public sealed class DesktopProcess : IDisposable
             {
                 // Let the last of the output drain before giving up.
                 process.WaitForExit();
-                return Lines.FirstOrDefault(match);
+                return Lines.Skip(from).FirstOrDefault(match);
             }
 
             Thread.Sleep(25);

@@ -20,8 +20,11 @@ public sealed class BlockDragTests
         using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
         var board = rig.Board;
 
-        Assert.Equal(100f, rig.Data.tileWidth, 3);
-        Assert.Equal(new Vector3(-300, 80 - 300, 0), rig.Data.startPos);
+        // Six cells across the frame, the first at its lower-left corner.
+        const float half = BoardLayout.FrameSide / 2;
+        Assert.Equal(BoardLayout.FrameSide / 6, rig.Data.tileWidth, 3);
+        Assert.Equal(BoardLayout.CentreX - half, rig.Data.startPos.X, 3);
+        Assert.Equal(80 - half, rig.Data.startPos.Y, 3);
         Assert.Equal(7, board.Cars.Count);
         Assert.Equal(["1", "4", "2", "3", "2", "2", "3"], board.Cars.Select(c => c.Name));
         Assert.Equal((1, 3), Board.AnchorOf(board.Car(Target)));

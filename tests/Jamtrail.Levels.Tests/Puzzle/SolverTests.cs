@@ -1,0 +1,78 @@
+using Jamtrail.Levels.Puzzle;
+
+namespace Jamtrail.Levels.Tests.Puzzle;
+
+public class SolverTests
+{
+    private const string WorkedExample =
+        "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":2,\"w\":1,\"h\":3},{\"x\":0,\"y\":0,\"w\":3,\"h\":1},{\"x\":5,\"y\":4,\"w\":1,\"h\":2}]}";
+
+    public static TheoryData<string, int> Boards => new()
+    {
+        // Already at the exit.
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":2},\"b\":[{\"x\":4,\"y\":2,\"w\":2,\"h\":1}]}", 0 },
+        // A free row: one slide.
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":2},\"b\":[{\"x\":0,\"y\":2,\"w\":2,\"h\":1},{\"x\":3,\"y\":3,\"w\":1,\"h\":2}]}", 1 },
+        { WorkedExample, 2 },
+        // Two trucks fill column 3 from bottom to top: the row is shut for good.
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":0,\"w\":1,\"h\":3},{\"x\":3,\"y\":3,\"w\":1,\"h\":3}]}", -1 },
+        // A horizontal car between the target car and the exit can never pass it.
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":0,\"y\":1,\"w\":2,\"h\":1},{\"x\":3,\"y\":1,\"w\":2,\"h\":1}]}", -1 },
+        // The exit is not in the target car's row.
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":4},\"b\":[{\"x\":0,\"y\":1,\"w\":2,\"h\":1}]}", -1 },
+        // A first piece that is not two wide and one high is no target car.
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":0,\"y\":1,\"w\":3,\"h\":1}]}", -1 },
+        // An exit inside the board: the win is two columns before it.
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":4,\"y\":0},\"b\":[{\"x\":0,\"y\":0,\"w\":2,\"h\":1},{\"x\":4,\"y\":0,\"w\":1,\"h\":2}]}", 1 },
+        // The blocker in column 3 can only leave upwards, once the car above it has moved: three moves.
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":3,\"w\":1,\"h\":2},{\"x\":2,\"y\":5,\"w\":2,\"h\":1},{\"x\":3,\"y\":0,\"w\":1,\"h\":3}]}", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void Solver_finds_the_optimal_move_count(string line, int expected)
+    {
+        var level = LevelFormat.Parse(line);
+
+        var answer = new Solver().Solve(level.Layout, level.Start);
+
+        Assert.Equal(expected, answer.Moves);
+        Assert.Equal(Math.Max(expected, 0), answer.Path.Count);
+    }
+
+    public static TheoryData<string> ReplayBoards => new()
+    {
+        WorkedExample,
+        // The deepest committed level: a long path exercises every kind of slide.
+        File.ReadLines(Path.Combine(Repository.LevelFolder, "4.txt")).Last(),
+    };
+
+    [Theory]
+    [MemberData(nameof(ReplayBoards))]
+    public void Path_replayed_on_a_grid_reaches_the_exit_in_the_reported_moves(string line)
+    {
+        var level = LevelFormat.Parse(line);
+        var answer = new Solver().Solve(level.Layout, level.Start);
+        var grid = new GridReplay(level);
+
+        foreach (var move in answer.Path)
+        {
+            grid.Play(move);
+        }
+
+        Assert.Equal((level.Layout.ExitX - 2, level.Layout.ExitY), grid.Anchor(0));
+        Assert.Equal(answer.Moves, answer.Path.Count);
+    }
+
+    [Fact]
+    public void One_solver_answers_many_levels_in_a_row_without_stale_states()
+    {
+        var solver = new Solver();
+        var blocked = LevelFormat.Parse(Boards.Last()[0].ToString()!);
+        var example = LevelFormat.Parse(WorkedExample);
+
+        Assert.Equal(3, solver.Solve(blocked.Layout, blocked.Start).Moves);
+        Assert.Equal(2, solver.Solve(example.Layout, example.Start).Moves);
+        Assert.Equal(3, solver.Solve(blocked.Layout, blocked.Start).Moves);
+    }
+}

@@ -1,0 +1,21 @@
+using System.CommandLine;
+using Jamtrail.Levels.Commands;
+
+namespace Jamtrail.Levels;
+
+/// <summary>Entry point of the level tool: solve, verify, generate, search and stats.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var root = new RootCommand("Solves, generates and checks the game's levels.")
+        {
+            SolveCommand.Create(),
+            VerifyCommand.Create(),
+            GenerateCommand.Create(),
+            SearchCommand.Create(),
+            StatsCommand.Create(),
+        };
+        return root.Parse(args).Invoke();
+    }
+}
