@@ -7,7 +7,7 @@ namespace Vantorra_Jamtrail;
 public static class GameState
 {
     /// <summary>
-    /// Forgets the shared record, the grid, the manager and the registered language tables, clears the loaded flags and restores
+    /// Forgets the shared record, the grid, the held car, the manager and the registered language tables, clears the loaded flags and restores
     /// the current difficulty and the level counts. For tests only; the game never calls it.
     /// </summary>
     public static void ResetForTests()
@@ -16,6 +16,7 @@ public static class GameState
         GameData.difficulty = 0;
         GameData.totalLevel = [60, 60, 60, 60, 60];
         BlockOutData.Instance = null;
+        BlockOnMouseDrag.held = null;
         GameManager.instance = null;
         GameManager.inited = false;
         Singleton<Localization>.ForgetInstance();

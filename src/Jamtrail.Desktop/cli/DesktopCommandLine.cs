@@ -88,10 +88,16 @@ public sealed class DesktopCommandLine
         Hidden = true,
     };
 
+    private readonly Option<bool> logSaves = new("--log-saves")
+    {
+        Description = "Print a line before and after each write of the settings file, with the frame and the values",
+        Hidden = true,
+    };
+
     public DesktopCommandLine()
     {
         Root = new RootCommand("Jamtrail: a sliding-car puzzle");
-        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo, reportObjects, openPanels })
+        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo, reportObjects, openPanels, logSaves })
         {
             Root.Add(option);
         }
@@ -134,6 +140,7 @@ public sealed class DesktopCommandLine
             Demo = result.GetValue(demo),
             ReportObjects = result.GetValue(reportObjects),
             OpenPanels = result.GetValue(openPanels),
+            LogSaves = result.GetValue(logSaves),
         };
     }
 

@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>Open every panel of the game screen once its board stands (for benchmarks of the fullest frame).</summary>
     public bool OpenPanels { get; init; }
 
+    /// <summary>Print each write of the settings file with the frame and the values, for crash tests.</summary>
+    public bool LogSaves { get; init; }
+
     /// <summary>Run the window's test scene, which checks the path from window to engine without the game.</summary>
     public bool Demo { get; init; }
 

@@ -58,7 +58,7 @@ public sealed class DesktopProgram
         }
 
         var run = new Context(options, setup, firstScene, script, log, new DesktopAppServices(log, setup.PackageIdentifier),
-            DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable));
+            DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable), output);
         return options.Headless ? RunHeadless(run) : RunWindowed(run);
     }
 
@@ -126,7 +126,7 @@ public sealed class DesktopProgram
     }
 
     /// <summary>What one run is made of, once the command line has been checked.</summary>
-    private sealed record Context(DesktopOptions Options, GameSetup Setup, string FirstScene, Script? Script, Log Log, DesktopAppServices Services, string DataDirectory)
+    private sealed record Context(DesktopOptions Options, GameSetup Setup, string FirstScene, Script? Script, Log Log, DesktopAppServices Services, string DataDirectory, TextWriter Output)
     {
         public RuntimeOptions RuntimeOptions(IAudioDevice audio) => new()
         {
@@ -139,6 +139,14 @@ public sealed class DesktopProgram
 
         public void Start(GameRuntime runtime)
         {
+            if (Options.LogSaves)
+            {
+                // A crash test compares these lines with the file a kill leaves behind.
+                var settings = runtime.Settings;
+                settings.Saving += () => Output.WriteLine($"saving frame {runtime.Clock.FrameCount}: {settings.Describe()}");
+                settings.Saved += () => Output.WriteLine($"saved frame {runtime.Clock.FrameCount}: {settings.Describe()}");
+            }
+
             Setup.Prepare?.Invoke(runtime);
             runtime.Scenes.Load(FirstScene);
         }

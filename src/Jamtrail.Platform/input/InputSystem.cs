@@ -194,7 +194,9 @@ public sealed class InputSystem
         pointers.Add(p);
         PointerPosition = position;
         var world = ScreenToWorld(position);
-        p.Target = finder.Find(Runtime.Scenes.AllScenes(), world);
+        // A press beside the screen (in a window's letterbox bars) must not reach the panels that
+        // wait there, slid out of view.
+        p.Target = IsOnScreen(position) ? finder.Find(Runtime.Scenes.AllScenes(), world) : null;
         if (p.Target == null)
         {
             return;
@@ -210,6 +212,9 @@ public sealed class InputSystem
 
         Send(p, new PointerEvent(id, position, world), PointerAction.Down);
     }
+
+    private bool IsOnScreen(Vector2 position) =>
+        position.X >= 0 && position.Y >= 0 && position.X <= ScreenSize.X && position.Y <= ScreenSize.Y;
 
     private void Move(int id, Vector2 position)
     {

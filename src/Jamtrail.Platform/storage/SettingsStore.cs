@@ -48,6 +48,15 @@ public sealed class SettingsStore
 
     public string FilePath { get; }
 
+    /// <summary>Raised when a write of all values to the file begins.</summary>
+    public event Action? Saving;
+
+    /// <summary>Raised when a write has replaced the file; until then the file holds the previous write.</summary>
+    public event Action? Saved;
+
+    /// <summary>Every stored value as key=value, the value in its JSON form, in stored order.</summary>
+    public string Describe() => string.Join(' ', values.Select(p => p.Key + "=" + (p.Value?.ToJsonString() ?? "null")));
+
     /// <summary>True when a value is stored under the key, whatever its type.</summary>
     public bool HasKey(string key)
     {
@@ -241,6 +250,7 @@ public sealed class SettingsStore
         {
             return;
         }
+        Saving?.Invoke();
         try
         {
             WriteFile();
@@ -262,6 +272,8 @@ public sealed class SettingsStore
             writeFailing = false;
             log.Info("settings saved to " + FilePath + " again");
         }
+
+        Saved?.Invoke();
     }
 
     private void WriteFile()

@@ -99,6 +99,13 @@ public class blockout : SceneComponent
             yield break;
         }
 
+        // Whatever way a level was started, the board it replaces must not stay: two boards would
+        // share one grid, and the tip would work on whichever it found first.
+        if (gridContainer is { IsDestroyed: false })
+        {
+            Runtime.DestroyImmediate(gridContainer);
+        }
+
         gridContainer = template.Clone(template.Parent);
         gridContainer.Name = "gridContainer";
 

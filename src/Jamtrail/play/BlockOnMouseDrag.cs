@@ -32,6 +32,9 @@ public class BlockOnMouseDrag : SceneComponent
 
     public Vector3 offset = Vector3.Zero;
 
+    /// <summary>The car a pointer holds now, if any: the player drags one car at a time.</summary>
+    internal static BlockOnMouseDrag? held;
+
     // A gesture is decided at its press: a lock that changes mid-gesture neither strands a car
     // with its cells freed nor lets a drag begin halfway.
     private bool holding;
@@ -48,13 +51,21 @@ public class BlockOnMouseDrag : SceneComponent
 
     protected override void OnPointerDown(PointerEvent e)
     {
-        holding = false;
         if (!IsStarted || !canMove || GameData.getInstance().isLock)
+        {
+            // A press turned away leaves alone the hold another finger may have on this car: its
+            // release still has to put the car's cells back.
+            return;
+        }
+
+        // A second finger on another car could slide it into the cells the held one has freed.
+        if (held is { holding: true, IsActiveAndEnabled: true } other && other != this)
         {
             return;
         }
 
         holding = true;
+        held = this;
         var w = worldPoint(e);
         var position = Owner.Position;
         offset = new Vector3(w.X - position.X, w.Y - position.Y, 0);
@@ -103,6 +114,11 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         holding = false;
+        if (held == this)
+        {
+            held = null;
+        }
+
         offset = Vector3.Zero;
         var data = GameData.getInstance();
         var released = Owner.Position;
@@ -126,6 +142,14 @@ public class BlockOnMouseDrag : SceneComponent
         {
             var (tx, ty) = CellMath.CellOf(released);
             exitCheck(tx, ty);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (held == this)
+        {
+            held = null;
         }
     }
 

@@ -46,6 +46,39 @@ public sealed class DesktopProcess : IDisposable
     public static DesktopProcess StartExecutable(string executable, string display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null) =>
         Launch(executable, [.. args], display, environment);
 
+    /// <summary>The game from a copy of the build in another folder, optionally run by a wrapper command.</summary>
+    /// <param name="display">The X display; none for a headless run.</param>
+    /// <param name="wrapper">A command that runs the program, given after it, in surroundings of its own.</param>
+    public static DesktopProcess StartCopy(string programFolder, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null,
+        string? display = null, IReadOnlyList<string>? wrapper = null)
+    {
+        var command = new List<string>(wrapper ?? []) { DotnetHost, Path.Combine(programFolder, "Jamtrail.Desktop.dll") };
+        command.AddRange(args);
+        return Launch(command[0], command[1..], display ?? Environment.GetEnvironmentVariable("DISPLAY") ?? "", environment);
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Ends the program at once (SIGKILL), by its id, and waits until its output has drained.</summary>
+    public void Kill()
+    {
+        try
+        {
+            process.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended by itself first.
+        }
+
+        if (!process.WaitForExit(10000))
+        {
+            Assert.Fail($"process {process.Id} did not end after SIGKILL");
+        }
+
+        process.WaitForExit();
+    }
+
     /// <summary>How many lines have been written so far; a later wait can start looking there.</summary>
     public int LineCount
     {

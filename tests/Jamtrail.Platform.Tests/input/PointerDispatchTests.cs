@@ -47,6 +47,28 @@ public class PointerDispatchTests
         Assert.Null(host.Runtime.Input.CapturedBy(0));
     }
 
+    [Theory]
+    [InlineData(-100, 640, false)]
+    [InlineData(820, 640, false)]
+    [InlineData(300, -20, false)]
+    [InlineData(10, 640, true)]
+    public void A_press_beside_the_screen_reaches_nothing_that_waits_there(float screenX, float screenY, bool reached)
+    {
+        var log = new List<string>();
+        var host = TestGame.Open(scene =>
+        {
+            // Wide shapes that reach off the screen, as a panel slid out of view does.
+            TestGame.Block(scene, "left", new Vector2(-400, 0), 200, log);
+            TestGame.Block(scene, "right", new Vector2(450, 0), 200, log);
+            TestGame.Block(scene, "below", new Vector2(-60, -700), 200, log);
+        });
+
+        host.PressAtScreen(new Vector2(screenX, screenY));
+        host.ReleaseAtScreen(new Vector2(360, 640));
+
+        Assert.Equal(reached ? ["left down", "left up"] : [], log);
+    }
+
     [Fact]
     public void A_press_on_nothing_sends_nothing_and_later_drags_go_nowhere()
     {

@@ -256,6 +256,27 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Saved_is_raised_once_the_file_holds_the_values_and_not_after_a_failed_write()
+    {
+        var blocker = folder.File("data");
+        File.WriteAllText(blocker, "");
+        var store = new SettingsStore(Path.Combine(blocker, "inner"), log, clock);
+        var events = new List<string>();
+        store.Saving += () => events.Add("saving " + store.Describe());
+        store.Saved += () => events.Add("saved " + File.ReadAllText(store.FilePath).ReplaceLineEndings("").Replace(" ", "", StringComparison.Ordinal));
+
+        store.SetInt("sound", 1);
+        store.EndFrame();
+        Assert.Equal(["saving sound=1"], events);
+
+        File.Delete(blocker);
+        store.SetString("adsconsentkey", "npa");
+        store.EndFrame();
+        store.EndFrame();
+        Assert.Equal(["saving sound=1", "saving sound=1 adsconsentkey=\"npa\"", "saved {\"sound\":1,\"adsconsentkey\":\"npa\"}"], events);
+    }
+
+    [Fact]
     public void A_settings_path_taken_by_a_folder_is_neither_replaced_nor_fatal()
     {
         Directory.CreateDirectory(SettingsPath);

@@ -8,6 +8,7 @@ public sealed class BlockDragTests
 {
     // Pieces of the drag board, in its order.
     private const int Target = 0;
+    private const int Lorry = 1;
     private const int BoxedCar = 2;
     private const int OddCar = 4;
     private const int EvenCar = 5;
@@ -197,6 +198,56 @@ public sealed class BlockDragTests
         Assert.True(Board.Drag(target).canMove);
         Assert.Equal((4, 3), Board.AnchorOf(target));
         Assert.False(rig.Data.isWin);
+        board.AssertGridMatchesCars();
+    }
+
+    [Fact]
+    public void A_second_pointer_cannot_slide_a_car_into_the_cells_a_held_car_has_freed()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var lorry = board.Car(Lorry);
+        var car = board.Car(BoxedCar);
+        var host = rig.Game.Host;
+
+        // The lorry is held (its cells are out of the grid) while another finger drags the car beside it.
+        host.PressAtWorld(Board.CentreOf(lorry), pointerId: 0);
+        var from = Board.CentreOf(car);
+        host.PressAtWorld(from, pointerId: 1);
+        host.DragToWorld(from - new Vector2(3 * Board.Tile, 0), pointerId: 1);
+        host.ReleaseAtWorld(from - new Vector2(3 * Board.Tile, 0), pointerId: 1);
+        board.Settle();
+        Assert.Equal((3, 0), Board.AnchorOf(car));
+
+        host.ReleaseAtWorld(Board.CentreOf(lorry), pointerId: 0);
+        board.Settle();
+        Assert.Equal((0, 0), Board.AnchorOf(lorry));
+        board.AssertGridMatchesCars();
+
+        // Once the lorry is let go, the car can be taken by any finger.
+        board.Slide(board.Car(EvenCar), 1);
+        Assert.Equal((3, 2), Board.AnchorOf(board.Car(EvenCar)));
+    }
+
+    [Fact]
+    public void A_press_turned_away_by_the_lock_does_not_drop_the_hold_of_another_pointer_on_that_car()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var car = board.Car(EvenCar);
+        var host = rig.Game.Host;
+        var from = Board.CentreOf(car);
+
+        host.PressAtWorld(from, pointerId: 0);
+        host.DragToWorld(from + new Vector2(Board.Tile, 0), pointerId: 0);
+        // A panel locks the board meanwhile, and a second finger lands on the same car.
+        rig.Data.isLock = true;
+        host.PressAtWorld(Board.CentreOf(car), pointerId: 1);
+        host.ReleaseAtWorld(Board.CentreOf(car), pointerId: 1);
+        host.ReleaseAtWorld(from + new Vector2(Board.Tile, 0), pointerId: 0);
+        board.Settle();
+
+        Assert.Equal((3, 2), Board.AnchorOf(car));
         board.AssertGridMatchesCars();
     }
 }

@@ -217,4 +217,21 @@ public sealed class GameScreenTests
         rig.Game.Frames(1);
         Assert.Equal("LevelMenu", rig.Game.Runtime.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void Starting_a_level_while_a_board_still_stands_replaces_that_board()
+    {
+        using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        board.Slide(board.Car(5), 1);
+
+        // The level screen starts the board when its slide ends, whatever the board shows then.
+        rig.Data.cLevel = LevelFixture.ManyMovesLine;
+        rig.Main.init();
+        rig.Game.Frames(2);
+
+        Assert.Single(rig.Game.Runtime.FindAll("gridContainer"));
+        Assert.Equal(7, rig.Board.Cars.Count);
+        rig.Board.AssertGridMatchesCars();
+    }
 }

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using Jamtrail.Platform.Scenes;
+using Vantorra_Jamtrail;
+
+namespace Jamtrail.Tests.Reliability;
+
+/// <summary>
+/// What must hold on the board whatever the player does: the cars lie inside the board (the target
+/// car on its exit run aside) and never on one another, and the occupancy grid marks exactly the
+/// cells the cars stand on or glide to. Cars a pointer still holds have their cells out of the
+/// grid, so the grid is only compared while no car is held.
+/// </summary>
+internal static class BoardInvariants
+{
+    private const float Slack = 1e-3f;
+
+    /// <summary>What is wrong on the board, or none.</summary>
+    public static string? Check(GameHost game, IReadOnlyList<SceneObject> held)
+    {
+        var container = game.Find("gridContainer");
+        if (container == null || container.IsDestroyed)
+        {
+            return null;
+        }
+
+        var containers = game.Runtime.FindAll("gridContainer").Count(c => !c.IsDestroyPending);
+        if (containers > 1)
+        {
+            return $"{containers} boards are there at once";
+        }
+
+        var data = GameData.getInstance();
+        var cars = new List<Car>();
+        foreach (var child in container.Children)
+        {
+            if (child.Name.Length <= 2 && !child.IsDestroyPending && int.TryParse(child.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var type))
+            {
+                // A car let go glides to its nearest cell, and it is that cell the car counts for;
+                // a held car, and the target car on its exit run, are where they are.
+                var cells = (new Vector2(child.Position.X, child.Position.Y) - new Vector2(data.startPos.X, data.startPos.Y)) / data.tileWidth;
+                var moving = held.Contains(child) || child.GetComponent<BlockOnMouseDrag>() is { canMove: false };
+                cars.Add(new Car(child, type, moving ? cells : new Vector2(CellMath.RoundHalfToEven(cells.X), CellMath.RoundHalfToEven(cells.Y))));
+            }
+        }
+
+        int w = data.blockSizex, h = data.blockSizey;
+        foreach (var car in cars)
+        {
+            var exitRun = car.Type == BlockType.Target && car.Object.GetComponent<BlockOnMouseDrag>() is { canMove: false };
+            var right = exitRun ? float.MaxValue : w;
+            if (car.Cells.X < -Slack || car.Cells.Y < -Slack || car.Cells.X + car.Across > right + Slack || car.Cells.Y + car.High > h + Slack)
+            {
+                return $"car {car} is off the board ({w} x {h})";
+            }
+        }
+
+        for (var i = 0; i < cars.Count; i++)
+        {
+            for (var j = i + 1; j < cars.Count; j++)
+            {
+                if (Overlap(cars[i], cars[j]))
+                {
+                    return $"cars {cars[i]} and {cars[j]} overlap; cars: {string.Join(", ", cars)}";
+                }
+            }
+        }
+
+        if (held.Count > 0)
+        {
+            return null;
+        }
+
+        var grid = BlockOutData.getInstance().blockState;
+        if (grid.GetLength(0) != w || grid.GetLength(1) != h)
+        {
+            return $"the grid is {grid.GetLength(0)} x {grid.GetLength(1)} on a {w} x {h} board";
+        }
+
+        var expected = new int[w, h];
+        foreach (var car in cars)
+        {
+            // The target car on its exit run keeps the cells in front of the exit.
+            var (x, y) = car.Object.GetComponent<BlockOnMouseDrag>() is { canMove: false }
+                ? ((int)data.exitPos.X - 2, (int)data.exitPos.Y)
+                : ((int)car.Cells.X, (int)car.Cells.Y);
+            for (var k = 0; k < BlockType.Length(car.Type); k++)
+            {
+                var (cx, cy) = BlockType.IsVertical(car.Type) ? (x, y + k) : (x + k, y);
+                if (cx >= 0 && cx < w && cy >= 0 && cy < h)
+                {
+                    expected[cx, cy] = 1;
+                }
+            }
+        }
+
+        for (var y = h - 1; y >= 0; y--)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                if (expected[x, y] != grid[x, y])
+                {
+                    return $"grid cell ({x}, {y}) is {grid[x, y]} but the cars call for {expected[x, y]}; cars: {string.Join(", ", cars)}";
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Overlap(Car a, Car b) =>
+        a.Cells.X + a.Across - b.Cells.X > Slack && b.Cells.X + b.Across - a.Cells.X > Slack
+        && a.Cells.Y + a.High - b.Cells.Y > Slack && b.Cells.Y + b.High - a.Cells.Y > Slack;
+
+    private sealed record Car(SceneObject Object, int Type, Vector2 Cells)
+    {
+        public int Across => BlockType.CellsAcross(Type);
+
+        public int High => BlockType.CellsHigh(Type);
+
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"type {Type} at ({Cells.X:0.###}, {Cells.Y:0.###})");
+    }
+}
