@@ -158,8 +158,13 @@ public sealed class ComponentRegistry
         }
     }
 
-    internal void RunUpdates()
+    internal void RunUpdates() => RunEach(fixedStep: false);
+
+    internal void RunFixedUpdates() => RunEach(fixedStep: true);
+
+    private void RunEach(bool fixedStep)
     {
+        // Components started during this pass wait for the next one.
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
@@ -171,33 +176,18 @@ public sealed class ComponentRegistry
 
             try
             {
-                c.OnUpdate();
+                if (fixedStep)
+                {
+                    c.OnFixedUpdate();
+                }
+                else
+                {
+                    c.OnUpdate();
+                }
             }
             catch (Exception e)
             {
-                runtime.ReportError(e, $"{c.GetType().Name} on '{c.Owner.Name}' OnUpdate");
-            }
-        }
-    }
-
-    internal void RunFixedUpdates()
-    {
-        var count = running.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = running[i];
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            try
-            {
-                c.OnFixedUpdate();
-            }
-            catch (Exception e)
-            {
-                runtime.ReportError(e, $"{c.GetType().Name} on '{c.Owner.Name}' OnFixedUpdate");
+                runtime.ReportError(e, $"{c.GetType().Name} on '{c.Owner.Name}' {(fixedStep ? "OnFixedUpdate" : "OnUpdate")}");
             }
         }
     }
