@@ -36,13 +36,43 @@ public sealed class SoundTests(VirtualDisplay display, ITestOutputHelper log) : 
     [WindowFact(needsPulseAudio: true)]
     public void A_clicked_buttons_sound_is_recorded_from_a_null_sink()
     {
-        var runtimeDir = Directory.CreateDirectory(Path.Combine(folder, "run")).FullName;
+        var script = Path.Combine(folder, "clicks.txt");
+        File.WriteAllText(script, "click btnCount\nwait 0.3\nclick btnCount\nwait 0.3\nclick btnCount\nwait 0.5\n");
+
+        var heard = RecordWhile(environment => DesktopProcess.Start(display.Name, ["--windowed", "540x960", "--script", script, "--data-dir", folder], environment));
+
+        Assert.True(heard.Peak > 0.1 && heard.Rms > 0.005, Describe(heard));
+    }
+
+    [WindowFact(needsPulseAudio: true)]
+    public void The_games_music_and_clicks_are_heard_and_a_muted_game_is_silent()
+    {
+        var script = Path.Combine(folder, "menu.txt");
+        File.WriteAllText(script, "wait 1\nclick btnStart\nwait 0.5\nclick btneasy\nwait 1\n");
+        string[] Args(string data) => ["--windowed", "540x960", "--scene", "MainMenu", "--script", script, "--data-dir", data];
+
+        var loud = RecordWhile(environment => DesktopProcess.StartGame(display.Name, Args(Directory.CreateDirectory(Path.Combine(folder, "fresh")).FullName), environment));
+        var mutedData = Directory.CreateDirectory(Path.Combine(folder, "muted")).FullName;
+        File.WriteAllText(Path.Combine(mutedData, "settings.json"), """{"sound":1,"sfx":1}""");
+        var muted = RecordWhile(environment => DesktopProcess.StartGame(display.Name, Args(mutedData), environment));
+
+        Assert.True(loud.Peak > 0.02 && loud.Rms > 0.002, "with sound on: " + Describe(loud));
+        Assert.True(muted.Peak < 0.001, "with music and effects muted: " + Describe(muted));
+    }
+
+    private static string Describe(WavFile heard) =>
+        $"recorded {heard.Seconds:0.00} s, RMS {heard.Rms:0.0000}, peak {heard.Peak:0.0000}";
+
+    /// <summary>Runs the program against a fresh sound server whose null sink is recorded, and measures what it heard.</summary>
+    private WavFile RecordWhile(Func<Dictionary<string, string>, DesktopProcess> start)
+    {
+        var runtimeDir = Directory.CreateTempSubdirectory("jamtrail-pulse-").FullName;
         var socket = Path.Combine(runtimeDir, "pulse", "native");
         // A home of its own, so the sound server leaves the user's settings alone.
         var environment = new Dictionary<string, string>
         {
             ["XDG_RUNTIME_DIR"] = runtimeDir,
-            ["HOME"] = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName,
+            ["HOME"] = Directory.CreateDirectory(Path.Combine(runtimeDir, "home")).FullName,
             ["PULSE_SERVER"] = "unix:" + socket,
         };
         using var server = StartTool("pulseaudio", environment, "--daemonize=no", "--exit-idle-time=-1", "-n",
@@ -57,13 +87,10 @@ public sealed class SoundTests(VirtualDisplay display, ITestOutputHelper log) : 
             }
 
             Assert.True(File.Exists(socket), "the sound server did not start");
-            var wav = Path.Combine(folder, "heard.wav");
+            var wav = Path.Combine(runtimeDir, "heard.wav");
             recorder = StartTool("parecord", environment, "-d", "cap.monitor", "--file-format=wav", wav);
             Thread.Sleep(500);
-            var script = Path.Combine(folder, "clicks.txt");
-            File.WriteAllText(script, "click btnCount\nwait 0.3\nclick btnCount\nwait 0.3\nclick btnCount\nwait 0.5\n");
-
-            using (var program = DesktopProcess.Start(display.Name, ["--windowed", "540x960", "--script", script, "--data-dir", folder], environment))
+            using (var program = start(environment))
             {
                 Assert.Equal(0, program.WaitForExit(Patience));
                 Assert.DoesNotContain(program.Lines, l => l.Contains("no audio output device"));
@@ -72,9 +99,8 @@ public sealed class SoundTests(VirtualDisplay display, ITestOutputHelper log) : 
             Thread.Sleep(300);
             Tools.Stop(recorder, "INT");
             var heard = WavFile.Measure(wav);
-            log.WriteLine($"recorded {heard.Seconds:0.00} s, RMS {heard.Rms:0.0000}, peak {heard.Peak:0.0000}");
-
-            Assert.True(heard.Peak > 0.1 && heard.Rms > 0.005, $"recorded {heard.Seconds:0.00} s, RMS {heard.Rms:0.0000}, peak {heard.Peak:0.0000}");
+            log.WriteLine(Describe(heard));
+            return heard;
         }
         finally
         {
@@ -85,6 +111,7 @@ public sealed class SoundTests(VirtualDisplay display, ITestOutputHelper log) : 
             }
 
             Tools.Stop(server);
+            Directory.Delete(runtimeDir, recursive: true);
         }
     }
 
