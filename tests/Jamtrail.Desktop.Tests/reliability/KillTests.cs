@@ -23,7 +23,7 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
     /// <summary>The count of a normal test run; the variable asks for more.</summary>
     private const int DefaultKills = 15;
 
-    /// <summary>Progress is started afresh before the sixty levels run out and the continue button goes.</summary>
+    /// <summary>Progress is started afresh now and then, so the runs keep winning new levels rather than replaying the last.</summary>
     private const int FreshFolderAt = 45;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

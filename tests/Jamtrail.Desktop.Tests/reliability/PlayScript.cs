@@ -27,7 +27,11 @@ public static class PlayScript
 
         """;
 
-    /// <summary>From the main menu: flip both switches, then play the next unsolved level and the one after it, and come back.</summary>
+    /// <summary>
+    /// From the main menu: flip both switches, play the next unsolved level, win it again through
+    /// Retry, and come back. Retry stands on every level, so however fast a run goes it never reaches
+    /// a win panel without the button it clicks (Continue is gone on the last level).
+    /// </summary>
     public const string Round = """
         click btnSettings
         wait 0.4
@@ -43,7 +47,7 @@ public static class PlayScript
         wait 1.3
 
         """ + WinTheBoard + """
-        click btnConti
+        click btnRetry
         wait 0.5
 
         """ + WinTheBoard + """
