@@ -7,6 +7,7 @@ namespace Jamtrail.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class SoundTests(VirtualDisplay display, ITestOutputHelper log) : IDisposable
 {
+    private const int WavHeaderBytes = 44;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
     private readonly string folder = Directory.CreateTempSubdirectory("jamtrail-sound-").FullName;
 
@@ -88,8 +89,16 @@ public sealed class SoundTests(VirtualDisplay display, ITestOutputHelper log) : 
 
             Assert.True(File.Exists(socket), "the sound server did not start");
             var wav = Path.Combine(runtimeDir, "heard.wav");
-            recorder = StartTool("parecord", environment, "-d", "cap.monitor", "--file-format=wav", wav);
-            Thread.Sleep(500);
+            // A short latency, because by default the recorder lags seconds behind and drops that tail when stopped.
+            recorder = StartTool("parecord", environment, "--latency-msec=50", "-d", "cap.monitor", "--file-format=wav", wav);
+            // On a busy machine its first block can be seconds late: the program starts once audio flows.
+            deadline = DateTime.UtcNow.AddSeconds(20);
+            while (!IsRecording(wav) && !recorder.HasExited && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(50);
+            }
+
+            Assert.True(IsRecording(wav), "the recorder wrote no audio");
             using (var program = start(environment))
             {
                 Assert.Equal(0, program.WaitForExit(Patience));
@@ -114,6 +123,8 @@ public sealed class SoundTests(VirtualDisplay display, ITestOutputHelper log) : 
             Directory.Delete(runtimeDir, recursive: true);
         }
     }
+
+    private static bool IsRecording(string wav) => File.Exists(wav) && new FileInfo(wav).Length > WavHeaderBytes;
 
     [WindowFact]
     public void Without_a_sound_server_the_game_runs_silent_and_says_so_once()
