@@ -59,6 +59,16 @@ public static class CarArt
     private const float BodyBottom = 13;
     private const float BodyTop = 87;
 
+    /// <summary>A pair of tyres, one peeping out under each body side, at every axle position.</summary>
+    private static void AddTyres(List<VectorShape> shapes, float width, params float[] axles)
+    {
+        foreach (var wx in axles)
+        {
+            shapes.Add(Rect(wx, BodyBottom - 4, width, 10, 4, Palette.Tyre));
+            shapes.Add(Rect(wx, BodyTop - 6, width, 10, 4, Palette.Tyre));
+        }
+    }
+
     /// <summary>A two-cell car: bonnet to the right, boot to the left.</summary>
     public static IEnumerable<VectorShape> SaloonBody(float length, Rgba paint, bool striped = false)
     {
@@ -69,12 +79,7 @@ public static class CarArt
         var roof = Palette.Shade(paint, 0.22f);
         var shapes = new List<VectorShape>();
 
-        // Tyres peep out under the body sides.
-        foreach (var wx in new[] { x0 + 24, x1 - 54 })
-        {
-            shapes.Add(Rect(wx, BodyBottom - 4, 30, 10, 4, Palette.Tyre));
-            shapes.Add(Rect(wx, BodyTop - 6, 30, 10, 4, Palette.Tyre));
-        }
+        AddTyres(shapes, 30, x0 + 24, x1 - 54);
 
         shapes.Add(Rect(x0, BodyBottom, x1 - x0, BodyTop - BodyBottom, 22, dark));
         shapes.Add(Rect(x0 + 2, BodyBottom + 3, x1 - x0 - 4, BodyTop - BodyBottom - 5, 20, paint));
@@ -125,11 +130,7 @@ public static class CarArt
         var boxX1 = cabX - 6;
         var shapes = new List<VectorShape>();
 
-        foreach (var wx in new[] { x0 + 14, x0 + 48, x1 - 48 })
-        {
-            shapes.Add(Rect(wx, BodyBottom - 4, 28, 10, 4, Palette.Tyre));
-            shapes.Add(Rect(wx, BodyTop - 6, 28, 10, 4, Palette.Tyre));
-        }
+        AddTyres(shapes, 28, x0 + 14, x0 + 48, x1 - 48);
 
         // Chassis showing in the gap between cab and box.
         shapes.Add(Rect(boxX1 - 8, 34, 22, 32, 3, Palette.Tyre));
@@ -164,11 +165,7 @@ public static class CarArt
         var roof = Palette.Shade(paint, 0.28f);
         var shapes = new List<VectorShape>();
 
-        foreach (var wx in new[] { x0 + 30, x1 - 64 })
-        {
-            shapes.Add(Rect(wx, BodyBottom - 4, 30, 10, 4, Palette.Tyre));
-            shapes.Add(Rect(wx, BodyTop - 6, 30, 10, 4, Palette.Tyre));
-        }
+        AddTyres(shapes, 30, x0 + 30, x1 - 64);
 
         shapes.Add(Rect(x1 - 22, BodyBottom - 6, 8, 9, 3, dark));
         shapes.Add(Rect(x1 - 22, BodyTop - 3, 8, 9, 3, dark));
