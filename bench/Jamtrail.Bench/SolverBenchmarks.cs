@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
 
 namespace Jamtrail.Bench;
 

@@ -1,4 +1,4 @@
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
 
 namespace Jamtrail.Levels.Tests;
 

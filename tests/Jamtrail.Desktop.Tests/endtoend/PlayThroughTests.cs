@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Jamtrail.Desktop.Tests.Window;
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
 using Xunit.Abstractions;
 
 namespace Jamtrail.Desktop.Tests.EndToEnd;

@@ -70,7 +70,7 @@ public sealed class LevelCheckerTests : IDisposable
     /// <summary>Adds a car that fits into a free corner of the board without touching the puzzle.</summary>
     private static string AddParkedCar(string line)
     {
-        var level = Jamtrail.Levels.Puzzle.LevelFormat.Parse(line);
+        var level = Jamtrail.Puzzle.LevelFormat.Parse(line);
         var occupied = level.Layout.Occupancy(level.Start);
         for (var y = 0; y < 6; y++)
         {

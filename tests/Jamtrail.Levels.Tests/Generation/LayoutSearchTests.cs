@@ -1,5 +1,6 @@
 using Jamtrail.Levels.Generation;
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Generation;
 
 namespace Jamtrail.Levels.Tests.Generation;
 

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using Jamtrail.Levels.Checking;
 using Jamtrail.Levels.Generation;
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
 
 namespace Jamtrail.Levels.Commands;
 

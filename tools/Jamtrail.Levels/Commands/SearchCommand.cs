@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Jamtrail.Levels.Generation;
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Generation;
 using Spectre.Console;
 
 namespace Jamtrail.Levels.Commands;

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
 
 namespace Jamtrail.Levels.Commands;
 

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
 using Spectre.Console;
 
 namespace Jamtrail.Levels.Commands;

@@ -1,4 +1,5 @@
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Generation;
 
 namespace Jamtrail.Levels.Generation;
 

@@ -1,5 +1,6 @@
 using Jamtrail.Levels.Checking;
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Generation;
 
 namespace Jamtrail.Levels.Generation;
 

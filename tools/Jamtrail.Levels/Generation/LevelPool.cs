@@ -1,4 +1,5 @@
-using Jamtrail.Levels.Puzzle;
+using Jamtrail.Puzzle;
+
 
 namespace Jamtrail.Levels.Generation;
 

@@ -1,5 +1,6 @@
 using Spectre.Console;
 
+
 namespace Jamtrail.Levels.Generation;
 
 /// <summary>

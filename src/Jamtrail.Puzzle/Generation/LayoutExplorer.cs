@@ -1,6 +1,4 @@
-using Jamtrail.Levels.Puzzle;
-
-namespace Jamtrail.Levels.Generation;
+namespace Jamtrail.Puzzle.Generation;
 
 /// <summary>
 /// Breadth-first search of a whole layout backwards from every winning state at once, which gives each

@@ -1,4 +1,4 @@
-namespace Jamtrail.Levels.Puzzle;
+namespace Jamtrail.Puzzle;
 
 /// <summary>The answer of the solver: optimal move count (-1 when unsolvable), one optimal solution, states seen.</summary>
 public sealed record SolveResult(int Moves, IReadOnlyList<Move> Path, int States)

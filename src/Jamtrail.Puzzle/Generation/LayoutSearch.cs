@@ -1,6 +1,4 @@
-using Jamtrail.Levels.Puzzle;
-
-namespace Jamtrail.Levels.Generation;
+namespace Jamtrail.Puzzle.Generation;
 
 /// <summary>
 /// Searches 6 x 6 car layouts for deep puzzles: random sampling for small boards and random-restart

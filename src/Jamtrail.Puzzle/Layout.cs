@@ -1,4 +1,4 @@
-namespace Jamtrail.Levels.Puzzle;
+namespace Jamtrail.Puzzle;
 
 /// <summary>
 /// The fixed part of a puzzle: board size, cars with their axes and lanes, and the exit. A state of the

@@ -1,4 +1,4 @@
-namespace Jamtrail.Levels.Puzzle;
+namespace Jamtrail.Puzzle;
 
 /// <summary>
 /// Open-addressing hash map from packed states to an int, reused between searches so the search loops

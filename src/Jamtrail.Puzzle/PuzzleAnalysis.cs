@@ -1,4 +1,4 @@
-namespace Jamtrail.Levels.Puzzle;
+namespace Jamtrail.Puzzle;
 
 /// <summary>
 /// Whole-component questions about one puzzle: which cars move in some optimal solution, and a

@@ -1,4 +1,4 @@
-namespace Jamtrail.Levels.Puzzle;
+namespace Jamtrail.Puzzle;
 
 /// <summary>
 /// Exact solver: breadth-first search over packed states from the start until the target car stands

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Jamtrail.Levels.Puzzle;
+namespace Jamtrail.Puzzle;
 
 /// <summary>
 /// Reads and writes level lines: {"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":..,"y":..,"w":..,"h":..},...],"m":N}.

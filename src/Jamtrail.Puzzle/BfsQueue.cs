@@ -1,4 +1,4 @@
-namespace Jamtrail.Levels.Puzzle;
+namespace Jamtrail.Puzzle;
 
 /// <summary>A breadth-first queue that keeps every state it was given, with the index of its parent.</summary>
 public sealed class BfsQueue

@@ -1,6 +1,4 @@
-using Jamtrail.Levels.Puzzle;
-
-namespace Jamtrail.Levels.Generation;
+namespace Jamtrail.Puzzle.Generation;
 
 /// <summary>Takes away, one at a time, every car that moves in no optimal solution and is not needed for the move count.</summary>
 public sealed class FillerRemover

@@ -1,4 +1,4 @@
-namespace Jamtrail.Levels.Puzzle;
+namespace Jamtrail.Puzzle;
 
 /// <summary>A car as the layout fixes it: its axis, the row or column it runs in, and its length.</summary>
 public readonly record struct Car(bool Horizontal, int Line, int Length)

@@ -1,6 +1,4 @@
-using Jamtrail.Levels.Puzzle;
-
-namespace Jamtrail.Levels.Generation;
+namespace Jamtrail.Puzzle.Generation;
 
 /// <summary>Keeps the first few puzzles found for each optimal move count, in the order they were found.</summary>
 public sealed class CandidateCollector(int perDepth)

@@ -1,4 +1,4 @@
-namespace Jamtrail.Levels.Generation;
+namespace Jamtrail.Puzzle.Generation;
 
 /// <summary>A small seeded generator (SplitMix64) so every work unit draws the same numbers on any machine.</summary>
 public sealed class Rng(ulong seed)
