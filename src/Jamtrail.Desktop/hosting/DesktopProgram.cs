@@ -93,21 +93,21 @@ public sealed class DesktopProgram
         var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
         run.Start(runtime);
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
-        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot));
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown));
         window.Run(runtime, session, audio);
         session.Finish();
         return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
     }
 
     /// <summary>The answers to a driving test's questions, when the command line asks for them.</summary>
-    private Action? Report(DesktopOptions options, GameRuntime runtime, Action<string> screenshot)
+    private Action? Report(DesktopOptions options, GameRuntime runtime, Action<string> screenshot, Func<int>? framesShown = null)
     {
         if (!options.ReportObjects)
         {
             return null;
         }
 
-        var report = new ObjectReport(runtime, screenshot, output);
+        var report = new ObjectReport(runtime, screenshot, output, framesShown);
         report.Listen(Console.In);
         return report.AnswerPending;
     }
