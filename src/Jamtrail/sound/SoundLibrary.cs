@@ -45,6 +45,34 @@ public static class SoundLibrary
         }
     }
 
+    /// <summary>
+    /// Starts synthesising a clip on a thread of its own, so that the first <see cref="Synthesize"/>
+    /// of it finds it made, or waits only for the rest; the music takes a fifth of a second to make.
+    /// </summary>
+    public static void PrepareInBackground(string name)
+    {
+        if (!recipes.TryGetValue(name, out var recipe))
+        {
+            return;
+        }
+
+        var worker = new Thread(() =>
+        {
+            lock (cacheLock)
+            {
+                if (!cache.ContainsKey(name))
+                {
+                    cache[name] = recipe();
+                }
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "synthesis of " + name,
+        };
+        worker.Start();
+    }
+
     /// <summary>Synthesises the clip afresh, bypassing the cache; null for an unknown name.</summary>
     public static float[]? Render(string name) => recipes.TryGetValue(name, out var recipe) ? recipe() : null;
 }
