@@ -113,8 +113,9 @@ public static class MusicLoop
                 }
             });
 
-        var mix = new SampleBuffer(Length);
-        mix.MixWrapped(pads.Samples, 0, 0.35);
+        // The pads' own buffer becomes the mix, one buffer of megabytes fewer.
+        var mix = pads;
+        mix.Scale(0.35);
         mix.MixWrapped(bass.Samples, 0, 0.5);
         mix.MixWrapped(keys.Samples, 0, 0.45);
         // Dotted-eighth echoes of the melody, read from the dry take so they wrap like the notes.
