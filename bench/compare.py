@@ -7,9 +7,11 @@ prints three ratios (game / bare window) with their medians:
   start:   wall-clock seconds from start to exit, one frame drawn;
   memory:  peak resident memory of the still-screen run.
 
-Usage: python3 bench/compare.py [--rounds N] [--no-publish]
+Usage: python3 bench/compare.py [--rounds N] [--no-publish] [--native-bare]
 Both programs are published first as the README's release command does (self-contained, linux-x64)
-into artifacts/bench/. Needs Xvfb. Every process it starts is ended by its process id."""
+into artifacts/bench/: the game as its project publishes it (compiled to native code on Linux), the
+bare window as a plain .NET program; with --native-bare the bare window is compiled to native code
+too. Needs Xvfb (and gcc for native code). Every process it starts is ended by its process id."""
 
 import argparse
 import os
@@ -24,6 +26,7 @@ ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 OUT = os.path.join(ROOT, "artifacts", "bench")
 GAME = os.path.join(OUT, "game", "Jamtrail.Desktop")
 BARE = os.path.join(OUT, "bare", "Jamtrail.BareWindow")
+NATIVE_BARE = os.path.join(OUT, "bare-native", "Jamtrail.BareWindow")
 WINDOW = ["--windowed", "540x960"]
 SETTLE = 3.0      # seconds after the start before the still screen is measured
 MEASURED = 10.0   # seconds of the still screen measured
@@ -31,10 +34,13 @@ REST_FRAMES = 60 * 15
 TICKS = os.sysconf("SC_CLK_TCK")
 
 
-def publish():
-    for project, folder in (("src/Jamtrail.Desktop", "game"), ("bench/Jamtrail.BareWindow", "bare")):
+def publish(native_bare):
+    builds = [("src/Jamtrail.Desktop", "game", []), ("bench/Jamtrail.BareWindow", "bare", [])]
+    if native_bare:
+        builds.append(("bench/Jamtrail.BareWindow", "bare-native", ["-p:PublishAot=true", "-p:CppCompilerAndLinker=gcc"]))
+    for project, folder, extra in builds:
         subprocess.run(["dotnet", "publish", project, "-c", "Release", "-r", "linux-x64", "--self-contained",
-                        "-o", os.path.join(OUT, folder)], cwd=ROOT, check=True, stdout=subprocess.DEVNULL)
+                        "-o", os.path.join(OUT, folder)] + extra, cwd=ROOT, check=True, stdout=subprocess.DEVNULL)
 
 
 def start_display():
@@ -95,9 +101,11 @@ def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("--rounds", type=int, default=5)
     parser.add_argument("--no-publish", action="store_true")
+    parser.add_argument("--native-bare", action="store_true")
     args = parser.parse_args()
     if not args.no_publish:
-        publish()
+        publish(args.native_bare)
+    bare = NATIVE_BARE if args.native_bare else BARE
     xvfb, display = start_display()
     env = dict(os.environ, DISPLAY=display)
     still = ["--scene", "Game", "--difficulty", "3", "--level", "11"]
@@ -105,12 +113,12 @@ def main():
     try:
         # One of each first, uncounted: the first start of a program reads it from disk.
         run([GAME] + WINDOW + ["--frames", "1"], env, 30)
-        run([BARE] + WINDOW + ["--frames", "1"], env, 30)
+        run([bare] + WINDOW + ["--frames", "1"], env, 30)
         for n in range(args.rounds):
             a = run([GAME] + WINDOW + ["--frames", "1"], env, 30)
-            b = run([BARE] + WINDOW + ["--frames", "1"], env, 30)
+            b = run([bare] + WINDOW + ["--frames", "1"], env, 30)
             c = run([GAME] + WINDOW + still + ["--frames", str(REST_FRAMES)], env, 60, (SETTLE, SETTLE + MEASURED))
-            d = run([BARE] + WINDOW + ["--frames", str(REST_FRAMES)], env, 60, (SETTLE, SETTLE + MEASURED))
+            d = run([bare] + WINDOW + ["--frames", str(REST_FRAMES)], env, 60, (SETTLE, SETTLE + MEASURED))
             figures["start"].append((a[0], b[0]))
             figures["rest"].append((c[2], d[2]))
             figures["memory"].append((c[1], d[1]))
@@ -119,7 +127,8 @@ def main():
     finally:
         xvfb.kill()
         xvfb.wait()
-    print(f"load average {os.getloadavg()[0]:.1f}, {os.cpu_count()} processors, {args.rounds} rounds")
+    kind = "native" if args.native_bare else "plain .NET"
+    print(f"load average {os.getloadavg()[0]:.1f}, {os.cpu_count()} processors, {args.rounds} rounds, bare window {kind}")
     for name, unit, what in (("rest", "CPU s", "CPU over 10 s of a still screen"),
                              ("start", "s", "start, one frame, exit"),
                              ("memory", "MB", "peak resident memory")):

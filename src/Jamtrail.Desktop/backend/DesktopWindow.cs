@@ -26,10 +26,10 @@ public sealed class DesktopWindow : IDisposable
     private readonly RaylibInput input = new();
     private string? requestedScreenshot;
 
-    private DesktopWindow(Log log, FontCharacters characters)
+    private DesktopWindow(Log log, FontCharacters characters, string? fontPath)
     {
         this.log = log;
-        fonts = new RaylibFonts(FontLocator.Find(), characters, log);
+        fonts = new RaylibFonts(fontPath, characters, log);
         renderer = new DrawListRenderer(fonts);
     }
 
@@ -43,6 +43,8 @@ public sealed class DesktopWindow : IDisposable
         // more than doubled the frame on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var initial = size ?? new WindowSize(540, 960);
+        // Asking fontconfig starts a process; it runs while the window opens.
+        var fontPath = Task.Run(FontLocator.Find);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (size == null)
         {
@@ -55,7 +57,7 @@ public sealed class DesktopWindow : IDisposable
         WindowIcon.Apply();
         // Shapes arrive in either winding once the y axis is flipped for the window.
         Rlgl.DisableBackfaceCulling();
-        return new DesktopWindow(log, characters);
+        return new DesktopWindow(log, characters, fontPath.Result);
     }
 
     /// <summary>Saves the next drawn frame to a file.</summary>

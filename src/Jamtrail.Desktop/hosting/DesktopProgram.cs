@@ -88,8 +88,10 @@ public sealed class DesktopProgram
 
     private int RunWindowed(Context run)
     {
+        // The sound output and the window open side by side; each takes tens of milliseconds.
+        var opening = Task.Run(() => RaylibAudioDevice.Open(run.Log));
         using var window = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log);
-        using var audio = RaylibAudioDevice.Open(run.Log);
+        using var audio = opening.Result;
         var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
         run.Start(runtime);
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
