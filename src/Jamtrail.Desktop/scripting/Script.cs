@@ -11,7 +11,7 @@ namespace Jamtrail.Desktop.Scripting;
 /// </summary>
 public sealed class Script
 {
-    private static readonly string[] KnownKeys = ["escape"];
+    private static readonly string[] KnownKeys = ["escape", "tab", "enter", "space", "backspace", "left", "right", "up", "down", "h", "r", "y", "z"];
 
     private Script(IReadOnlyList<ScriptStep> steps, IReadOnlyList<string> errors)
     {

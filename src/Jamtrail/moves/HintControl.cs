@@ -29,6 +29,9 @@ public sealed class HintControl : SceneComponent
     /// <summary>True when a hint was asked for and its search is still running.</summary>
     public bool IsWaiting => asked && !IsShowing;
 
+    /// <summary>True while a search runs off the frame thread.</summary>
+    public bool IsSearchRunning => search.IsSearching;
+
     /// <summary>True when the position on the board has no way out (or cannot be read).</summary>
     public bool NoWayOut { get; private set; }
 
