@@ -98,12 +98,12 @@ public static class GameScreen
             win.stars.Add(star);
         }
 
-        win.txtResult = UiKit.Text(panel, "txtResult", "", new Vector2(0, 10), new Vector2(560, 44), UiKit.SmallSize, Palette.Text);
-        var note = UiKit.LocalizedText(panel, "txtHintNote", LocalizationKeys.HintOneStar, new Vector2(0, -30), new Vector2(560, 36), UiKit.SmallSize, Palette.TextDim);
+        win.txtResult = UiKit.Text(panel, "txtResult", "", new Vector2(0, 22), new Vector2(560, 44), UiKit.SmallSize, Palette.Text);
+        var note = UiKit.LocalizedText(panel, "txtHintNote", LocalizationKeys.HintOneStar, new Vector2(0, -16), new Vector2(560, 36), UiKit.SmallSize, Palette.TextDim);
         note.Owner.SetActive(false);
         win.txtHintNote = note;
 
-        win.btnConti = UiKit.PillButton(panel, "btnConti", LocalizationKeys.Next, new Vector2(0, -100), new Vector2(400, 104), onClick: win.OnContinueEventHandler).Owner;
+        win.btnConti = UiKit.PillButton(panel, "btnConti", LocalizationKeys.Next, new Vector2(0, -106), new Vector2(400, 104), onClick: win.OnContinueEventHandler).Owner;
         UiKit.PillButton(panel, "btnRetry", LocalizationKeys.Retry, new Vector2(-130, -225), new Vector2(240, 96), primary: false, onClick: win.OnRetryEventHandler);
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(130, -225), new Vector2(240, 96), primary: false, onClick: win.OnBackHandler);
         panel.SetActive(false);
