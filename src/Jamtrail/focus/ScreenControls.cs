@@ -280,6 +280,7 @@ public sealed class ScreenControls : SceneComponent
             }
         }
 
-        return null;
+        // A root without a sliding panel, such as a dialog of its own, is in view where it stands.
+        return Owner;
     }
 }

@@ -1,5 +1,5 @@
-using Jamtrail.Puzzle;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Puzzle;
 
 namespace Vantorra_Jamtrail;
 

@@ -45,7 +45,15 @@ public sealed class LevelTileMarks : SceneComponent
         var data = GameData.getInstance();
         var d = GameData.difficulty;
         var pass = data.levelPass is { } p && d < p.Count ? p[d] : 0;
-        var solved = data.levelStates is { } states && d < states.Count ? states[d].Count(s => s == 1) : 0;
+        var solved = 0;
+        if (data.levelStates is { } states && d < states.Count)
+        {
+            foreach (var state in states[d])
+            {
+                solved += state == 1 ? 1 : 0;
+            }
+        }
+
         var now = (d, BestResults.Version, pass, menu.buttonArray.Count, solved);
         if (now == shown)
         {

@@ -1,8 +1,8 @@
 using Jamtrail.Platform.Input;
 using Jamtrail.Puzzle;
 using Jamtrail.Tests.Play;
-using Solver = Jamtrail.Puzzle.Solver;
 using Vantorra_Jamtrail;
+using Solver = Jamtrail.Puzzle.Solver;
 
 namespace Jamtrail.Tests.Moves;
 
