@@ -14,15 +14,12 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public sealed class ScreenControls : SceneComponent
 {
-    private const int HoverRecheckFrames = 10;
-
     private readonly ControlLook look = new();
     private readonly List<Clickable> candidates = [];
     private SceneObject? panel;
     private Image? ring;
     private SceneObject? hovered;
     private Vector2 hoverPoint = new(float.NaN);
-    private int framesSinceHover;
 
     /// <summary>
     /// Only controls on a panel above the screen (a dialog) take the keys: the game screen, whose
@@ -65,17 +62,21 @@ public sealed class ScreenControls : SceneComponent
     private void UpdateHover()
     {
         var point = Runtime.Input.PointerPosition;
-        framesSinceHover++;
 
-        // The finder walks every object; it runs when the pointer moves and now and then for panels
-        // that open or close under a still pointer.
-        if (point == hoverPoint && framesSinceHover < HoverRecheckFrames)
+        // The finder walks every object, so it runs only when the pointer moves and nothing is
+        // held (a held pointer belongs to what it pressed); a control that stops answering loses
+        // its hover at once.
+        if (point == hoverPoint || Runtime.Input.IsPointerDown(0))
         {
+            if (hovered != null && (!hovered.ActiveInHierarchy || hovered.GetComponent<Clickable>() is not { Interactable: true }))
+            {
+                hovered = null;
+            }
+
             return;
         }
 
         hoverPoint = point;
-        framesSinceHover = 0;
         var target = Runtime.Input.FindTargetAt(point);
         hovered = target != null && target.IsDescendantOf(Owner) && target.GetComponent<Clickable>() is { Interactable: true } ? target : null;
     }
@@ -193,9 +194,10 @@ public sealed class ScreenControls : SceneComponent
             candidates.Add(control);
         }
 
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(child);
+            Visit(children[i]);
         }
     }
 

@@ -173,8 +173,10 @@ public sealed class MoveHistory : SceneComponent
         }
 
         var n = 0;
-        foreach (var child in container.Children)
+        var children = container.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.IsDestroyPending && !child.IsDestroyed && child.GetComponent<BlockOnMouseDrag>() != null)
             {
                 n++;
