@@ -32,8 +32,11 @@ public sealed class HintControl : SceneComponent
     /// <summary>True while a search runs off the frame thread.</summary>
     public bool IsSearchRunning => search.IsSearching;
 
-    /// <summary>True when the position on the board has no way out (or cannot be read).</summary>
+    /// <summary>True when the solver found no way out from the position on the board.</summary>
     public bool NoWayOut { get; private set; }
+
+    /// <summary>True when the board on screen cannot be read as a puzzle (too big, say): no hints for it.</summary>
+    public bool Unreadable { get; private set; }
 
     /// <summary>The hint key or button: show the next move, or play it when it already shows.</summary>
     public void Press()
@@ -127,7 +130,8 @@ public sealed class HintControl : SceneComponent
     {
         snapshot = container == null ? null : BoardSnapshot.Read(container, out _);
         search.Reset(snapshot?.Layout);
-        NoWayOut = container != null && snapshot == null;
+        NoWayOut = false;
+        Unreadable = container != null && snapshot == null;
     }
 
     private void TryShow()

@@ -73,7 +73,7 @@ public sealed class PlayHud : SceneComponent
         var locked = GameData.getInstance().isLock;
         undoButton?.Interactable = !locked && history is { CanUndo: true };
         redoButton?.Interactable = !locked && history is { CanRedo: true };
-        hintButton?.Interactable = !locked && hint is { NoWayOut: false } && history?.Board != null;
+        hintButton?.Interactable = !locked && hint is { NoWayOut: false, Unreadable: false } && history?.Board != null;
         if (noWayText != null && noWayText.Owner.ActiveSelf != (hint?.NoWayOut ?? false))
         {
             noWayText.Owner.SetActive(hint?.NoWayOut ?? false);
