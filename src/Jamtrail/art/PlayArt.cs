@@ -42,7 +42,8 @@ public static class PlayArt
     {
         var w = width + (2 * thickness);
         var h = height + (2 * thickness);
-        var radius = Math.Min(w, h) * 0.22f;
+        // Wide boxes are pills here: their ring follows the round ends.
+        var radius = w > 1.5f * h ? h / 2 : Math.Min(w, h) * 0.22f;
         return new Sprite(name, w, h, [new RectOutlineShape(thickness / 2, thickness / 2, w - thickness, h - thickness, radius, thickness, colour)]);
     }
 
