@@ -116,7 +116,7 @@ public sealed class DesktopProgram
     {
         try
         {
-            return Script.Parse(File.ReadAllText(path));
+            return Script.Parse(PlainFile.ReadAllText(path, Script.MaxFileBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
