@@ -12,8 +12,8 @@ namespace Jamtrail.Desktop.Hosting;
 /// <summary>
 /// Runs the game as the command line asks: in the window, or headless at a fixed step; with a
 /// script, a screenshot, a benchmark or none of them. Returns the process's exit code: 0 when all
-/// went well, 1 when a script step or a screenshot failed, 2 when the command line named something
-/// that is not there.
+/// went well, 1 when a script step or a screenshot failed, the data folder is in use by another
+/// copy or no window can be opened, 2 when the command line named something that is not there.
 /// </summary>
 public sealed class DesktopProgram
 {
@@ -57,8 +57,25 @@ public sealed class DesktopProgram
             }
         }
 
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        }
+        catch (IOException e)
+        {
+            log.Error(e.Message);
+            return 1;
+        }
+
+        using var folderLock = DataFolderLock.Take(dataDirectory, log);
+        if (folderLock == null)
+        {
+            return 1;
+        }
+
         var run = new Context(options, setup, firstScene, script, log, new DesktopAppServices(log, setup.PackageIdentifier),
-            DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable), output);
+            dataDirectory, output);
         return options.Headless ? RunHeadless(run) : RunWindowed(run);
     }
 
