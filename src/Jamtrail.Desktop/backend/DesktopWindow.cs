@@ -36,14 +36,34 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Set when a screenshot could not be saved.</summary>
     public bool ScreenshotFailed { get; private set; }
 
+    /// <exception cref="WindowUnavailableException">No display, no OpenGL, or no usable raylib library.</exception>
     public static DesktopWindow Open(WindowSize? size, FontCharacters characters, Log log)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var missing = OperatingSystem.IsLinux() ? X11Display.WhatIsMissing() : null;
+        if (missing != null)
+        {
+            throw new WindowUnavailableException(missing);
+        }
+
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            throw new WindowUnavailableException("the native raylib library is missing or damaged");
+        }
+
         // No multisampling: the shapes' fringe smooths their edges already, and four samples a pixel
         // more than doubled the frame on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var initial = size ?? new WindowSize(540, 960);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("the system refused the window");
+        }
+
         if (size == null)
         {
             FitToMonitor();

@@ -105,7 +105,18 @@ public sealed class DesktopProgram
 
     private int RunWindowed(Context run)
     {
-        using var window = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log);
+        DesktopWindow opened;
+        try
+        {
+            opened = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log);
+        }
+        catch (WindowUnavailableException e)
+        {
+            run.Log.Error("cannot open a window: " + e.Message + "; run with --headless to play without a window");
+            return 1;
+        }
+
+        using var window = opened;
         using var audio = RaylibAudioDevice.Open(run.Log);
         var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
         run.Start(runtime);

@@ -11,8 +11,13 @@ public sealed class VirtualDisplay : IDisposable
     private readonly Process? xvfb;
 
     public VirtualDisplay()
+        : this(null)
     {
-        if (Tools.HasDisplay || Tools.MissingForWindow(needsXdotool: false) != null)
+    }
+
+    private VirtualDisplay(IReadOnlyList<string>? serverOptions)
+    {
+        if (serverOptions == null && (Tools.HasDisplay || Tools.MissingForWindow(needsXdotool: false) != null))
         {
             Name = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
             return;
@@ -26,7 +31,7 @@ public sealed class VirtualDisplay : IDisposable
             }
 
             var info = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{number}", "-screen", "0", "1600x1600x24", "-nolisten", "tcp" })
+            foreach (var arg in new[] { $":{number}", "-screen", "0", "1600x1600x24", "-nolisten", "tcp" }.Concat(serverOptions ?? []))
             {
                 info.ArgumentList.Add(arg);
             }
@@ -57,6 +62,9 @@ public sealed class VirtualDisplay : IDisposable
             throw new InvalidOperationException("Xvfb did not start on any display from :91 to :199");
         }
     }
+
+    /// <summary>An Xvfb screen of the test's own with these server options (such as "-extension GLX"), even where DISPLAY is set.</summary>
+    public static VirtualDisplay StartOwn(params string[] serverOptions) => new(serverOptions);
 
     /// <summary>The display's name, as DISPLAY takes it.</summary>
     public string Name { get; } = "";
