@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jamtrail.Desktop.Backend;
 using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Scripting;
@@ -74,8 +75,8 @@ public sealed class DesktopProgram
             return 1;
         }
 
-        var run = new Context(options, setup, firstScene, script, log, new DesktopAppServices(log, setup.PackageIdentifier),
-            dataDirectory, output);
+        var services = new DesktopAppServices(log, setup.PackageIdentifier, options.Headless ? NoBrowser(log) : null);
+        var run = new Context(options, setup, firstScene, script, log, services, dataDirectory, output);
         return options.Headless ? RunHeadless(run) : RunWindowed(run);
     }
 
@@ -139,6 +140,17 @@ public sealed class DesktopProgram
         report.Listen(Console.In);
         return report.AnswerPending;
     }
+
+    /// <summary>
+    /// A headless run has no one at a screen to read a page, and its scripts click the store and
+    /// rating buttons like any other: the page is named in the log and no browser starts.
+    /// </summary>
+    private static Func<ProcessStartInfo, bool> NoBrowser(Log log) => info =>
+    {
+        var page = info.ArgumentList.Count > 0 ? info.ArgumentList[^1] : info.FileName;
+        log.Info($"headless: {page} is not opened in a browser");
+        return true;
+    };
 
     private static Script? LoadScript(string path, Log log)
     {

@@ -15,6 +15,9 @@ public sealed class StandInFileTests : IDisposable
     private const string Fifo = "fifo";
     private const string EndlessDevice = "/dev/zero";
 
+    /// <summary>A sparse file of about 1.1 GB, which once ended every start with an out-of-memory crash.</summary>
+    private const string HugeFile = "1.1 GB";
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     private const string PlayThroughMenus = PlayScript.ToMainMenu + """
@@ -89,16 +92,17 @@ public sealed class StandInFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Fifo, "a FIFO")]
-    [InlineData(EndlessDevice, "a character device")]
-    public void A_stand_in_for_the_settings_file_is_set_aside_and_progress_is_saved_anew(string kind, string what)
+    [InlineData(Fifo, "it is a FIFO, not a regular file")]
+    [InlineData(EndlessDevice, "it is a character device, not a regular file")]
+    [InlineData(HugeFile, "it has 1181116006 bytes, more than the 4194304 bytes allowed")]
+    public void A_stand_in_for_the_settings_file_is_set_aside_and_progress_is_saved_anew(string kind, string reason)
     {
         var data = program.NewFolder("data");
         Replace(Path.Combine(data, "settings.json"), kind);
 
         var (lines, _) = Run(PlayThroughMenus, data);
 
-        Assert.Single(lines, l => l.StartsWith($"jamtrail: warning: settings file {data}/settings.json could not be read (it is {what}, not a regular file); kept it as settings.damaged-", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.StartsWith($"jamtrail: warning: settings file {data}/settings.json could not be read ({reason}); kept it as settings.damaged-", StringComparison.Ordinal));
         Assert.Equal(1, Warnings(lines));
         Assert.Equal(1, Stored(data, "blockout_0_0"));
     }
@@ -120,7 +124,12 @@ public sealed class StandInFileTests : IDisposable
     private static void Replace(string path, string kind)
     {
         File.Delete(path);
-        if (kind == Fifo)
+        if (kind == HugeFile)
+        {
+            using var stream = File.Create(path);
+            stream.SetLength(1_181_116_006);
+        }
+        else if (kind == Fifo)
         {
             Assert.Equal(0, Syscall.mkfifo(path, FilePermissions.DEFFILEMODE));
         }
