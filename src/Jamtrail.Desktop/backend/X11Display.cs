@@ -27,6 +27,9 @@ internal static partial class X11Display
         }
 
         NativeLibrary.Free(x11);
+        // The window library turns on Xlib's thread support, which must come before any other
+        // Xlib call of the process.
+        _ = XInitThreads();
         var connection = XOpenDisplay(null);
         if (connection == IntPtr.Zero)
         {
@@ -53,6 +56,9 @@ internal static partial class X11Display
         NativeLibrary.Free(gl);
         return null;
     }
+
+    [LibraryImport(X11Library)]
+    private static partial int XInitThreads();
 
     [LibraryImport(X11Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);

@@ -33,7 +33,6 @@ public sealed class DataFolderProcessTests : IDisposable
         var data = program.NewFolder("data");
         var settings = Path.Combine(data, "settings.json");
         File.WriteAllText(settings, "{\"blockout_1_7\": 1, \"tipRemain\": 7}\n");
-        var before = File.ReadAllBytes(settings);
 
         using (var first = DesktopProcess.StartCopy(program.Folder, ["--headless", "--frames", "100000000", "--data-dir", data]))
         {
@@ -42,7 +41,9 @@ public sealed class DataFolderProcessTests : IDisposable
             using var second = DesktopProcess.StartCopy(program.Folder, ["--headless", "--script", Script(WinTheFirstLevel), "--data-dir", data]);
             Assert.Equal(1, second.WaitForExit(Patience));
             Assert.Equal([$"jamtrail: error: the data folder {data} is in use by another copy of the game; close that copy first, or give this one a folder of its own with --data-dir"], second.Lines);
-            Assert.Equal(before, File.ReadAllBytes(settings));
+            // The first copy writes its own start-up values; the second would have won a level.
+            Assert.Equal(-1, Stored(settings, "blockout_0_0"));
+            Assert.Equal(1, Stored(settings, "blockout_1_7"));
 
             first.Kill();
         }
