@@ -58,6 +58,9 @@ public class MainScript : SceneComponent
 
     private Routine? countdown;
 
+    /// <summary>Set while the level on screen could not be loaded: no car stands for a tip to take.</summary>
+    private bool levelMissing;
+
     protected override void OnStarted()
     {
         // The balance shown at once comes from the saved progress, also when this screen is the first.
@@ -94,6 +97,7 @@ public class MainScript : SceneComponent
     /// <summary>Starts the board of the current level and shows its caption.</summary>
     public void init()
     {
+        levelMissing = false;
         findBuilder()?.init();
         refreshView();
     }
@@ -111,7 +115,7 @@ public class MainScript : SceneComponent
             lb_level.Text = "LEVEL " + (data.cLevel + 1).ToString(CultureInfo.InvariantCulture);
         }
 
-        setTipButtonInteractable(true);
+        setTipButtonInteractable(!levelMissing);
     }
 
     public void OnRetryClick()
@@ -289,6 +293,12 @@ public class MainScript : SceneComponent
     /// <summary>A board stands: the failure line goes and the countdown starts again from the top.</summary>
     public void boardBuilt()
     {
+        if (levelMissing)
+        {
+            levelMissing = false;
+            setTipButtonInteractable(true);
+        }
+
         levelFailed?.SetActive(false);
         stopCountdown();
         timeCount = CountdownStart;
@@ -299,6 +309,7 @@ public class MainScript : SceneComponent
     /// <summary>The level line was unusable: no board, so no countdown and no car for a tip to take; the screen says so.</summary>
     public void levelLoadFailed()
     {
+        levelMissing = true;
         stopCountdown();
         timeTxt?.Text = "";
         setTipButtonInteractable(false);
