@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Jamtrail.Platform.Drawing;
-using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
 
@@ -103,9 +102,17 @@ public class LevelMenu : SceneComponent
         }
     }
 
-    /// <summary>Back to the main menu: a slide when it is loaded beside, else a fade to its scene. The lock stays set.</summary>
+    /// <summary>
+    /// Back to the main menu: a slide when it is loaded beside, else a fade to its scene. Refused while
+    /// a slide runs: this one would take over its panels and the other's completion would never come.
+    /// </summary>
     public void backMain()
     {
+        if (PanelSlide.AnyMoving(Runtime))
+        {
+            return;
+        }
+
         GameManager.getInstance().playSfx("click");
         if (all_mainMenu == null || all_mainMenu.IsDestroyed)
         {
@@ -127,6 +134,8 @@ public class LevelMenu : SceneComponent
         {
             menu.LocalPosition = menuTarget;
             level.LocalPosition = levelTarget;
+            // The main menu that shows now must answer; its buttons do not look at the lock, the game's do.
+            GameData.getInstance().isLock = false;
         });
         PanelSlide.Move(level, levelTarget);
     }
@@ -236,11 +245,17 @@ public class LevelMenu : SceneComponent
 
     /// <summary>
     /// Starts the first level not yet unlocked past: the one at the difficulty's unlock count, or the
-    /// last level when every level is open. The board is built when the slide ends.
+    /// last level when every level is open. The board is built when the slide ends. Refused while the
+    /// lock is set, as a level button is: its slide would take over the one that holds the lock.
     /// </summary>
     public void continueLevel()
     {
         var data = GameData.getInstance();
+        if (data.isLock)
+        {
+            return;
+        }
+
         var d = GameData.difficulty;
         data.cLevel = Math.Clamp(passOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
         data.isLock = true;
@@ -336,7 +351,7 @@ public class LevelMenu : SceneComponent
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        if (BackKey.IsFor(this))
         {
             chooseDiff();
         }

@@ -58,9 +58,7 @@ public class PanelMain : SceneComponent
                 Runtime.Services.Quit();
                 break;
             case "btnNo":
-                GameManager.getInstance().playSfx("click");
-                Runtime.Services.CancelQuit();
-                exitpanel?.GetComponent<Animator>()?.Play("Close");
+                closeExitQuestion();
                 break;
             case "btnexitpanel":
                 GameManager.getInstance().playSfx("click");
@@ -68,6 +66,12 @@ public class PanelMain : SceneComponent
                 break;
         }
     }
+
+    /// <summary>Whether the exit question is open (or opening).</summary>
+    public bool IsExitQuestionOpen => exitpanel?.GetComponent<Animator>()?.IsInState("Open") == true;
+
+    /// <summary>Whether the settings panel is open: its flag "open" is set.</summary>
+    public bool IsSettingsOpen => settingsPanel()?.GetBool("open") == true;
 
     /// <summary>A link to another game; silent.</summary>
     public void GameiconClick(string d) => Runtime.Services.OpenUrl(d);
@@ -120,6 +124,34 @@ public class PanelMain : SceneComponent
     public void fadeOutOver() => ScreenFade.Hide(mask);
 
     protected override void OnEnabled() => all_mainMenu = Runtime.Find("all_mainMenu");
+
+    protected override void OnUpdate()
+    {
+        // The menu answers the back key only for its open dialogs; the music object clicks for the menu itself.
+        if (!BackKey.IsFor(this))
+        {
+            return;
+        }
+
+        if (IsExitQuestionOpen)
+        {
+            closeExitQuestion();
+        }
+        else if (settingsPanel() is { } settings)
+        {
+            GameManager.getInstance().playSfx("click");
+            Settingsbtn(settings);
+        }
+    }
+
+    private void closeExitQuestion()
+    {
+        GameManager.getInstance().playSfx("click");
+        Runtime.Services.CancelQuit();
+        exitpanel?.GetComponent<Animator>()?.Play("Close");
+    }
+
+    private Animator? settingsPanel() => Owner.FindDescendant("settingsPanel")?.GetComponent<Animator>();
 
     protected override void OnStarted()
     {

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Jamtrail.Platform.Drawing;
-using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Timing;
 using Jamtrail.Platform.Tweens;
@@ -88,7 +87,17 @@ public class MainScript : SceneComponent
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        if (!BackKey.IsFor(this))
+        {
+            return;
+        }
+
+        // The purchase panel closes first, as its close button would; else the screen goes back.
+        if (panelBuyCoinC is { ActiveInHierarchy: true })
+        {
+            ShopClose();
+        }
+        else
         {
             loadLevelScene();
         }
