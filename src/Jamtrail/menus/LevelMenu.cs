@@ -225,7 +225,7 @@ public class LevelMenu : SceneComponent
         var gameTarget = game == null ? Vector3.Zero : PanelSlide.Target(game, 0);
         var screen = game?.Parent?.GetComponent<MainScript>();
         screen?.refreshView();
-        PanelSlide.Move(level, levelTarget).OnComplete(() =>
+        void arrived()
         {
             screen?.init();
             level.LocalPosition = levelTarget;
@@ -235,11 +235,19 @@ public class LevelMenu : SceneComponent
             }
 
             GameData.getInstance().isLock = false;
-        });
+        }
+
+        // The board starts when the game panel arrives: the level panel's slide can be taken over
+        // by a slide of the menus (they do not look at the lock), the game panel's cannot.
+        var leaving = PanelSlide.Move(level, levelTarget);
         if (game != null)
         {
             data.main?.loadingscreen?.SetActive(true);
-            PanelSlide.Move(game, gameTarget);
+            PanelSlide.Move(game, gameTarget).OnComplete(arrived);
+        }
+        else
+        {
+            leaving.OnComplete(arrived);
         }
     }
 
@@ -261,18 +269,25 @@ public class LevelMenu : SceneComponent
         data.isLock = true;
         all_game = Runtime.Find("all_game");
         var game = all_game;
+        void arrived()
+        {
+            game?.Parent?.GetComponent<MainScript>()?.init();
+            GameData.getInstance().isLock = false;
+        }
+
+        // As for a level button, the board starts with the game panel's arrival when there is one.
         if (all_level != null)
         {
-            PanelSlide.MoveX(all_level, -moveX).OnComplete(() =>
+            var leaving = PanelSlide.MoveX(all_level, -moveX);
+            if (game == null)
             {
-                game?.Parent?.GetComponent<MainScript>()?.init();
-                GameData.getInstance().isLock = false;
-            });
+                leaving.OnComplete(arrived);
+            }
         }
 
         if (game != null)
         {
-            PanelSlide.MoveX(game, 0).OnComplete(() => GameData.getInstance().isLock = false);
+            PanelSlide.MoveX(game, 0).OnComplete(arrived);
         }
     }
 

@@ -64,6 +64,27 @@ public sealed class BackPressTests
         AssertBoardAnswers(rig);
     }
 
+    [Theory]
+    [InlineData("level1")]
+    [InlineData("confirm")]
+    public void A_menu_slide_that_takes_over_the_level_panel_on_its_way_out_still_lets_the_board_start(string start)
+    {
+        using var rig = Levels();
+
+        // As when the main menu is still arriving from an earlier back and its start button is pressed.
+        rig.Game.Click(start);
+        rig.Game.Seconds(0.3f);
+        rig.Main.OnClick(rig.Game.Get("btnStart"));
+        rig.Game.Seconds(2f);
+
+        Assert.NotEmpty(new Board(rig.Game).Cars);
+        Assert.False(rig.Screen.loadingscreen!.ActiveSelf);
+        Assert.False(rig.Data.isLock);
+        var clicks = rig.Clicks;
+        rig.Game.Host.PressBack();
+        Assert.Equal(clicks + 1, rig.Clicks);
+    }
+
     [Fact]
     public void Back_during_the_slide_and_again_on_the_board_returns_to_the_level_view()
     {
