@@ -1,3 +1,4 @@
+using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Ui;
 using Jamtrail.Tests.Play;
 using Vantorra_Jamtrail;
@@ -171,6 +172,41 @@ public sealed class BackPressTests
         Assert.Equal(clicks + 2, rig.Clicks);
         Assert.Equal((0f, rig.Width), (rig.X("all_mainMenu"), rig.X("all_level")));
         Assert.False(rig.Data.isLock);
+    }
+
+    [Fact]
+    public void Back_answers_the_consent_question_as_its_no_does()
+    {
+        using var game = new GameHost(clock: new FixedWallClock { TimeZoneStandardName = "Central European Standard Time", TimeZoneId = "Europe/Berlin" });
+        game.Open(GameSetup.FirstScene);
+        game.Frames(2);
+        Assert.NotNull(game.Find(ConsentDialog.DialogName));
+
+        game.Host.PressBack();
+        game.Frames(2);
+
+        Assert.Null(game.Find(ConsentDialog.DialogName));
+        Assert.Equal("npa", game.Runtime.Settings.GetString(StoredKeys.AdsConsentKey.Name, ""));
+        Assert.Equal("MainMenu", game.Runtime.Scenes.ActiveSceneName);
+        Assert.Single(game.Audio.PlayedNames, n => n == "click");
+    }
+
+    [Fact]
+    public void Back_puts_the_rating_question_off_as_its_later_does_and_the_next_press_only_clicks()
+    {
+        using var rig = new MenuRig().Stored(StoredKeys.Intialise.Name, 1).Stored(StoredKeys.TimeNowMin.Name, -10);
+        rig.Game.Clock.UtcNow = new DateTime(2026, 6, 1, 12, 30, 0, DateTimeKind.Utc);
+        rig.Open();
+        Assert.NotNull(rig.Game.Find(RatePrompt.PanelName));
+
+        rig.Game.Host.PressBack();
+
+        Assert.Null(rig.Game.Find(RatePrompt.PanelName));
+        Assert.Equal(30, rig.Game.Runtime.Settings.GetInt(StoredKeys.TimeNowMin.Name, -1));
+        Assert.Equal(1, rig.Clicks);
+        rig.Game.Host.PressBack();
+        Assert.Equal(2, rig.Clicks);
+        Assert.Equal(0, rig.X("all_mainMenu"));
     }
 
     [Fact]
