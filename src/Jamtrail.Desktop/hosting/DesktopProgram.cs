@@ -106,8 +106,6 @@ public sealed class DesktopProgram
 
     private int RunWindowed(Context run)
     {
-        // The sound output and the window open side by side; each takes tens of milliseconds.
-        var opening = Task.Run(() => RaylibAudioDevice.Open(run.Log));
         DesktopWindow opened;
         try
         {
@@ -115,13 +113,12 @@ public sealed class DesktopProgram
         }
         catch (WindowUnavailableException e)
         {
-            opening.Result.Dispose();
             run.Log.Error("cannot open a window: " + e.Message + "; run with --headless to play without a window");
             return 1;
         }
 
         using var window = opened;
-        using var audio = opening.Result;
+        using var audio = RaylibAudioDevice.Open(run.Log);
         var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
         run.Start(runtime);
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
