@@ -61,8 +61,6 @@ public sealed class DesktopWindow : IDisposable
         // more than doubled the frame on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var initial = (size ?? new WindowSize(540, 960)).FitInside(LargestOpeningSide, LargestOpeningSide);
-        // Asking fontconfig starts a process; it runs while the window opens.
-        var fontPath = Task.Run(FontLocator.Find);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -84,7 +82,7 @@ public sealed class DesktopWindow : IDisposable
         WindowIcon.Apply();
         // Shapes arrive in either winding once the y axis is flipped for the window.
         Rlgl.DisableBackfaceCulling();
-        return new DesktopWindow(log, characters, fontPath.Result);
+        return new DesktopWindow(log, characters, FontLocator.Find());
     }
 
     /// <summary>Saves the next drawn frame to a file.</summary>
@@ -160,6 +158,12 @@ public sealed class DesktopWindow : IDisposable
             Raylib.EndDrawing();
             shown.Remember(runtime.DrawList, worldToCanvas, box, pixelScale);
             FramesShown++;
+            if (FramesShown == 1)
+            {
+                // Starting leaves tens of megabytes of buffers behind (the music is made from several);
+                // they go back to the system once the first frame is up.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             session.AfterFrame(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
     }
