@@ -62,6 +62,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var initial = (size ?? new WindowSize(540, 960)).FitInside(LargestOpeningSide, LargestOpeningSide);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
+        if (OperatingSystem.IsLinux())
+        {
+            X11Display.CloseCheck();
+        }
+
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the system refused the window");
@@ -158,12 +163,6 @@ public sealed class DesktopWindow : IDisposable
             Raylib.EndDrawing();
             shown.Remember(runtime.DrawList, worldToCanvas, box, pixelScale);
             FramesShown++;
-            if (FramesShown == 1)
-            {
-                // Starting leaves tens of megabytes of buffers behind (the music is made from several);
-                // they go back to the system once the first frame is up.
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            }
             session.AfterFrame(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
     }

@@ -9,6 +9,8 @@ public static class JamtrailGame
 {
     public static GameSetup Setup(DesktopOptions options)
     {
+        // The first screen starts the music; it is made on the machine's cores while the window opens.
+        SoundClips.PrepareInBackground(Path.Combine(AppContext.BaseDirectory, "Resources"), "Bgmusic");
         var characters = new FontCharacters();
         foreach (var codepoint in LanguageCharacters.All())
         {
@@ -23,10 +25,6 @@ public static class JamtrailGame
             PackageIdentifier = StoreLink.PackageIdentifier,
             Prepare = runtime =>
             {
-                // The first screen starts the music; it is made on the machine's cores meanwhile. Not
-                // before the window is open: work beside the window's start made its rare failure
-                // to load OpenGL (a crash inside raylib) more frequent on a busy machine.
-                SoundClips.PrepareInBackground(runtime.Resources.Root, "Bgmusic");
                 Vantorra_Jamtrail.GameSetup.Configure(runtime);
                 if (options.Difficulty is { } difficulty)
                 {

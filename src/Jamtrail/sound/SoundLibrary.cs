@@ -72,6 +72,8 @@ public static class SoundLibrary
                 }
                 prepared[name] = recipe();
             }
+            // Making the music leaves tens of megabytes of buffers behind; they go back to the system now.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         })
         {
             IsBackground = true,
