@@ -1,12 +1,9 @@
-using Jamtrail.Puzzle;
-using Jamtrail.Puzzle.Generation;
-
-namespace Jamtrail.Levels.Tests.Puzzle;
+namespace Jamtrail.Puzzle.Tests;
 
 public class PuzzleAnalysisTests
 {
     // The truck in column 3 must drop; the car at the top left never has to move.
-    private const string WithFiller =
+    public const string WithFiller =
         "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":2,\"w\":1,\"h\":3},{\"x\":0,\"y\":5,\"w\":2,\"h\":1}]}";
 
     [Fact]
@@ -20,28 +17,19 @@ public class PuzzleAnalysisTests
         Assert.Equal([true, true, false], moving);
     }
 
-    [Fact]
-    public void Filler_is_stripped_and_the_move_count_kept()
+    [Theory]
+    // Walled in by a car in its own row: known without a walk.
+    [InlineData("{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":0,\"y\":1,\"w\":2,\"h\":1},{\"x\":3,\"y\":1,\"w\":2,\"h\":1}]}")]
+    // The exit is not in the target car's row.
+    [InlineData("{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":4},\"b\":[{\"x\":0,\"y\":1,\"w\":2,\"h\":1},{\"x\":3,\"y\":2,\"w\":1,\"h\":2}]}")]
+    public void An_unsolvable_puzzle_has_no_moving_cars_and_no_optimal_count(string line)
     {
-        var level = LevelFormat.Parse(WithFiller) with { DeclaredMoves = 2 };
+        var level = LevelFormat.Parse(line);
 
-        var stripped = new FillerRemover().Strip(level);
+        var moving = new PuzzleAnalysis(stateLimit: 1).MovingCars(level.Layout, level.Start, out var optimal);
 
-        Assert.Equal(2, stripped.CarCount);
-        Assert.Equal(2, new Solver().Solve(stripped.Layout, stripped.Start).Moves);
-    }
-
-    [Fact]
-    public void A_needed_car_that_never_moves_stays()
-    {
-        // The truck at the bottom of column 3 never moves, but without it the car above would drop out of the way.
-        var level = LevelFormat.Parse("{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":3,\"w\":1,\"h\":2},{\"x\":2,\"y\":5,\"w\":2,\"h\":1},{\"x\":3,\"y\":0,\"w\":1,\"h\":3}]}") with { DeclaredMoves = 3 };
-
-        var moving = new PuzzleAnalysis().MovingCars(level.Layout, level.Start, out _);
-        var stripped = new FillerRemover().Strip(level);
-
-        Assert.Equal([true, true, true, false], moving);
-        Assert.Equal(4, stripped.CarCount);
+        Assert.Equal(-1, optimal);
+        Assert.DoesNotContain(true, moving);
     }
 
     [Fact]
@@ -61,10 +49,15 @@ public class PuzzleAnalysisTests
     }
 
     [Fact]
-    public void Written_level_reads_back_the_same()
+    public void A_walk_past_the_state_limit_throws_instead_of_answering_from_part_of_the_states()
     {
-        var line = "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":2,\"w\":1,\"h\":3},{\"x\":0,\"y\":0,\"w\":3,\"h\":1}],\"m\":2}";
+        var level = LevelFormat.Parse(WithFiller);
+        var analysis = new PuzzleAnalysis(stateLimit: 5);
 
-        Assert.Equal(line, LevelFormat.Write(LevelFormat.Parse(line), 2));
+        var error = Assert.Throws<StateLimitException>(() => analysis.ComponentId(level.Layout, level.Start));
+        Assert.Throws<StateLimitException>(() => analysis.MovingCars(level.Layout, level.Start, out _));
+
+        Assert.Equal(5, error.StateLimit);
+        Assert.Contains("more than 5", error.Message, StringComparison.Ordinal);
     }
 }

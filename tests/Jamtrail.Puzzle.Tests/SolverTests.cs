@@ -1,6 +1,4 @@
-using Jamtrail.Puzzle;
-
-namespace Jamtrail.Levels.Tests.Puzzle;
+namespace Jamtrail.Puzzle.Tests;
 
 public class SolverTests
 {
@@ -24,6 +22,8 @@ public class SolverTests
         { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":0,\"y\":1,\"w\":3,\"h\":1}]}", -1 },
         // An exit inside the board: the win is two columns before it.
         { "{\"w\":6,\"h\":6,\"e\":{\"x\":4,\"y\":0},\"b\":[{\"x\":0,\"y\":0,\"w\":2,\"h\":1},{\"x\":4,\"y\":0,\"w\":1,\"h\":2}]}", 1 },
+        // Four cars hold each other in a ring (target car, truck, car, truck): only a search shows it.
+        { TestBoards.RingOfFour, -1 },
         // The blocker in column 3 can only leave upwards, once the car above it has moved: three moves.
         { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":3,\"w\":1,\"h\":2},{\"x\":2,\"y\":5,\"w\":2,\"h\":1},{\"x\":3,\"y\":0,\"w\":1,\"h\":3}]}", 3 },
     };
@@ -73,6 +73,47 @@ public class SolverTests
 
         Assert.Equal(3, solver.Solve(blocked.Layout, blocked.Start).Moves);
         Assert.Equal(2, solver.Solve(example.Layout, example.Start).Moves);
+        Assert.True(solver.Solve(blocked.Layout, blocked.Start, stateLimit: 2).TooLarge);
         Assert.Equal(3, solver.Solve(blocked.Layout, blocked.Start).Moves);
+    }
+
+    public static TheoryData<string, string> ProvenAtOnce => new()
+    {
+        { "a car in its own row between it and the exit", TestBoards.WalledInWideOpen },
+        { "two trucks filling the column before the exit", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":0,\"w\":1,\"h\":3},{\"x\":3,\"y\":3,\"w\":1,\"h\":3}]}" },
+        // The car below the truck in column 4 keeps it over rows 3 and 4.
+        { "a truck held in its row by the car below it", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":4,\"y\":0,\"w\":1,\"h\":2},{\"x\":4,\"y\":2,\"w\":1,\"h\":3}]}" },
+        // Rows 0 and 5 are full of trucks that never move; between them two cars fill column 4.
+        { "two cars penned in a column by fixed trucks", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":0,\"y\":0,\"w\":3,\"h\":1},{\"x\":3,\"y\":0,\"w\":3,\"h\":1},{\"x\":0,\"y\":5,\"w\":3,\"h\":1},{\"x\":3,\"y\":5,\"w\":3,\"h\":1},{\"x\":4,\"y\":1,\"w\":1,\"h\":2},{\"x\":4,\"y\":3,\"w\":1,\"h\":2}]}" },
+        { "no target car", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":0,\"y\":1,\"w\":3,\"h\":1}]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ProvenAtOnce))]
+    public void A_target_car_that_can_never_reach_the_exit_is_answered_without_a_search(string why, string line)
+    {
+        var level = LevelFormat.Parse(line);
+
+        var answer = new Solver().Solve(level.Layout, level.Start, stateLimit: 1);
+
+        Assert.True(answer.Status == SolveStatus.Unsolvable, why);
+        Assert.InRange(answer.States, 0, 1);
+    }
+
+    [Fact]
+    public void A_search_that_passes_its_state_limit_says_so_instead_of_unsolvable()
+    {
+        var solvable = LevelFormat.Parse(WorkedExample);
+        var ring = LevelFormat.Parse(TestBoards.RingOfFour);
+        var solver = new Solver();
+
+        var cut = solver.Solve(solvable.Layout, solvable.Start, stateLimit: 2);
+        var ringCut = solver.Solve(ring.Layout, ring.Start, stateLimit: 1);
+
+        Assert.Equal((SolveStatus.TooLarge, -1, 0), (cut.Status, cut.Moves, cut.Path.Count));
+        Assert.False(cut.Solvable);
+        Assert.Equal(SolveStatus.TooLarge, ringCut.Status);
+        Assert.Equal(SolveStatus.Solved, solver.Solve(solvable.Layout, solvable.Start).Status);
+        Assert.Equal(SolveStatus.Unsolvable, solver.Solve(ring.Layout, ring.Start).Status);
     }
 }
