@@ -4,6 +4,8 @@ public class LayoutTests
 {
     [Theory]
     [InlineData(65536, 65536)]
+    [InlineData(1073741824, 4)]
+    [InlineData(4, 1073741824)]
     [InlineData(16, 5)]
     [InlineData(0, 6)]
     [InlineData(6, -1)]
@@ -16,6 +18,30 @@ public class LayoutTests
     public void A_lane_longer_than_three_bits_of_position_is_refused()
     {
         Assert.Throws<ArgumentException>(() => new Layout(16, 4, [new Car(true, 0, 2)], true, 16, 0));
+        Assert.Equal(7, new Layout(9, 7, [new Car(true, 0, 2)], true, 9, 0).LastPosition(0));
+    }
+
+    [Theory]
+    [InlineData(true, 6)]
+    [InlineData(false, 6)]
+    [InlineData(true, -1)]
+    [InlineData(false, -1)]
+    public void A_car_off_the_board_is_refused(bool horizontal, int line)
+    {
+        Assert.Throws<ArgumentException>(() => new Layout(6, 6, [new Car(true, 0, 2), new Car(horizontal, line, 2)], true, 6, 0));
+    }
+
+    [Fact]
+    public void A_layout_without_cars_or_without_its_first_car_has_no_target()
+    {
+        var layout = new Layout(6, 6, [new Car(true, 2, 2), new Car(true, 3, 2)], true, 6, 3);
+
+        var (rest, start) = layout.Without(0, Layout.WithPosition(Layout.WithPosition(0, 0, 1), 1, 4));
+
+        Assert.False(new Layout(6, 6, [], true, 6, 3).HasTarget);
+        Assert.False(rest.HasTarget);
+        Assert.Equal(-1, rest.GoalPosition);
+        Assert.Equal(4, Layout.Position(start, 0));
     }
 
     [Theory]

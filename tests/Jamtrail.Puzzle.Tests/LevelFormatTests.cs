@@ -33,6 +33,20 @@ public class LevelFormatTests
         { Line("6", "6", "6", "3", Piece("1e-50", 3, 2, 1)), "piece 0 \"x\" is not a whole number" },
         { Line("6", "6", "6", "3", Target, Piece(0, 0, "true", 1)), "piece 1 \"w\" is not a whole number" },
         { Line("6", "6", "6", "3", Target, Piece(1, 3, 1, 1)), "piece 1 at (1, 3) overlaps an earlier piece" },
+        // Only its upper cell lies on the target car.
+        { Line("6", "6", "6", "3", Target, Piece(1, 2, 1, 2)), "piece 1 at (1, 2) overlaps an earlier piece" },
+        { Line("6", "6", "6", "3", Target, Piece(5, 0, 2, 1)), "piece 1 at (5, 0) sized 2 x 1 lies outside" },
+        { Line("6", "6", "6", "3", Target, Piece(0, 5, 1, 2)), "piece 1 at (0, 5) sized 1 x 2 lies outside" },
+        { Line("6", "6", "6", "3", Target, Piece(4, 0, 3, 1)), "piece 1 at (4, 0) sized 3 x 1 lies outside" },
+        { "{\"w\":6,\"h\":6,\"b\":[]}", "board has no \"e\"" },
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3}}", "board has no \"b\"" },
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":{}}", "board \"b\" is not an array" },
+        { Line("6", "6", "6.5", "3"), "exit \"x\" is not a whole number" },
+        { Line("6", "6", "6", "[3]"), "exit \"y\" is not a whole number" },
+        // The game refuses an unpaired surrogate anywhere, in keys it ignores too.
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[],\"t\":\"\\ud800\"}", "not JSON" },
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[],\"t\":[1,\"\\udc00\"]}", "not JSON" },
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[],\"t\":{\"u\":\"\\ud800\"}}", "not JSON" },
     };
 
     [Theory]
@@ -43,6 +57,20 @@ public class LevelFormatTests
 
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void The_parser_s_words_stay_one_short_line()
+    {
+        // The parser quotes the text where it stopped, to the end of the line.
+        var line = "{\"t\":t\u2028\r\n" + new string('x', 5000) + "}";
+
+        var message = Assert.Throws<LevelFormatException>(() => LevelFormat.Parse(line)).Message;
+
+        Assert.StartsWith("not JSON: ", message, StringComparison.Ordinal);
+        Assert.EndsWith("...", message, StringComparison.Ordinal);
+        Assert.InRange(message.Length, 20, 220);
+        Assert.DoesNotContain(message, c => char.IsControl(c) || c == '\u2028');
     }
 
     [Fact]
@@ -60,6 +88,7 @@ public class LevelFormatTests
         { Line("2", "2", "-1", "-1", Piece(0, 0, 2, 1)), 2, 2, 1 },
         { Line("8", "8", "8", "3", Pieces(21)), 8, 8, 21 },
         { Line("6", "6", "6", "3"), 6, 6, 0 },
+        { Line("6", "7", "6", "7", Target), 6, 7, 1 },
     };
 
     [Theory]

@@ -60,4 +60,66 @@ public class PuzzleAnalysisTests
         Assert.Equal(5, error.StateLimit);
         Assert.Contains("more than 5", error.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_walk_that_holds_exactly_the_limit_is_answered()
+    {
+        var level = LevelFormat.Parse(WithFiller);
+        var sizes = new List<int>();
+        for (var limit = 1; limit < 100 && sizes.Count == 0; limit++)
+        {
+            try
+            {
+                new PuzzleAnalysis(limit).ComponentId(level.Layout, level.Start);
+                sizes.Add(limit);
+            }
+            catch (StateLimitException)
+            {
+            }
+        }
+
+        var states = Assert.Single(sizes);
+        Assert.Equal(2, new PuzzleAnalysis(states).MovingCars(level.Layout, level.Start, out var optimal).Count(m => m));
+        Assert.Equal(2, optimal);
+        Assert.Throws<StateLimitException>(() => new PuzzleAnalysis(states - 1).MovingCars(level.Layout, level.Start, out _));
+    }
+
+    [Fact]
+    public void One_analysis_answers_many_puzzles_in_a_row_as_fresh_ones_do()
+    {
+        var lines = File.ReadLines(Path.Combine(Repository.LevelFolder, "4.txt")).TakeLast(3).Append(WithFiller).ToList();
+        var reused = new PuzzleAnalysis();
+
+        foreach (var line in lines.Concat(lines.AsEnumerable().Reverse()))
+        {
+            var level = LevelFormat.Parse(line);
+            var fresh = new PuzzleAnalysis();
+            Assert.Equal(fresh.ComponentId(level.Layout, level.Start), reused.ComponentId(level.Layout, level.Start));
+            Assert.Equal(fresh.MovingCars(level.Layout, level.Start, out var optimal), reused.MovingCars(level.Layout, level.Start, out var reusedOptimal));
+            Assert.Equal(optimal, reusedOptimal);
+        }
+    }
+
+    [Fact]
+    public void The_sixty_committed_expert_levels_have_sixty_different_ids()
+    {
+        var analysis = new PuzzleAnalysis();
+        var ids = new HashSet<UInt128>();
+        foreach (var line in File.ReadLines(Path.Combine(Repository.LevelFolder, "4.txt")))
+        {
+            var level = LevelFormat.Parse(line);
+            ids.Add(analysis.ComponentId(level.Layout, level.Start));
+        }
+
+        Assert.Equal(60, ids.Count);
+    }
+
+    [Fact]
+    public void Component_ids_refuse_boards_too_large_for_their_bits()
+    {
+        var layout = new Layout(7, 7, [new Car(true, 3, 2)], true, 7, 3);
+
+        Assert.Throws<ArgumentException>(() => new PuzzleAnalysis().ComponentId(layout, 0));
+        Assert.NotEqual(UInt128.Zero, new PuzzleAnalysis().ComponentId(new Layout(7, 6, [new Car(true, 3, 2)], true, 7, 3), 0));
+    }
 }

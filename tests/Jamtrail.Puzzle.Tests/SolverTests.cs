@@ -20,6 +20,9 @@ public class SolverTests
         { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":4},\"b\":[{\"x\":0,\"y\":1,\"w\":2,\"h\":1}]}", -1 },
         // A first piece that is not two wide and one high is no target car.
         { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":0,\"y\":1,\"w\":3,\"h\":1}]}", -1 },
+        // The exit two cells in: the win is the first column.
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":2,\"y\":0},\"b\":[{\"x\":1,\"y\":0,\"w\":2,\"h\":1}]}", 1 },
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":2,\"y\":0},\"b\":[{\"x\":0,\"y\":0,\"w\":2,\"h\":1}]}", 0 },
         // An exit inside the board: the win is two columns before it.
         { "{\"w\":6,\"h\":6,\"e\":{\"x\":4,\"y\":0},\"b\":[{\"x\":0,\"y\":0,\"w\":2,\"h\":1},{\"x\":4,\"y\":0,\"w\":1,\"h\":2}]}", 1 },
         // Four cars hold each other in a ring (target car, truck, car, truck): only a search shows it.
@@ -37,6 +40,7 @@ public class SolverTests
         var answer = new Solver().Solve(level.Layout, level.Start);
 
         Assert.Equal(expected, answer.Moves);
+        Assert.Equal(expected >= 0, answer.Solvable);
         Assert.Equal(Math.Max(expected, 0), answer.Path.Count);
     }
 
@@ -85,6 +89,8 @@ public class SolverTests
         { "a truck held in its row by the car below it", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":4,\"y\":0,\"w\":1,\"h\":2},{\"x\":4,\"y\":2,\"w\":1,\"h\":3}]}" },
         // Rows 0 and 5 are full of trucks that never move; between them two cars fill column 4.
         { "two cars penned in a column by fixed trucks", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":0,\"y\":0,\"w\":3,\"h\":1},{\"x\":3,\"y\":0,\"w\":3,\"h\":1},{\"x\":0,\"y\":5,\"w\":3,\"h\":1},{\"x\":3,\"y\":5,\"w\":3,\"h\":1},{\"x\":4,\"y\":1,\"w\":1,\"h\":2},{\"x\":4,\"y\":3,\"w\":1,\"h\":2}]}" },
+        // Full row 0 holds the truck in column 2 over row 3, which holds the truck in row 3, which holds the car over row 4.
+        { "a chain of cars each held by the one before", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":4},\"b\":[{\"x\":0,\"y\":4,\"w\":2,\"h\":1},{\"x\":0,\"y\":0,\"w\":3,\"h\":1},{\"x\":3,\"y\":0,\"w\":3,\"h\":1},{\"x\":2,\"y\":1,\"w\":1,\"h\":3},{\"x\":3,\"y\":3,\"w\":3,\"h\":1},{\"x\":4,\"y\":4,\"w\":1,\"h\":2}]}" },
         { "no target car", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":0,\"y\":1,\"w\":3,\"h\":1}]}" },
     };
 
@@ -114,6 +120,28 @@ public class SolverTests
         Assert.False(cut.Solvable);
         Assert.Equal(SolveStatus.TooLarge, ringCut.Status);
         Assert.Equal(SolveStatus.Solved, solver.Solve(solvable.Layout, solvable.Start).Status);
-        Assert.Equal(SolveStatus.Unsolvable, solver.Solve(ring.Layout, ring.Start).Status);
+        var whole = solver.Solve(ring.Layout, ring.Start);
+        Assert.Equal(SolveStatus.Unsolvable, whole.Status);
+        Assert.Equal(SolveStatus.Unsolvable, solver.Solve(ring.Layout, ring.Start, stateLimit: whole.States).Status);
+        Assert.Equal(SolveStatus.TooLarge, solver.Solve(ring.Layout, ring.Start, stateLimit: whole.States - 1).Status);
+    }
+
+    public static TheoryData<string, ulong> BadStarts => new()
+    {
+        // The truck in column 3 over the target car's cells.
+        { "two cars on one cell", Layout.WithPosition(Layout.WithPosition(0, 0, 2), 1, 3) },
+        { "the target car past its last position", Layout.WithPosition(Layout.WithPosition(0, 0, 5), 1, 0) },
+        { "a position for a car the layout does not have", Layout.WithPosition(Layout.WithPosition(0, 0, 0), 2, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadStarts))]
+    public void A_start_state_no_board_can_hold_is_unsolvable_without_a_search(string why, ulong start)
+    {
+        var layout = new Layout(6, 6, [new Car(true, 3, 2), new Car(false, 3, 3)], true, 6, 3);
+
+        var answer = new Solver().Solve(layout, start);
+
+        Assert.True(answer is { Moves: -1, States: 0, TooLarge: false }, why);
     }
 }

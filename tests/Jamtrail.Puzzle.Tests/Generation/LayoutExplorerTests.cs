@@ -17,12 +17,34 @@ public class LayoutExplorerTests
         Assert.Equal(2, new Solver().Solve(TruckInTheWay, found.Value.Deepest).Moves);
     }
 
-    [Theory]
-    [InlineData(3)]
-    [InlineData(0)]
-    public void A_layout_with_more_solvable_states_than_the_limit_gives_no_answer(int stateLimit)
+    [Fact]
+    public void The_explorer_counts_every_solvable_state_once_and_answers_at_exactly_that_limit()
     {
-        Assert.Null(new LayoutExplorer().Explore(TruckInTheWay, stateLimit));
+        var solver = new Solver();
+        var solvable = 0;
+        for (var car = 0; car <= 4; car++)
+        {
+            for (var truck = 0; truck <= 3; truck++)
+            {
+                var state = Layout.WithPosition(Layout.WithPosition(0, 0, car), 1, truck);
+                solvable += TruckInTheWay.IsValid(state) && solver.Solve(TruckInTheWay, state).Solvable ? 1 : 0;
+            }
+        }
+
+        var explorer = new LayoutExplorer();
+
+        Assert.Equal(solvable, explorer.Explore(TruckInTheWay, solvable)?.States);
+        Assert.Null(explorer.Explore(TruckInTheWay, solvable - 1));
+        Assert.Null(explorer.Explore(TruckInTheWay, 0));
+    }
+
+    [Fact]
+    public void A_win_in_the_first_column_is_explored()
+    {
+        // At worst the car in column 0 stands on the first column's row: up it goes, then the target car slides in.
+        var layout = new Layout(4, 4, [new Car(true, 0, 2), new Car(false, 0, 2)], true, 2, 0);
+
+        Assert.Equal(2, new LayoutExplorer().Explore(layout, 100)?.Depth);
     }
 
     [Fact]
