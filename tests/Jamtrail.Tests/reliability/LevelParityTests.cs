@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Jamtrail.Tests.Reliability;
 
-/// <summary>The game's decoder and the puzzle library's level format, which the level tool reads with, take and refuse the same lines.</summary>
+/// <summary>The game's decoder and the puzzle library's level format, which the level tool reads with, take and refuse the same lines, and the solver answers every line taken.</summary>
 [Collection(GameStateCollection.Name)]
 [Trait("Category", "Fuzz")]
 public sealed class LevelParityTests : IDisposable
@@ -69,5 +69,9 @@ public sealed class LevelParityTests : IDisposable
         }
 
         Assert.Equal(decoded.pieces.Count > 0 && BlockType.Of(decoded.pieces[0], 0) == BlockType.Target, level.Layout.HasTarget);
+
+        // Every line the game takes, the solver answers.
+        var answer = new Solver().Solve(level.Layout, level.Start, stateLimit: 20_000);
+        Assert.Equal(answer.Solvable ? answer.Moves : 0, answer.Path.Count);
     }
 }
