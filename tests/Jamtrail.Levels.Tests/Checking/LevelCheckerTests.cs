@@ -30,6 +30,8 @@ public sealed class LevelCheckerTests : IDisposable
         }
 
         var checker = new LevelChecker();
+        checker.Check(Directory.CreateDirectory(Path.Combine(levels.Folder, "empty")).FullName);
+        Assert.Equal(5, checker.Violations.Count(v => v.Rule == "file is missing"));
         checker.Check(levels.Folder);
         var summaries = checker.Check(levels.Folder);
 
