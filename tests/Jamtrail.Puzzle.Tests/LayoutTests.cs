@@ -11,7 +11,16 @@ public class LayoutTests
     [InlineData(6, -1)]
     public void A_board_beyond_the_state_masks_is_refused_even_when_its_area_overflows(int width, int height)
     {
-        Assert.Throws<ArgumentException>(() => new Layout(width, height, [new Car(true, 0, 2)], true, width, 0));
+        Assert.Throws<ArgumentException>(() => new Layout(width, height, [], false, width, 0));
+    }
+
+    [Theory]
+    [InlineData(1, 6)]
+    [InlineData(8, 8)]
+    [InlineData(64, 1)]
+    public void A_board_of_up_to_64_cells_fits_its_masks(int width, int height)
+    {
+        Assert.Equal((width, height), (new Layout(width, height, [], false, width, 0).Width, height));
     }
 
     [Fact]

@@ -39,6 +39,11 @@ public class LevelFormatTests
         { Line("6", "6", "6", "3", Target, Piece(0, 5, 1, 2)), "piece 1 at (0, 5) sized 1 x 2 lies outside" },
         { Line("6", "6", "6", "3", Target, Piece(4, 0, 3, 1)), "piece 1 at (4, 0) sized 3 x 1 lies outside" },
         { "{\"w\":6,\"h\":6,\"b\":[]}", "board has no \"e\"" },
+        { "{\"w\":6,\"h\":6,\"e\":3,\"b\":[]}", "board \"e\" is not an object" },
+        { "   ", "empty line" },
+        { "[1,2]", "not a JSON object" },
+        { Line("6", "6", "6", "3", "5"), "piece 0 is not a JSON object" },
+        { Line("6", "6", "6", "3", "{\"x\":1,\"y\":3,\"w\":2}"), "piece 0 has no \"h\"" },
         { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3}}", "board has no \"b\"" },
         { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":{}}", "board \"b\" is not an array" },
         { Line("6", "6", "6.5", "3"), "exit \"x\" is not a whole number" },
@@ -67,8 +72,11 @@ public class LevelFormatTests
 
         var message = Assert.Throws<LevelFormatException>(() => LevelFormat.Parse(line)).Message;
 
-        Assert.StartsWith("not JSON: ", message, StringComparison.Ordinal);
+        var shortOne = Assert.Throws<LevelFormatException>(() => LevelFormat.Parse("{\"t\":tru}")).Message;
+
+        Assert.StartsWith("not JSON: 't", message, StringComparison.Ordinal);
         Assert.EndsWith("...", message, StringComparison.Ordinal);
+        Assert.False(shortOne.EndsWith("...", StringComparison.Ordinal), shortOne);
         Assert.InRange(message.Length, 20, 220);
         Assert.DoesNotContain(message, c => char.IsControl(c) || c == '\u2028');
     }

@@ -65,20 +65,9 @@ public class PuzzleAnalysisTests
     public void A_walk_that_holds_exactly_the_limit_is_answered()
     {
         var level = LevelFormat.Parse(WithFiller);
-        var sizes = new List<int>();
-        for (var limit = 1; limit < 100 && sizes.Count == 0; limit++)
-        {
-            try
-            {
-                new PuzzleAnalysis(limit).ComponentId(level.Layout, level.Start);
-                sizes.Add(limit);
-            }
-            catch (StateLimitException)
-            {
-            }
-        }
+        var states = Reachable.From(level.Layout, level.Start).Count;
 
-        var states = Assert.Single(sizes);
+        new PuzzleAnalysis(states).ComponentId(level.Layout, level.Start);
         Assert.Equal(2, new PuzzleAnalysis(states).MovingCars(level.Layout, level.Start, out var optimal).Count(m => m));
         Assert.Equal(2, optimal);
         Assert.Throws<StateLimitException>(() => new PuzzleAnalysis(states - 1).MovingCars(level.Layout, level.Start, out _));
@@ -87,7 +76,9 @@ public class PuzzleAnalysisTests
     [Fact]
     public void One_analysis_answers_many_puzzles_in_a_row_as_fresh_ones_do()
     {
-        var lines = File.ReadLines(Path.Combine(Repository.LevelFolder, "4.txt")).TakeLast(3).Append(WithFiller).ToList();
+        // The same cars with the exit one column in: the same states, other distances to the win.
+        var lines = File.ReadLines(Path.Combine(Repository.LevelFolder, "4.txt")).TakeLast(3)
+            .Append(WithFiller).Append(WithFiller.Replace("\"x\":6,\"y\":3}", "\"x\":5,\"y\":3}", StringComparison.Ordinal)).ToList();
         var reused = new PuzzleAnalysis();
 
         foreach (var line in lines.Concat(lines.AsEnumerable().Reverse()))

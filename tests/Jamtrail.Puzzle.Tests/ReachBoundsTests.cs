@@ -24,7 +24,7 @@ public class ReachBoundsTests
         {
             var (layout, start) = RandomBoard(random);
             var (low, high) = ReachBounds.Compute(layout, start);
-            var reached = Walk(layout, start);
+            var reached = Reachable.From(layout, start);
 
             foreach (var state in reached)
             {
@@ -71,25 +71,5 @@ public class ReachBoundsTests
         }
 
         return (new Layout(width, height, cars, true, width, row), start);
-    }
-
-    private static HashSet<ulong> Walk(Layout layout, ulong start)
-    {
-        var seen = new HashSet<ulong> { start };
-        var queue = new Queue<ulong>([start]);
-        var next = new ulong[Layout.MaxNeighbours];
-        while (queue.TryDequeue(out var state))
-        {
-            var n = layout.Neighbours(state, next);
-            for (var k = 0; k < n; k++)
-            {
-                if (seen.Add(next[k]))
-                {
-                    queue.Enqueue(next[k]);
-                }
-            }
-        }
-
-        return seen;
     }
 }

@@ -4,10 +4,13 @@ namespace Jamtrail.Puzzle.Tests.Generation;
 
 public class FillerRemoverTests
 {
-    [Fact]
-    public void Filler_is_stripped_and_the_move_count_kept()
+    [Theory]
+    [InlineData(PuzzleAnalysisTests.WithFiller)]
+    // The filler listed first after the target car.
+    [InlineData("{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1},{\"x\":0,\"y\":5,\"w\":2,\"h\":1},{\"x\":3,\"y\":2,\"w\":1,\"h\":3}]}")]
+    public void Filler_is_stripped_and_the_move_count_kept(string line)
     {
-        var level = LevelFormat.Parse(PuzzleAnalysisTests.WithFiller) with { DeclaredMoves = 2 };
+        var level = LevelFormat.Parse(line) with { DeclaredMoves = 2 };
 
         var stripped = new FillerRemover().Strip(level);
 

@@ -39,6 +39,14 @@ public class LayoutExplorerTests
     }
 
     [Fact]
+    public void A_board_whose_only_state_is_its_win_fits_a_limit_of_one()
+    {
+        var layout = new Layout(2, 2, [new Car(true, 0, 2)], true, 2, 0);
+
+        Assert.Equal((0, 1), new LayoutExplorer().Explore(layout, 1) is { } e ? (e.Depth, e.States) : (-1, -1));
+    }
+
+    [Fact]
     public void A_win_in_the_first_column_is_explored()
     {
         // At worst the car in column 0 stands on the first column's row: up it goes, then the target car slides in.
