@@ -10,7 +10,7 @@ public static class LanguageFiles
 {
     public const string Folder = "lang";
 
-    public static readonly IReadOnlyList<string> Names = ["english", "deutsch"];
+    public static readonly IReadOnlyList<string> Names = ["english", "deutsch", "francais", "espanol"];
 
     /// <summary>Reads every language resource; a missing one is left out (the library logs it).</summary>
     public static List<LanguageText> Load(ResourceLibrary resources)
