@@ -49,6 +49,7 @@ public static class MainMenuScene
         gear.AddClick(() => Clicked(() => menu.Settingsbtn(settings)));
         menu.exitpanel = ExitPanel(panel, menu);
         RatePrompt.AddTo(panel);
+        LinkNotice.AddTo(panel, new Vector2(0, -440));
 
         menu.mask = UiKit.Mask(root);
         root.AddComponent(menu);

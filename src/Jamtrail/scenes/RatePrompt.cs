@@ -15,8 +15,12 @@ public static class RatePrompt
     public const string NowButton = "btnRateNow";
     public const string LaterButton = "btnRateLater";
 
-    /// <summary>Minutes past the last postponement's minute before the question may come back.</summary>
-    public const int ShortTime = 5;
+    /// <summary>
+    /// Minutes past the last postponement's minute before the question may come back. The prompt
+    /// shows only once the minute of the hour passes the recorded one by more than this, so a player
+    /// who says "later" is not asked again for at least 31 minutes, the length of a long visit.
+    /// </summary>
+    public const int ShortTime = 30;
 
     private static readonly Rgba Shade = new(0.03f, 0.04f, 0.08f, 0.6f);
 
