@@ -17,8 +17,9 @@ public static class RatePrompt
 
     /// <summary>
     /// Minutes past the last postponement's minute before the question may come back. The prompt
-    /// shows only once the minute of the hour passes the recorded one by more than this, so a player
-    /// who says "later" is not asked again for at least 31 minutes, the length of a long visit.
+    /// shows only once the minute of the hour passes the recorded one by more than this, so it shows
+    /// at minute 31 or later, and a "later" pressed then records a minute from which the wait runs
+    /// past the hour: the player who postpones is not asked again that visit (nor after it).
     /// </summary>
     public const int ShortTime = 30;
 
