@@ -15,6 +15,10 @@ public sealed class RaylibInput
     public const int MousePointer = 0;
     private Vector2 lastMouse = new(float.NaN);
 
+    // A press on the scenery beside the canvas reaches nothing, nor do its drag and release; a
+    // press on the canvas keeps its drag and release wherever the pointer goes.
+    private bool pressedOnCanvas;
+
     public void Poll(InputSystem input, Letterbox box)
     {
         // The queue of pressed keys keeps a tap that went down and up within one frame.
@@ -39,16 +43,21 @@ public sealed class RaylibInput
         var canvas = box.WindowToCanvas(mouse);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            input.QueuePointer(PointerAction.Down, MousePointer, canvas);
+            pressedOnCanvas = box.Contains(mouse);
+            if (pressedOnCanvas)
+            {
+                input.QueuePointer(PointerAction.Down, MousePointer, canvas);
+            }
         }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && mouse != lastMouse)
+        else if (pressedOnCanvas && Raylib.IsMouseButtonDown(MouseButton.Left) && mouse != lastMouse)
         {
             input.QueuePointer(PointerAction.Move, MousePointer, canvas);
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pressedOnCanvas)
         {
             input.QueuePointer(PointerAction.Up, MousePointer, canvas);
+            pressedOnCanvas = false;
         }
 
         lastMouse = mouse;

@@ -88,13 +88,15 @@ public sealed class DesktopProgram
 
     private int RunWindowed(Context run)
     {
-        using var window = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log);
+        using var window = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log, run.Setup.Surroundings);
         using var audio = RaylibAudioDevice.Open(run.Log);
         var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
         run.Start(runtime);
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
         var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot));
-        window.Run(runtime, session, audio);
+        // A size the command line gives is the caller's, for this run only; otherwise the window is the player's.
+        var memory = run.Options.Windowed == null ? new WindowMemory(runtime.Settings, run.Log) : null;
+        window.Run(runtime, session, audio, memory);
         session.Finish();
         return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
     }
