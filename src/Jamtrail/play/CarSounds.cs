@@ -20,7 +20,7 @@ public sealed class CarSounds : SceneComponent
     private BlockOnMouseDrag? drag;
     private Vector3 last;
     private bool wasHeld;
-    private bool atEnd;
+    private int atEnd;
     private float rolled;
     private float settleIn = -1;
     private Vector3 pressedAt;
@@ -61,7 +61,7 @@ public sealed class CarSounds : SceneComponent
 
             var end = AtEndOfRun(data, position);
             var speed = Runtime.Clock.DeltaTime > 0 ? moved / Runtime.Clock.DeltaTime : 0;
-            if (end && !atEnd && moved > 0 && speed >= BumpSpeed)
+            if (end != 0 && end != atEnd && moved > 0 && speed >= BumpSpeed)
             {
                 GameManager.getInstance().playSfx("carbump");
             }
@@ -87,8 +87,8 @@ public sealed class CarSounds : SceneComponent
         last = position;
     }
 
-    /// <summary>Whether the car stands at either end of the run its press measured.</summary>
-    private bool AtEndOfRun(GameData data, Vector3 position)
+    /// <summary>Which end of the run its press measured the car stands at: −1 the low end, 1 the high end, 0 neither.</summary>
+    private int AtEndOfRun(GameData data, Vector3 position)
     {
         var vertical = BlockType.IsVertical(drag!.type);
         var along = vertical ? position.Y : position.X;
@@ -96,6 +96,6 @@ public sealed class CarSounds : SceneComponent
         var lo = origin + (data.tileWidth * Math.Min(drag.min, drag.max));
         var hi = origin + (data.tileWidth * Math.Max(drag.min, drag.max));
         var slack = 0.001f * Math.Max(1, data.tileWidth);
-        return along <= lo + slack || along >= hi - slack;
+        return along <= lo + slack ? -1 : along >= hi - slack ? 1 : 0;
     }
 }

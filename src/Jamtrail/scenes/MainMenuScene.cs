@@ -46,7 +46,7 @@ public static class MainMenuScene
         parked.Owner.AddComponent(RandomMachine.OfDecorPictures());
 
         var settings = SettingsPanel(panel, menu, localization);
-        gear.AddClick(() => Clicked(() => menu.Settingsbtn(settings)));
+        gear.AddClick(ClickSound.Then(() => menu.Settingsbtn(settings)));
         menu.exitpanel = ExitPanel(panel, menu);
         RatePrompt.AddTo(panel);
         LinkNotice.AddTo(panel, new Vector2(0, -440));
@@ -66,18 +66,12 @@ public static class MainMenuScene
         menu.toggleSFX = SwitchRow(panel, "ToggleSfx", LocalizationKeys.Sfx, IconArt.Sound(), IconArt.SoundOff(), 75, menu);
         UiKit.LocalizedText(panel, "languageCaption", LocalizationKeys.Language, new Vector2(0, -20), new Vector2(520, 56), UiKit.BodySize, Palette.TextDim);
         LanguagePicker.AddTo(panel, localization, new Vector2(0, -128), new Vector2(250, 80));
-        UiKit.IconButton(panel, "btnSettingsClose", IconArt.Close(), new Vector2(0, -280), 90, onClick: () => Clicked(() => menu.Settingsbtn(animator)));
+        UiKit.IconButton(panel, "btnSettingsClose", IconArt.Close(), new Vector2(0, -280), 90, onClick: ClickSound.Then(() => menu.Settingsbtn(animator)));
         var version = UiKit.Text(panel, "version", "", new Vector2(0, -350), new Vector2(520, 34), UiKit.SmallSize * 0.85f, Palette.TextDim);
         version.Owner.AddComponent<VersionLabel>();
         return animator;
     }
 
-    /// <summary>The gear and the close button flip the panel's flag, which has no sound of its own; they click like every other button.</summary>
-    private static void Clicked(Action action)
-    {
-        GameManager.getInstance().playSfx("click");
-        action();
-    }
 
     /// <summary>A switch with its caption; on means silenced, so the icon crosses out then.</summary>
     private static Toggle SwitchRow(SceneObject panel, string name, string captionKey, Sprite playing, Sprite silenced, float y, PanelMain menu)
