@@ -4,12 +4,14 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// Keeps the player's chosen language in use. Start-up and the level screen set the first
-/// language, as they always have; this comes after them in the same frame and sets the choice
-/// stored under "language" again, so the player never sees a frame in the other language. With
-/// no choice stored, or a name no resource has, it leaves the language alone.
+/// language, as they always have; this listens to the language changes of its tables and sets the
+/// choice stored under "language" again straight after, so the texts read next are the player's.
+/// With no choice stored, or a name no resource has, it leaves the language alone.
 /// </summary>
 public sealed class LanguageChoice : SceneComponent
 {
+    private Localization? localization;
+
     /// <summary>The name of the chosen language resource, or none.</summary>
     public static string? Stored()
     {
@@ -58,16 +60,37 @@ public sealed class LanguageChoice : SceneComponent
         return null;
     }
 
-    protected override void OnUpdate()
+    protected override void OnCreated()
     {
-        var localization = Owner.GetComponent<Localization>();
+        localization = Owner.GetComponent<Localization>();
+        if (localization != null)
+        {
+            localization.onLocalize += Follow;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (localization != null)
+        {
+            localization.onLocalize -= Follow;
+            localization = null;
+        }
+    }
+
+    /// <summary>
+    /// Runs after every language change: when the change was to another language than the chosen
+    /// one, it changes again at once, before the caller goes on to read its texts.
+    /// </summary>
+    private void Follow()
+    {
         var chosen = Stored();
-        if (localization == null || chosen == null || localization.languages.Count == 0)
+        if (localization == null || chosen == null || localization.data == null)
         {
             return;
         }
 
-        if (localization.data != null && localization.data.TryGetValue(chosen, out var table) && ReferenceEquals(table, localization.CurrentData))
+        if (!localization.data.TryGetValue(chosen, out var table) || ReferenceEquals(table, localization.CurrentData))
         {
             return;
         }
