@@ -19,6 +19,10 @@ public static class LotSurroundings
 
     private static readonly Rgba CarDim = new(0.45f, 0.45f, 0.5f, 1);
 
+    // Paints of the parked cars, upper and lower row, one set a side.
+    private static readonly int[] ParkedLeft = [1, 6];
+    private static readonly int[] ParkedRight = [3, 5];
+
     /// <summary>
     /// The scenery for a visible area of <paramref name="area"/> canvas units whose middle holds the
     /// canvas of <paramref name="canvas"/> units; (0, 0) is the area's lower-left corner.
@@ -68,7 +72,7 @@ public static class LotSurroundings
             var bay = ((leftSide ? 1 : 0) + (r * 2)) % bays;
             if (leftSide == (r == 0) || bays > 2)
             {
-                var car = CarArt.CarSprite(3, (leftSide ? 1 : 4) + (r * 5));
+                var car = CarArt.CarSprite(3, (leftSide ? ParkedLeft : ParkedRight)[r]);
                 var scale = MathF.Min((BayWidth - 34) / car.Width, (BayDepth - 26) / car.Height);
                 var at = new Vector2(start + (bay * BayWidth) + ((BayWidth - (car.Width * scale)) / 2), y + ((BayDepth - (car.Height * scale)) / 2));
                 pieces.Add(new BackdropPiece(car, at, scale, CarDim));
