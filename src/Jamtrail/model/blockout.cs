@@ -81,8 +81,14 @@ public class blockout : SceneComponent
         var lines = new Datas().getData("blockout");
         if (!LevelDecoder.TryParse(lines, GameData.difficulty, data.cLevel, out var parsed, out var error))
         {
-            // Nothing is built from a bad line; the screen says so and stays usable.
+            // Nothing is built from a bad line, and a board left standing would be played as this
+            // level; the screen says so and stays usable.
             levelData = null;
+            if (gridContainer is { IsDestroyed: false })
+            {
+                Runtime.DestroyImmediate(gridContainer);
+            }
+
             Runtime.Log.Error("level cannot be loaded: " + error);
             if (liveMain() is { } failedOn)
             {
@@ -126,7 +132,8 @@ public class blockout : SceneComponent
             BlockOutData.getInstance().setBlockState(t, piece._x, piece._y, 1);
 
             var name = t.ToString(CultureInfo.InvariantCulture);
-            if (Runtime.Resources.LoadTemplate(TemplatePrefix + name) is not { } blockTemplate)
+            var blockTemplate = Runtime.Resources.LoadTemplate(TemplatePrefix + name);
+            if (blockTemplate == null)
             {
                 continue;
             }
@@ -141,7 +148,8 @@ public class blockout : SceneComponent
             }
 
             // The paint varies with the piece; the shape, and so the sizing, stays the template's.
-            if (t != BlockType.Target && ArtLibrary.TryGet(string.Create(CultureInfo.InvariantCulture, $"car{t}_{i % Palette.CarColours.Count}"), out var paint))
+            var paint = t == BlockType.Target ? null : paintOf(t, i);
+            if (paint != null)
             {
                 sprite.Sprite = paint;
             }
@@ -189,6 +197,9 @@ public class blockout : SceneComponent
         blockframe = Runtime.Find("Roundsquare");
         return blockframe?.GetComponent<SpriteRenderer>()?.LocalBounds.Size.X ?? 0f;
     }
+
+    private static Sprite? paintOf(int type, int piece) =>
+        ArtLibrary.TryGet(string.Create(CultureInfo.InvariantCulture, $"car{type}_{piece % Palette.CarColours.Count}"), out var paint) ? paint : null;
 
     private static MainScript? liveMain() => GameData.getInstance().main is { IsDestroyed: false } main ? main : null;
 }
