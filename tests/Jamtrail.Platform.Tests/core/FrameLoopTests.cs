@@ -1,6 +1,10 @@
 using System.Collections;
+using Jamtrail.Platform.Core;
+using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Storage;
 using Jamtrail.Platform.Timing;
 
 namespace Jamtrail.Platform.Tests.Core;
@@ -126,6 +130,149 @@ public class FrameLoopTests
         Assert.Empty(root.Children);
     }
 
+    [Fact]
+    public void Switching_a_component_off_stops_its_updates_and_on_again_wakes_it_without_a_second_start()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<Recorder>().Journal = journal);
+        host.Open("A");
+        var obj = host.Runtime.Find("a")!;
+        var recorder = obj.GetComponent<Recorder>()!;
+        journal.Clear();
+
+        recorder.Enabled = false;
+        host.RunFrames(2);
+        recorder.Enabled = true;
+        host.Frame();
+        obj.SetActive(false);
+        obj.SetActive(true);
+        host.Frame();
+
+        Assert.Equal(["r:disabled", "r:enabled", "r:update", "r:disabled", "r:enabled", "r:update"], journal);
+    }
+
+    [Fact]
+    public void Components_of_a_hidden_object_and_switched_off_ones_wake_only_when_both_are_on()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(s =>
+        {
+            var hidden = s.Create("hidden");
+            hidden.SetActive(false);
+            hidden.AddComponent(new Recorder { Journal = journal, Label = "h" });
+            s.Create("shown").AddComponent(new Recorder { Journal = journal, Label = "off", Enabled = false });
+        });
+        host.Open("A");
+        Assert.Equal(["off:created"], journal);
+
+        var hidden = host.Runtime.Scenes.Loaded[0].RootObjects[0];
+        hidden.SetActive(true);
+        host.Frame();
+
+        Assert.Equal(["off:created", "h:created", "h:enabled", "h:started", "h:update"], journal);
+    }
+
+    [Fact]
+    public void A_deferred_destroy_marks_the_object_pending_and_at_the_frame_end_its_components_destroyed_once()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<Recorder>().Journal = journal);
+        host.Open("A");
+        var obj = host.Runtime.Find("a")!;
+        var recorder = obj.GetComponent<Recorder>()!;
+
+        host.Runtime.Destroy(obj);
+        host.Runtime.Destroy(obj);
+        Assert.True(obj.IsDestroyPending);
+        Assert.False(recorder.IsDestroyed);
+        host.RunFrames(2);
+
+        Assert.True(obj.IsDestroyed);
+        Assert.True(recorder.IsDestroyed);
+        Assert.Equal(1, journal.Count(j => j == "r:destroyed"));
+        Assert.Equal(2, recorder.Updates);
+        Assert.DoesNotContain(recorder, host.Runtime.Components.Running);
+    }
+
+    [Fact]
+    public void Hiding_an_object_stops_the_routines_of_its_components()
+    {
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<Ticker>());
+        host.Open("A");
+        var obj = host.Runtime.Find("a")!;
+        var ticker = obj.GetComponent<Ticker>()!;
+        host.RunFrames(3);
+        var ticks = ticker.Ticks;
+        Assert.True(ticks > 0);
+
+        obj.SetActive(false);
+        host.RunFrames(3);
+
+        Assert.Equal(ticks, ticker.Ticks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failing_component_is_logged_once_and_the_frame_goes_on_when_errors_are_not_rethrown(bool inStart)
+    {
+        var journal = new List<string>();
+        var log = new Log(TextWriter.Null);
+        var host = new HeadlessHost(
+            new SceneCatalog().Add("A", s =>
+            {
+                s.Create("bad").AddComponent(new Thrower { InStart = inStart });
+                s.Create("good").AddComponent<Recorder>().Journal = journal;
+            }),
+            new RuntimeOptions { Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
+
+        host.Open("A");
+        host.RunFrames(3);
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(inStart ? "Thrower on 'bad' start" : "Thrower on 'bad' OnUpdate", line, StringComparison.Ordinal);
+        Assert.Contains("failed and was skipped", line, StringComparison.Ordinal);
+        Assert.Equal(4, journal.Count(j => j == "r:update"));
+    }
+
+    [Fact]
+    public void A_failing_component_stops_the_frame_when_errors_are_rethrown()
+    {
+        var host = TestScenes.Host(s => s.Create("bad").AddComponent(new Thrower()));
+
+        var error = Assert.Throws<InvalidOperationException>(() => host.Open("A"));
+
+        Assert.Contains("Thrower on 'bad' OnUpdate", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_key_is_down_for_the_frame_that_reads_it_only()
+    {
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<KeyProbe>());
+        host.Open("A");
+        var probe = host.Runtime.Find("a")!.GetComponent<KeyProbe>()!;
+
+        host.PressBack();
+        host.RunFrames(2);
+
+        Assert.Equal([false, true, false, false], probe.Seen);
+    }
+
+    [Fact]
+    public void Settings_changed_in_a_frame_are_on_disk_when_it_ends()
+    {
+        using var folder = new Storage.TempFolder();
+        var host = new HeadlessHost(
+            new SceneCatalog().Add("A", s => s.Create("a")),
+            new RuntimeOptions { Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), DataDirectory = folder.Path });
+        host.Open("A");
+
+        host.Runtime.Settings.SetInt("sound", 1);
+        host.Frame();
+
+        Assert.Contains("\"sound\"", File.ReadAllText(folder.File(SettingsStore.FileName)), StringComparison.Ordinal);
+    }
+
     private sealed class Adder(Func<SceneComponent> make) : SceneComponent
     {
         private bool done;
@@ -154,5 +301,49 @@ public class FrameLoopTests
             yield return wait;
             order.Add("resumed");
         }
+    }
+
+    private sealed class Ticker : SceneComponent
+    {
+        public int Ticks { get; private set; }
+
+        protected internal override void OnStarted() => StartRoutine(Body());
+
+        private IEnumerator Body()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    private sealed class Thrower : SceneComponent
+    {
+        public bool InStart { get; init; }
+
+        protected internal override void OnStarted()
+        {
+            if (InStart)
+            {
+                throw new InvalidOperationException("broken start");
+            }
+        }
+
+        protected internal override void OnUpdate()
+        {
+            if (!InStart)
+            {
+                throw new InvalidOperationException("broken update");
+            }
+        }
+    }
+
+    private sealed class KeyProbe : SceneComponent
+    {
+        public List<bool> Seen { get; } = [];
+
+        protected internal override void OnUpdate() => Seen.Add(Runtime.Input.GetKeyDown(InputKey.Back));
     }
 }
