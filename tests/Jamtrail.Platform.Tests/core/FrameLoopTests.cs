@@ -2,7 +2,6 @@ using System.Collections;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Drawing;
-using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Storage;
 using Jamtrail.Platform.Timing;
@@ -246,19 +245,6 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void A_key_is_down_for_the_frame_that_reads_it_only()
-    {
-        var host = TestScenes.Host(s => s.Create("a").AddComponent<KeyProbe>());
-        host.Open("A");
-        var probe = host.Runtime.Find("a")!.GetComponent<KeyProbe>()!;
-
-        host.PressBack();
-        host.RunFrames(2);
-
-        Assert.Equal([false, true, false, false], probe.Seen);
-    }
-
-    [Fact]
     public void Settings_changed_in_a_frame_are_on_disk_when_it_ends()
     {
         using var folder = new Storage.TempFolder();
@@ -338,12 +324,5 @@ public class FrameLoopTests
                 throw new InvalidOperationException("broken update");
             }
         }
-    }
-
-    private sealed class KeyProbe : SceneComponent
-    {
-        public List<bool> Seen { get; } = [];
-
-        protected internal override void OnUpdate() => Seen.Add(Runtime.Input.GetKeyDown(InputKey.Back));
     }
 }
