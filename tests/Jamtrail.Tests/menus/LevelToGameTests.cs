@@ -91,6 +91,7 @@ public sealed class LevelToGameTests : IDisposable
 
         Assert.Equal(0, rig.X("all_game"));
         Assert.Equal(1, rig.Data.cLevel);
+        Assert.Equal("LEVEL 2", rig.Game.Get<Label>("lb_level").Text);
         var board = new Board(rig.Game);
         Assert.Equal(4, board.Cars.Count);
         board.AssertGridMatchesCars();
@@ -125,12 +126,23 @@ public sealed class LevelToGameTests : IDisposable
         Assert.True(rig.Views.IsInState("LS"));
 
         rig.Levels.backMain();
-        rig.Game.Seconds(1.1f);
+        rig.Game.Seconds(0.5f);
+        Assert.InRange(rig.X("all_level"), 1, rig.Width - 1);
+        rig.Game.Seconds(0.6f);
         Assert.True(rig.Data.isLock);
+        Assert.Equal((0f, rig.Width), (rig.X("all_mainMenu"), rig.X("all_level")));
         rig.ToDifficulties();
 
         Assert.True(rig.Views.IsInState("MS"));
         Assert.False(rig.Data.isLock);
         Assert.Equal(0, rig.X("all_level"));
+    }
+
+    [Fact]
+    public void The_game_screen_beside_the_level_screen_shows_the_stored_tip_balance_before_any_level()
+    {
+        using var rig = new MenuRig(levels.Root).Stored("tipRemain", 7).Open();
+
+        Assert.Equal("7", rig.Screen.btnTip!.Text);
     }
 }

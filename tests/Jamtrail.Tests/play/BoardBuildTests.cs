@@ -100,4 +100,15 @@ public sealed class BoardBuildTests
         Assert.Equal((high * tile) + (2 * kerb), rect.Size.Y * scale, 0.01f);
         rig.Board.AssertGridMatchesCars();
     }
+
+    [Fact]
+    public void The_countdown_stops_at_zero()
+    {
+        using var rig = new GameScreenRig(Example);
+
+        rig.Game.Seconds(MainScript.CountdownStart + 5);
+
+        Assert.Equal("0", Time(rig));
+        Assert.Equal(0, rig.Main.timeCount);
+    }
 }
