@@ -111,4 +111,28 @@ public sealed class BoardBuildTests
         Assert.Equal("0", Time(rig));
         Assert.Equal(0, rig.Main.timeCount);
     }
+
+    [Fact]
+    public void Each_car_but_the_target_takes_the_paint_of_its_place_in_the_level()
+    {
+        using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
+
+        var paints = rig.Board.Cars.Select(c => c.GetComponent<Jamtrail.Platform.Drawing.SpriteRenderer>()!.Sprite!.Name);
+
+        Assert.Equal([ArtLibrary.Block(BlockType.Target).Name, "car4_1", "car2_2", "car3_3", "car2_4", "car2_5", "car3_6"], paints);
+    }
+
+    [Fact]
+    public void Two_starts_in_one_frame_build_once()
+    {
+        using var rig = new GameScreenRig(LevelFixture.MalformedLine);
+        bool Failure(string line) => line.Contains("level cannot be loaded", StringComparison.Ordinal);
+        Assert.Single(rig.Game.Log.Lines, Failure);
+
+        rig.Main.init();
+        rig.Main.init();
+        rig.Game.Frames(2);
+
+        Assert.Equal(2, rig.Game.Log.Lines.Count(Failure));
+    }
 }
