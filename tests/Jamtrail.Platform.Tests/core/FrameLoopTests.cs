@@ -259,6 +259,93 @@ public class FrameLoopTests
         Assert.Contains("\"sound\"", File.ReadAllText(folder.File(SettingsStore.FileName)), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Physics_steps_keep_to_fixed_time_and_a_long_frame_runs_at_most_eight_and_drops_the_rest()
+    {
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<StepCounter>());
+        host.Open("A");
+        var counter = host.Runtime.Find("a")!.GetComponent<StepCounter>()!;
+        var before = counter.Steps;
+
+        host.RunFrames(60);
+        Assert.InRange(counter.Steps - before, 49, 51);
+
+        before = counter.Steps;
+        host.Runtime.Step(1f);
+        Assert.Equal(8, counter.Steps - before);
+
+        before = counter.Steps;
+        host.Runtime.Step(host.Runtime.Clock.FixedDeltaTime);
+        Assert.Equal(1, counter.Steps - before);
+    }
+
+    [Fact]
+    public void Destroying_one_component_leaves_its_object_and_destroying_a_parent_takes_its_children()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(s =>
+        {
+            var parent = s.Create("parent");
+            parent.AddComponent(new Recorder { Journal = journal, Label = "one" });
+            s.Create("child", parent).AddComponent(new Recorder { Journal = journal, Label = "child" });
+        });
+        host.Open("A");
+        var parent = host.Runtime.Find("parent")!;
+        var one = parent.GetComponent<Recorder>()!;
+        var child = host.Runtime.Find("child")!;
+        var childRecorder = child.GetComponent<Recorder>()!;
+        journal.Clear();
+
+        host.Runtime.Destroy(one);
+        host.Frame();
+        Assert.True(one.IsDestroyed);
+        Assert.Null(parent.GetComponent<Recorder>());
+        Assert.False(parent.IsDestroyed);
+        Assert.Equal(["one:disabled", "one:destroyed", "child:update"], journal);
+
+        host.Runtime.DestroyImmediate(parent);
+        Assert.True(child.IsDestroyed);
+        Assert.True(childRecorder.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_error_in_a_tween_callback_is_logged_for_its_phase_or_rethrown(bool rethrow)
+    {
+        var log = new Log(TextWriter.Null);
+        var host = new HeadlessHost(
+            new SceneCatalog().Add("A", s => s.Create("a")),
+            new RuntimeOptions { Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
+        host.Open("A");
+        host.Runtime.Tweens.Value(host.Runtime.Find("a")!, 0, 1, 0.05f, _ => { }).OnComplete(() => throw new InvalidOperationException("broken callback"));
+
+        if (rethrow)
+        {
+            Assert.Equal("broken callback", Assert.Throws<InvalidOperationException>(() => host.RunFrames(5)).Message);
+            return;
+        }
+
+        host.RunFrames(5);
+        Assert.Contains("tween failed and was skipped", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Objects_kept_across_loads_are_drawn()
+    {
+        var order = new List<string>();
+        var host = TestScenes.Host(s => s.Create("a"));
+        host.Open("A");
+        var kept = host.Runtime.Find("a")!;
+        kept.AddComponent(new DrawProbe(order));
+        host.Runtime.Scenes.KeepAcrossLoads(kept);
+
+        host.Open("A");
+
+        Assert.Contains("drawn", order);
+        Assert.False(kept.IsDestroyed);
+    }
+
     private sealed class Adder(Func<SceneComponent> make) : SceneComponent
     {
         private bool done;
@@ -324,5 +411,12 @@ public class FrameLoopTests
                 throw new InvalidOperationException("broken update");
             }
         }
+    }
+
+    private sealed class StepCounter : SceneComponent
+    {
+        public int Steps { get; private set; }
+
+        protected internal override void OnFixedUpdate() => Steps++;
     }
 }
