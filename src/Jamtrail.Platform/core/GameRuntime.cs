@@ -50,9 +50,11 @@ public sealed class GameRuntime
 
         Services = options.Services;
         WallClock = options.WallClock;
+        // A run without a data folder gets a fresh one that exists only once something is saved,
+        // so runs that save nothing leave nothing behind.
         var dataDirectory = options.DataDirectory.Length > 0
             ? options.DataDirectory
-            : Directory.CreateTempSubdirectory("jamtrail-").FullName;
+            : Path.Combine(Path.GetTempPath(), "jamtrail-" + Guid.NewGuid().ToString("N"));
         Settings = new SettingsStore(dataDirectory, Log, WallClock);
         // Phase delegates made once, so a frame allocates nothing for them.
         inputPhase = Input.ProcessFrame;

@@ -260,6 +260,27 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void A_run_without_a_data_folder_makes_none_until_it_saves()
+    {
+        var host = TestScenes.Host(s => s.Create("a"));
+        host.Open("A");
+        var folder = Path.GetDirectoryName(host.Runtime.Settings.FilePath)!;
+        Assert.False(Directory.Exists(folder));
+
+        host.Runtime.Settings.SetInt("sound", 1);
+        host.Frame();
+
+        try
+        {
+            Assert.True(File.Exists(host.Runtime.Settings.FilePath));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Physics_steps_keep_to_fixed_time_and_a_long_frame_runs_at_most_eight_and_drops_the_rest()
     {
         var host = TestScenes.Host(s => s.Create("a").AddComponent<StepCounter>());
