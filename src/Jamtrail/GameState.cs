@@ -21,5 +21,6 @@ public static class GameState
         GameManager.inited = false;
         Singleton<Localization>.ForgetInstance();
         musicScript.loaded = false;
+        BackKey.Forget();
     }
 }

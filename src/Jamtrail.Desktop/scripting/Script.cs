@@ -11,6 +11,9 @@ namespace Jamtrail.Desktop.Scripting;
 /// </summary>
 public sealed class Script
 {
+    /// <summary>A script of steps is a few kilobytes; a larger file is refused unread.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private static readonly string[] KnownKeys = ["escape"];
 
     private Script(IReadOnlyList<ScriptStep> steps, IReadOnlyList<string> errors)

@@ -36,8 +36,8 @@ public sealed class GameRuntime
         rethrowErrors = options.RethrowErrors;
         Clock = new FrameClock();
         Components = new ComponentRegistry(this);
-        Routines = new RoutineRunner(Clock);
-        Tweens = new TweenRunner(Clock);
+        Routines = new RoutineRunner(Clock, ReportError);
+        Tweens = new TweenRunner(Clock, ReportError);
         Scenes = new SceneManager(this, catalog);
         Resources = new ResourceLibrary(options.ResourceRoot, Log);
         Input = new InputSystem(this);
@@ -50,11 +50,9 @@ public sealed class GameRuntime
 
         Services = options.Services;
         WallClock = options.WallClock;
-        // A run without a data folder gets a fresh one that exists only once something is saved,
-        // so runs that save nothing leave nothing behind.
         var dataDirectory = options.DataDirectory.Length > 0
             ? options.DataDirectory
-            : Path.Combine(Path.GetTempPath(), "jamtrail-" + Guid.NewGuid().ToString("N"));
+            : ScratchFolders.Create();
         Settings = new SettingsStore(dataDirectory, Log, WallClock);
         // Phase delegates made once, so a frame allocates nothing for them.
         inputPhase = Input.ProcessFrame;

@@ -81,14 +81,16 @@ public class blockout : SceneComponent
         var lines = new Datas().getData("blockout");
         if (!LevelDecoder.TryParse(lines, GameData.difficulty, data.cLevel, out var parsed, out var error))
         {
-            // Nothing is built from a bad line, and a board left standing would be played as this
-            // level; the screen says so and stays usable.
+            // Nothing is built from a bad line, and the board of the level before goes: played on, it
+            // would be won as this level. The screen says so and stays usable.
             levelData = null;
             if (gridContainer is { IsDestroyed: false })
             {
                 Runtime.DestroyImmediate(gridContainer);
             }
 
+            gridContainer = null;
+            BlockOutData.getInstance().resetBlocks();
             Runtime.Log.Error("level cannot be loaded: " + error);
             if (liveMain() is { } failedOn)
             {

@@ -33,6 +33,15 @@ public class WinPanel : SceneComponent
         btnConti?.SetActive(GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
     }
 
+    protected override void OnUpdate()
+    {
+        if (BackKey.IsFor(this))
+        {
+            GameManager.getInstance().playSfx("click");
+            OnBackHandler();
+        }
+    }
+
     /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>
     public void showHidePanel(int nStarGet)
     {

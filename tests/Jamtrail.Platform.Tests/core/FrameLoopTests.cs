@@ -260,27 +260,6 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void A_run_without_a_data_folder_makes_none_until_it_saves()
-    {
-        var host = TestScenes.Host(s => s.Create("a"));
-        host.Open("A");
-        var folder = Path.GetDirectoryName(host.Runtime.Settings.FilePath)!;
-        Assert.False(Directory.Exists(folder));
-
-        host.Runtime.Settings.SetInt("sound", 1);
-        host.Frame();
-
-        try
-        {
-            Assert.True(File.Exists(host.Runtime.Settings.FilePath));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    [Fact]
     public void Physics_steps_keep_to_fixed_time_and_a_long_frame_runs_at_most_eight_and_drops_the_rest()
     {
         var host = TestScenes.Host(s => s.Create("a").AddComponent<StepCounter>());
@@ -330,25 +309,36 @@ public class FrameLoopTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_error_in_a_tween_callback_is_logged_for_its_phase_or_rethrown(bool rethrow)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void An_error_in_a_tween_callback_or_in_drawing_is_logged_for_where_it_happened_or_rethrown(bool rethrow, bool inDrawing)
     {
         var log = new Log(TextWriter.Null);
         var host = new HeadlessHost(
             new SceneCatalog().Add("A", s => s.Create("a")),
             new RuntimeOptions { Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
         host.Open("A");
-        host.Runtime.Tweens.Value(host.Runtime.Find("a")!, 0, 1, 0.05f, _ => { }).OnComplete(() => throw new InvalidOperationException("broken callback"));
+        var obj = host.Runtime.Find("a")!;
+        if (inDrawing)
+        {
+            obj.AddComponent(new FailingDrawable());
+        }
+        else
+        {
+            host.Runtime.Tweens.Value(obj, 0, 1, 0.05f, _ => { }).OnComplete(() => throw new InvalidOperationException("broken callback"));
+        }
 
+        var where = inDrawing ? "drawing" : "tween on 'a'";
         if (rethrow)
         {
-            Assert.Equal("broken callback", Assert.Throws<InvalidOperationException>(() => host.RunFrames(5)).Message);
+            Assert.Contains(inDrawing ? "broken drawing" : "broken callback", Assert.Throws<InvalidOperationException>(() => host.RunFrames(5)).Message, StringComparison.Ordinal);
             return;
         }
 
         host.RunFrames(5);
-        Assert.Contains("tween failed and was skipped", Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.Contains(where + " failed and was skipped", Assert.Single(log.Lines), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -432,6 +422,11 @@ public class FrameLoopTests
                 throw new InvalidOperationException("broken update");
             }
         }
+    }
+
+    private sealed class FailingDrawable : Drawable
+    {
+        public override void AddTo(DrawList list) => throw new InvalidOperationException("broken drawing");
     }
 
     private sealed class StepCounter : SceneComponent

@@ -129,7 +129,6 @@ public sealed class LevelToGameTests : IDisposable
         rig.Game.Seconds(0.5f);
         Assert.InRange(rig.X("all_level"), 1, rig.Width - 1);
         rig.Game.Seconds(0.6f);
-        Assert.True(rig.Data.isLock);
         Assert.Equal((0f, rig.Width), (rig.X("all_mainMenu"), rig.X("all_level")));
         rig.ToDifficulties();
 

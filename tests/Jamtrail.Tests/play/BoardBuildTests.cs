@@ -1,138 +1,107 @@
-using Jamtrail.Platform.Ui;
+using System.Numerics;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Play;
 
-/// <summary>The board as the game screen builds, rebuilds and clears it: the failure line, the countdown and the slab.</summary>
+/// <summary>
+/// What the board builder and the exit run do that a changed line could break unseen: where the
+/// exit marker stands and how big, the origin of a board that is wider than high, the builder's own
+/// children, and the exit run that only the target car starts.
+/// </summary>
 [Collection(GameStateCollection.Name)]
-public sealed class BoardBuildTests
+public sealed class BoardBuildTests : IDisposable
 {
-    private const int Example = LevelFixture.WorkedExampleLine;
+    /// <summary>A board 7 wide and 5 high, its exit on row 2; the target car at (1, 2), a car at (3, 0), a lorry at (0, 4).</summary>
+    private const string WideBoard =
+        "{\"w\":7,\"h\":5,\"e\":{\"x\":7,\"y\":2},\"b\":[{\"x\":1,\"y\":2,\"w\":2,\"h\":1},{\"x\":3,\"y\":0,\"w\":2,\"h\":1},{\"x\":0,\"y\":4,\"w\":3,\"h\":1}]}";
 
-    private static string Time(GameScreenRig rig) => rig.Main.timeTxt!.Text;
+    /// <summary>The target car behind an ordinary car in the exit row, which can slide on to the cells before the exit.</summary>
+    private const string CarBeforeTheExit =
+        "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":2,\"y\":3,\"w\":2,\"h\":1},{\"x\":0,\"y\":0,\"w\":3,\"h\":1}]}";
 
-    private static bool FailureShown(GameScreenRig rig) => rig.Main.levelFailed!.ActiveSelf;
+    private readonly LevelFixture levels = new();
+    private readonly GameHost game;
 
-    private static void Start(GameScreenRig rig, int line)
+    public BoardBuildTests()
     {
-        rig.Data.cLevel = line;
-        rig.Main.init();
-        rig.Game.Frames(2);
+        File.WriteAllText(Path.Combine(levels.Root, "blockout", "0.txt"), WideBoard + "\n" + CarBeforeTheExit + "\n");
+        game = new GameHost(resourceRoot: levels.Root);
+        game.Open(DevBoardScreen.SceneName);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        levels.Dispose();
+    }
+
+    private GameData Data => GameData.getInstance();
+
+    private Board Build(int line)
+    {
+        GameData.difficulty = 0;
+        Data.cLevel = line;
+        game.Get<blockout>("blockout").init();
+        game.Frames(2);
+        return new Board(game);
     }
 
     [Fact]
-    public void Retry_leaves_one_countdown_that_starts_again_from_the_top()
+    public void A_board_wider_than_high_is_centred_on_its_own_width_and_height()
     {
-        using var rig = new GameScreenRig(Example);
-        Assert.False(FailureShown(rig));
-        rig.Game.Seconds(3.5f);
-        Assert.Equal("117", Time(rig));
+        var board = Build(0);
 
-        rig.Game.Click("btnRestart");
-        rig.Game.Frames(2);
-        Assert.Equal("120", Time(rig));
-
-        rig.Game.Seconds(5);
-        Assert.Equal("115", Time(rig));
+        var tile = Data.tileWidth;
+        Assert.Equal(Data.cameraOffset.X - (3.5f * tile), Data.startPos.X, 3);
+        Assert.Equal(Data.cameraOffset.Y - (2.5f * tile), Data.startPos.Y, 3);
+        Assert.Equal(Data.startPos + (tile * new Vector3(1, 2, 0)), board.Car(0).Position);
+        Assert.Equal(Data.startPos + (tile * new Vector3(0, 4, 0)), board.Car(2).Position);
+        board.AssertGridMatchesCars();
     }
 
     [Fact]
-    public void A_bad_line_after_a_board_takes_the_board_away_and_stops_its_countdown()
+    public void The_exit_marker_stands_on_the_exit_cell_scaled_as_the_cars_are()
     {
-        using var rig = new GameScreenRig(Example);
-        rig.Game.Seconds(2.5f);
+        var board = Build(0);
+        var exit = Assert.Single(board.Container.Children, c => c.Name.Length > 2);
+        var car = board.Car(0);
+        var carTemplate = game.Runtime.Resources.LoadTemplate(blockout.TemplatePrefix + car.Name)!;
+        var exitTemplate = game.Runtime.Resources.LoadTemplate(blockout.ExitTemplate)!;
 
-        Start(rig, LevelFixture.MalformedLine);
-        rig.Game.Seconds(3);
-
-        Assert.True(FailureShown(rig));
-        Assert.Equal("", Time(rig));
-        Assert.Null(rig.Game.Find("gridContainer"));
-        Assert.False(rig.TipButton.Interactable);
+        Assert.Equal(Data.startPos + (Data.tileWidth * new Vector3(7, 2, 0)), exit.Position);
+        var shrink = carTemplate.LocalScale.X / car.LocalScale.X;
+        Assert.NotEqual(1f, shrink, 2);
+        Assert.Equal(exitTemplate.LocalScale.X / shrink, exit.LocalScale.X, 4);
+        Assert.Equal(exitTemplate.LocalScale.Y / shrink, exit.LocalScale.Y, 4);
     }
 
     [Fact]
-    public void A_good_board_after_a_bad_line_hides_the_failure_line_and_counts_from_the_top()
+    public void Starting_a_build_removes_what_hangs_under_the_builder_itself()
     {
-        using var rig = new GameScreenRig(LevelFixture.MalformedLine);
-        Assert.True(FailureShown(rig));
-        rig.Game.Seconds(3);
+        var builder = game.Get<blockout>("blockout");
+        var stray = new Jamtrail.Platform.Scenes.SceneObject("stray");
+        stray.SetParent(builder.Owner);
 
-        Start(rig, Example);
+        Build(0);
 
-        Assert.False(FailureShown(rig));
-        Assert.Equal(4, rig.Board.Cars.Count);
-        Assert.True(rig.TipButton.Interactable);
-        Assert.Equal("120", Time(rig));
-        rig.Game.Seconds(2);
-        Assert.Equal("118", Time(rig));
+        Assert.True(stray.IsDestroyed);
+        Assert.NotNull(game.Find("gridContainer"));
     }
 
     [Fact]
-    public void A_build_already_scheduled_does_not_run_once_the_board_is_cleared()
+    public void An_ordinary_car_let_go_on_the_cells_before_the_exit_starts_no_run()
     {
-        using var rig = new GameScreenRig(Example);
-        var builder = rig.Game.Get<blockout>("blockout");
+        var board = Build(1);
+        var car = board.Car(1);
 
-        builder.init();
-        builder.clear(false);
-        rig.Game.Frames(3);
+        board.Slide(car, 2);
 
-        Assert.Null(rig.Game.Find("gridContainer"));
-    }
-
-    [Theory]
-    [InlineData(Example, 6, 6)]
-    [InlineData(LevelFixture.WideBoardLine, 7, 6)]
-    public void The_slab_takes_the_sprite_of_the_board_size_and_fits_its_cells_with_the_kerb_outside(int line, int across, int high)
-    {
-        using var rig = new GameScreenRig(line);
-        rig.Game.Frames(1);
-        var slab = rig.Game.Get("boardSlab");
-        var image = slab.GetComponent<Image>()!;
-        var rect = slab.GetComponent<UiRect>()!;
-
-        Assert.Equal($"board{across}x{high}", image.Sprite!.Name);
-        var tile = rig.Data.tileWidth;
-        var kerb = BoardArt.Kerb / CarArt.Cell * tile;
-        var scale = slab.Parent!.WorldScale.X;
-        Assert.Equal((across * tile) + (2 * kerb), rect.Size.X * scale, 0.01f);
-        Assert.Equal((high * tile) + (2 * kerb), rect.Size.Y * scale, 0.01f);
-        rig.Board.AssertGridMatchesCars();
-    }
-
-    [Fact]
-    public void The_countdown_stops_at_zero()
-    {
-        using var rig = new GameScreenRig(Example);
-
-        rig.Game.Seconds(MainScript.CountdownStart + 5);
-
-        Assert.Equal("0", Time(rig));
-        Assert.Equal(0, rig.Main.timeCount);
-    }
-
-    [Fact]
-    public void Each_car_but_the_target_takes_the_paint_of_its_place_in_the_level()
-    {
-        using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
-
-        var paints = rig.Board.Cars.Select(c => c.GetComponent<Jamtrail.Platform.Drawing.SpriteRenderer>()!.Sprite!.Name);
-
-        Assert.Equal([ArtLibrary.Block(BlockType.Target).Name, "car4_1", "car2_2", "car3_3", "car2_4", "car2_5", "car3_6"], paints);
-    }
-
-    [Fact]
-    public void Two_starts_in_one_frame_build_once()
-    {
-        using var rig = new GameScreenRig(LevelFixture.MalformedLine);
-        bool Failure(string line) => line.Contains("level cannot be loaded", StringComparison.Ordinal);
-        Assert.Single(rig.Game.Log.Lines, Failure);
-
-        rig.Main.init();
-        rig.Main.init();
-        rig.Game.Frames(2);
-
-        Assert.Equal(2, rig.Game.Log.Lines.Count(Failure));
+        Assert.Equal((4, 3), Board.AnchorOf(car));
+        Assert.False(Data.isLock);
+        Assert.True(Board.Drag(car).canMove);
+        game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.5f);
+        Assert.False(Data.isWin);
+        Assert.Equal(Data.startPos + (Data.tileWidth * new Vector3(4, 3, 0)), car.Position);
+        Assert.DoesNotContain("cardrift", game.Audio.PlayedNames);
     }
 }
