@@ -53,9 +53,37 @@ public static class LocalizationKeys
     public const string ConsentNo = "consentNo";
     public const string Loading = "loading";
     public const string LevelLoadFailed = "levelLoadFailed";
+    public const string Language = "language";
+
+    /// <summary>The language's name in its own words, as the language choice lists it.</summary>
+    public const string LanguageName = "languageName";
+
+    /// <summary>"{0}" in its text stands for the program's version.</summary>
+    public const string Version = "version";
+
+    /// <summary>"{0}" in its text stands for the address of a page no browser could open.</summary>
+    public const string LinkUnopened = "linkUnopened";
 
     /// <summary>"{0}" in its text stands for the time left; replace it, do not format with it.</summary>
     public const string FreeTipIn = "freeTipIn";
+
+    /// <summary>"{0}" is the moves made and "{1}" the level's best count; replace them.</summary>
+    public const string MovesBest = "movesBest";
+
+    /// <summary>"{0}" is the moves made, for a board whose best count is not known yet.</summary>
+    public const string MovesOnly = "movesOnly";
+
+    /// <summary>"{0}" is the moves made and "{1}" the best possible count.</summary>
+    public const string SolvedInBest = "solvedInBest";
+
+    /// <summary>"{0}" is the moves made.</summary>
+    public const string SolvedIn = "solvedIn";
+
+    public const string HintOneStar = "hintOneStar";
+    public const string NoWayOut = "noWayOut";
+    public const string Undo = "undo";
+    public const string Redo = "redo";
+    public const string Hint = "hint";
 
     /// <summary>The difficulty buttons' keys, which are also their object names, by difficulty index.</summary>
     public static readonly IReadOnlyList<string> Difficulties = [BtnEasy, BtnMedium, BtnAdvanced, BtnHard, BtnExpert];
@@ -64,7 +92,8 @@ public static class LocalizationKeys
     public static readonly IReadOnlyList<string> LookedUp =
     [
         MainTitle, ModeTitle, LevelTitle, BtnEasy, BtnMedium, BtnAdvanced, BtnHard, BtnExpert,
-        Continue, AskTip, BuyTip, TipRemain, LevelComplete,
+        Continue, AskTip, BuyTip, TipRemain, LevelComplete, MovesBest, MovesOnly, SolvedInBest,
+        SolvedIn, HintOneStar, NoWayOut,
     ];
 
     /// <summary>The keys the scenes' static labels use.</summary>
@@ -73,7 +102,7 @@ public static class LocalizationKeys
         Start, Settings, Music, Sfx, Review, MoreGames, ExitTitle, Yes, No, Retry, Back, Next, Menu,
         Levels, Tips, Shop, ShopTitle, ShopUnavailable, Pack10, Pack25, Pack50, Close, RateTitle,
         RateNow, RateLater, ConsentTitle, ConsentText, ConsentYes, ConsentNo, Loading,
-        LevelLoadFailed, FreeTipIn,
+        LevelLoadFailed, FreeTipIn, Undo, Redo, Hint, Language, LanguageName, Version, LinkUnopened,
     ];
 
     /// <summary>Every key the game uses.</summary>
