@@ -110,7 +110,7 @@ public class BlockOnMouseDrag : SceneComponent
         {
             var lo = data.startPos.X + (data.tileWidth * min);
             var hi = lo + (data.tileWidth * (max - min));
-            x = Math.Clamp(w.X - offset.X, Math.Min(lo, hi), Math.Max(lo, hi));
+            x = keepClearOfGliders(Math.Clamp(w.X - offset.X, Math.Min(lo, hi), Math.Max(lo, hi)));
             y = startY;
         }
         else
@@ -118,7 +118,7 @@ public class BlockOnMouseDrag : SceneComponent
             int a = Math.Min(min, max), b = Math.Max(min, max);
             var lo = data.startPos.Y + (data.tileWidth * a);
             var hi = lo + (data.tileWidth * (b - a));
-            y = Math.Clamp(w.Y - offset.Y, Math.Min(lo, hi), Math.Max(lo, hi));
+            y = keepClearOfGliders(Math.Clamp(w.Y - offset.Y, Math.Min(lo, hi), Math.Max(lo, hi)));
             x = startX;
         }
 
@@ -235,6 +235,54 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         Runtime.Find("testCube")?.GetComponent<TestGame>()?.win();
+    }
+
+    /// <summary>
+    /// A car let go is counted on its new cells at once but glides there for a moment, still
+    /// covering part of the cells it leaves: this car stops at its side until it has gone.
+    /// </summary>
+    private float keepClearOfGliders(float wanted)
+    {
+        if (Owner.Parent == null)
+        {
+            return wanted;
+        }
+
+        var tile = GameData.getInstance().tileWidth;
+        var slack = tile * 1e-3f;
+        var here = Owner.Position;
+        var (along, side) = IsVertical ? (here.Y, here.X) : (here.X, here.Y);
+        var length = BlockType.Length(type) * tile;
+        float lowest = float.MinValue, highest = float.MaxValue;
+        foreach (var sibling in Owner.Parent.Children)
+        {
+            if (sibling == Owner || sibling.IsDestroyPending || !Runtime.Tweens.IsMoving(sibling)
+                || sibling.GetComponent<BlockOnMouseDrag>() is not { } other)
+            {
+                continue;
+            }
+
+            var there = sibling.Position;
+            var (otherAlong, otherSide) = IsVertical ? (there.Y, there.X) : (there.X, there.Y);
+            var otherLength = (IsVertical ? BlockType.CellsHigh(other.type) : BlockType.CellsAcross(other.type)) * tile;
+            var otherWidth = (IsVertical ? BlockType.CellsAcross(other.type) : BlockType.CellsHigh(other.type)) * tile;
+            // Only a glider in this car's lane is in its way; every car is one cell wide across its axis.
+            if (otherSide + otherWidth <= side + slack || side + tile <= otherSide + slack)
+            {
+                continue;
+            }
+
+            if (otherAlong + otherLength <= along + slack)
+            {
+                lowest = Math.Max(lowest, otherAlong + otherLength);
+            }
+            else if (otherAlong >= along + length - slack)
+            {
+                highest = Math.Min(highest, otherAlong - length);
+            }
+        }
+
+        return Math.Min(Math.Max(wanted, lowest), highest);
     }
 
     private Vector2 worldPoint(PointerEvent e) => camera1 is { IsDestroyed: false } camera ? camera.ScreenToWorld(e.ScreenPosition) : e.WorldPosition;
