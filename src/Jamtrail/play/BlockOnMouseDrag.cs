@@ -176,6 +176,7 @@ public class BlockOnMouseDrag : SceneComponent
     /// </summary>
     public void glideTo(int tx, int ty, bool mayExit = true)
     {
+        SettleOtherGliders();
         var grid = BlockOutData.getInstance();
         grid.setBlockState(type, cell.X, cell.Y, 0);
         grid.setBlockState(type, tx, ty, 1);
@@ -191,6 +192,28 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         Runtime.Tweens.Move(Owner, to, GlideSeconds).SetEase(Ease.ExpoOut);
+    }
+
+    /// <summary>
+    /// A move made without the pointer is quicker than a glide: cars still gliding to their cells
+    /// arrive at once, so this car never slides into cells they have not left yet.
+    /// </summary>
+    private void SettleOtherGliders()
+    {
+        if (Owner.Parent == null)
+        {
+            return;
+        }
+
+        foreach (var sibling in Owner.Parent.Children)
+        {
+            if (sibling != Owner && !sibling.IsDestroyPending && Runtime.Tweens.IsMoving(sibling)
+                && sibling.GetComponent<BlockOnMouseDrag>() is { canMove: true, holding: false } other)
+            {
+                Runtime.Tweens.StopAll(sibling);
+                sibling.Position = other.CellPosition(other.cell.X, other.cell.Y);
+            }
+        }
     }
 
     /// <summary>The world position of the car anchored on a cell, keeping its own depth.</summary>

@@ -174,6 +174,37 @@ public sealed class BlockDragTests
         board.AssertGridMatchesCars();
     }
 
+    // A step by key, undo or hint does not wait: the glider arrives at once, so the stepping car
+    // never slides into cells the glider has not left yet.
+    [Theory]
+    [InlineData(VerticalOdd, 0, -0.6f, OddCar, 4)]
+    [InlineData(EvenCar, 2, -0.6f, VerticalOdd, 2)]
+    public void A_step_without_the_pointer_settles_a_car_still_gliding_first(int glider, float slideFirst, float letGoAt, int piece, int reach)
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var host = rig.Game.Host;
+        var gliding = board.Car(glider);
+        var first = Along(gliding, slideFirst);
+        board.Slide(gliding, first.X, first.Y);
+        var from = Board.CentreOf(gliding);
+        host.PressAtWorld(from);
+        board.DragBy(gliding, from, Along(gliding, letGoAt));
+        host.ReleaseAtWorld(from + (Along(gliding, letGoAt) * Board.Tile));
+        var glide = gliding.GetComponent<BlockOnMouseDrag>()!;
+        Assert.True(rig.Game.Runtime.Tweens.IsMoving(gliding));
+
+        var car = board.Car(piece).GetComponent<BlockOnMouseDrag>()!;
+        var vertical = BlockType.IsVertical(car.type);
+        car.glideTo(vertical ? car.cell.X : reach, vertical ? reach : car.cell.Y);
+
+        Assert.False(rig.Game.Runtime.Tweens.IsMoving(gliding));
+        Assert.Equal(glide.CellPosition(glide.cell.X, glide.cell.Y), gliding.Position);
+        board.Settle();
+        Assert.Equal(reach, AnchorOnAxis(car.Owner), 3);
+        board.AssertGridMatchesCars();
+    }
+
     [Fact]
     public void A_gesture_pressed_while_locked_stays_ignored_after_the_lock_clears()
     {
