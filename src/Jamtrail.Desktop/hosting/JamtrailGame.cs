@@ -23,6 +23,7 @@ public static class JamtrailGame
             FirstScene = Vantorra_Jamtrail.GameSetup.FirstScene,
             Characters = characters,
             PackageIdentifier = StoreLink.PackageIdentifier,
+            Surroundings = LotSurroundings.Around,
             Prepare = runtime =>
             {
                 Vantorra_Jamtrail.GameSetup.Configure(runtime);
