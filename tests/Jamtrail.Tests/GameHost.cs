@@ -30,6 +30,7 @@ public sealed class GameHost : IDisposable
         Clock = clock ?? new FixedWallClock();
         Host = new HeadlessHost(GameSetup.CreateCatalog(), new RuntimeOptions
         {
+            Canvas = GameSetup.Canvas,
             ResourceRoot = resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
             DataDirectory = DataDirectory,
             Log = Log,
@@ -74,11 +75,6 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         GameState.ResetForTests();
-        if (GameRuntime.Current == Runtime)
-        {
-            GameRuntime.Current = null;
-        }
-
         if (temp != null)
         {
             try

@@ -28,10 +28,12 @@ public sealed class GameTestContext : IDisposable
 
         Runtime = new GameRuntime(new SceneCatalog(), new RuntimeOptions
         {
+            Canvas = GameSetup.Canvas,
             DataDirectory = DataDirectory,
             ResourceRoot = ResourceRoot,
             Log = Log,
         });
+        GameState.Bind(Runtime);
     }
 
     public Log Log { get; } = new(TextWriter.Null);
@@ -57,11 +59,6 @@ public sealed class GameTestContext : IDisposable
     public void Dispose()
     {
         GameState.ResetForTests();
-        if (GameRuntime.Current == Runtime)
-        {
-            GameRuntime.Current = null;
-        }
-
         root.Delete(recursive: true);
     }
 }

@@ -18,9 +18,11 @@ internal sealed class OneSceneRig : IDisposable
         GameState.ResetForTests();
         Host = new HeadlessHost(new SceneCatalog().Add("Test", build), new RuntimeOptions
         {
+            Canvas = GameSetup.Canvas,
             DataDirectory = Path.Combine(root.FullName, "data"),
             Log = new Log(TextWriter.Null),
         }, framesPerSecond);
+        GameState.Bind(Host.Runtime);
         if (screenSize is { } size)
         {
             Host.Runtime.Input.ScreenSize = size;
@@ -36,11 +38,6 @@ internal sealed class OneSceneRig : IDisposable
     public void Dispose()
     {
         GameState.ResetForTests();
-        if (GameRuntime.Current == Runtime)
-        {
-            GameRuntime.Current = null;
-        }
-
         try
         {
             root.Delete(recursive: true);

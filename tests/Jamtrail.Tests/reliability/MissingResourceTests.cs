@@ -41,7 +41,8 @@ public sealed class MissingResourceTests
                 label.Text = "authored";
                 label.Owner!.AddComponent(new TextLocalizer { key = "mainTitle" });
             }),
-            new RuntimeOptions { ResourceRoot = game.ResourceRoot, Log = new Log(TextWriter.Null) });
+            new RuntimeOptions { Canvas = GameSetup.Canvas, ResourceRoot = game.ResourceRoot, Log = new Log(TextWriter.Null) });
+        GameState.Bind(host.Runtime);
 
         host.Open("A");
         host.RunFrames(3);

@@ -35,11 +35,13 @@ internal sealed class SoundRig : IDisposable
         Directory.CreateDirectory(ResourceRoot);
         Host = new HeadlessHost(catalog, new RuntimeOptions
         {
+            Canvas = GameSetup.Canvas,
             Audio = Device,
             ResourceRoot = ResourceRoot,
             DataDirectory = Path.Combine(root.FullName, "data"),
             Log = Log,
         });
+        GameState.Bind(Host.Runtime);
         SoundClips.Register(Runtime.Resources, Log);
     }
 
@@ -100,11 +102,6 @@ internal sealed class SoundRig : IDisposable
     public void Dispose()
     {
         GameState.ResetForTests();
-        if (GameRuntime.Current == Runtime)
-        {
-            GameRuntime.Current = null;
-        }
-
         root.Delete(recursive: true);
     }
 }
