@@ -5,7 +5,6 @@ using Jamtrail.Desktop.Scripting;
 using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
-using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Storage;
 
 namespace Jamtrail.Desktop.Hosting;

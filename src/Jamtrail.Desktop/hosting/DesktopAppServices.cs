@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Services;
 
-namespace Jamtrail.Platform.Services;
+namespace Jamtrail.Desktop.Hosting;
 
 /// <summary>
 /// Application services on a desktop: quitting is a request the host reads after the frame, and web
