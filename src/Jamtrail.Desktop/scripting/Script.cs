@@ -14,7 +14,7 @@ public sealed class Script
     /// <summary>A script of steps is a few kilobytes; a larger file is refused unread.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    private static readonly string[] KnownKeys = ["escape"];
+    private static readonly string[] KnownKeys = ["escape", "tab", "enter", "space", "backspace", "left", "right", "up", "down", "h", "r", "y", "z"];
 
     private Script(IReadOnlyList<ScriptStep> steps, IReadOnlyList<string> errors)
     {

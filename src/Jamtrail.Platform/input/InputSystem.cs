@@ -22,8 +22,9 @@ public sealed class InputSystem
 
     private List<(PointerAction Action, int Id, Vector2 Position)> queuedPointers = [];
     private List<(PointerAction Action, int Id, Vector2 Position)> handledPointers = [];
-    private readonly List<InputKey> queuedKeys = [];
+    private readonly List<(InputKey Key, KeyModifiers Modifiers)> queuedKeys = [];
     private readonly HashSet<InputKey> keysDown = [];
+    private readonly List<(InputKey Key, KeyModifiers Modifiers)> pressesThisFrame = [];
     private readonly List<Pointer> pointers = [];
     private readonly List<Pointer> spare = [];
     private readonly List<Touch> touches = [];
@@ -51,11 +52,25 @@ public sealed class InputSystem
     public void QueuePointer(PointerAction action, int pointerId, Vector2 screenPosition) =>
         queuedPointers.Add((action, pointerId, screenPosition));
 
-    /// <summary>Queues a key going down for the next frame.</summary>
-    public void QueueKey(InputKey key) => queuedKeys.Add(key);
+    /// <summary>Queues a key going down for the next frame, with the modifiers held at that moment.</summary>
+    public void QueueKey(InputKey key, KeyModifiers modifiers = KeyModifiers.None) => queuedKeys.Add((key, modifiers));
 
-    /// <summary>True in the frame in which the key went down.</summary>
+    /// <summary>True in the frame in which the key went down, whatever modifiers were held.</summary>
     public bool GetKeyDown(InputKey key) => keysDown.Contains(key);
+
+    /// <summary>True in the frame in which the key went down with exactly these modifiers held.</summary>
+    public bool GetKeyDown(InputKey key, KeyModifiers modifiers)
+    {
+        foreach (var press in pressesThisFrame)
+        {
+            if (press.Key == key && press.Modifiers == modifiers)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>"Mouse X" and "Mouse Y": the pointer's movement this frame, in steps of AxisScale screen units; 0 for other names.</summary>
     public float GetAxis(string name) => name switch
@@ -109,9 +124,10 @@ public sealed class InputSystem
     internal void ProcessFrame()
     {
         BeginFrame();
-        foreach (var key in queuedKeys)
+        foreach (var press in queuedKeys)
         {
-            keysDown.Add(key);
+            keysDown.Add(press.Key);
+            pressesThisFrame.Add(press);
         }
 
         queuedKeys.Clear();
@@ -153,6 +169,7 @@ public sealed class InputSystem
     private void BeginFrame()
     {
         keysDown.Clear();
+        pressesThisFrame.Clear();
         axisDelta = Vector2.Zero;
         for (var i = pointers.Count - 1; i >= 0; i--)
         {

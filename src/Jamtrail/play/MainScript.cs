@@ -221,11 +221,15 @@ public class MainScript : SceneComponent
         var data = GameData.getInstance();
         data.isWin = true;
         stopCountdown();
-        var stars = starsFor(CountdownStart - timeCount);
+
+        // Stars come from the moves against the level's best count, not from the clock.
+        var outcome = WinOutcome.Of(Runtime);
+        var stars = outcome.Stars;
         if (panelWin != null)
         {
             panelWin.SetActive(true);
             winpanel = panelWin.GetComponent<WinPanel>();
+            winpanel?.showOutcome(outcome);
             winpanel?.showHidePanel(stars);
         }
 
@@ -244,6 +248,7 @@ public class MainScript : SceneComponent
         {
             data.levelStates[d][data.cLevel] = 1;
             StoredKeys.Blockout(d, data.cLevel).Write(1);
+            BestResults.Offer(d, data.cLevel, new BestResult(outcome.Moves, stars));
         }
     }
 
