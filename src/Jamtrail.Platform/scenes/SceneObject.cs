@@ -48,8 +48,6 @@ public sealed class SceneObject
     /// <summary>True while the object is in a running scene and shown: its components get frames.</summary>
     public bool IsLive => Scene != null && Scene.IsLoaded && ActiveInHierarchy;
 
-    public int SiblingIndex => Parent == null ? Scene?.Roots.IndexOf(this) ?? -1 : Parent.children.IndexOf(this);
-
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -112,12 +110,6 @@ public sealed class SceneObject
     }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
-
-    public Vector2 InverseTransformPoint(Vector2 world)
-    {
-        Matrix3x2.Invert(LocalToWorld, out var inverse);
-        return Vector2.Transform(world, inverse);
-    }
 
     /// <summary>Turns the object about the world z axis through its own position.</summary>
     public void Rotate(float degrees) => localRotation += degrees;
