@@ -24,6 +24,7 @@ public static class JamtrailGame
             LogName = Vantorra_Jamtrail.GameSetup.LogName,
             Characters = characters,
             PackageIdentifier = StoreLink.PackageIdentifier,
+            Surroundings = LotSurroundings.Around,
             Prepare = runtime =>
             {
                 Vantorra_Jamtrail.GameSetup.Configure(runtime);
