@@ -81,7 +81,7 @@ public class LetterboxTests
     [InlineData(540, 960, 539, 959, true)]
     public void Only_pixels_on_the_canvas_count_as_on_it(float width, float height, float px, float py, bool on)
     {
-        Assert.Equal(on, Letterbox.Fit(new Vector2(width, height)).Contains(new Vector2(px, py)));
+        Assert.Equal(on, Letterbox.Fit(new Vector2(width, height), Canvas).Contains(new Vector2(px, py)));
     }
 
     [Fact]
