@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Desktop.Hosting;
+using Jamtrail.Platform.Diagnostics;
 
 namespace Jamtrail.Desktop.Tests.Hosting;
 
