@@ -303,6 +303,13 @@ internal sealed class NavigationSession : IDisposable
             return false;
         }
 
+        // The language already in use is chosen again to no effect but its click.
+        if (button.Name.StartsWith(LanguagePicker.ButtonPrefix, StringComparison.Ordinal) && Localization.Instance is { } localization
+            && button.Name == LanguagePicker.ButtonPrefix + (LanguageChoice.Current(localization) ?? LanguageFiles.Names[0]))
+        {
+            return false;
+        }
+
         return button.Name != "btnGC";
     }
 
