@@ -48,6 +48,8 @@ public sealed class SceneObject
     /// <summary>True while the object is in a running scene and shown: its components get frames.</summary>
     public bool IsLive => Scene != null && Scene.IsLoaded && ActiveInHierarchy;
 
+    public int SiblingIndex => Parent == null ? Scene?.Roots.IndexOf(this) ?? -1 : Parent.children.IndexOf(this);
+
     public Vector3 LocalPosition
     {
         get => localPosition;
