@@ -117,7 +117,7 @@ public sealed class GameSlideTests : IDisposable
         rig.Game.Seconds(1.1f);
 
         var board = new Board(rig.Game);
-        var moves = Solver.Solve(LevelFixture.DragBoard)!;
+        var moves = ShortestSolution.Of(LevelFixture.DragBoard);
         foreach (var (piece, cells) in moves)
         {
             var car = board.Car(piece);
