@@ -9,14 +9,15 @@ namespace Jamtrail.Desktop.Tests.Backend;
 
 public class ShownFrameTests
 {
-    private static readonly Letterbox Box = Letterbox.Fit(new Vector2(540, 960));
+    private static readonly Vector2 Canvas = DemoGame.Setup(new Desktop.Cli.DesktopOptions()).Canvas;
+    private static readonly Letterbox Box = Letterbox.Fit(new Vector2(540, 960), Canvas);
     private readonly HeadlessHost host;
     private readonly ShownFrame shown = new();
 
     public ShownFrameTests()
     {
         var setup = DemoGame.Setup(new Desktop.Cli.DesktopOptions());
-        host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
         host.RunSeconds(1);
     }
@@ -70,7 +71,7 @@ public class ShownFrameTests
         host.Frame();
         var list = host.Runtime.DrawList;
         Assert.True(shown.Shows(list, View, Box, 1f));
-        Assert.False(shown.Shows(list, View, Letterbox.Fit(new Vector2(600, 960)), 1f));
+        Assert.False(shown.Shows(list, View, Letterbox.Fit(new Vector2(600, 960), Canvas), 1f));
         Assert.False(shown.Shows(list, View, Box, 2f));
         Assert.False(shown.Shows(list, View * Matrix3x2.CreateTranslation(1, 0), Box, 1f));
         shown.Forget();

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Jamtrail.Desktop.Cli;
+using Jamtrail.Desktop.Demo;
 using Jamtrail.Desktop.Layout;
 
 namespace Jamtrail.Desktop.Tests.Window;
@@ -9,7 +11,7 @@ namespace Jamtrail.Desktop.Tests.Window;
 public sealed class RestTests(VirtualDisplay display)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    private static readonly Letterbox Box = Letterbox.Fit(new Vector2(540, 960));
+    private static readonly Letterbox Box = Letterbox.Fit(new Vector2(540, 960), DemoGame.Setup(new DesktopOptions()).Canvas);
 
     private static int Shown(DesktopProcess program)
     {
