@@ -9,6 +9,8 @@ public static class JamtrailGame
 {
     public static GameSetup Setup(DesktopOptions options)
     {
+        // The first screen starts the music; it is made on the machine's cores while the window opens.
+        SoundClips.PrepareInBackground(Path.Combine(AppContext.BaseDirectory, "Resources"), "Bgmusic");
         var characters = new FontCharacters();
         foreach (var codepoint in LanguageCharacters.All())
         {

@@ -69,7 +69,7 @@ public class ObjectReportTests
     [InlineData("jump btnCount")]
     public void A_line_it_does_not_know_is_named_in_one_line(string line)
     {
-        Assert.Equal($"report: '{line}' is not understood (where NAME, screenshot FILE)", Answer(line));
+        Assert.Equal($"report: '{line}' is not understood (where NAME, screenshot FILE, shown)", Answer(line));
         Assert.Empty(screenshots);
     }
 }
