@@ -1,0 +1,58 @@
+using Jamtrail.Puzzle.Generation;
+
+namespace Jamtrail.Puzzle.Daily;
+
+/// <summary>
+/// The puzzle of a calendar day: a fixed number of numbered search units, each seeded from the date
+/// and its number, hill-climb for a fixed number of steps; their finds are merged in unit order, so
+/// the board depends on the date alone, never on the clock or the number of cores. The deepest find
+/// that is not a known (shipped) puzzle wins, stripped of filler cars; should a day's round find
+/// nothing deep enough, a next round with other seeds follows.
+/// </summary>
+public static class DailyPuzzle
+{
+    public const int MinMoves = 25;
+    public const int Units = 6;
+    public const int StepsPerUnit = 30;
+    public const int Patience = 15;
+    public const int MaxRounds = 20;
+
+    /// <summary>The day's level, with its optimal count in <see cref="Level.DeclaredMoves"/>.</summary>
+    /// <param name="threads">Threads to search on; 0 or less means one per core. The board is the same for any value.</param>
+    public static Level For(DateOnly date, KnownPuzzles shipped, int threads = 0, CancellationToken cancel = default)
+    {
+        ArgumentNullException.ThrowIfNull(shipped);
+        var seed = date.DayNumber;
+        for (var round = 0; round < MaxRounds; round++)
+        {
+            var collectors = new CandidateCollector[Units];
+            var options = new ParallelOptions { MaxDegreeOfParallelism = threads > 0 ? threads : Environment.ProcessorCount, CancellationToken = cancel };
+            var firstUnit = round * Units;
+            Parallel.For(0, Units, options, unit =>
+            {
+                var collector = new CandidateCollector(2);
+                new LayoutSearch(Rng.ForUnit(seed, "daily", firstUnit + unit), collector).Climb(StepsPerUnit, Patience);
+                collectors[unit] = collector;
+            });
+
+            var candidates = collectors
+                .SelectMany((c, unit) => c.All.Select((level, order) => (level, unit, order)))
+                .Where(c => c.level.DeclaredMoves >= MinMoves)
+                .OrderByDescending(c => c.level.DeclaredMoves)
+                .ThenBy(c => c.unit)
+                .ThenBy(c => c.order)
+                .Select(c => c.level);
+            var remover = new FillerRemover();
+            foreach (var candidate in candidates)
+            {
+                var stripped = remover.Strip(candidate);
+                if (!shipped.Contains(stripped))
+                {
+                    return stripped;
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"no puzzle of {MinMoves} moves or more was found for {date:yyyy-MM-dd}");
+    }
+}
