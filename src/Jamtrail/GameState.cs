@@ -21,5 +21,9 @@ public static class GameState
         GameManager.inited = false;
         Singleton<Localization>.ForgetInstance();
         musicScript.loaded = false;
+        PuzzleEditor.ForgetDraft();
+        OwnPuzzleStore.DamagedNotice = null;
+        DailyBoards.Forget();
+        EndlessScreen.ForgetServed();
     }
 }

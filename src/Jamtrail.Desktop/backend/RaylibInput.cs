@@ -7,13 +7,30 @@ namespace Jamtrail.Desktop.Backend;
 
 /// <summary>
 /// Feeds the window's mouse and keys into the game's input queue: the left button as pointer 0 at
-/// canvas points, Escape as the back key. F11 and Alt+Enter switch fullscreen. Touch screens reach
+/// canvas points, Escape as the back key, typed characters (with erase and enter) as text. F11 and Alt+Enter switch fullscreen. Touch screens reach
 /// the window as mouse events from the system, so they drive the same pointer.
 /// </summary>
 public sealed class RaylibInput
 {
     public const int MousePointer = 0;
     private Vector2 lastMouse = new(float.NaN);
+
+    /// <summary>The keys of typing that bring no character of their own: erase, enter, and Ctrl+V for the clipboard's text.</summary>
+    private static void QueueEditKey(InputSystem input, KeyboardKey key)
+    {
+        if (key == KeyboardKey.Backspace)
+        {
+            input.QueueText("\b");
+        }
+        else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+        {
+            input.QueueText("\n");
+        }
+        else if (key == KeyboardKey.V && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)))
+        {
+            input.QueueText(Raylib.GetClipboardText_() ?? "");
+        }
+    }
 
     public void Poll(InputSystem input, Letterbox box)
     {
@@ -33,6 +50,15 @@ public sealed class RaylibInput
             {
                 Raylib.ToggleBorderlessWindowed();
             }
+            else
+            {
+                QueueEditKey(input, key);
+            }
+        }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            input.QueueText(char.ConvertFromUtf32(c));
         }
 
         var mouse = Raylib.GetMousePosition();

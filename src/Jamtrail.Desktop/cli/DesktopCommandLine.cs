@@ -41,6 +41,11 @@ public sealed class DesktopCommandLine
         HelpName = "N",
     };
 
+    private readonly Option<string> puzzle = new("--puzzle")
+    {
+        Description = "Open the board of this share code on the game screen",
+    };
+
     private readonly Option<string> screenshot = new("--screenshot")
     {
         Description = "Render --frames frames (60 unless given), save the window as a PNG, exit",
@@ -97,7 +102,7 @@ public sealed class DesktopCommandLine
     public DesktopCommandLine()
     {
         Root = new RootCommand("Jamtrail: a sliding-car puzzle");
-        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, demo, reportObjects, openPanels, logSaves })
+        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, puzzle, screenshot, frames, benchFrames, script, headless, demo, reportObjects, openPanels, logSaves })
         {
             Root.Add(option);
         }
@@ -108,6 +113,7 @@ public sealed class DesktopCommandLine
         RequireAtLeast(level, 1);
         RequireNotBlank(dataDir);
         RequireNotBlank(scene);
+        RequireNotBlank(puzzle);
         RequireNotBlank(screenshot);
         RequireNotBlank(script);
     }
@@ -132,6 +138,7 @@ public sealed class DesktopCommandLine
             Scene = result.GetValue(scene),
             Difficulty = result.GetValue(difficulty),
             Level = result.GetValue(level),
+            Puzzle = result.GetValue(puzzle),
             Screenshot = result.GetValue(screenshot),
             Frames = result.GetValue(frames),
             BenchFrames = result.GetValue(benchFrames),

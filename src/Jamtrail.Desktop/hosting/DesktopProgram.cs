@@ -90,7 +90,7 @@ public sealed class DesktopProgram
     {
         using var window = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log);
         using var audio = RaylibAudioDevice.Open(run.Log);
-        var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
+        var runtime = new GameRuntime(run.Setup.Catalog, (run with { Clipboard = new RaylibClipboard() }).RuntimeOptions(audio));
         run.Start(runtime);
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
         var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot));
@@ -134,8 +134,12 @@ public sealed class DesktopProgram
             Log = Log,
             Services = Services,
             Audio = audio,
+            Clipboard = Clipboard,
             RethrowErrors = false,
         };
+
+        /// <summary>The system's clipboard in the window; one in memory headless.</summary>
+        public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
         public void Start(GameRuntime runtime)
         {

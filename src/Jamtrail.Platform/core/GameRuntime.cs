@@ -50,6 +50,7 @@ public sealed class GameRuntime
 
         Services = options.Services;
         WallClock = options.WallClock;
+        Clipboard = options.Clipboard;
         var dataDirectory = options.DataDirectory.Length > 0
             ? options.DataDirectory
             : Directory.CreateTempSubdirectory("jamtrail-").FullName;
@@ -104,6 +105,8 @@ public sealed class GameRuntime
     public IAppServices Services { get; }
 
     public IWallClock WallClock { get; }
+
+    public IClipboard Clipboard { get; }
 
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList { get; } = new();

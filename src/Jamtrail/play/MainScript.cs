@@ -108,7 +108,7 @@ public class MainScript : SceneComponent
 
         if (lb_level != null)
         {
-            lb_level.Text = "LEVEL " + (data.cLevel + 1).ToString(CultureInfo.InvariantCulture);
+            lb_level.Text = data.ownBoard?.Caption ?? "LEVEL " + (data.cLevel + 1).ToString(CultureInfo.InvariantCulture);
         }
 
         setTipButtonInteractable(true);
@@ -135,6 +135,7 @@ public class MainScript : SceneComponent
     public void buttonHandler(SceneObject control)
     {
         GameManager.getInstance().playSfx("click");
+        GameData.getInstance().ownBoard = null;
         switch (control.Name)
         {
             case "btnMain":
@@ -161,6 +162,14 @@ public class MainScript : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
+        if (data.ownBoard is { } own)
+        {
+            // A board of the player's own goes back where it came from and leaves no shipped progress.
+            data.ownBoard = null;
+            Runtime.Scenes.Load(own.ReturnScene);
+            return;
+        }
+
         all_level = Runtime.Find("all_level");
         if (all_level == null)
         {
@@ -214,6 +223,12 @@ public class MainScript : SceneComponent
             panelWin.SetActive(true);
             winpanel = panelWin.GetComponent<WinPanel>();
             winpanel?.showHidePanel(stars);
+        }
+
+        if (data.ownBoard is { } own)
+        {
+            own.Won?.Invoke(CountdownStart - timeCount);
+            return;
         }
 
         var d = GameData.difficulty;

@@ -30,7 +30,7 @@ public class WinPanel : SceneComponent
             txtComplete.Text = Localization.Get(LocalizationKeys.LevelComplete);
         }
 
-        btnConti?.SetActive(GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
+        btnConti?.SetActive(GameData.getInstance().ownBoard == null && GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
     }
 
     /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>

@@ -1,0 +1,175 @@
+using System.Globalization;
+using Jamtrail.Platform.Input;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Endless;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The controller of "Endless": the player picks a depth from 5 to 51 moves and gets a new proven board
+/// of exactly that count: made on the spot (off the frame loop) up to 30 moves, from the shipped pool
+/// beyond, every pool board once before any comes again. Depths the pool has no board of are skipped.
+/// </summary>
+public class EndlessScreen : SceneComponent
+{
+    public const string PoolResource = "endless/deep";
+
+    public Label? depthText;
+
+    public Label? status;
+
+    public int depth;
+
+    private EndlessPool? pool;
+    private Task<Level>? making;
+    private int makingDepth;
+
+    /// <summary>Boards served in this process, which the generator must not make again.</summary>
+    private static readonly List<Level> ServedHere = [];
+
+    public static void ForgetServed()
+    {
+        lock (ServedHere)
+        {
+            ServedHere.Clear();
+        }
+    }
+
+    public bool Working => making != null;
+
+    protected override void OnStarted()
+    {
+        GameManager.init();
+        pool = new EndlessPool((Runtime.Resources.LoadText(PoolResource) ?? "").Split('\n'));
+        if (pool.Rejected > 0)
+        {
+            Runtime.Log.Warn(pool.Rejected + " lines of the endless pool are unusable and left out");
+        }
+
+        depth = Available(OwnStoredKeys.EndlessDepth.Read()) ? OwnStoredKeys.EndlessDepth.Read() : 12;
+        show();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        {
+            back();
+            return;
+        }
+
+        if (making is not { IsCompleted: true } done)
+        {
+            return;
+        }
+
+        making = null;
+        if (done.IsFaulted)
+        {
+            Runtime.Log.Error("no endless board was made: " + done.Exception?.GetBaseException().Message);
+            show();
+            return;
+        }
+
+        if (makingDepth == depth)
+        {
+            start(done.Result);
+        }
+    }
+
+    /// <summary>Steps the depth by one, over depths without boards.</summary>
+    public void step(int by)
+    {
+        GameManager.getInstance().playSfx("click");
+        for (var next = depth + by; next >= EndlessGenerator.MinDepth && next <= EndlessPool.MaxDepth; next += by)
+        {
+            if (Available(next))
+            {
+                depth = next;
+                OwnStoredKeys.EndlessDepth.Write(depth);
+                break;
+            }
+        }
+
+        show();
+    }
+
+    public void play()
+    {
+        if (making != null)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        var served = OwnStoredKeys.EndlessServed(depth).Read();
+        if (depth > EndlessGenerator.MaxDepth)
+        {
+            if (pool?.Serve(depth, served) is { } deep)
+            {
+                var moves = new Solver().Solve(deep.Layout, deep.Start).Moves;
+                if (moves == depth)
+                {
+                    start(deep);
+                    return;
+                }
+
+                Runtime.Log.Error("an endless pool board of " + depth + " moves takes " + moves + "; it is skipped");
+                OwnStoredKeys.EndlessServed(depth).Write(served + 1);
+            }
+
+            show();
+            return;
+        }
+
+        var shipped = DailyBoards.Shipped(Runtime);
+        var seeds = pool?.All ?? [];
+        Level[] before;
+        lock (ServedHere)
+        {
+            before = [.. ServedHere];
+        }
+
+        var wanted = depth;
+        var seed = ((ulong)wanted * 1_000_003UL) + (ulong)served;
+        makingDepth = wanted;
+        making = Task.Run(() =>
+        {
+            foreach (var level in before)
+            {
+                shipped.Add(level);
+            }
+
+            return new EndlessGenerator(seeds).Make(wanted, seed, shipped);
+        });
+        show();
+    }
+
+    public void back()
+    {
+        GameManager.getInstance().playSfx("click");
+        Runtime.Scenes.Load(MainMenuScene.Name);
+    }
+
+    private void start(Level level)
+    {
+        OwnStoredKeys.EndlessServed(depth).Write(OwnStoredKeys.EndlessServed(depth).Read() + 1);
+        lock (ServedHere)
+        {
+            ServedHere.Add(level);
+        }
+
+        new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name).Play(Runtime);
+    }
+
+    private bool Available(int d) =>
+        d >= EndlessGenerator.MinDepth && (d <= EndlessGenerator.MaxDepth || (d <= EndlessPool.MaxDepth && pool?.CountAt(d) > 0));
+
+    private void show()
+    {
+        depthText?.Text = OwnKeys.Fill(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
+        status?.Text = making != null ? Localization.Get(LocalizationKeys.Loading) : "";
+    }
+}
