@@ -164,8 +164,7 @@ public class MainScript : SceneComponent
         GameManager.getInstance().playSfx("click");
         if (data.ownBoard is { } own)
         {
-            // A board of the player's own goes back where it came from and leaves no shipped progress.
-            data.ownBoard = null;
+            // A board of the player's own goes back where it came from; starting a shipped level forgets it.
             Runtime.Scenes.Load(own.ReturnScene);
             return;
         }

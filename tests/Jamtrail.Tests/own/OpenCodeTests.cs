@@ -81,7 +81,7 @@ public class OpenCodeTests
     }
 
     [Fact]
-    public void Back_from_an_opened_board_returns_to_the_code_screen_and_a_shipped_level_plays_as_before()
+    public void Back_from_an_opened_board_returns_to_the_code_screen_and_a_shipped_level_started_later_is_itself_again()
     {
         using var game = new GameHost();
         game.Open(OpenCodeScene.Name);
@@ -94,9 +94,16 @@ public class OpenCodeTests
         game.Frames(3);
 
         Assert.Equal(OpenCodeScene.Name, game.Runtime.Scenes.ActiveSceneName);
+        game.Open(MainMenuScene.Name);
+        game.Frames(4);
+        game.Seconds(ScreenFade.Duration + 0.2f);
+        game.Click("btnStart");
+        game.Seconds(1.5f);
+        game.Click("btneasy");
+        game.Seconds(1.5f);
+        game.Click("level1");
+        game.Seconds(1.5f);
         Assert.Null(GameData.getInstance().ownBoard);
-        game.Open(GameScreen.SceneName);
-        game.Frames(3);
         Assert.Equal("LEVEL 1", game.Get<Label>("lb_level").Text);
     }
 
