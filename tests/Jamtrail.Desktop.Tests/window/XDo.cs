@@ -20,6 +20,8 @@ public sealed class XDo(string display)
 
     public void Key(string key) => Run("key", key);
 
+    public void Type(string text) => Run("type", "--delay", "60", text);
+
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private string Run(params string[] args)
