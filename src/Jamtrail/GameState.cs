@@ -23,7 +23,6 @@ public static class GameState
         musicScript.loaded = false;
         PuzzleEditor.ForgetDraft();
         OwnPuzzleStore.DamagedNotice = null;
-        DailyBoards.Forget();
         EndlessScreen.ForgetServed();
     }
 }

@@ -30,7 +30,9 @@ public static class DailyBoards
         {
             var shipped = Shipped(runtime);
             searchDay = day.DayNumber;
-            search = Task.Run(() => DailyPuzzle.For(day, shipped));
+            // One core is left to the frame loop; the board is the same on any number of threads.
+            var threads = Math.Max(1, Environment.ProcessorCount - 1);
+            search = Task.Run(() => DailyPuzzle.For(day, shipped, threads));
         }
 
         if (!search.IsCompleted)
@@ -87,13 +89,6 @@ public static class DailyBoards
         }
 
         return KnownPuzzles.FromLines(lines);
-    }
-
-    /// <summary>Forgets the search of this process; for tests.</summary>
-    public static void Forget()
-    {
-        search = null;
-        searchDay = -1;
     }
 
     /// <summary>The kept board, proven again: a hand-edited settings file must not show a count the solver does not give.</summary>

@@ -109,18 +109,9 @@ public class EndlessScreen : SceneComponent
         {
             if (pool?.Serve(depth, served) is { } deep)
             {
-                var moves = new Solver().Solve(deep.Layout, deep.Start).Moves;
-                if (moves == depth)
-                {
-                    start(deep);
-                    return;
-                }
-
-                Runtime.Log.Error("an endless pool board of " + depth + " moves takes " + moves + "; it is skipped");
-                OwnStoredKeys.EndlessServed(depth).Write(served + 1);
+                start(deep);
             }
 
-            show();
             return;
         }
 
@@ -153,9 +144,18 @@ public class EndlessScreen : SceneComponent
         Runtime.Scenes.Load(MainMenuScene.Name);
     }
 
+    /// <summary>Counts the board as served, proves it, and plays it; a board whose count is not the depth is skipped with a log line.</summary>
     private void start(Level level)
     {
         OwnStoredKeys.EndlessServed(depth).Write(OwnStoredKeys.EndlessServed(depth).Read() + 1);
+        var moves = new Solver().Solve(level.Layout, level.Start).Moves;
+        if (moves != depth)
+        {
+            Runtime.Log.Error("an endless board of " + depth + " moves takes " + moves + "; it is skipped");
+            show();
+            return;
+        }
+
         lock (ServedHere)
         {
             ServedHere.Add(level);
