@@ -3,7 +3,7 @@ using Jamtrail.Levels.Commands;
 
 namespace Jamtrail.Levels;
 
-/// <summary>Entry point of the level tool: solve, verify, generate, search, stats, code and daily.</summary>
+/// <summary>Entry point of the level tool: solve, verify, generate, search, stats, code, daily and endless-pool.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -17,6 +17,7 @@ public static class Program
             StatsCommand.Create(),
             CodeCommand.Create(),
             DailyCommand.Create(),
+            EndlessPoolCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }

@@ -6,7 +6,8 @@ namespace Jamtrail.Puzzle.Endless;
 /// Makes a proven board of an exact move count on the spot, for the shallower endless depths: random
 /// 6 x 6 layouts are explored whole (each state gets its distance to a win) and climbed by adding or
 /// swapping cars until one is at least that deep (deeper ones start from a deep seed board with a car
-/// taken away or added, so never from the seed itself); then the board is the state that many moves from a
+/// taken away or added, so never from the seed itself, and after a few layouts that come out too
+/// shallow, from a state on an optimal path of a seed board); then the board is the state that many moves from a
 /// win on an optimal path from the layout's hardest state. Boards that are known (shipped, or served
 /// before) are skipped. One instance is for one thread.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
     public const int Side = ShareCode.Side;
     private const int StateLimit = 400_000;
     private const int ClimbSteps = 40;
+    private const int SeededAttempts = 2;
+    private const int SeededSteps = 3;
 
     private readonly LayoutExplorer explorer = new();
     private readonly Solver solver = new();
@@ -31,12 +34,17 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
         ArgumentOutOfRangeException.ThrowIfGreaterThan(depth, MaxDepth);
         ArgumentNullException.ThrowIfNull(known);
         var rng = new Rng(seed);
-        while (true)
+        for (var attempt = 0; ; attempt++)
         {
             var seeded = depth >= SeededFrom && seeds is { Count: > 0 };
+            if (seeded && attempt >= SeededAttempts && OnSeedPath(rng, depth) is { } walked && !known.Contains(walked))
+            {
+                return walked;
+            }
+
             var (cars, state) = seeded ? FromSeed(rng) : RandomBoard(rng, depth);
             var best = -1;
-            for (var step = 0; step < ClimbSteps; step++)
+            for (var step = 0; step < (seeded ? SeededSteps : ClimbSteps); step++)
             {
                 var nextCars = new List<Car>(cars);
                 var nextState = state;
@@ -76,6 +84,28 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
         }
 
         return new Level(layout, state, depth);
+    }
+
+    /// <summary>
+    /// The bounded way out when changed seeds keep coming out too shallow: the state that many moves
+    /// from a win on an optimal path of a deeper seed board (a start of its own, never the seed's).
+    /// </summary>
+    private Level? OnSeedPath(Rng rng, int depth)
+    {
+        var seed = seeds![rng.Next(seeds.Count)];
+        var path = solver.Solve(seed.Layout, seed.Start);
+        if (path.Moves <= depth)
+        {
+            return null;
+        }
+
+        var state = seed.Start;
+        foreach (var move in path.Path.Take(path.Moves - depth))
+        {
+            state = Layout.WithPosition(state, move.Car, Layout.Position(state, move.Car) + move.Delta);
+        }
+
+        return new Level(seed.Layout, state, depth);
     }
 
     private (List<Car>, ulong) FromSeed(Rng rng)
