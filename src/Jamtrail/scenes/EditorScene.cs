@@ -12,7 +12,7 @@ public static class EditorScene
 {
     public const string Name = "Editor";
 
-    private static readonly Vector2 BoardCentre = new(-30, 190);
+    private static readonly Vector2 BoardCentre = new(-30, 208);
 
     public static void Build(GameScene scene)
     {
@@ -37,8 +37,8 @@ public static class EditorScene
         editor.cars = UiKit.Create(board, "editorCars", Vector2.Zero, new Vector2(side, side));
         board.AddComponent(editor);
 
-        editor.codeText = UiKit.Text(panel, "editorCode", "", new Vector2(-90, -105), new Vector2(460, 50), UiKit.SmallSize, Palette.TextDim);
-        UiKit.PillButton(panel, "btnCopyCode", OwnKeys.Copy, new Vector2(220, -105), new Vector2(170, 64), primary: false, onClick: editor.copyCode);
+        editor.codeText = UiKit.Text(panel, "editorCode", "", new Vector2(-90, -112), new Vector2(460, 50), UiKit.SmallSize, Palette.TextDim);
+        UiKit.PillButton(panel, "btnCopyCode", OwnKeys.Copy, new Vector2(220, -112), new Vector2(170, 60), primary: false, onClick: editor.copyCode);
 
         (string Name, int Type)[] palette = [("paletteTarget", 1), ("paletteAcross2", 2), ("paletteAcross3", 4), ("paletteUpright2", 3), ("paletteUpright3", 5)];
         for (var i = 0; i < palette.Length; i++)
