@@ -21,6 +21,7 @@ public static class GameState
         GameManager.inited = false;
         Singleton<Localization>.ForgetInstance();
         musicScript.loaded = false;
+        BackKey.Forget();
         PuzzleEditor.ForgetDraft();
         OwnPuzzleStore.DamagedNotice = null;
         EndlessScreen.ForgetServed();

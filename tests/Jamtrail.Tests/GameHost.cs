@@ -14,15 +14,19 @@ namespace Jamtrail.Tests;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    private readonly DirectoryInfo temp = Directory.CreateTempSubdirectory("jamtrail-game-");
-    private readonly bool ownsData;
+    // Made only when the host keeps its own data; a folder given by the test is the test's to remove.
+    private readonly DirectoryInfo? temp;
 
     /// <param name="resourceRoot">A folder of resources to use instead of the game's own.</param>
     public GameHost(string? dataDirectory = null, FixedWallClock? clock = null, string? resourceRoot = null)
     {
         GameState.ResetForTests();
-        ownsData = dataDirectory == null;
-        DataDirectory = dataDirectory ?? Path.Combine(temp.FullName, "data");
+        if (dataDirectory == null)
+        {
+            temp = Directory.CreateTempSubdirectory("jamtrail-game-");
+        }
+
+        DataDirectory = dataDirectory ?? Path.Combine(temp!.FullName, "data");
         Clock = clock ?? new FixedWallClock();
         Host = new HeadlessHost(GameSetup.CreateCatalog(), new RuntimeOptions
         {
@@ -75,7 +79,7 @@ public sealed class GameHost : IDisposable
             GameRuntime.Current = null;
         }
 
-        if (ownsData)
+        if (temp != null)
         {
             try
             {

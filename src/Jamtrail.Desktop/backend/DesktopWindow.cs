@@ -20,6 +20,9 @@ public sealed class DesktopWindow : IDisposable
     public const string Title = "Jamtrail";
     private const int TargetFps = 60;
     private const float LongestFrame = 0.1f;
+
+    /// <summary>A window asked for beyond this is first opened smaller, then fitted to the screen.</summary>
+    private const int LargestOpeningSide = 4096;
     private readonly Log log;
     private readonly RaylibFonts fonts;
     private readonly DrawListRenderer renderer;
@@ -36,17 +39,41 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Set when a screenshot could not be saved.</summary>
     public bool ScreenshotFailed { get; private set; }
 
+    /// <exception cref="WindowUnavailableException">No display, no OpenGL, or no usable raylib library.</exception>
     public static DesktopWindow Open(WindowSize? size, FontCharacters characters, Log log)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var missing = OperatingSystem.IsLinux() ? X11Display.WhatIsMissing() : null;
+        if (missing != null)
+        {
+            throw new WindowUnavailableException(missing);
+        }
+
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            throw new WindowUnavailableException("the native raylib library is missing or damaged");
+        }
+
         // No multisampling: the shapes' fringe smooths their edges already, and four samples a pixel
         // more than doubled the frame on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        var initial = size ?? new WindowSize(540, 960);
+        var initial = (size ?? new WindowSize(540, 960)).FitInside(LargestOpeningSide, LargestOpeningSide);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("the system refused the window");
+        }
+
         if (size == null)
         {
             FitToMonitor();
+        }
+        else
+        {
+            FitAskedSize(size.Value, initial, log);
         }
 
         Raylib.SetWindowMinSize(180, 320);
@@ -143,6 +170,28 @@ public sealed class DesktopWindow : IDisposable
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// A window larger than the screen shows nothing more and costs its whole drawing surface every
+    /// frame (16384 pixels square took minutes for 30 frames): it is made as large as the screen
+    /// allows, in the shape asked for.
+    /// </summary>
+    private static void FitAskedSize(WindowSize asked, WindowSize opened, Log log)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var monitorWidth = Raylib.GetMonitorWidth(monitor);
+        var monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var fitted = monitorWidth > 0 && monitorHeight > 0 ? asked.FitInside(monitorWidth, monitorHeight) : opened;
+        if (fitted != opened)
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
+        if (fitted != asked)
+        {
+            log.Warn($"a window of {asked} does not fit the screen of {monitorWidth}x{monitorHeight}; it opens at {fitted}");
         }
     }
 

@@ -7,12 +7,36 @@ namespace Jamtrail.Desktop.Backend;
 
 /// <summary>
 /// Feeds the window's mouse and keys into the game's input queue: the left button as pointer 0 at
-/// canvas points, Escape as the back key, typed characters (with erase and enter) as text. F11 and Alt+Enter switch fullscreen. Touch screens reach
-/// the window as mouse events from the system, so they drive the same pointer.
+/// canvas points, the mouse's movement without a button as hovering, Escape as the back key and the
+/// keys of keyboard play with the Shift and Control held with them, and typed characters (with erase,
+/// enter and Ctrl+V) as text. F11 and Alt+Enter switch
+/// fullscreen. Touch screens reach the window as mouse events from the system, so they drive the
+/// same pointer.
 /// </summary>
 public sealed class RaylibInput
 {
     public const int MousePointer = 0;
+
+    private static readonly Dictionary<KeyboardKey, InputKey> GameKeys = new()
+    {
+        [KeyboardKey.Escape] = InputKey.Back,
+        [KeyboardKey.Tab] = InputKey.Tab,
+        [KeyboardKey.Enter] = InputKey.Enter,
+        [KeyboardKey.KpEnter] = InputKey.Enter,
+        [KeyboardKey.Space] = InputKey.Space,
+        [KeyboardKey.Backspace] = InputKey.Backspace,
+        [KeyboardKey.Left] = InputKey.Left,
+        [KeyboardKey.Right] = InputKey.Right,
+        [KeyboardKey.Up] = InputKey.Up,
+        [KeyboardKey.Down] = InputKey.Down,
+        [KeyboardKey.H] = InputKey.H,
+        [KeyboardKey.R] = InputKey.R,
+        [KeyboardKey.Y] = InputKey.Y,
+        [KeyboardKey.Z] = InputKey.Z,
+    };
+
+    private static readonly KeyboardKey[] Arrows = [KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
+
     private Vector2 lastMouse = new(float.NaN);
 
     /// <summary>The keys of typing that bring no character of their own: erase, enter, and Ctrl+V for the clipboard's text.</summary>
@@ -34,24 +58,38 @@ public sealed class RaylibInput
 
     public void Poll(InputSystem input, Letterbox box)
     {
-        // The queue of pressed keys keeps a tap that went down and up within one frame.
+        // The queue of pressed keys keeps a tap that went down and up within one frame; a modifier
+        // seen in it counts as held for the keys after it, even if it was let go before this poll.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt)
+            switch (key)
             {
-                alt = true;
+                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt:
+                    alt = true;
+                    continue;
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
+                    continue;
+                case KeyboardKey.LeftControl or KeyboardKey.RightControl:
+                    control = true;
+                    continue;
             }
-            else if (key == KeyboardKey.Escape)
-            {
-                input.QueueKey(InputKey.Back);
-            }
-            else if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+
+            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
             else
             {
+                if (GameKeys.TryGetValue(key, out var gameKey))
+                {
+                    var modifiers = (shift ? KeyModifiers.Shift : KeyModifiers.None) | (control ? KeyModifiers.Control : KeyModifiers.None);
+                    input.QueueKey(gameKey, modifiers);
+                }
+
                 QueueEditKey(input, key);
             }
         }
@@ -61,14 +99,24 @@ public sealed class RaylibInput
             input.QueueText(char.ConvertFromUtf32(c));
         }
 
+        // Held arrows step on, as text fields do, so a car can be run along its lane.
+        foreach (var arrow in Arrows)
+        {
+            if (Raylib.IsKeyPressedRepeat(arrow))
+            {
+                input.QueueKey(GameKeys[arrow]);
+            }
+        }
+
         var mouse = Raylib.GetMousePosition();
         var canvas = box.WindowToCanvas(mouse);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             input.QueuePointer(PointerAction.Down, MousePointer, canvas);
         }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left) && mouse != lastMouse)
+        else if (mouse != lastMouse && !float.IsNaN(lastMouse.X))
         {
+            // Moves without a button held are the hover that buttons light up under.
             input.QueuePointer(PointerAction.Move, MousePointer, canvas);
         }
 

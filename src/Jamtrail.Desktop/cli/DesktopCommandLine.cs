@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Vantorra_Jamtrail;
 
 namespace Jamtrail.Desktop.Cli;
 
@@ -29,17 +30,9 @@ public sealed class DesktopCommandLine
         HelpName = "NAME",
     };
 
-    private readonly Option<int?> difficulty = new("--difficulty")
-    {
-        Description = "Start at this difficulty: 0 easy, 1 medium, 2 advanced, 3 hard, 4 expert",
-        HelpName = "D",
-    };
+    private readonly Option<int?> difficulty = WholeNumber("--difficulty", "D", 0, GameData.totalLevel.Length - 1, "Start at this difficulty: 0 easy, 1 medium, 2 advanced, 3 hard, 4 expert");
 
-    private readonly Option<int?> level = new("--level")
-    {
-        Description = "Start at this level number, 1 to 60",
-        HelpName = "N",
-    };
+    private readonly Option<int?> level = WholeNumber("--level", "N", 1, GameData.totalLevel.Max(), "Start at this level number, 1 to 60");
 
     private readonly Option<string> puzzle = new("--puzzle")
     {
@@ -52,17 +45,9 @@ public sealed class DesktopCommandLine
         HelpName = "FILE",
     };
 
-    private readonly Option<int?> frames = new("--frames")
-    {
-        Description = "Number of frames to run before the screenshot, or before exiting",
-        HelpName = "N",
-    };
+    private readonly Option<int?> frames = WholeNumber("--frames", "N", 1, int.MaxValue, "Number of frames to run before the screenshot, or before exiting");
 
-    private readonly Option<int?> benchFrames = new("--bench-frames")
-    {
-        Description = "Run N frames uncapped, print frame-time percentiles, exit",
-        HelpName = "N",
-    };
+    private readonly Option<int?> benchFrames = WholeNumber("--bench-frames", "N", 1, int.MaxValue, "Run N frames uncapped, print frame-time percentiles, exit");
 
     private readonly Option<string> script = new("--script")
     {
@@ -72,29 +57,34 @@ public sealed class DesktopCommandLine
 
     private readonly Option<bool> headless = new("--headless")
     {
+        Arity = ArgumentArity.Zero,
         Description = "Run without a window or sound, at a fixed 60 frames a second, as fast as possible",
     };
 
     private readonly Option<bool> demo = new("--demo")
     {
+        Arity = ArgumentArity.Zero,
         Description = "Open the window's own test scene instead of the game",
         Hidden = true,
     };
 
     private readonly Option<bool> reportObjects = new("--report-objects")
     {
+        Arity = ArgumentArity.Zero,
         Description = "Answer 'where NAME' and 'screenshot FILE' lines on standard input, for tests that drive the window",
         Hidden = true,
     };
 
     private readonly Option<bool> openPanels = new("--open-panels")
     {
+        Arity = ArgumentArity.Zero,
         Description = "Open every panel of the game screen once its board stands",
         Hidden = true,
     };
 
     private readonly Option<bool> logSaves = new("--log-saves")
     {
+        Arity = ArgumentArity.Zero,
         Description = "Print a line before and after each write of the settings file, with the frame and the values",
         Hidden = true,
     };
@@ -107,15 +97,11 @@ public sealed class DesktopCommandLine
             Root.Add(option);
         }
 
-        RequireAtLeast(frames, 1);
-        RequireAtLeast(benchFrames, 1);
-        RequireAtLeast(difficulty, 0);
-        RequireAtLeast(level, 1);
-        RequireNotBlank(dataDir);
-        RequireNotBlank(scene);
-        RequireNotBlank(puzzle);
-        RequireNotBlank(screenshot);
-        RequireNotBlank(script);
+        RequireNotBlank(dataDir, "the folder");
+        RequireNotBlank(scene, "the scene's name");
+        RequireNotBlank(puzzle, "the code");
+        RequireNotBlank(screenshot, "the file");
+        RequireNotBlank(script, "the file");
     }
 
     public RootCommand Root { get; }
@@ -170,25 +156,32 @@ public sealed class DesktopCommandLine
         return null;
     }
 
-    private static void RequireAtLeast(Option<int?> option, int min)
+    /// <summary>A whole-number option whose bad values are refused with the range, in the player's words.</summary>
+    private static Option<int?> WholeNumber(string name, string helpName, int min, int max, string description) => new(name)
     {
-        option.Validators.Add(result =>
+        Description = description,
+        HelpName = helpName,
+        CustomParser = result =>
         {
-            // A token that is not a number at all is already reported by the parser.
-            if (result.Tokens.Count == 1 && int.TryParse(result.Tokens[0].Value, CultureInfo.InvariantCulture, out var value) && value < min)
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
             {
-                result.AddError($"{option.Name} must be at least {min}, not {value}");
+                return value;
             }
-        });
-    }
 
-    private static void RequireNotBlank(Option<string> option)
+            var range = max == int.MaxValue ? $"of at least {min}" : $"from {min} to {max}";
+            result.AddError($"{name} '{text}' is not a whole number {range}");
+            return null;
+        },
+    };
+
+    private static void RequireNotBlank(Option<string> option, string what)
     {
         option.Validators.Add(result =>
         {
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>()))
             {
-                result.AddError($"{option.Name} needs a value");
+                result.AddError($"{option.Name} is empty: it needs {what}");
             }
         });
     }

@@ -29,5 +29,17 @@ public readonly record struct WindowSize(int Width, int Height)
         return true;
     }
 
+    /// <summary>This size, shrunk in its own shape until it fits the bounds; unchanged when it fits.</summary>
+    public WindowSize FitInside(int maxWidth, int maxHeight)
+    {
+        if (Width <= maxWidth && Height <= maxHeight)
+        {
+            return this;
+        }
+
+        var scale = Math.Min(maxWidth / (double)Width, maxHeight / (double)Height);
+        return new WindowSize(Math.Max(MinSide, (int)(Width * scale)), Math.Max(MinSide, (int)(Height * scale)));
+    }
+
     public override string ToString() => $"{Width}x{Height}";
 }

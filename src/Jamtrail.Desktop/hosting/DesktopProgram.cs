@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jamtrail.Desktop.Backend;
 using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Scripting;
@@ -12,8 +13,8 @@ namespace Jamtrail.Desktop.Hosting;
 /// <summary>
 /// Runs the game as the command line asks: in the window, or headless at a fixed step; with a
 /// script, a screenshot, a benchmark or none of them. Returns the process's exit code: 0 when all
-/// went well, 1 when a script step or a screenshot failed, 2 when the command line named something
-/// that is not there.
+/// went well, 1 when a script step or a screenshot failed, the data folder is in use by another
+/// copy or no window can be opened, 2 when the command line named something that is not there.
 /// </summary>
 public sealed class DesktopProgram
 {
@@ -57,8 +58,25 @@ public sealed class DesktopProgram
             }
         }
 
-        var run = new Context(options, setup, firstScene, script, log, new DesktopAppServices(log, setup.PackageIdentifier),
-            DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable), output);
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+        }
+        catch (IOException e)
+        {
+            log.Error(e.Message);
+            return 1;
+        }
+
+        using var folderLock = DataFolderLock.Take(dataDirectory, log);
+        if (folderLock == null)
+        {
+            return 1;
+        }
+
+        var services = new DesktopAppServices(log, setup.PackageIdentifier, options.Headless ? NoBrowser(log) : null);
+        var run = new Context(options, setup, firstScene, script, log, services, dataDirectory, output);
         return options.Headless ? RunHeadless(run) : RunWindowed(run);
     }
 
@@ -88,7 +106,18 @@ public sealed class DesktopProgram
 
     private int RunWindowed(Context run)
     {
-        using var window = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log);
+        DesktopWindow opened;
+        try
+        {
+            opened = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log);
+        }
+        catch (WindowUnavailableException e)
+        {
+            run.Log.Error("cannot open a window: " + e.Message + "; run with --headless to play without a window");
+            return 1;
+        }
+
+        using var window = opened;
         using var audio = RaylibAudioDevice.Open(run.Log);
         var runtime = new GameRuntime(run.Setup.Catalog, (run with { Clipboard = new RaylibClipboard() }).RuntimeOptions(audio));
         run.Start(runtime);
@@ -112,11 +141,22 @@ public sealed class DesktopProgram
         return report.AnswerPending;
     }
 
+    /// <summary>
+    /// A headless run has no one at a screen to read a page, and its scripts click the store and
+    /// rating buttons like any other: the page is named in the log and no browser starts.
+    /// </summary>
+    private static Func<ProcessStartInfo, bool> NoBrowser(Log log) => info =>
+    {
+        var page = info.ArgumentList.Count > 0 ? info.ArgumentList[^1] : info.FileName;
+        log.Info($"headless: {page} is not opened in a browser");
+        return true;
+    };
+
     private static Script? LoadScript(string path, Log log)
     {
         try
         {
-            return Script.Parse(File.ReadAllText(path));
+            return Script.Parse(PlainFile.ReadAllText(path, Script.MaxFileBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -11,7 +11,10 @@ namespace Jamtrail.Desktop.Scripting;
 /// </summary>
 public sealed class Script
 {
-    private static readonly string[] KnownKeys = ["escape"];
+    /// <summary>A script of steps is a few kilobytes; a larger file is refused unread.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    private static readonly string[] KnownKeys = ["escape", "tab", "enter", "space", "backspace", "left", "right", "up", "down", "h", "r", "y", "z"];
 
     private Script(IReadOnlyList<ScriptStep> steps, IReadOnlyList<string> errors)
     {

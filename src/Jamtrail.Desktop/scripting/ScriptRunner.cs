@@ -117,7 +117,7 @@ public sealed class ScriptRunner
             case ScriptStepKind.Release:
                 return Pointer(PointerAction.Up, step.Point);
             case ScriptStepKind.Key:
-                runtime.Input.QueueKey(InputKey.Back);
+                runtime.Input.QueueKey(KeyOf(step.Name));
                 framesLeft = 1;
                 return null;
             case ScriptStepKind.Wait:
@@ -172,4 +172,21 @@ public sealed class ScriptRunner
 
         return label.Text == expected ? null : $"'{name}' shows \"{label.Text}\", not \"{expected}\"";
     }
+
+    private static InputKey KeyOf(string? name) => name switch
+    {
+        "tab" => InputKey.Tab,
+        "enter" => InputKey.Enter,
+        "space" => InputKey.Space,
+        "backspace" => InputKey.Backspace,
+        "left" => InputKey.Left,
+        "right" => InputKey.Right,
+        "up" => InputKey.Up,
+        "down" => InputKey.Down,
+        "h" => InputKey.H,
+        "r" => InputKey.R,
+        "y" => InputKey.Y,
+        "z" => InputKey.Z,
+        _ => InputKey.Back,
+    };
 }

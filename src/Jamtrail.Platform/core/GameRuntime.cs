@@ -36,8 +36,8 @@ public sealed class GameRuntime
         rethrowErrors = options.RethrowErrors;
         Clock = new FrameClock();
         Components = new ComponentRegistry(this);
-        Routines = new RoutineRunner(Clock);
-        Tweens = new TweenRunner(Clock);
+        Routines = new RoutineRunner(Clock, ReportError);
+        Tweens = new TweenRunner(Clock, ReportError);
         Scenes = new SceneManager(this, catalog);
         Resources = new ResourceLibrary(options.ResourceRoot, Log);
         Input = new InputSystem(this);
@@ -53,7 +53,7 @@ public sealed class GameRuntime
         Clipboard = options.Clipboard;
         var dataDirectory = options.DataDirectory.Length > 0
             ? options.DataDirectory
-            : Directory.CreateTempSubdirectory("jamtrail-").FullName;
+            : ScratchFolders.Create();
         Settings = new SettingsStore(dataDirectory, Log, WallClock);
         // Phase delegates made once, so a frame allocates nothing for them.
         inputPhase = Input.ProcessFrame;

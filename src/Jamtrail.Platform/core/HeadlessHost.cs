@@ -72,9 +72,9 @@ public sealed class HeadlessHost
     /// <summary>The back key (escape) goes down; runs that frame.</summary>
     public void PressBack() => PressKey(InputKey.Back);
 
-    public void PressKey(InputKey key)
+    public void PressKey(InputKey key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        Runtime.Input.QueueKey(key);
+        Runtime.Input.QueueKey(key, modifiers);
         Frame();
     }
 

@@ -10,7 +10,7 @@ public sealed class RuntimeOptions
     /// <summary>The folder of the game's resources (texts are read from it).</summary>
     public string ResourceRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
-    /// <summary>The folder of saved data; a fresh temporary folder when empty.</summary>
+    /// <summary>The folder of saved data; a fresh temporary folder, removed when the process ends, when empty.</summary>
     public string DataDirectory { get; init; } = "";
 
     /// <summary>Quit, web pages, package identifier, system language.</summary>

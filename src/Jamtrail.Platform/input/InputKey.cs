@@ -5,4 +5,16 @@ public enum InputKey
 {
     /// <summary>Escape on the desktop: the back key.</summary>
     Back,
+    Tab,
+    Enter,
+    Space,
+    Backspace,
+    Left,
+    Right,
+    Up,
+    Down,
+    H,
+    R,
+    Y,
+    Z,
 }

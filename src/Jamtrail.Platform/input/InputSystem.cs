@@ -22,9 +22,10 @@ public sealed class InputSystem
 
     private List<(PointerAction Action, int Id, Vector2 Position)> queuedPointers = [];
     private List<(PointerAction Action, int Id, Vector2 Position)> handledPointers = [];
-    private readonly List<InputKey> queuedKeys = [];
+    private readonly List<(InputKey Key, KeyModifiers Modifiers)> queuedKeys = [];
     private readonly HashSet<InputKey> keysDown = [];
     private readonly System.Text.StringBuilder queuedText = new();
+    private readonly List<(InputKey Key, KeyModifiers Modifiers)> pressesThisFrame = [];
     private readonly List<Pointer> pointers = [];
     private readonly List<Pointer> spare = [];
     private readonly List<Touch> touches = [];
@@ -57,11 +58,25 @@ public sealed class InputSystem
     /// <summary>What was typed this frame, '\b' for each press of the erase key; empty most frames.</summary>
     public string TypedText { get; private set; } = "";
 
-    /// <summary>Queues a key going down for the next frame.</summary>
-    public void QueueKey(InputKey key) => queuedKeys.Add(key);
+    /// <summary>Queues a key going down for the next frame, with the modifiers held at that moment.</summary>
+    public void QueueKey(InputKey key, KeyModifiers modifiers = KeyModifiers.None) => queuedKeys.Add((key, modifiers));
 
-    /// <summary>True in the frame in which the key went down.</summary>
+    /// <summary>True in the frame in which the key went down, whatever modifiers were held.</summary>
     public bool GetKeyDown(InputKey key) => keysDown.Contains(key);
+
+    /// <summary>True in the frame in which the key went down with exactly these modifiers held.</summary>
+    public bool GetKeyDown(InputKey key, KeyModifiers modifiers)
+    {
+        foreach (var press in pressesThisFrame)
+        {
+            if (press.Key == key && press.Modifiers == modifiers)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>"Mouse X" and "Mouse Y": the pointer's movement this frame, in steps of AxisScale screen units; 0 for other names.</summary>
     public float GetAxis(string name) => name switch
@@ -115,9 +130,10 @@ public sealed class InputSystem
     internal void ProcessFrame()
     {
         BeginFrame();
-        foreach (var key in queuedKeys)
+        foreach (var press in queuedKeys)
         {
-            keysDown.Add(key);
+            keysDown.Add(press.Key);
+            pressesThisFrame.Add(press);
         }
 
         queuedKeys.Clear();
@@ -161,6 +177,7 @@ public sealed class InputSystem
     private void BeginFrame()
     {
         keysDown.Clear();
+        pressesThisFrame.Clear();
         axisDelta = Vector2.Zero;
         for (var i = pointers.Count - 1; i >= 0; i--)
         {

@@ -1,5 +1,6 @@
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Storage;
 
 namespace Jamtrail.Platform.Resources;
 
@@ -9,6 +10,9 @@ namespace Jamtrail.Platform.Resources;
 /// </summary>
 public sealed class ResourceLibrary
 {
+    /// <summary>The size limit of a text resource unless its reader asks for another.</summary>
+    public const long DefaultMaxTextBytes = 4L * 1024 * 1024;
+
     private static readonly string[] TextExtensions = [".txt", ".json", ""];
     private readonly Dictionary<string, Func<SceneObject>> templateFactories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
@@ -25,8 +29,11 @@ public sealed class ResourceLibrary
     /// <summary>The folder texts are read from.</summary>
     public string Root { get; }
 
-    /// <summary>Reads a text resource by its path without extension ("blockout/0"), or none.</summary>
-    public string? LoadText(string path)
+    /// <summary>
+    /// Reads a text resource by its path without extension ("blockout/0"), or none. Anything but a
+    /// regular file, and a file larger than the limit, is refused with one log line, as if missing.
+    /// </summary>
+    public string? LoadText(string path, long maxBytes = DefaultMaxTextBytes)
     {
         if (!IsSafe(path))
         {
@@ -44,7 +51,7 @@ public sealed class ResourceLibrary
 
             try
             {
-                return File.ReadAllText(file);
+                return PlainFile.ReadAllText(file, maxBytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

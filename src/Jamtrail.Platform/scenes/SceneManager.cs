@@ -70,7 +70,14 @@ public sealed class SceneManager
         pending.Clear();
         foreach (var (name, additive) in requests)
         {
-            LoadNow(name, additive);
+            try
+            {
+                LoadNow(name, additive);
+            }
+            catch (Exception e)
+            {
+                runtime.ReportError(e, $"scene load '{name}'");
+            }
         }
     }
 

@@ -23,6 +23,12 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>
+    /// A larger file is set aside unread. All the game's keys take a few tens of kilobytes, so the
+    /// limit leaves room for a hundred times as many.
+    /// </summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
     private const string TempPattern = FileName + ".*.tmp";
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -163,7 +169,7 @@ public sealed class SettingsStore
             {
                 return [];
             }
-            bytes = File.ReadAllBytes(FilePath);
+            bytes = PlainFile.ReadAllBytes(FilePath, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -280,10 +286,18 @@ public sealed class SettingsStore
     {
         Directory.CreateDirectory(directory);
         var temp = Path.Combine(directory, FileName + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        var mode = CurrentMode();
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                if (mode is UnixFileMode kept && !OperatingSystem.IsWindows())
+                {
+                    // The new file takes the place of the old one, and with it the access the
+                    // player gave it (a private file stays private).
+                    File.SetUnixFileMode(stream.SafeFileHandle, kept);
+                }
+
                 using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
                 {
                     values.WriteTo(writer);
@@ -297,6 +311,24 @@ public sealed class SettingsStore
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>The permissions of the file a write replaces; none when there is none yet.</summary>
+    private UnixFileMode? CurrentMode()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.Exists(FilePath) ? File.GetUnixFileMode(FilePath) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

@@ -8,10 +8,13 @@ public sealed class RoutineRunner
 {
     private readonly List<Routine> routines = [];
     private readonly FrameClock clock;
+    private readonly Action<Exception, string> reportError;
 
-    public RoutineRunner(FrameClock clock)
+    /// <param name="reportError">Told of a routine that threw while it was resumed; the other routines of the frame go on.</param>
+    public RoutineRunner(FrameClock clock, Action<Exception, string>? reportError = null)
     {
         this.clock = clock;
+        this.reportError = reportError ?? ((e, _) => throw e);
     }
 
     public int Count => routines.Count;
@@ -62,7 +65,14 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            Step(r, endOfFrame);
+            try
+            {
+                Step(r, endOfFrame);
+            }
+            catch (Exception e)
+            {
+                reportError(e, $"routine of {r.Owner.GetType().Name} on '{r.Owner.Owner?.Name}'");
+            }
         }
 
         routines.RemoveAll(r => !r.IsRunning);

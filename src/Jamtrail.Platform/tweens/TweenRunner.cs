@@ -12,10 +12,13 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> tweens = [];
     private readonly FrameClock clock;
+    private readonly Action<Exception, string> reportError;
 
-    public TweenRunner(FrameClock clock)
+    /// <param name="reportError">Told of a tween whose update or completion threw; the other tweens of the frame go on.</param>
+    public TweenRunner(FrameClock clock, Action<Exception, string>? reportError = null)
     {
         this.clock = clock;
+        this.reportError = reportError ?? ((e, _) => throw e);
     }
 
     public int Count => tweens.Count;
@@ -92,7 +95,14 @@ public sealed class TweenRunner
                 continue;
             }
 
-            Advance(t);
+            try
+            {
+                Advance(t);
+            }
+            catch (Exception e)
+            {
+                reportError(e, $"tween on '{t.Target.Name}'");
+            }
         }
 
         tweens.RemoveAll(t => !t.IsRunning);

@@ -19,6 +19,15 @@ public abstract class Clickable : SceneComponent
 
     protected abstract void OnClicked();
 
+    /// <summary>Acts as a click would, from a key instead of a pointer; a non-interactable control ignores it.</summary>
+    public void Activate()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            OnClicked();
+        }
+    }
+
     protected internal override bool HitTest(Vector2 worldPoint)
     {
         if (Owner.GetComponent<UiRect>() is { } rect)

@@ -46,9 +46,10 @@ public static class MenuArt
     public static Sprite LockedLevel(float size)
     {
         var face = ButtonArt.LevelButton(size, LevelButtonState.Locked);
-        var icon = size * 0.42f;
+        // The padlock sits high, leaving room below it for the level's number, dimmed.
+        var icon = size * 0.34f;
         var shapes = new List<VectorShape>(face.Shapes);
-        shapes.AddRange(Place(IconArt.Lock().Shapes, icon / IconArt.Size, (size - icon) / 2, ((face.Height - icon) / 2) + 3));
+        shapes.AddRange(Place(IconArt.Lock().Shapes, icon / IconArt.Size, (size - icon) / 2, (face.Height * 0.56f) - 2));
         return new Sprite("level_locked_padlock", face.Width, face.Height, shapes);
     }
 

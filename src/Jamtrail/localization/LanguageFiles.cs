@@ -10,6 +10,9 @@ public static class LanguageFiles
 {
     public const string Folder = "lang";
 
+    /// <summary>A language file holds a few kilobytes of texts; a larger one is refused as unreadable.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public static readonly IReadOnlyList<string> Names = ["english", "deutsch"];
 
     /// <summary>Reads every language resource; a missing one is left out (the library logs it).</summary>
@@ -18,7 +21,7 @@ public static class LanguageFiles
         var texts = new List<LanguageText>(Names.Count);
         foreach (var name in Names)
         {
-            var text = resources.LoadText(Folder + "/" + name);
+            var text = resources.LoadText(Folder + "/" + name, MaxFileBytes);
             if (text != null)
             {
                 texts.Add(new LanguageText(name, text));

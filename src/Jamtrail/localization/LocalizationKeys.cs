@@ -57,6 +57,24 @@ public static class LocalizationKeys
     /// <summary>"{0}" in its text stands for the time left; replace it, do not format with it.</summary>
     public const string FreeTipIn = "freeTipIn";
 
+    /// <summary>"{0}" is the moves made and "{1}" the level's best count; replace them.</summary>
+    public const string MovesBest = "movesBest";
+
+    /// <summary>"{0}" is the moves made, for a board whose best count is not known yet.</summary>
+    public const string MovesOnly = "movesOnly";
+
+    /// <summary>"{0}" is the moves made and "{1}" the best possible count.</summary>
+    public const string SolvedInBest = "solvedInBest";
+
+    /// <summary>"{0}" is the moves made.</summary>
+    public const string SolvedIn = "solvedIn";
+
+    public const string HintOneStar = "hintOneStar";
+    public const string NoWayOut = "noWayOut";
+    public const string Undo = "undo";
+    public const string Redo = "redo";
+    public const string Hint = "hint";
+
     /// <summary>The difficulty buttons' keys, which are also their object names, by difficulty index.</summary>
     public static readonly IReadOnlyList<string> Difficulties = [BtnEasy, BtnMedium, BtnAdvanced, BtnHard, BtnExpert];
 
@@ -64,7 +82,8 @@ public static class LocalizationKeys
     public static readonly IReadOnlyList<string> LookedUp =
     [
         MainTitle, ModeTitle, LevelTitle, BtnEasy, BtnMedium, BtnAdvanced, BtnHard, BtnExpert,
-        Continue, AskTip, BuyTip, TipRemain, LevelComplete,
+        Continue, AskTip, BuyTip, TipRemain, LevelComplete, MovesBest, MovesOnly, SolvedInBest,
+        SolvedIn, HintOneStar, NoWayOut,
     ];
 
     /// <summary>The keys the scenes' static labels use.</summary>
@@ -73,7 +92,7 @@ public static class LocalizationKeys
         Start, Settings, Music, Sfx, Review, MoreGames, ExitTitle, Yes, No, Retry, Back, Next, Menu,
         Levels, Tips, Shop, ShopTitle, ShopUnavailable, Pack10, Pack25, Pack50, Close, RateTitle,
         RateNow, RateLater, ConsentTitle, ConsentText, ConsentYes, ConsentNo, Loading,
-        LevelLoadFailed, FreeTipIn,
+        LevelLoadFailed, FreeTipIn, Undo, Redo, Hint,
     ];
 
     /// <summary>Every key the game uses.</summary>

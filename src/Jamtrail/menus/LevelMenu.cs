@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Jamtrail.Platform.Drawing;
-using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
 
@@ -103,9 +102,17 @@ public class LevelMenu : SceneComponent
         }
     }
 
-    /// <summary>Back to the main menu: a slide when it is loaded beside, else a fade to its scene. The lock stays set.</summary>
+    /// <summary>
+    /// Back to the main menu: a slide when it is loaded beside, else a fade to its scene. Refused while
+    /// a slide runs: this one would take over its panels and the other's completion would never come.
+    /// </summary>
     public void backMain()
     {
+        if (PanelSlide.AnyMoving(Runtime))
+        {
+            return;
+        }
+
         GameManager.getInstance().playSfx("click");
         if (all_mainMenu == null || all_mainMenu.IsDestroyed)
         {
@@ -127,6 +134,8 @@ public class LevelMenu : SceneComponent
         {
             menu.LocalPosition = menuTarget;
             level.LocalPosition = levelTarget;
+            // The main menu that shows now must answer; its buttons do not look at the lock, the game's do.
+            GameData.getInstance().isLock = false;
         });
         PanelSlide.Move(level, levelTarget);
     }
@@ -217,7 +226,7 @@ public class LevelMenu : SceneComponent
         var gameTarget = game == null ? Vector3.Zero : PanelSlide.Target(game, 0);
         var screen = game?.Parent?.GetComponent<MainScript>();
         screen?.refreshView();
-        PanelSlide.Move(level, levelTarget).OnComplete(() =>
+        void arrived()
         {
             screen?.init();
             level.LocalPosition = levelTarget;
@@ -227,39 +236,60 @@ public class LevelMenu : SceneComponent
             }
 
             GameData.getInstance().isLock = false;
-        });
+        }
+
+        // The board starts when the game panel arrives: the level panel's slide can be taken over
+        // by a slide of the menus (they do not look at the lock), the game panel's cannot.
+        var leaving = PanelSlide.Move(level, levelTarget);
         if (game != null)
         {
             data.main?.loadingscreen?.SetActive(true);
-            PanelSlide.Move(game, gameTarget);
+            PanelSlide.Move(game, gameTarget).OnComplete(arrived);
+        }
+        else
+        {
+            leaving.OnComplete(arrived);
         }
     }
 
     /// <summary>
     /// Starts the first level not yet unlocked past: the one at the difficulty's unlock count, or the
-    /// last level when every level is open. The board is built when the slide ends.
+    /// last level when every level is open. The board is built when the slide ends. Refused while the
+    /// lock is set, as a level button is: its slide would take over the one that holds the lock.
     /// </summary>
     public void continueLevel()
     {
         var data = GameData.getInstance();
+        if (data.isLock)
+        {
+            return;
+        }
+
         var d = GameData.difficulty;
         data.cLevel = Math.Clamp(passOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
         data.ownBoard = null;
         data.isLock = true;
         all_game = Runtime.Find("all_game");
         var game = all_game;
+        void arrived()
+        {
+            game?.Parent?.GetComponent<MainScript>()?.init();
+            GameData.getInstance().isLock = false;
+        }
+
+        // As for a level button, the board starts with the game panel's arrival when there is one.
         if (all_level != null)
         {
-            PanelSlide.MoveX(all_level, -moveX).OnComplete(() =>
+            var leaving = PanelSlide.MoveX(all_level, -moveX);
+            if (game == null)
             {
-                game?.Parent?.GetComponent<MainScript>()?.init();
-                GameData.getInstance().isLock = false;
-            });
+                leaving.OnComplete(arrived);
+            }
         }
 
         if (game != null)
         {
-            PanelSlide.MoveX(game, 0).OnComplete(() => GameData.getInstance().isLock = false);
+            PanelSlide.MoveX(game, 0).OnComplete(arrived);
         }
     }
 
@@ -338,7 +368,7 @@ public class LevelMenu : SceneComponent
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        if (BackKey.IsFor(this))
         {
             chooseDiff();
         }

@@ -35,8 +35,18 @@ public class PanelMain : SceneComponent
     /// <summary>The first effects-toggle event after start plays no click.</summary>
     public bool sfxInited = false;
 
-    /// <summary>Flips the settings panel's flag "open".</summary>
-    public void Settingsbtn(Animator g) => g.SetBool("open", !g.GetBool("open"));
+    /// <summary>
+    /// Flips the settings panel's flag "open". It does not open while the menu slides or is off
+    /// screen: its shade would lie over the screen that arrives, with the panel out of reach.
+    /// </summary>
+    public void Settingsbtn(Animator g)
+    {
+        ArgumentNullException.ThrowIfNull(g);
+        if (g.GetBool("open") || inPlace())
+        {
+            g.SetBool("open", !g.GetBool("open"));
+        }
+    }
 
     public void OnClick(SceneObject g)
     {
@@ -58,16 +68,25 @@ public class PanelMain : SceneComponent
                 Runtime.Services.Quit();
                 break;
             case "btnNo":
-                GameManager.getInstance().playSfx("click");
-                Runtime.Services.CancelQuit();
-                exitpanel?.GetComponent<Animator>()?.Play("Close");
+                closeExitQuestion();
                 break;
             case "btnexitpanel":
                 GameManager.getInstance().playSfx("click");
-                exitpanel?.GetComponent<Animator>()?.Play("Open");
+                // Not while the menu slides or is away, for the same reason as the settings.
+                if (inPlace())
+                {
+                    exitpanel?.GetComponent<Animator>()?.Play("Open");
+                }
+
                 break;
         }
     }
+
+    /// <summary>Whether the exit question is open (or opening).</summary>
+    public bool IsExitQuestionOpen => exitpanel?.GetComponent<Animator>()?.IsInState("Open") == true;
+
+    /// <summary>Whether the settings panel is open: its flag "open" is set.</summary>
+    public bool IsSettingsOpen => settingsPanel()?.GetBool("open") == true;
 
     /// <summary>A link to another game; silent.</summary>
     public void GameiconClick(string d) => Runtime.Services.OpenUrl(d);
@@ -121,6 +140,37 @@ public class PanelMain : SceneComponent
 
     protected override void OnEnabled() => all_mainMenu = Runtime.Find("all_mainMenu");
 
+    protected override void OnUpdate()
+    {
+        // The menu answers the back key only for its open dialogs; the music object clicks for the menu itself.
+        if (!BackKey.IsFor(this))
+        {
+            return;
+        }
+
+        if (IsExitQuestionOpen)
+        {
+            closeExitQuestion();
+        }
+        else if (settingsPanel() is { } settings)
+        {
+            GameManager.getInstance().playSfx("click");
+            Settingsbtn(settings);
+        }
+    }
+
+    private void closeExitQuestion()
+    {
+        GameManager.getInstance().playSfx("click");
+        Runtime.Services.CancelQuit();
+        exitpanel?.GetComponent<Animator>()?.Play("Close");
+    }
+
+    /// <summary>The main menu stands on screen and nothing slides.</summary>
+    private bool inPlace() => all_mainMenu != null && MathF.Abs(all_mainMenu.LocalPosition.X) < 0.5f && !PanelSlide.AnyMoving(Runtime);
+
+    private Animator? settingsPanel() => Owner.FindDescendant("settingsPanel")?.GetComponent<Animator>();
+
     protected override void OnStarted()
     {
         GameManager.init();
@@ -156,6 +206,13 @@ public class PanelMain : SceneComponent
             return;
         }
 
+        // A dialog left open would cover the level screen with its shade.
+        if (IsExitQuestionOpen)
+        {
+            exitpanel?.GetComponent<Animator>()?.Play("Close");
+        }
+
+        settingsPanel()?.SetBool("open", false);
         all_level.Root.SetActive(true);
         all_level.Parent?.GetComponent<LevelMenu>()?.refreshLevel();
         var levelTarget = PanelSlide.Target(all_level, 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Tweens;
 using Jamtrail.Platform.Ui;
@@ -15,6 +16,23 @@ public static class PanelSlide
 
     /// <summary>The return from the game waits this long before it moves.</summary>
     public const float ReturnDelay = 0.4f;
+
+    private static readonly string[] panels = ["all_mainMenu", "all_level", "all_game"];
+
+    /// <summary>True while any of the three screens' panels slides (a return's delay included).</summary>
+    public static bool AnyMoving(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        foreach (var name in panels)
+        {
+            if (runtime.Find(name) is { } panel && runtime.Tweens.IsMoving(panel))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>
     /// Reads the local corners of the panel's parent rectangle into <paramref name="corners"/> and

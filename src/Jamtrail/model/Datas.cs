@@ -6,6 +6,9 @@ namespace Vantorra_Jamtrail;
 /// <summary>Reads the level file of the current difficulty as lines; made fresh for each use.</summary>
 public class Datas
 {
+    /// <summary>A level file holds 60 lines of a few hundred bytes; a larger one is refused as unreadable.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
     /// <summary>The text loaded by the last <see cref="getData"/>; none when the file is missing.</summary>
     public string? datas;
 
@@ -16,7 +19,7 @@ public class Datas
     public string[] getData(string dataName)
     {
         var runtime = GameRuntime.Current ?? throw new InvalidOperationException("level files are read before any game runtime exists");
-        datas = runtime.Resources.LoadText(dataName + "/" + GameData.difficulty.ToString(CultureInfo.InvariantCulture));
+        datas = runtime.Resources.LoadText(dataName + "/" + GameData.difficulty.ToString(CultureInfo.InvariantCulture), MaxFileBytes);
         return datas == null ? [] : datas.Split('\n');
     }
 }

@@ -84,8 +84,16 @@ public class blockout : SceneComponent
             : LevelDecoder.TryParse(lines, GameData.difficulty, data.cLevel, out parsed, out error);
         if (!parsedOk)
         {
-            // Nothing is built from a bad line; the screen says so and stays usable.
+            // Nothing is built from a bad line, and the board of the level before goes: played on, it
+            // would be won as this level. The screen says so and stays usable.
             levelData = null;
+            if (gridContainer is { IsDestroyed: false })
+            {
+                Runtime.DestroyImmediate(gridContainer);
+            }
+
+            gridContainer = null;
+            BlockOutData.getInstance().resetBlocks();
             Runtime.Log.Error("level cannot be loaded: " + error);
             if (liveMain() is { } failedOn)
             {

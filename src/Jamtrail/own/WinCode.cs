@@ -15,10 +15,10 @@ public class WinCode : SceneComponent
 
     public static WinCode AddTo(SceneObject panel)
     {
-        var holder = UiKit.Create(panel, "winCode", new Vector2(0, -282), new Vector2(560, 64));
+        var holder = UiKit.Create(panel, "winCode", new Vector2(0, -300), new Vector2(560, 52));
         var winCode = holder.AddComponent<WinCode>();
         winCode.codeText = UiKit.Text(holder, "codeText", "", new Vector2(-80, 2), new Vector2(380, 50), UiKit.SmallSize, Palette.TextDim);
-        var copy = UiKit.PillButton(holder, "btnCopyCode", OwnKeys.Copy, new Vector2(190, 0), new Vector2(160, 64), primary: false, onClick: winCode.CopyCode);
+        var copy = UiKit.PillButton(holder, "btnCopyCode", OwnKeys.Copy, new Vector2(190, 0), new Vector2(150, 52), primary: false, onClick: winCode.CopyCode);
         winCode.copyCaption = copy.Owner.FindChild("Text")?.GetComponent<Label>();
         return winCode;
     }

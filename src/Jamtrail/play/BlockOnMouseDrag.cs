@@ -15,6 +15,7 @@ public class BlockOnMouseDrag : SceneComponent
 {
     public const float SnapSeconds = 0.2f;
     public const float ExitSeconds = 2f;
+    public const float GlideSeconds = 0.15f;
 
     public float startX;
 
@@ -35,11 +36,20 @@ public class BlockOnMouseDrag : SceneComponent
     /// <summary>The car a pointer holds now, if any: the player drags one car at a time.</summary>
     internal static BlockOnMouseDrag? held;
 
+    /// <summary>The cell the car rests on, or glides to: where the grid has it.</summary>
+    public (int X, int Y) cell;
+
+    // Where the press found the car, to tell a move from a drag that put it back.
+    private (int X, int Y) pressedCell;
+
     // A gesture is decided at its press: a lock that changes mid-gesture neither strands a car
     // with its cells freed nor lets a drag begin halfway.
     private bool holding;
 
     private bool IsVertical => BlockType.IsVertical(type);
+
+    /// <summary>True while a pointer holds this car.</summary>
+    public bool IsHeld => holding;
 
     protected override void OnStarted()
     {
@@ -47,6 +57,7 @@ public class BlockOnMouseDrag : SceneComponent
         startY = Owner.Position.Y;
         type = int.TryParse(Owner.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
         camera1 = Owner.Root.GetComponent<Camera2D>();
+        cell = CellMath.CellOf(Owner.Position);
     }
 
     protected override void OnPointerDown(PointerEvent e)
@@ -67,9 +78,18 @@ public class BlockOnMouseDrag : SceneComponent
         holding = true;
         held = this;
         var w = worldPoint(e);
+
+        // A car caught while it still glides is taken from the cell the grid has it on.
+        if (Runtime.Tweens.IsMoving(Owner))
+        {
+            Runtime.Tweens.StopAll(Owner);
+            Owner.Position = CellPosition(cell.X, cell.Y);
+        }
+
         var position = Owner.Position;
         offset = new Vector3(w.X - position.X, w.Y - position.Y, 0);
         var (tx, ty) = CellMath.CellOf(position);
+        pressedCell = (tx, ty);
         var grid = BlockOutData.getInstance();
         grid.setBlockState(type, tx, ty, 0);
         min = grid.getleft(type, tx, ty);
@@ -137,12 +157,47 @@ public class BlockOnMouseDrag : SceneComponent
         // The cells the car glides to, so grid and board agree even at an exact half cell.
         var (sx, sy) = CellMath.CellOf(target);
         BlockOutData.getInstance().setBlockState(type, sx, sy, 1);
+        cell = (sx, sy);
+        if (cell != pressedCell)
+        {
+            MoveHistory.Of(this)?.Record(this, pressedCell, cell);
+        }
 
         if (type == BlockType.Target && !data.isLock)
         {
             var (tx, ty) = CellMath.CellOf(released);
             exitCheck(tx, ty);
         }
+    }
+
+    /// <summary>
+    /// Slides the car to another cell of its lane, as a move made without the pointer: the grid at
+    /// once, the car in a short glide. The target car put in front of the exit drives off.
+    /// </summary>
+    public void glideTo(int tx, int ty, bool mayExit = true)
+    {
+        var grid = BlockOutData.getInstance();
+        grid.setBlockState(type, cell.X, cell.Y, 0);
+        grid.setBlockState(type, tx, ty, 1);
+        cell = (tx, ty);
+        var to = CellPosition(tx, ty);
+        var data = GameData.getInstance();
+        if (mayExit && type == BlockType.Target && !data.isLock && data.exitPos.X - 2 == tx && data.exitPos.Y == ty)
+        {
+            Runtime.Tweens.StopAll(Owner);
+            Owner.Position = to;
+            exitCheck(tx, ty);
+            return;
+        }
+
+        Runtime.Tweens.Move(Owner, to, GlideSeconds).SetEase(Ease.ExpoOut);
+    }
+
+    /// <summary>The world position of the car anchored on a cell, keeping its own depth.</summary>
+    public Vector3 CellPosition(int tx, int ty)
+    {
+        var data = GameData.getInstance();
+        return new Vector3(data.startPos.X + (data.tileWidth * tx), data.startPos.Y + (data.tileWidth * ty), Owner.Position.Z);
     }
 
     protected override void OnDestroyed()

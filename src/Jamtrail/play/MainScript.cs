@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Jamtrail.Platform.Drawing;
-using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Timing;
 using Jamtrail.Platform.Tweens;
@@ -58,6 +57,9 @@ public class MainScript : SceneComponent
 
     private Routine? countdown;
 
+    /// <summary>Set while the level on screen could not be loaded: no car stands for a tip to take.</summary>
+    private bool levelMissing;
+
     protected override void OnStarted()
     {
         // The balance shown at once comes from the saved progress, also when this screen is the first.
@@ -85,7 +87,17 @@ public class MainScript : SceneComponent
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        if (!BackKey.IsFor(this))
+        {
+            return;
+        }
+
+        // The purchase panel closes first, as its close button would; else the screen goes back.
+        if (panelBuyCoinC is { ActiveInHierarchy: true })
+        {
+            ShopClose();
+        }
+        else
         {
             loadLevelScene();
         }
@@ -94,6 +106,7 @@ public class MainScript : SceneComponent
     /// <summary>Starts the board of the current level and shows its caption.</summary>
     public void init()
     {
+        levelMissing = false;
         findBuilder()?.init();
         refreshView();
     }
@@ -111,7 +124,7 @@ public class MainScript : SceneComponent
             lb_level.Text = data.ownBoard?.Caption ?? "LEVEL " + (data.cLevel + 1).ToString(CultureInfo.InvariantCulture);
         }
 
-        setTipButtonInteractable(true);
+        setTipButtonInteractable(!levelMissing);
     }
 
     public void OnRetryClick()
@@ -216,11 +229,15 @@ public class MainScript : SceneComponent
         var data = GameData.getInstance();
         data.isWin = true;
         stopCountdown();
-        var stars = starsFor(CountdownStart - timeCount);
+
+        // Stars come from the moves against the level's best count, not from the clock.
+        var outcome = WinOutcome.Of(Runtime);
+        var stars = outcome.Stars;
         if (panelWin != null)
         {
             panelWin.SetActive(true);
             winpanel = panelWin.GetComponent<WinPanel>();
+            winpanel?.showOutcome(outcome);
             winpanel?.showHidePanel(stars);
         }
 
@@ -245,6 +262,7 @@ public class MainScript : SceneComponent
         {
             data.levelStates[d][data.cLevel] = 1;
             StoredKeys.Blockout(d, data.cLevel).Write(1);
+            BestResults.Offer(d, data.cLevel, new BestResult(outcome.Moves, stars));
         }
     }
 
@@ -303,6 +321,12 @@ public class MainScript : SceneComponent
     /// <summary>A board stands: the failure line goes and the countdown starts again from the top.</summary>
     public void boardBuilt()
     {
+        if (levelMissing)
+        {
+            levelMissing = false;
+            setTipButtonInteractable(true);
+        }
+
         levelFailed?.SetActive(false);
         stopCountdown();
         timeCount = CountdownStart;
@@ -313,6 +337,7 @@ public class MainScript : SceneComponent
     /// <summary>The level line was unusable: no board, so no countdown and no car for a tip to take; the screen says so.</summary>
     public void levelLoadFailed()
     {
+        levelMissing = true;
         stopCountdown();
         timeTxt?.Text = "";
         setTipButtonInteractable(false);

@@ -43,6 +43,11 @@ public class TipPanel : SceneComponent
 
     protected override void OnUpdate()
     {
+        if (BackKey.IsFor(this))
+        {
+            noHandler();
+        }
+
         if (isShowed)
         {
             showFreeTipWait();
@@ -131,8 +136,14 @@ public class TipPanel : SceneComponent
         GameData.getInstance().isLock = true;
     }
 
+    /// <summary>Closes the open panel; a press during its closing does not open it again.</summary>
     public void noHandler()
     {
+        if (!isShowed)
+        {
+            return;
+        }
+
         GameManager.getInstance().playSfx("click");
         showOrHideTipPanel();
     }

@@ -23,6 +23,20 @@ public class WinPanel : SceneComponent
     /// <summary>The three stars, left to right; the first n of them show as earned.</summary>
     public List<Image> stars = [];
 
+    /// <summary>"Solved in 12 moves, best possible 9".</summary>
+    public Label? txtResult;
+
+    /// <summary>Says that a hint held the stars to one; shown only then.</summary>
+    public Label? txtHintNote;
+
+    /// <summary>Shows how the level was won; called before the panel opens.</summary>
+    public void showOutcome(WinOutcome outcome)
+    {
+        ArgumentNullException.ThrowIfNull(outcome);
+        txtResult?.Text = outcome.Summary();
+        txtHintNote?.Owner.SetActive(outcome.HintUsed);
+    }
+
     protected override void OnEnabled()
     {
         if (txtComplete != null)
@@ -31,6 +45,15 @@ public class WinPanel : SceneComponent
         }
 
         btnConti?.SetActive(GameData.getInstance().ownBoard == null && GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (BackKey.IsFor(this))
+        {
+            GameManager.getInstance().playSfx("click");
+            OnBackHandler();
+        }
     }
 
     /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>

@@ -23,6 +23,7 @@ public static class ConsentDialog
     public static EUAdConsentGDPR AddTo(GameScene scene)
     {
         var root = scene.Create(ObjectName);
+        root.AddComponent<ScreenControls>();
         var consent = root.AddComponent<EUAdConsentGDPR>();
 
         // A full-screen shade that also takes the presses meant for what lies under it.

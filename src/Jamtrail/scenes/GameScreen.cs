@@ -22,15 +22,19 @@ public static class GameScreen
         Localization.AddTo(scene);
         MusicObject.AddTo(scene);
         var root = UiKit.ScreenRoot(scene, "gameScreen");
+
+        // The board's own keys drive the cars; the screen's focus is for the panels over it.
+        root.GetComponent<ScreenControls>()!.PanelsOnly = true;
         var main = new MainScript();
         var game = UiKit.ScreenPanel(root, "all_game");
         UiKit.Create(game, "background", Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight))
             .AddComponent(new Image { Color = Palette.Background, BlocksPointer = false });
 
         main.lb_level = UiKit.Text(game, "lb_level", "LEVEL 1", new Vector2(0, 548), new Vector2(600, 80), UiKit.HeadingSize);
-        main.timeTxt = UiKit.Text(game, "timeTxt", MainScript.CountdownStart.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0, 478), new Vector2(300, 50), UiKit.BodySize, Palette.Accent);
+        main.timeTxt = UiKit.Text(game, "timeTxt", MainScript.CountdownStart.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-170, 478), new Vector2(110, 50), UiKit.BodySize, Palette.Accent, TextAlign.Left);
 
-        BoardLayout.Add(game, BoardCentre);
+        var board = BoardLayout.Add(game, BoardCentre);
+        PlayBar.Add(game, board);
         var failed = UiKit.LocalizedText(game, "levelFailed", LocalizationKeys.LevelLoadFailed, BoardCentre, new Vector2(600, 60), UiKit.BodySize);
         failed.Owner.SetActive(false);
         main.levelFailed = failed.Owner;
@@ -47,7 +51,7 @@ public static class GameScreen
 
     private static void AddBottomBar(SceneObject game, MainScript main, TipPanel tip)
     {
-        const float y = -400;
+        const float y = -490;
         const float captionY = y - 82;
         var home = UiKit.IconButton(game, "btnMain", ArtLibrary.Get("icon_home"), new Vector2(-255, y));
         home.AddClick(() => main.buttonHandler(home.Owner));
@@ -94,9 +98,14 @@ public static class GameScreen
             win.stars.Add(star);
         }
 
-        win.btnConti = UiKit.PillButton(panel, "btnConti", LocalizationKeys.Next, new Vector2(0, -50), new Vector2(400, 104), onClick: win.OnContinueEventHandler).Owner;
-        UiKit.PillButton(panel, "btnRetry", LocalizationKeys.Retry, new Vector2(-130, -190), new Vector2(240, 96), primary: false, onClick: win.OnRetryEventHandler);
-        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(130, -190), new Vector2(240, 96), primary: false, onClick: win.OnBackHandler);
+        win.txtResult = UiKit.Text(panel, "txtResult", "", new Vector2(0, 22), new Vector2(560, 44), UiKit.SmallSize, Palette.Text);
+        var note = UiKit.LocalizedText(panel, "txtHintNote", LocalizationKeys.HintOneStar, new Vector2(0, -16), new Vector2(560, 36), UiKit.SmallSize, Palette.TextDim);
+        note.Owner.SetActive(false);
+        win.txtHintNote = note;
+
+        win.btnConti = UiKit.PillButton(panel, "btnConti", LocalizationKeys.Next, new Vector2(0, -106), new Vector2(400, 104), onClick: win.OnContinueEventHandler).Owner;
+        UiKit.PillButton(panel, "btnRetry", LocalizationKeys.Retry, new Vector2(-130, -225), new Vector2(240, 96), primary: false, onClick: win.OnRetryEventHandler);
+        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(130, -225), new Vector2(240, 96), primary: false, onClick: win.OnBackHandler);
         WinCode.AddTo(panel);
         panel.SetActive(false);
         return panel;

@@ -52,6 +52,9 @@ public static class LevelMenuScene
             var count = UiKit.Text(button.Owner, "progress", "", new Vector2(0, -36), new Vector2(400, 36), UiKit.SmallSize,
                 d == 0 ? Palette.AccentText.WithAlpha(0.75f) : Palette.TextDim);
             progress.Labels.Add(count);
+            UiKit.Picture(button.Owner, "starIcon", ArtLibrary.Get("star_full"), new Vector2(136, -36), new Vector2(30, 30));
+            progress.StarLabels.Add(UiKit.Text(button.Owner, "starsEarned", "", new Vector2(186, -36), new Vector2(70, 36), UiKit.SmallSize,
+                d == 0 ? Palette.AccentText.WithAlpha(0.75f) : Palette.TextDim, TextAlign.Left));
             var pressed = button.Owner;
             button.AddClick(() => menu.selectDifficulty(pressed));
 
@@ -67,6 +70,9 @@ public static class LevelMenuScene
         var grid = UiKit.Create(scroll, "levelPages", Vector2.Zero, new Vector2(UiKit.CanvasWidth, 600));
         var pages = new LevelPages { Cell = new Vector2(124, 136) };
         grid.AddComponent(pages);
+        grid.AddComponent(new LevelTileMarks { menu = menu });
+        var tag = UiKit.Picture(view, "levelDifficultyTag", ButtonArt.Pill(170, 50, false), new Vector2(0, 462), new Vector2(170, 50));
+        tag.Owner.AddComponent(new DifficultyName { label = UiKit.Text(tag.Owner, "difficultyText", "", new Vector2(0, 4), new Vector2(150, 40), UiKit.SmallSize, Palette.Accent) });
         menu.levelButton = LevelButtonTemplate(grid);
 
         pages.Previous = UiKit.IconButton(view, "btnPrev", IconArt.Back(), new Vector2(-210, -250), 100,
@@ -90,6 +96,7 @@ public static class LevelMenuScene
         var number = UiKit.Text(button, "Text", "", new Vector2(0, 6), new Vector2(LevelButtonSize - 16, 60), LevelMenu.ShortNumberFontSize);
         number.Owner.LocalScale = new Vector3(1.35f, 1.35f, 1);
         UiKit.Picture(button, "lock", MenuArt.LockedLevel(LevelButtonSize), Vector2.Zero, size);
+        LevelTileMarks.AddTo(button, LevelButtonSize);
         button.SetActive(false);
         return button;
     }
@@ -133,8 +140,12 @@ public static class LevelMenuScene
     private sealed class DifficultyProgress : SceneComponent
     {
         private readonly List<int> shown = [];
+        private int starsVersion = -1;
 
         public List<Label> Labels { get; } = [];
+
+        /// <summary>The stars earned in each difficulty.</summary>
+        public List<Label> StarLabels { get; } = [];
 
         protected override void OnUpdate()
         {
@@ -161,6 +172,17 @@ public static class LevelMenuScene
                     shown[d] = solved;
                     var total = d < GameData.totalLevel.Length ? GameData.totalLevel[d] : 0;
                     Labels[d].Text = string.Create(CultureInfo.InvariantCulture, $"{solved} / {total}");
+                }
+            }
+
+            // The stars are read from the store only when a new best was kept.
+            if (starsVersion != BestResults.Version)
+            {
+                starsVersion = BestResults.Version;
+                for (var d = 0; d < StarLabels.Count; d++)
+                {
+                    var (earned, possible) = BestResults.Total(d, d < GameData.totalLevel.Length ? GameData.totalLevel[d] : 0);
+                    StarLabels[d].Text = string.Create(CultureInfo.InvariantCulture, $"{earned}/{possible}");
                 }
             }
         }

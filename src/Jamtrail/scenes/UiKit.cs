@@ -41,6 +41,7 @@ public static class UiKit
         var root = scene.Create(name);
         root.AddComponent(new UiRect { Size = new Vector2(CanvasWidth, CanvasHeight) });
         root.AddComponent(new Camera2D());
+        root.AddComponent<ScreenControls>();
         return root;
     }
 

@@ -15,6 +15,9 @@ public class EUAdConsentGDPR : SceneComponent
 
     private SceneObject? Dialog => Owner.Children.Count > 0 ? Owner.Children[0] : null;
 
+    /// <summary>Whether the dialog shows and waits for the answer.</summary>
+    public bool IsAsking => Dialog is { ActiveInHierarchy: true };
+
     /// <summary>Records the answer, 0 for non-personalised and anything else for personalised, and goes on.</summary>
     public void UserAdsPersonalisation(int i)
     {
@@ -25,6 +28,16 @@ public class EUAdConsentGDPR : SceneComponent
         // The object outlives the start scene; an answered dialog must not stay over the menu.
         Dialog?.SetActive(false);
         Runtime.Scenes.Load(NextScene);
+    }
+
+    protected override void OnUpdate()
+    {
+        // The back key answers as the no button does: nothing is personalised.
+        if (BackKey.IsFor(this))
+        {
+            GameManager.getInstance().playSfx("click");
+            UserAdsPersonalisation(0);
+        }
     }
 
     protected override void OnStarted()

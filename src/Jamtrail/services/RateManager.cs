@@ -34,6 +34,16 @@ public class RateManager : SceneComponent
 
     public void Panelactive(bool t) => Ratepanel?.SetActive(t);
 
+    protected override void OnUpdate()
+    {
+        // The back key asks again later, as the later button does.
+        if (BackKey.IsFor(this))
+        {
+            GameManager.getInstance().playSfx("click");
+            Later();
+        }
+    }
+
     protected override void OnStarted()
     {
         if (StoredKeys.Intialise.Read() == 0)

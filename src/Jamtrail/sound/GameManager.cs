@@ -252,7 +252,9 @@ public class GameManager
 
         data.isSoundOn = StoredKeys.Sound.Read();
         data.isSfxOn = StoredKeys.Sfx.Read();
-        data.tipRemain = StoredKeys.TipRemain.Read();
+        // A balance below zero (an edited file) would show as negative and never refill, since the
+        // free tip waits for exactly none; it counts as none.
+        data.tipRemain = Math.Max(0, StoredKeys.TipRemain.Read());
         inited = true;
     }
 

@@ -1,3 +1,5 @@
+using Jamtrail.Platform.Storage;
+
 namespace Vantorra_Jamtrail;
 
 /// <summary>
@@ -39,18 +41,7 @@ public static class SoundFileDecoder
         byte[] data;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                error = $"{path}: no such file";
-                return null;
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                error = $"{path}: file of {info.Length} bytes is larger than the {MaxFileBytes} allowed";
-                return null;
-            }
-            data = File.ReadAllBytes(path);
+            data = PlainFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

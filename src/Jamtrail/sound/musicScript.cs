@@ -1,6 +1,5 @@
 using System.Collections;
 using Jamtrail.Platform.Audio;
-using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Timing;
 
@@ -83,7 +82,7 @@ public class musicScript : SceneComponent
 
     protected override void OnUpdate()
     {
-        if (!Runtime.Input.GetKeyDown(InputKey.Back))
+        if (!BackKey.IsFor(this))
         {
             return;
         }

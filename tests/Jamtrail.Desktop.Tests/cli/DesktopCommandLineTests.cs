@@ -59,6 +59,43 @@ public class DesktopCommandLineTests
         Assert.Contains(mentioned, error.Message);
     }
 
+    [Theory]
+    [InlineData("--level", "61", "--level '61' is not a whole number from 1 to 60")]
+    [InlineData("--level", "2147483647", "--level '2147483647' is not a whole number from 1 to 60")]
+    [InlineData("--level", "99999999999", "--level '99999999999' is not a whole number from 1 to 60")]
+    [InlineData("--level", "-3", "--level '-3' is not a whole number from 1 to 60")]
+    [InlineData("--level", "abc", "--level 'abc' is not a whole number from 1 to 60")]
+    [InlineData("--difficulty", "5", "--difficulty '5' is not a whole number from 0 to 4")]
+    [InlineData("--difficulty", "-1", "--difficulty '-1' is not a whole number from 0 to 4")]
+    [InlineData("--frames", "1.5", "--frames '1.5' is not a whole number of at least 1")]
+    [InlineData("--bench-frames", "0", "--bench-frames '0' is not a whole number of at least 1")]
+    [InlineData("--data-dir", "", "--data-dir is empty: it needs the folder")]
+    [InlineData("--script", " ", "--script is empty: it needs the file")]
+    public void A_value_out_of_range_is_refused_with_the_range_in_plain_words_and_nothing_runs(string option, string value, string message)
+    {
+        var line = new DesktopCommandLine();
+        var result = line.Parse([option, value]);
+        var ran = false;
+
+        var code = line.Invoke([option, value], _ => { ran = true; return 0; });
+
+        Assert.Equal(message, Assert.Single(result.Errors).Message);
+        Assert.NotEqual(0, code);
+        Assert.False(ran);
+    }
+
+    [Theory]
+    [InlineData("--headless", "maybe")]
+    [InlineData("--headless", "true")]
+    [InlineData("--frames", "")]
+    public void No_error_names_a_type_of_the_program(string option, string value)
+    {
+        var result = new DesktopCommandLine().Parse([option, value]);
+
+        Assert.NotEmpty(result.Errors);
+        Assert.All(result.Errors, e => Assert.DoesNotContain("System.", e.Message));
+    }
+
     [Fact]
     public void An_unknown_option_is_an_error()
     {

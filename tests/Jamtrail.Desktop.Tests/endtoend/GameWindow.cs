@@ -38,10 +38,10 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Starts the game (not the test scene) on a data folder, in a European time zone.</summary>
-    public static GameWindow Start(string display, string dataFolder, string shots, ITestOutputHelper log)
+    public static GameWindow Start(string display, string dataFolder, string shots, ITestOutputHelper log, params string[] more)
     {
         var size = string.Create(CultureInfo.InvariantCulture, $"{Size.X}x{Size.Y}");
-        var program = DesktopProcess.StartGame(display, ["--windowed", size, "--data-dir", dataFolder, "--report-objects"],
+        var program = DesktopProcess.StartGame(display, ["--windowed", size, "--data-dir", dataFolder, "--report-objects", .. more],
             new Dictionary<string, string> { ["TZ"] = "Europe/Berlin" });
         try
         {
@@ -171,6 +171,15 @@ public sealed class GameWindow : IDisposable
         Thread.Sleep(Hold);
         xdo.ButtonUp();
         Thread.Sleep(100);
+    }
+
+    /// <summary>Presses a key in the window, as xdotool names it ("Tab", "Right", "h", "ctrl+z").</summary>
+    public void Key(string key)
+    {
+        Step($"key {key}");
+        xdo.Focus(window);
+        xdo.Key(key);
+        Thread.Sleep(60);
     }
 
     /// <summary>Presses at one canvas point, moves to another in small steps, and lets go there.</summary>

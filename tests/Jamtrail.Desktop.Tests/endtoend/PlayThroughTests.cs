@@ -22,7 +22,8 @@ public sealed class PlayThroughTests(VirtualDisplay display, ITestOutputHelper o
     public void A_player_solves_easy_level_one_with_the_mouse_and_finds_level_two_open_on_the_next_start()
     {
         var clock = Stopwatch.StartNew();
-        var data = Directory.CreateTempSubdirectory("jamtrail-e2e-data-").FullName;
+        using var dataFolder = new TempDataFolder("jamtrail-e2e-data-");
+        var data = dataFolder.Path;
         var shots = Artifacts.NewScreenshotFolder("play-through");
         output.WriteLine($"screenshots: {shots}");
         var settings = Path.Combine(data, "settings.json");

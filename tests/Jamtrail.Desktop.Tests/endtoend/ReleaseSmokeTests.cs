@@ -10,7 +10,8 @@ public sealed class ReleaseSmokeTests(VirtualDisplay display, ITestOutputHelper 
     [ReleaseFact]
     public void The_published_program_opens_its_window_and_saves_a_screenshot_of_the_game()
     {
-        var data = Directory.CreateTempSubdirectory("jamtrail-release-data-").FullName;
+        using var dataFolder = new TempDataFolder("jamtrail-release-data-");
+        var data = dataFolder.Path;
         var shot = Path.Combine(Artifacts.NewScreenshotFolder("release"), "release-start.png");
         output.WriteLine($"release: {Artifacts.ReleaseFolder}");
         output.WriteLine($"screenshot: {shot}");

@@ -38,6 +38,8 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
         var kills = int.TryParse(Environment.GetEnvironmentVariable(KillsVariable), CultureInfo.InvariantCulture, out var asked) ? asked : DefaultKills;
         var seed = int.TryParse(Environment.GetEnvironmentVariable(SeedVariable), CultureInfo.InvariantCulture, out var given) ? given : Environment.TickCount;
         var random = new Random(seed);
+        // Said first, so that a run that fails or hangs part way can still be replayed.
+        output.WriteLine($"seed {seed} ({SeedVariable}={seed} replays these kill moments), {kills} kills");
         var scripts = program.NewFolder("scripts");
         var script = Path.Combine(scripts, "rounds.txt");
         File.WriteAllText(script, PlayScript.Rounds(30));
@@ -62,7 +64,8 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
             var duringStart = random.Next(10) == 0;
             if (!duringStart)
             {
-                Assert.NotNull(run.WaitForLine(l => l.StartsWith("script: line 1:", StringComparison.Ordinal), Patience));
+                Assert.True(run.WaitForLine(l => l.StartsWith("script: line 1:", StringComparison.Ordinal), Patience) != null,
+                    $"the script did not begin within {Patience.TotalSeconds} s (seed {seed}); it said:\n{string.Join('\n', run.Lines)}");
             }
 
             var delay = duringStart ? random.Next(50, 900) : random.Next(0, 1500);
@@ -95,7 +98,7 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
         File.WriteAllText(script, PlayScript.Rounds(1));
         using (var whole = DesktopProcess.StartCopy(program.Folder, ["--headless", "--script", script, "--data-dir", data, "--log-saves"]))
         {
-            Assert.True(whole.WaitForExit(Patience) == 0, "the script failed when left to run:\n" + string.Join('\n', whole.Lines));
+            Assert.True(whole.WaitForExit(Patience) == 0, $"the script failed when left to run (seed {seed}):\n" + string.Join('\n', whole.Lines));
             Assert.Equal(LastWrites(whole.Lines, null).Confirmed, ReadState(settings));
         }
 

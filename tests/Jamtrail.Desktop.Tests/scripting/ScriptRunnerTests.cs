@@ -135,4 +135,33 @@ public class ScriptRunnerTests
 
         Assert.True(quit.QuitRequested);
     }
+
+    [Theory]
+    [InlineData("tab", Platform.Input.InputKey.Tab)]
+    [InlineData("enter", Platform.Input.InputKey.Enter)]
+    [InlineData("space", Platform.Input.InputKey.Space)]
+    [InlineData("backspace", Platform.Input.InputKey.Backspace)]
+    [InlineData("left", Platform.Input.InputKey.Left)]
+    [InlineData("right", Platform.Input.InputKey.Right)]
+    [InlineData("up", Platform.Input.InputKey.Up)]
+    [InlineData("down", Platform.Input.InputKey.Down)]
+    [InlineData("h", Platform.Input.InputKey.H)]
+    [InlineData("r", Platform.Input.InputKey.R)]
+    [InlineData("y", Platform.Input.InputKey.Y)]
+    [InlineData("z", Platform.Input.InputKey.Z)]
+    public void Each_play_key_of_a_script_reaches_the_game_as_that_key(string name, Platform.Input.InputKey key)
+    {
+        var setup = DemoGame.Setup(new Desktop.Cli.DesktopOptions());
+        var own = new HeadlessHost(setup.Catalog, new RuntimeOptions { Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        own.Open(DemoGame.SceneName);
+        var runner = new ScriptRunner(Script.Parse("key " + name), own.Runtime, _ => { }, output);
+        var seen = new List<Platform.Input.InputKey>();
+        while (runner.BeforeFrame())
+        {
+            own.Frame();
+            seen.AddRange(Enum.GetValues<Platform.Input.InputKey>().Where(own.Runtime.Input.GetKeyDown));
+        }
+
+        Assert.Equal([key], seen);
+    }
 }

@@ -52,7 +52,7 @@ public class ScriptTests
     [InlineData("press 10", "line 1: press needs X Y")]
     [InlineData("drag 10 north", "line 1: drag: 'north' is not a number")]
     [InlineData("release 1e40 2", "line 1: release: '1e40' is not a number")]
-    [InlineData("key space", "line 1: key 'space' is not known")]
+    [InlineData("key f13", "line 1: key 'f13' is not known")]
     [InlineData("wait -1", "line 1: wait needs seconds of 0 or more")]
     [InlineData("frames 0", "line 1: frames needs a whole number of 1 or more")]
     [InlineData("frames 2.5", "line 1: frames needs a whole number of 1 or more")]

@@ -11,52 +11,42 @@ public sealed class VirtualDisplay : IDisposable
     private readonly Process? xvfb;
 
     public VirtualDisplay()
+        : this(null)
     {
-        if (Tools.HasDisplay || Tools.MissingForWindow(needsXdotool: false) != null)
+    }
+
+    private VirtualDisplay(IReadOnlyList<string>? serverOptions)
+    {
+        if (serverOptions == null && (Tools.HasDisplay || Tools.MissingForWindow(needsXdotool: false) != null))
         {
             Name = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
             return;
         }
 
-        for (var number = 91; number < 200 && xvfb == null; number++)
+        // Xvfb takes a free display number itself and reports it once it serves: test runs started
+        // side by side on one machine cannot pick the same number and end up on each other's screen.
+        var info = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1600x1600x24", "-nolisten", "tcp" }.Concat(serverOptions ?? []))
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
-
-            var info = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{number}", "-screen", "0", "1600x1600x24", "-nolisten", "tcp" })
-            {
-                info.ArgumentList.Add(arg);
-            }
-
-            var started = Process.Start(info)!;
-            started.ErrorDataReceived += (_, _) => { };
-            started.OutputDataReceived += (_, _) => { };
-            started.BeginErrorReadLine();
-            started.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !started.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                Thread.Sleep(50);
-            }
-
-            if (started.HasExited || !File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                Stop(started);
-                continue;
-            }
-
-            xvfb = started;
-            Name = $":{number}";
+            info.ArgumentList.Add(arg);
         }
 
-        if (xvfb == null)
+        var started = Process.Start(info)!;
+        started.ErrorDataReceived += (_, _) => { };
+        started.BeginErrorReadLine();
+        var number = started.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrWhiteSpace(number.Result))
         {
-            throw new InvalidOperationException("Xvfb did not start on any display from :91 to :199");
+            Stop(started);
+            throw new InvalidOperationException("Xvfb did not report a display number within 10 s");
         }
+
+        xvfb = started;
+        Name = ":" + number.Result.Trim();
     }
+
+    /// <summary>An Xvfb screen of the test's own with these server options (such as "-extension GLX"), even where DISPLAY is set.</summary>
+    public static VirtualDisplay StartOwn(params string[] serverOptions) => new(serverOptions);
 
     /// <summary>The display's name, as DISPLAY takes it.</summary>
     public string Name { get; } = "";

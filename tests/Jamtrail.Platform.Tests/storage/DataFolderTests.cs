@@ -46,4 +46,39 @@ public sealed class DataFolderTests
         Assert.Equal(wanted, DataFolder.Prepare(null, _ => wanted));
         Assert.True(Directory.Exists(wanted));
     }
+
+    [Theory]
+    [InlineData("/xdg/config", "/home/player", "/xdg/config/Jamtrail")]
+    [InlineData("", "/home/player", "/home/player/.config/Jamtrail")]
+    [InlineData(null, "/home/player", "/home/player/.config/Jamtrail")]
+    [InlineData("relative/config", "/home/player", "/home/player/.config/Jamtrail")]
+    public void Without_a_choice_the_folder_follows_the_free_systems_config_rule_whether_or_not_it_exists(
+        string? xdgConfigHome, string home, string expected)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdgConfigHome, ["HOME"] = home };
+
+        Assert.Equal(expected, DataFolder.Resolve(null, name => environment.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void Prepare_creates_the_config_folder_of_a_fresh_account()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var home = Directory.CreateDirectory(Path.Combine(folder.Path, "home")).FullName;
+
+        var prepared = DataFolder.Prepare(null, name => name == "HOME" ? home : null);
+
+        Assert.Equal(Path.Combine(home, ".config", "Jamtrail"), prepared);
+        Assert.True(Directory.Exists(prepared));
+    }
 }

@@ -115,6 +115,69 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllBytes(folder.File(asideName)));
     }
 
+    [Theory]
+    [InlineData(StandIn.Fifo, "it is a FIFO, not a regular file")]
+    [InlineData(StandIn.EndlessDevice, "it is a character device, not a regular file")]
+    [InlineData("just above the limit", "it has 4194305 bytes, more than the 4194304 bytes allowed")]
+    [InlineData("1.1 GB", "it has 1181116006 bytes, more than the 4194304 bytes allowed")]
+    public void A_file_that_is_not_a_plain_file_of_a_sane_size_is_set_aside_unread(string kind, string reason)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        switch (kind)
+        {
+            case "just above the limit":
+                StandIn.Huge(SettingsPath, SettingsStore.MaxFileBytes + 1);
+                break;
+            case "1.1 GB":
+                StandIn.Huge(SettingsPath, 1_181_116_006);
+                break;
+            default:
+                StandIn.Make(kind, SettingsPath);
+                break;
+        }
+
+        var store = StandIn.Bounded(Open);
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("could not be read (" + reason + "); kept it as settings.damaged-20261223-041800.json", line);
+        Assert.True(Path.Exists(folder.File("settings.damaged-20261223-041800.json")));
+        Assert.Equal(3, store.GetInt("tipRemain", 3));
+
+        store.SetInt("sound", 1);
+        store.EndFrame();
+        Assert.Equal(1, Open().GetInt("sound"));
+        Assert.Null(new FileInfo(SettingsPath).LinkTarget);
+        Assert.Single(log.Lines);
+    }
+
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite)]
+    public void A_write_keeps_the_permissions_of_the_file_it_replaces(UnixFileMode mode)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        File.WriteAllText(SettingsPath, "{\"sound\": 1}");
+        File.SetUnixFileMode(SettingsPath, mode);
+
+        var store = Open();
+        store.SetInt("sfx", 1);
+        store.EndFrame();
+        store.SetInt("sfx", 0);
+        store.Flush();
+
+        Assert.Equal(mode, File.GetUnixFileMode(SettingsPath));
+        Assert.Equal(1, Open().GetInt("sound"));
+    }
+
     [Fact]
     public void A_second_damaged_file_takes_a_new_name_and_leaves_the_earlier_one_alone()
     {

@@ -6,7 +6,8 @@ namespace Vantorra_Jamtrail.Tests;
 
 /// <summary>
 /// Writes a contact sheet of every named sprite, and a made-up board with cars on it, as SVG into
-/// a temporary folder ("jamtrail-art"), for a person to look at; it asserts nothing about looks.
+/// the test's output folder ("art-preview" beside the test assembly), for a person to look at; it
+/// asserts nothing about looks.
 /// </summary>
 public class ArtPreview
 {
@@ -16,7 +17,7 @@ public class ArtPreview
     [Fact]
     public void Writes_the_contact_sheet_and_a_board_scene()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "jamtrail-art");
+        var folder = Path.Combine(AppContext.BaseDirectory, "art-preview");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "sheet.svg"), Sheet());
         File.WriteAllText(Path.Combine(folder, "board.svg"), BoardScene());

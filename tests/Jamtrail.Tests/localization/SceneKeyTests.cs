@@ -47,10 +47,14 @@ public class SceneKeyTests
     [Fact]
     public void Every_label_key_in_the_game_scenes_is_in_english()
     {
-        // Until the game has its scene catalogue there are no scenes to read.
-        var catalog = SceneKeys.GameCatalog() ?? new SceneCatalog();
+        // A catalogue that cannot be found must not pass as one without scenes.
+        var catalog = SceneKeys.GameCatalog();
+        Assert.True(catalog != null, $"the game's scene catalogue {SceneKeys.GameCatalogType}.Create() cannot be found");
+        Assert.Contains("Game", catalog.Names);
 
-        Assert.Empty(MissingFromEnglish(SceneKeys.In(catalog)));
+        var keys = SceneKeys.In(catalog);
+        Assert.NotEmpty(keys);
+        Assert.Empty(MissingFromEnglish(keys));
     }
 
     [Fact]

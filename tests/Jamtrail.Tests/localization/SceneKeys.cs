@@ -6,10 +6,10 @@ namespace Vantorra_Jamtrail.Tests;
 /// <summary>The keys the label localizers of a catalogue's scenes ask for, read from the scenes themselves.</summary>
 internal static class SceneKeys
 {
-    /// <summary>The name of the game's scene catalogue and its factory, once the scenes exist.</summary>
+    /// <summary>The name of the game's scene catalogue, whose <c>Create()</c> makes it.</summary>
     public const string GameCatalogType = "Vantorra_Jamtrail.GameCatalog";
 
-    /// <summary>The game's catalogue from <c>GameCatalog.Create()</c>, or none while the game has none.</summary>
+    /// <summary>The game's catalogue from <c>GameCatalog.Create()</c>, or none when that cannot be found.</summary>
     public static SceneCatalog? GameCatalog()
     {
         var create = typeof(Localization).Assembly.GetType(GameCatalogType)

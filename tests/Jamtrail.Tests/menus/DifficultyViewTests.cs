@@ -48,7 +48,7 @@ public sealed class DifficultyViewTests
     }
 
     [Fact]
-    public void Back_in_the_level_view_shows_the_difficulties_and_back_again_slides_to_the_main_menu()
+    public void Back_in_the_level_view_shows_the_difficulties_and_back_again_slides_to_the_main_menu_that_then_answers()
     {
         using var rig = new MenuRig().Open().ToDifficulties().ToLevels();
 
@@ -58,18 +58,16 @@ public sealed class DifficultyViewTests
         rig.Game.Seconds(0.5f);
         Assert.True(rig.Views.IsInState("MS"));
 
-        // The game screen answered the same press with its own return, which holds the lock a while.
-        rig.Game.Seconds(1f);
         Assert.False(rig.Data.isLock);
 
         var clicks = rig.Clicks;
         rig.Game.Host.PressBack();
         Assert.True(rig.Data.isLock);
-        Assert.True(rig.Clicks > clicks);
+        Assert.Equal(clicks + 1, rig.Clicks);
         rig.Game.Seconds(1.1f);
         Assert.Equal(0, rig.X("all_mainMenu"));
         Assert.Equal(rig.Width, rig.X("all_level"));
-        Assert.True(rig.Data.isLock);
+        Assert.False(rig.Data.isLock);
     }
 
     [Fact]
@@ -88,12 +86,14 @@ public sealed class DifficultyViewTests
     }
 
     [Fact]
-    public void The_lock_left_by_the_slide_to_the_main_menu_is_cleared_by_start()
+    public void The_slide_to_the_main_menu_holds_the_lock_until_it_ends()
     {
         using var rig = new MenuRig().Open().ToDifficulties();
         rig.Game.Host.PressBack();
-        rig.Game.Seconds(1.1f);
+        rig.Game.Seconds(0.9f);
         Assert.True(rig.Data.isLock);
+        rig.Game.Seconds(0.2f);
+        Assert.False(rig.Data.isLock);
 
         rig.ToDifficulties().ToLevels();
         Assert.False(rig.Data.isLock);
@@ -104,14 +104,15 @@ public sealed class DifficultyViewTests
     }
 
     [Fact]
-    public void Back_while_the_main_menu_shows_runs_the_slide_to_it_again_and_leaves_the_panels_in_place()
+    public void Back_while_the_main_menu_shows_only_clicks_and_leaves_the_lock_and_the_panels_alone()
     {
         using var rig = new MenuRig().Open();
 
         rig.Game.Host.PressBack();
         rig.Game.Seconds(1.1f);
 
-        Assert.True(rig.Data.isLock);
+        Assert.Equal(1, rig.Clicks);
+        Assert.False(rig.Data.isLock);
         Assert.Equal(0, rig.X("all_mainMenu"));
         Assert.Equal(rig.Width, rig.X("all_level"));
     }

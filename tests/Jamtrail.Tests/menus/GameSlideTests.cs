@@ -78,7 +78,7 @@ public sealed class GameSlideTests : IDisposable
     }
 
     [Fact]
-    public void Back_in_the_game_slides_back_and_the_same_press_brings_the_difficulty_view()
+    public void Back_in_the_game_slides_back_to_the_level_view_it_came_from()
     {
         using var rig = Rig().Open().ToDifficulties().ToLevels();
         rig.Game.Click("level1");
@@ -88,13 +88,14 @@ public sealed class GameSlideTests : IDisposable
         rig.Game.Seconds(1.5f);
 
         Assert.Equal((0f, rig.Width), (rig.X("all_level"), rig.X("all_game")));
-        Assert.True(rig.Views.IsInState("MS"));
-        Assert.Equal("Choose a difficulty", rig.Title);
+        Assert.True(rig.Views.IsInState("LS"));
+        Assert.Equal("Choose a level", rig.Title);
         Assert.Equal(-rig.Width, rig.X("all_mainMenu"));
+        Assert.False(rig.Data.isLock);
     }
 
     [Fact]
-    public void Back_while_the_lock_holds_the_game_still_switches_the_level_screen_to_its_difficulties()
+    public void Back_while_the_lock_holds_leaves_the_game_and_the_covered_level_view_as_they_are()
     {
         using var rig = Rig().Open().ToDifficulties().ToLevels();
         rig.Game.Click("level1");
@@ -105,7 +106,7 @@ public sealed class GameSlideTests : IDisposable
         rig.Game.Seconds(1.5f);
 
         Assert.Equal((-rig.Width, 0f), (rig.X("all_level"), rig.X("all_game")));
-        Assert.True(rig.Views.IsInState("MS"));
+        Assert.True(rig.Views.IsInState("LS"));
     }
 
     [Fact]

@@ -53,6 +53,25 @@ public sealed class GameScreenRig : IDisposable
         Game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.1f);
     }
 
+    public HintControl Hint => Game.Get<HintControl>("boardCenter");
+
+    public MoveHistory History => Game.Get<MoveHistory>("boardCenter");
+
+    /// <summary>Runs frames until the hint search has nothing running and the best count is known; the search runs off the frame thread.</summary>
+    public void WaitForBestCount() => WaitForSearch(() => Hint.Par != null);
+
+    /// <summary>Runs frames, with short sleeps, until the condition holds and no search runs; fails after ten seconds.</summary>
+    public void WaitForSearch(Func<bool> done)
+    {
+        var limit = DateTime.UtcNow.AddSeconds(10);
+        while (!(done() && !Hint.IsSearchRunning))
+        {
+            Assert.True(DateTime.UtcNow < limit, "the hint search did not answer within ten seconds");
+            Thread.Sleep(1);
+            Game.Frames(1);
+        }
+    }
+
     public void Dispose()
     {
         Game.Dispose();

@@ -164,20 +164,21 @@ public sealed class GameScreenTests
     }
 
     [Fact]
-    public void Countdown_runs_from_each_build_stops_at_the_win_and_gives_the_stars()
+    public void Countdown_runs_from_each_build_stops_at_the_win_and_leaves_the_stars_to_the_moves()
     {
         using var rig = new GameScreenRig(Example);
         rig.Game.Seconds(5);
         Assert.Equal("115", rig.Main.timeTxt!.Text);
+        rig.WaitForBestCount();
 
-        // About twelve seconds in: two stars.
+        // About twelve seconds in, which the clock would have given two stars; two moves are the best there is.
         rig.WinWorkedExample(afterSeconds: 4.5f);
         var left = rig.Main.timeTxt.Text;
         rig.Game.Seconds(3);
 
         Assert.Equal(left, rig.Main.timeTxt.Text);
         var stars = rig.WinPanel!.GetComponent<WinPanel>()!.stars.Select(s => s.Sprite!.Name);
-        Assert.Equal(["star_full", "star_full", "star_empty"], stars);
+        Assert.Equal(["star_full", "star_full", "star_full"], stars);
 
         // The next level's countdown runs although the win flag stays set.
         rig.Game.Click("btnConti");

@@ -183,6 +183,25 @@ public sealed class TipTests
         Assert.Equal("1", rig.Main.btnTip!.Text);
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_negative_stored_balance_reads_as_none_and_refills_like_none(int stored)
+    {
+        using var rig = WithBalance(Example, stored);
+        Assert.Equal(0, rig.Data.tipRemain);
+        Assert.Equal("0", rig.Main.btnTip!.Text);
+
+        rig.Game.Frames(TipPanel.CheckEvery * 2);
+        rig.Game.Clock.Advance(TimeSpan.FromSeconds(300));
+        rig.Game.Frames(TipPanel.CheckEvery * 2);
+
+        Assert.Equal(1, rig.Data.tipRemain);
+        Assert.Equal(1, rig.Stored("tipRemain"));
+        Assert.Equal("1", rig.Main.btnTip!.Text);
+    }
+
     [Fact]
     public void No_free_tip_while_a_tip_is_held()
     {

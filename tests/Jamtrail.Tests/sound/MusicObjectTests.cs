@@ -44,7 +44,7 @@ public sealed class MusicObjectTests
     }
 
     [Fact]
-    public void A_second_music_object_keeps_no_pool_and_goes_with_its_scene_but_still_answers_the_back_key()
+    public void A_second_music_object_keeps_no_pool_and_goes_with_its_scene_and_leaves_the_back_key_to_the_kept_one()
     {
         using var rig = new SoundRig()
             .Extra("MainMenu", scene => scene.Create("music").AddComponent<musicScript>())
@@ -58,11 +58,11 @@ public sealed class MusicObjectTests
 
         rig.Host.PressBack();
 
-        // Both objects answer the press, and both clicks play through the kept pool.
-        Assert.Equal(2, rig.Voices("click").Count);
+        // One press, one answer: the kept object's click, through the kept pool.
+        Assert.Single(rig.Voices("click"));
         Assert.Empty(rig.SourcesOn(second));
         Assert.Empty(second.GetComponent<musicScript>()!.asgroups);
-        Assert.Equal(2, rig.Pool.asgroups.Count);
+        Assert.Single(rig.Pool.asgroups);
 
         rig.Open("LevelMenu");
         Assert.True(second.IsDestroyed);

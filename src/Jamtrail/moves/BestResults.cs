@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The best result of each shipped level in the settings store, beside the solved flag the level
+/// already has: "bestMoves_d_n" and "bestStars_d_n". A value that is missing, mistyped or out of
+/// range reads as no result, and a worse win never overwrites a better one.
+/// </summary>
+public static class BestResults
+{
+    public const int MaxStars = 3;
+
+    /// <summary>Goes up whenever a result is kept, so views know when to count again.</summary>
+    public static int Version { get; private set; }
+
+    public static IntKey MovesKey(int difficulty, int level) => new("bestMoves_" + Decimal(difficulty) + "_" + Decimal(level), -1);
+
+    public static IntKey StarsKey(int difficulty, int level) => new("bestStars_" + Decimal(difficulty) + "_" + Decimal(level), -1);
+
+    public static BestResult? Read(int difficulty, int level)
+    {
+        var moves = MovesKey(difficulty, level).Read();
+        var stars = StarsKey(difficulty, level).Read();
+        return moves >= 1 && stars is >= 1 and <= MaxStars ? new BestResult(moves, stars) : null;
+    }
+
+    /// <summary>Keeps a win when it beats what is kept; returns whether it did.</summary>
+    public static bool Offer(int difficulty, int level, BestResult result)
+    {
+        if (Read(difficulty, level) is { } kept && !result.IsBetterThan(kept))
+        {
+            return false;
+        }
+
+        MovesKey(difficulty, level).Write(result.Moves);
+        StarsKey(difficulty, level).Write(result.Stars);
+        Version++;
+        return true;
+    }
+
+    /// <summary>Stars kept over a difficulty's levels, and the most there are to earn.</summary>
+    public static (int Earned, int Possible) Total(int difficulty, int levels)
+    {
+        var earned = 0;
+        for (var n = 0; n < levels; n++)
+        {
+            earned += Read(difficulty, n)?.Stars ?? 0;
+        }
+
+        return (earned, levels * MaxStars);
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

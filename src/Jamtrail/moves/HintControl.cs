@@ -1,0 +1,167 @@
+using Jamtrail.Platform.Json;
+using Jamtrail.Platform.Scenes;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The hint of the board on screen, on the board object: asked once, it marks the car of an optimal
+/// next move from the position on the board and shows a ghost of it where it goes; asked again
+/// while it shows, it plays that move. It also knows the level's best count: the level line's "m",
+/// or, for a board without one, the solver's count from the start.
+/// </summary>
+public sealed class HintControl : SceneComponent
+{
+    private readonly HintSearch search = new();
+    private MoveHistory? history;
+    private BoardMarks? marks;
+    private BoardSnapshot? snapshot;
+    private SceneObject? board;
+    private ulong startState;
+    private bool asked;
+    private int shownVersion = -1;
+
+    /// <summary>The fewest moves that solve the level from its start; none until known.</summary>
+    public int? Par { get; private set; }
+
+    /// <summary>True while a hint shows on the board.</summary>
+    public bool IsShowing => marks?.Car != null && shownVersion == history?.Version;
+
+    /// <summary>True when a hint was asked for and its search is still running.</summary>
+    public bool IsWaiting => asked && !IsShowing;
+
+    /// <summary>True while a search runs off the frame thread.</summary>
+    public bool IsSearchRunning => search.IsSearching;
+
+    /// <summary>True when the solver found no way out from the position on the board.</summary>
+    public bool NoWayOut { get; private set; }
+
+    /// <summary>True when the board on screen cannot be read as a puzzle (too big, say): no hints for it.</summary>
+    public bool Unreadable { get; private set; }
+
+    /// <summary>The hint key or button: show the next move, or play it when it already shows.</summary>
+    public void Press()
+    {
+        if (history == null || GameData.getInstance().isLock || BlockOnMouseDrag.held is { IsHeld: true, IsDestroyed: false } || snapshot == null)
+        {
+            return;
+        }
+
+        var state = snapshot.State();
+        if (IsShowing && search.TryGet(state, out var answer) && answer.Next is { } move)
+        {
+            var car = snapshot.Cars[move.Car];
+            var to = snapshot.Destination(move);
+            var from = car.cell;
+            marks!.Hide();
+            asked = false;
+            history.Record(car, from, to);
+            car.glideTo(to.X, to.Y);
+            return;
+        }
+
+        asked = true;
+        history.HintUsed = true;
+        search.Request(state);
+        TryShow();
+    }
+
+    protected override void OnStarted()
+    {
+        history = Owner.GetComponent<MoveHistory>();
+        marks = new BoardMarks(Owner, "hintMarks", Palette.Accent);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (history == null || marks == null)
+        {
+            return;
+        }
+
+        var container = history.Board;
+        if (container != board)
+        {
+            board = container;
+            NewBoard(container);
+        }
+        else if (snapshot != null && !snapshot.IsCurrent)
+        {
+            // A car went: the same board, a new puzzle.
+            Read(container);
+            asked = false;
+        }
+
+        search.Poll();
+        if (Par == null && snapshot != null && search.TryGet(startState, out var fromStart) && fromStart.Remaining >= 0)
+        {
+            Par = fromStart.Remaining;
+        }
+
+        if (marks.Car != null && shownVersion != history.Version)
+        {
+            marks.Hide();
+            asked = false;
+        }
+
+        TryShow();
+        marks.Follow();
+    }
+
+    private void NewBoard(SceneObject? container)
+    {
+        marks!.Hide();
+        asked = false;
+        NoWayOut = false;
+        Par = null;
+        Read(container);
+        if (snapshot == null)
+        {
+            return;
+        }
+
+        startState = snapshot.State();
+        Par = DeclaredPar();
+
+        // Started at once, so the first hint is usually known before it is asked for.
+        search.Request(startState);
+    }
+
+    private void Read(SceneObject? container)
+    {
+        snapshot = container == null ? null : BoardSnapshot.Read(container, out _);
+        search.Reset(snapshot?.Layout);
+        NoWayOut = false;
+        Unreadable = container != null && snapshot == null;
+    }
+
+    private void TryShow()
+    {
+        if (!asked || snapshot == null || history == null || marks == null)
+        {
+            return;
+        }
+
+        var state = snapshot.State();
+        if (!search.TryGet(state, out var answer))
+        {
+            search.Request(state);
+            return;
+        }
+
+        NoWayOut = answer.Remaining < 0;
+        if (answer.Next is not { } move)
+        {
+            asked = false;
+            return;
+        }
+
+        marks.Show(snapshot.Cars[move.Car], snapshot.Destination(move));
+        shownVersion = history.Version;
+    }
+
+    private int? DeclaredPar()
+    {
+        var level = Runtime.Find("blockout")?.GetComponent<blockout>()?.levelData;
+        return level?["m"] is { } m && JsonReader.TryGetInt(m, out var moves, out _) && moves >= 0 ? moves : null;
+    }
+}

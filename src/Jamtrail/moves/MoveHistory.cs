@@ -1,0 +1,190 @@
+using Jamtrail.Platform.Scenes;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The moves made on the board on screen, on the board object beside the car container: the
+/// count shown against the level's best, and the history that undo walks back to the level's start
+/// and redo forward again. A new board starts it afresh; a car taken off by a tip clears the
+/// history but not the count. Steps of one car with the keyboard make a single move until another
+/// car is chosen.
+/// </summary>
+public sealed class MoveHistory : SceneComponent
+{
+    private readonly List<CarMove> done = [];
+    private SceneObject? board;
+    private int carCount;
+    private int movesBeforeHistory;
+    private int cursor;
+    private bool stepsOpen;
+
+    /// <summary>Moves made since the board was built; undo takes one off, redo puts it back.</summary>
+    public int Moves => movesBeforeHistory + cursor;
+
+    public bool CanUndo => cursor > 0;
+
+    public bool CanRedo => cursor < done.Count;
+
+    /// <summary>Whether a hint's move was played on this board; such a win earns at most one star.</summary>
+    public bool HintUsed { get; set; }
+
+    /// <summary>Counts up on every change of the board's position, so watchers know when to look again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The history of the board a car stands on, if it has one.</summary>
+    public static MoveHistory? Of(BlockOnMouseDrag car) => car.Owner.Parent?.Parent?.GetComponent<MoveHistory>();
+
+    /// <summary>The car container on the board now, if one stands.</summary>
+    public SceneObject? Board => board is { IsDestroyed: false } ? board : null;
+
+    /// <summary>A move the pointer made: released in another bay than the one it was pressed in.</summary>
+    public void Record(BlockOnMouseDrag car, (int X, int Y) from, (int X, int Y) to)
+    {
+        stepsOpen = false;
+        Push(new CarMove(car, from, to));
+    }
+
+    /// <summary>
+    /// A keyboard step of a car: the same car's steps since it was chosen add up to one move, and
+    /// stepping back to where it began takes the move away again.
+    /// </summary>
+    public void Step(BlockOnMouseDrag car, (int X, int Y) from, (int X, int Y) to)
+    {
+        if (stepsOpen && cursor > 0 && cursor == done.Count && done[cursor - 1].Car == car)
+        {
+            var merged = done[cursor - 1] with { To = to };
+            done.RemoveAt(cursor - 1);
+            cursor--;
+            if (!merged.IsNone)
+            {
+                done.Add(merged);
+                cursor++;
+            }
+
+            Version++;
+            return;
+        }
+
+        Push(new CarMove(car, from, to));
+        stepsOpen = true;
+    }
+
+    /// <summary>Ends a run of keyboard steps: the next step, even of the same car, is a new move.</summary>
+    public void CloseSteps() => stepsOpen = false;
+
+    /// <summary>Takes the last move back: the car glides to where it was, the count goes down by one.</summary>
+    public bool Undo()
+    {
+        if (!CanUndo || GameData.getInstance().isLock || AnyCarHeld())
+        {
+            return false;
+        }
+
+        stepsOpen = false;
+        if (done[cursor - 1].Car is { IsDestroyed: false, Owner.IsDestroyPending: false } == false)
+        {
+            ClearHistory();
+            return false;
+        }
+
+        cursor--;
+        var move = done[cursor];
+        move.Car.glideTo(move.From.X, move.From.Y, mayExit: false);
+        Version++;
+        return true;
+    }
+
+    /// <summary>Plays the move that was taken back last.</summary>
+    public bool Redo()
+    {
+        if (!CanRedo || GameData.getInstance().isLock || AnyCarHeld())
+        {
+            return false;
+        }
+
+        stepsOpen = false;
+        var move = done[cursor];
+        if (move.Car.IsDestroyed || move.Car.Owner.IsDestroyPending)
+        {
+            ClearHistory();
+            return false;
+        }
+
+        cursor++;
+        Version++;
+        move.Car.glideTo(move.To.X, move.To.Y);
+        return true;
+    }
+
+    /// <summary>Forgets the history and keeps the count: the moves stay made, none can be taken back.</summary>
+    public void ClearHistory()
+    {
+        movesBeforeHistory += cursor;
+        cursor = 0;
+        done.Clear();
+        stepsOpen = false;
+        Version++;
+    }
+
+    protected override void OnUpdate()
+    {
+        var container = Owner.FindChild("gridContainer");
+        if (container != board)
+        {
+            // A new board: a retry, the next level or another level chosen.
+            board = container;
+            done.Clear();
+            cursor = 0;
+            movesBeforeHistory = 0;
+            stepsOpen = false;
+            HintUsed = false;
+            carCount = CountCars();
+            Version++;
+            return;
+        }
+
+        var cars = CountCars();
+        if (cars != carCount)
+        {
+            // A tip took a car off: its moves can no longer be taken back.
+            carCount = cars;
+            ClearHistory();
+        }
+    }
+
+    private void Push(CarMove move)
+    {
+        if (move.IsNone)
+        {
+            return;
+        }
+
+        done.RemoveRange(cursor, done.Count - cursor);
+        done.Add(move);
+        cursor++;
+        Version++;
+    }
+
+    private int CountCars()
+    {
+        if (Board is not { } container)
+        {
+            return 0;
+        }
+
+        var n = 0;
+        var children = container.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.IsDestroyPending && !child.IsDestroyed && child.GetComponent<BlockOnMouseDrag>() != null)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private static bool AnyCarHeld() => BlockOnMouseDrag.held is { IsHeld: true, IsDestroyed: false };
+}

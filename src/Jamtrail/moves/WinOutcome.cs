@@ -1,0 +1,23 @@
+using Jamtrail.Platform.Core;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>How a level was won: the moves made, the best count, whether a hint helped, the stars.</summary>
+public sealed record WinOutcome(int Moves, int? Par, bool HintUsed)
+{
+    public int Stars => StarRule.Stars(Moves, Par, HintUsed);
+
+    /// <summary>The outcome of the board on screen.</summary>
+    public static WinOutcome Of(GameRuntime runtime)
+    {
+        var board = runtime.Find("boardCenter");
+        var history = board?.GetComponent<MoveHistory>();
+        var hint = board?.GetComponent<HintControl>();
+        return new WinOutcome(history?.Moves ?? 0, hint?.Par, history?.HintUsed ?? false);
+    }
+
+    /// <summary>"Solved in 12 moves, best possible 9", in the language shown.</summary>
+    public string Summary() => Localization.Get(Par == null ? LocalizationKeys.SolvedIn : LocalizationKeys.SolvedInBest)
+        .Replace("{0}", Moves.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        .Replace("{1}", Par?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "", StringComparison.Ordinal);
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// What a level tile shows beside its number and padlock: the stars of the level's best result,
+/// and on a locked tile its number again, dimmed under the padlock. It looks again only when the
+/// difficulty, the unlocked levels or the kept results change.
+/// </summary>
+public sealed class LevelTileMarks : SceneComponent
+{
+    public const string StarsName = "tileStars";
+    public const string LockedNumberName = "lockedNumber";
+
+    private static readonly Rgba DimNumber = Palette.Text.WithAlpha(0.45f);
+
+    private (int Difficulty, int Version, int Pass, int Buttons, int Solved) shown = (-1, -1, -1, -1, -1);
+
+    public LevelMenu? menu;
+
+    /// <summary>Adds the tile's star row and its dimmed number to the level button template.</summary>
+    public static void AddTo(SceneObject button, float size)
+    {
+        var row = UiKit.Create(button, StarsName, new Vector2(0, -(size / 2) + 20), new Vector2(size - 16, 24));
+        for (var i = 0; i < BestResults.MaxStars; i++)
+        {
+            UiKit.Picture(row, "star" + i, ArtLibrary.Get("star_empty"), new Vector2((i - 1) * 26, 0), new Vector2(24, 24));
+        }
+
+        row.SetActive(false);
+        var number = UiKit.Text(button, LockedNumberName, "", new Vector2(0, -22), new Vector2(size - 16, 40), UiKit.SmallSize, DimNumber);
+        number.Owner.SetActive(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (menu == null)
+        {
+            return;
+        }
+
+        var data = GameData.getInstance();
+        var d = GameData.difficulty;
+        var pass = data.levelPass is { } p && d < p.Count ? p[d] : 0;
+        var solved = 0;
+        if (data.levelStates is { } states && d < states.Count)
+        {
+            foreach (var state in states[d])
+            {
+                solved += state == 1 ? 1 : 0;
+            }
+        }
+
+        var now = (d, BestResults.Version, pass, menu.buttonArray.Count, solved);
+        if (now == shown)
+        {
+            return;
+        }
+
+        shown = now;
+        for (var i = 0; i < menu.buttonArray.Count; i++)
+        {
+            Mark(menu.buttonArray[i], d, i);
+        }
+    }
+
+    private static void Mark(SceneObject button, int difficulty, int level)
+    {
+        if (button.IsDestroyed)
+        {
+            return;
+        }
+
+        var locked = button.FindDescendant("lock")?.GetComponent<Image>() is { Enabled: true };
+        if (button.FindChild(LockedNumberName) is { } dim && dim.GetComponent<Label>() is { } dimLabel)
+        {
+            dim.SetActive(locked);
+            dimLabel.Text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        var best = locked ? null : BestResults.Read(difficulty, level);
+        if (button.FindChild(StarsName) is { } row)
+        {
+            row.SetActive(best != null);
+            for (var i = 0; i < row.Children.Count; i++)
+            {
+                if (row.Children[i].GetComponent<Image>() is { } star)
+                {
+                    star.Sprite = ArtLibrary.Get(best is { } b && i < b.Stars ? "star_full" : "star_empty");
+                }
+            }
+        }
+    }
+}

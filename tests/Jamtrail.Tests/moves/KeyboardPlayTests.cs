@@ -1,0 +1,74 @@
+using Jamtrail.Platform.Input;
+using Jamtrail.Platform.Ui;
+using Jamtrail.Tests.Play;
+using Vantorra_Jamtrail;
+
+namespace Jamtrail.Tests.Moves;
+
+/// <summary>The board played with the keys alone, to a win.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class KeyboardPlayTests
+{
+    [Fact]
+    public void The_worked_example_is_won_with_keys_alone_in_the_fewest_moves()
+    {
+        using var rig = new GameScreenRig(LevelFixture.WorkedExampleLine);
+        rig.WaitForBestCount();
+        var keys = rig.Game.Host;
+
+        // Tab rings the target car, then the vertical car in its way.
+        keys.PressKey(InputKey.Tab);
+        Assert.Same(Board.Drag(rig.Board.Car(0)), rig.Game.Get<KeyboardPlay>("boardCenter").Chosen);
+        keys.PressKey(InputKey.Tab);
+        Assert.Same(Board.Drag(rig.Board.Car(1)), rig.Game.Get<KeyboardPlay>("boardCenter").Chosen);
+        Assert.True(rig.Game.Get("carFocusRing").ActiveSelf);
+        keys.PressKey(InputKey.Down);
+        keys.PressKey(InputKey.Down);
+        keys.PressKey(InputKey.Tab, KeyModifiers.Shift);
+        for (var i = 0; i < 3; i++)
+        {
+            keys.PressKey(InputKey.Right);
+            rig.Board.Settle();
+        }
+
+        rig.Game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.1f);
+        Assert.True(rig.Data.isWin);
+        Assert.Equal("Solved in 2 moves, best possible 2", rig.Game.Get<Label>("txtResult").Text);
+        Assert.Equal(3, rig.Stored("bestStars_0_1"));
+
+        // On the win panel the keys move the focus over its buttons; Enter presses Next.
+        keys.PressKey(InputKey.Tab);
+        var focus = rig.Game.Get<ScreenControls>("gameScreen");
+        Assert.NotNull(focus.Focused);
+        while (focus.Focused!.Owner.Name != "btnConti")
+        {
+            keys.PressKey(InputKey.Tab);
+        }
+
+        keys.PressKey(InputKey.Enter);
+        rig.Game.Frames(2);
+        Assert.Equal(2, rig.Data.cLevel);
+        Assert.Equal("LEVEL 3", rig.Caption);
+    }
+
+    [Fact]
+    public void Keys_do_nothing_while_the_board_is_locked_and_R_retries_the_level()
+    {
+        using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
+        var keys = rig.Game.Host;
+        var car = Board.Drag(rig.Board.Car(0));
+        rig.Game.Click("btnTip"); // the tip panel locks the board
+        keys.PressKey(InputKey.Tab);
+        keys.PressKey(InputKey.Right);
+        Assert.Equal((1, 3), car.cell);
+        rig.Game.Click("btnNo");
+
+        keys.PressKey(InputKey.Right);
+        rig.Board.Settle();
+        Assert.Equal((2, 3), car.cell);
+        keys.PressKey(InputKey.R);
+        rig.Game.Frames(2);
+        Assert.Equal((1, 3), Board.AnchorOf(rig.Board.Car(0)));
+        rig.Board.AssertGridMatchesCars();
+    }
+}
