@@ -35,7 +35,8 @@ public class OpenCodeScreen : SceneComponent
         {
             if (c == '\b')
             {
-                erase();
+                typed = typed.Length > 0 ? typed[..^1] : "";
+                message?.Text = "";
             }
             else if (c is '\n' or '\r')
             {
@@ -64,6 +65,7 @@ public class OpenCodeScreen : SceneComponent
 
     public void erase()
     {
+        GameManager.getInstance().playSfx("click");
         if (typed.Length > 0)
         {
             typed = typed[..^1];
@@ -96,5 +98,13 @@ public class OpenCodeScreen : SceneComponent
     private void show()
     {
         field?.Text = typed.Length == 0 ? "_" : typed.ToUpperInvariant();
+        foreach (var name in new[] { "btnOpen", "btnErase" })
+        {
+            if (Runtime.Find(name)?.GetComponent<Button>() is { } button)
+            {
+                button.Interactable = typed.Length > 0;
+            }
+        }
+
     }
 }

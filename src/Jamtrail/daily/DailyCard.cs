@@ -42,6 +42,12 @@ public class DailyCard : SceneComponent
 
     private void show(Jamtrail.Puzzle.Level? level)
     {
+        // Pressable only once there is a board to play.
+        if (GetComponent<Button>() is { } button)
+        {
+            button.Interactable = level != null;
+        }
+
         var date = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         caption?.Text = Localization.Get(OwnKeys.Daily) + " · " + date;
         var streak = OwnKeys.Fill(OwnKeys.Streak, DailyBoards.Streak(today).ToString(CultureInfo.InvariantCulture));

@@ -175,12 +175,12 @@ public class PuzzleEditor : SceneComponent
 
     public void play()
     {
+        GameManager.getInstance().playSfx("click");
         if (Draft.ToLevel() is not { } level || moves < 0)
         {
             return;
         }
 
-        GameManager.getInstance().playSfx("click");
         var line = LevelFormat.Write(level, moves);
         var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, Localization.Get(OwnKeys.Editor).ToUpperInvariant(), EditorScene.Name)
         {
@@ -197,12 +197,12 @@ public class PuzzleEditor : SceneComponent
 
     public void save()
     {
+        GameManager.getInstance().playSfx("click");
         if (Draft.ToLevel() is not { } level || moves < 0)
         {
             return;
         }
 
-        GameManager.getInstance().playSfx("click");
         var store = OwnPuzzleStore.Load(Runtime);
         store.Add(new OwnPuzzle(store.NextName(), LevelFormat.Write(level, moves), DraftBest));
         notice?.Text = Localization.Get(OwnKeys.Saved);
@@ -210,12 +210,12 @@ public class PuzzleEditor : SceneComponent
 
     public void copyCode()
     {
+        GameManager.getInstance().playSfx("click");
         if (code.Length == 0)
         {
             return;
         }
 
-        GameManager.getInstance().playSfx("click");
         Runtime.Clipboard.SetText(code);
         notice?.Text = Localization.Get(OwnKeys.Copied);
     }
@@ -248,7 +248,21 @@ public class PuzzleEditor : SceneComponent
             ? Localization.Get(OwnKeys.NoTargetCar)
             : moves < 0 ? Localization.Get(OwnKeys.NoSolution) : OwnKeys.Fill(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture));
         codeText?.Text = code.Length == 0 ? "" : OwnKeys.Fill(OwnKeys.Code, code);
+        enable("btnPlay", moves >= 0);
+        enable("btnSave", moves >= 0);
+        enable("btnCopyCode", code.Length > 0);
+        enable("btnHardest", level != null);
+        enable("btnClear", Draft.Cars.Count > 0);
         redraw();
+    }
+
+    /// <summary>A button of the editor takes presses only while it has something to do.</summary>
+    private void enable(string name, bool on)
+    {
+        if (Owner.Parent?.FindChild(name)?.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = on;
+        }
     }
 
     private void redraw()

@@ -20,6 +20,9 @@ public class EndlessScreen : SceneComponent
 
     public Label? status;
 
+    /// <summary>Turns while a board is being made.</summary>
+    public SceneObject? spinner;
+
     public int depth;
 
     private EndlessPool? pool;
@@ -66,6 +69,7 @@ public class EndlessScreen : SceneComponent
         }
 
         making = null;
+        show();
         if (done.IsFaulted)
         {
             Runtime.Log.Error("no endless board was made: " + done.Exception?.GetBaseException().Message);
@@ -83,27 +87,41 @@ public class EndlessScreen : SceneComponent
     public void step(int by)
     {
         GameManager.getInstance().playSfx("click");
-        for (var next = depth + by; next >= EndlessGenerator.MinDepth && next <= EndlessPool.MaxDepth; next += by)
+        depth = next(by);
+        OwnStoredKeys.EndlessDepth.Write(depth);
+        show();
+    }
+
+    /// <summary>The nearest depth with boards in that direction, or the depth itself at the end.</summary>
+    private int next(int by)
+    {
+        for (var d = depth + by; d >= EndlessGenerator.MinDepth && d <= EndlessPool.MaxDepth; d += by)
         {
-            if (Available(next))
+            if (Available(d))
             {
-                depth = next;
-                OwnStoredKeys.EndlessDepth.Write(depth);
-                break;
+                return d;
             }
         }
 
-        show();
+        return depth;
+    }
+
+    private void enable(string name, bool on)
+    {
+        if (Owner.FindDescendant(name)?.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = on;
+        }
     }
 
     public void play()
     {
+        GameManager.getInstance().playSfx("click");
         if (making != null)
         {
             return;
         }
 
-        GameManager.getInstance().playSfx("click");
         var served = OwnStoredKeys.EndlessServed(depth).Read();
         if (depth > EndlessGenerator.MaxDepth)
         {
@@ -171,5 +189,9 @@ public class EndlessScreen : SceneComponent
     {
         depthText?.Text = OwnKeys.Fill(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
         status?.Text = making != null ? Localization.Get(LocalizationKeys.Loading) : "";
+        spinner?.SetActive(making != null);
+        enable("btnPlay", making == null);
+        enable("btnDepthDown", making == null && next(-1) != depth);
+        enable("btnDepthUp", making == null && next(1) != depth);
     }
 }

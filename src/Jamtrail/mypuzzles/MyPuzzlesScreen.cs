@@ -204,6 +204,16 @@ public class MyPuzzlesScreen : SceneComponent
         var puzzles = Puzzles;
         var pages = Math.Max(1, (puzzles.Count + PerPage - 1) / PerPage);
         pageText?.Text = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture);
+        if (Owner.FindDescendant("btnPagePrev")?.GetComponent<Button>() is { } previous)
+        {
+            previous.Interactable = page > 0;
+        }
+
+        if (Owner.FindDescendant("btnPageNext")?.GetComponent<Button>() is { } following)
+        {
+            following.Interactable = page < pages - 1;
+        }
+
         if (puzzles.Count == 0)
         {
             UiKit.LocalizedText(list, "empty", OwnKeys.NoPuzzles, new Vector2(0, 0), new Vector2(600, 120), UiKit.BodySize, Palette.TextDim);

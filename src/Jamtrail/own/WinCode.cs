@@ -28,16 +28,20 @@ public class WinCode : SceneComponent
         code = CurrentCode();
         codeText?.Text = code.Length == 0 ? "" : OwnKeys.Fill(OwnKeys.Code, code);
         copyCaption?.Text = Localization.Get(OwnKeys.Copy);
+        if (Owner.FindChild("btnCopyCode")?.GetComponent<Button>() is { } copy)
+        {
+            copy.Interactable = code.Length > 0;
+        }
     }
 
     public void CopyCode()
     {
+        GameManager.getInstance().playSfx("click");
         if (code.Length == 0)
         {
             return;
         }
 
-        GameManager.getInstance().playSfx("click");
         Runtime.Clipboard.SetText(code);
         copyCaption?.Text = Localization.Get(OwnKeys.Copied);
     }

@@ -22,6 +22,9 @@ public static class EndlessScene
         UiKit.IconButton(panel, "btnDepthUp", MenuArt.Forward(), new Vector2(230, 160), 120, onClick: () => screen.step(1));
         UiKit.PillButton(panel, "btnPlay", OwnKeys.Play, new Vector2(0, -40), new Vector2(440, 140), onClick: screen.play);
         screen.status = UiKit.Text(panel, "endlessStatus", "", new Vector2(0, -170), new Vector2(600, 60), UiKit.BodySize, Palette.TextDim);
+        screen.spinner = UiKit.Picture(panel, "endlessSpinner", ArtLibrary.Get("spinner"), new Vector2(0, -260), new Vector2(90, 90)).Owner;
+        screen.spinner.AddComponent<autoRotate>();
+        screen.spinner.SetActive(false);
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(0, -400), new Vector2(300, 100), primary: false, onClick: screen.back);
         root.AddComponent(screen);
     }
