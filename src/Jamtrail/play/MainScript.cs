@@ -122,6 +122,8 @@ public class MainScript : SceneComponent
         if (lb_level != null)
         {
             lb_level.Text = data.ownBoard?.Caption ?? "LEVEL " + (data.cLevel + 1).ToString(CultureInfo.InvariantCulture);
+            // A code in the caption is long; it must stay on one line above the play bar.
+            lb_level.FontSize = lb_level.Text.Length > 16 ? UiKit.BodySize : UiKit.HeadingSize;
         }
 
         setTipButtonInteractable(!levelMissing);
