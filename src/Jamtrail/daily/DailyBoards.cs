@@ -30,9 +30,7 @@ public static class DailyBoards
         {
             var shipped = Shipped(runtime);
             searchDay = day.DayNumber;
-            // One core is left to the frame loop; the board is the same on any number of threads.
-            var threads = Math.Max(1, Environment.ProcessorCount - 1);
-            search = Task.Run(() => DailyPuzzle.For(day, shipped, threads));
+            search = InBackground(() => DailyPuzzle.For(day, shipped, threads: 1));
         }
 
         if (!search.IsCompleted)
@@ -51,6 +49,33 @@ public static class DailyBoards
         OwnStoredKeys.DailyDay.Write(day.DayNumber);
         OwnStoredKeys.DailyLine.Write(LevelFormat.Write(level, level.DeclaredMoves));
         return level;
+    }
+
+    /// <summary>
+    /// One thread below normal priority: the frame loop and whatever else runs on the machine come
+    /// first, and the board is the same on any number of threads.
+    /// </summary>
+    private static Task<Level> InBackground(Func<Level> make)
+    {
+        var done = new TaskCompletionSource<Level>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(make());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "daily puzzle",
+        };
+        thread.Start();
+        return done.Task;
     }
 
     /// <summary>Days solved in a row that still count today: the run ends when yesterday went unsolved.</summary>
