@@ -9,3 +9,7 @@ run() { TZ=UTC xvfb-run -a -s "-screen 0 1600x1600x24" dotnet run --project src/
 run --script docs/win.script
 rm -rf "$data"/*
 run --scene Game --difficulty 3 --level 30 --screenshot docs/level.png --frames 150
+rm -rf "$data"/*
+# A wide window: the lot goes on around the game.
+TZ=UTC xvfb-run -a -s "-screen 0 1600x1600x24" dotnet run --project src/Jamtrail.Desktop -c Release -- --windowed 1600x900 --data-dir "$data" \
+  --scene Game --difficulty 3 --level 30 --screenshot docs/wide.png --frames 150

@@ -6,6 +6,7 @@ using Jamtrail.Desktop.Hosting;
 using Jamtrail.Desktop.Layout;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Drawing;
 using Raylib_cs;
 
 namespace Jamtrail.Desktop.Backend;
@@ -29,18 +30,18 @@ public sealed class DesktopWindow : IDisposable
     private readonly RaylibInput input = new();
     private string? requestedScreenshot;
 
-    private DesktopWindow(Log log, FontCharacters characters)
+    private DesktopWindow(Log log, FontCharacters characters, BackdropMaker? surroundings)
     {
         this.log = log;
         fonts = new RaylibFonts(FontLocator.Find(), characters, log);
-        renderer = new DrawListRenderer(fonts);
+        renderer = new DrawListRenderer(fonts, surroundings);
     }
 
     /// <summary>Set when a screenshot could not be saved.</summary>
     public bool ScreenshotFailed { get; private set; }
 
     /// <exception cref="WindowUnavailableException">No display, no OpenGL, or no usable raylib library.</exception>
-    public static DesktopWindow Open(WindowSize? size, FontCharacters characters, Log log)
+    public static DesktopWindow Open(WindowSize? size, FontCharacters characters, Log log, BackdropMaker? surroundings = null)
     {
         var missing = OperatingSystem.IsLinux() ? X11Display.WhatIsMissing() : null;
         if (missing != null)
@@ -82,15 +83,17 @@ public sealed class DesktopWindow : IDisposable
         WindowIcon.Apply();
         // Shapes arrive in either winding once the y axis is flipped for the window.
         Rlgl.DisableBackfaceCulling();
-        return new DesktopWindow(log, characters);
+        return new DesktopWindow(log, characters, surroundings);
     }
 
     /// <summary>Saves the next drawn frame to a file.</summary>
     public void RequestScreenshot(string path) => requestedScreenshot = path;
 
     /// <summary>Runs frames until the window closes or the session ends.</summary>
-    public void Run(GameRuntime runtime, RunSession session, RaylibAudioDevice audio)
+    /// <param name="memory">Where the window's placement is restored from and kept; none: neither.</param>
+    public void Run(GameRuntime runtime, RunSession session, RaylibAudioDevice audio, WindowMemory? memory = null)
     {
+        memory?.Restore();
         if (session.IsBenchmark)
         {
             Raylib.SetTargetFPS(0);
@@ -128,8 +131,11 @@ public sealed class DesktopWindow : IDisposable
             }
 
             Raylib.EndDrawing();
+            memory?.Track();
             session.AfterFrame(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
+
+        memory?.Remember();
     }
 
     public void Dispose()

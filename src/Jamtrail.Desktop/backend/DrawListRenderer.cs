@@ -25,10 +25,14 @@ public sealed class DrawListRenderer : IDisposable
     private Font measureFont;
     private float measurePixels, measureSpacing, measureUnitsToPixels;
     private int fontReloads;
+    private readonly BackdropMaker? surroundings;
+    private IReadOnlyList<BackdropPiece> scenery = [];
+    private Vector2 sceneryArea;
 
-    public DrawListRenderer(RaylibFonts fonts)
+    public DrawListRenderer(RaylibFonts fonts, BackdropMaker? surroundings = null)
     {
         this.fonts = fonts;
+        this.surroundings = surroundings;
         measure = Measure;
     }
 
@@ -46,6 +50,7 @@ public sealed class DrawListRenderer : IDisposable
 
         var background = list.Background.Saturated();
         Raylib.ClearBackground(ToColor(new Rgba(background.R * BarShade, background.G * BarShade, background.B * BarShade)));
+        DrawSurroundings(box);
         var (topLeft, size) = box.CanvasArea;
         var x = (int)MathF.Round(topLeft.X);
         var y = (int)MathF.Round(topLeft.Y);
@@ -96,6 +101,37 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     public void Dispose() => sprites.Dispose();
+
+    /// <summary>The lot beyond the canvas, made again only when the window's shape changes.</summary>
+    private void DrawSurroundings(Letterbox box)
+    {
+        var (topLeft, _) = box.CanvasArea;
+        if (surroundings == null || (topLeft.X < 1 && topLeft.Y < 1))
+        {
+            return;
+        }
+
+        var area = new Vector2(MathF.Round(box.WindowSize.X / box.Scale), MathF.Round(box.WindowSize.Y / box.Scale));
+        if (area != sceneryArea)
+        {
+            scenery = surroundings(area, box.CanvasSize);
+            sceneryArea = area;
+        }
+
+        // Canvas units from the area's lower-left corner, which lies left of and below the canvas's.
+        var areaToWindow = Matrix3x2.CreateTranslation(-(area - box.CanvasSize) / 2) * box.CanvasToWindowMatrix;
+        mesh.Clear();
+        foreach (var piece in scenery)
+        {
+            var toWindow = Matrix3x2.CreateTranslation(-piece.Sprite.Pivot) * Matrix3x2.CreateScale(piece.Scale) * Matrix3x2.CreateTranslation(piece.Position) * areaToWindow;
+            foreach (var shape in piece.Sprite.Shapes)
+            {
+                mesh.Add(shape, toWindow, piece.Tint);
+            }
+        }
+
+        FlushMesh();
+    }
 
     private void FlushMesh()
     {

@@ -1,3 +1,4 @@
+using Jamtrail.Desktop.Audio;
 using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Diagnostics;
 using Raylib_cs;
@@ -17,6 +18,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, ClipSounds> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<RaylibLoopVoice> loops = [];
 
+    // The output runs at the device's rate; raylib's default device is stereo at 44100 Hz.
+    private static readonly OutputLimiter Limiter = new(44100);
+    private static readonly AudioCallback<float> LimitOutput = buffer => Limiter.Process(buffer, 2);
+
     private RaylibAudioDevice(bool ready)
     {
         IsReady = ready;
@@ -35,6 +40,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         Raylib.SetAudioStreamBufferSizeDefault(RaylibLoopVoice.ChunkFrames);
+        Raylib.AttachAudioMixedProcessor(LimitOutput);
         return new RaylibAudioDevice(true);
     }
 
@@ -92,6 +98,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         sounds.Clear();
+        Raylib.DetachAudioMixedProcessor(LimitOutput);
         Raylib.CloseAudioDevice();
         IsReady = false;
     }

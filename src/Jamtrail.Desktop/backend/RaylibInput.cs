@@ -39,6 +39,10 @@ public sealed class RaylibInput
 
     private Vector2 lastMouse = new(float.NaN);
 
+    // A press on the scenery beside the canvas reaches nothing, nor do its drag and release; a
+    // press on the canvas keeps its drag and release wherever the pointer goes.
+    private bool pressedOnCanvas;
+
     /// <summary>The keys of typing that bring no character of their own: erase, enter, and Ctrl+V for the clipboard's text.</summary>
     private static void QueueEditKey(InputSystem input, KeyboardKey key)
     {
@@ -112,17 +116,22 @@ public sealed class RaylibInput
         var canvas = box.WindowToCanvas(mouse);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            input.QueuePointer(PointerAction.Down, MousePointer, canvas);
+            pressedOnCanvas = box.Contains(mouse);
+            if (pressedOnCanvas)
+            {
+                input.QueuePointer(PointerAction.Down, MousePointer, canvas);
+            }
         }
-        else if (mouse != lastMouse && !float.IsNaN(lastMouse.X))
+        else if (mouse != lastMouse && !float.IsNaN(lastMouse.X) && (pressedOnCanvas || !Raylib.IsMouseButtonDown(MouseButton.Left)))
         {
             // Moves without a button held are the hover that buttons light up under.
             input.QueuePointer(PointerAction.Move, MousePointer, canvas);
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pressedOnCanvas)
         {
             input.QueuePointer(PointerAction.Up, MousePointer, canvas);
+            pressedOnCanvas = false;
         }
 
         lastMouse = mouse;

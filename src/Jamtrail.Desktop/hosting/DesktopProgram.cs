@@ -109,7 +109,7 @@ public sealed class DesktopProgram
         DesktopWindow opened;
         try
         {
-            opened = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log);
+            opened = DesktopWindow.Open(run.Options.Windowed, run.Setup.Characters, run.Log, run.Setup.Surroundings);
         }
         catch (WindowUnavailableException e)
         {
@@ -123,7 +123,9 @@ public sealed class DesktopProgram
         run.Start(runtime);
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
         var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot));
-        window.Run(runtime, session, audio);
+        // A size the command line gives is the caller's, for this run only; otherwise the window is the player's.
+        var memory = run.Options.Windowed == null ? new WindowMemory(runtime.Settings, run.Log) : null;
+        window.Run(runtime, session, audio, memory);
         session.Finish();
         return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
     }

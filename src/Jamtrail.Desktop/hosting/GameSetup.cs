@@ -1,5 +1,6 @@
 using Jamtrail.Desktop.Drawing;
 using Jamtrail.Platform.Core;
+using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
 
 namespace Jamtrail.Desktop.Hosting;
@@ -19,6 +20,9 @@ public sealed class GameSetup
 
     /// <summary>The characters text is drawn with; the game adds those of its language files.</summary>
     public FontCharacters Characters { get; init; } = new();
+
+    /// <summary>The scenery drawn around the canvas when the window has another shape; none: plain bars.</summary>
+    public BackdropMaker? Surroundings { get; init; }
 
     /// <summary>The application's package identifier, as the app services report it.</summary>
     public string PackageIdentifier { get; init; } = "com.vantorra.jamtrail";

@@ -22,6 +22,7 @@ public static class JamtrailGame
             FirstScene = reading is { Ok: true } ? GameScreen.SceneName : Vantorra_Jamtrail.GameSetup.FirstScene,
             Characters = characters,
             PackageIdentifier = StoreLink.PackageIdentifier,
+            Surroundings = LotSurroundings.Around,
             Prepare = runtime =>
             {
                 Vantorra_Jamtrail.GameSetup.Configure(runtime);

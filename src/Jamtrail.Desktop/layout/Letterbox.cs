@@ -31,6 +31,14 @@ public readonly record struct Letterbox(Vector2 WindowSize, Vector2 CanvasSize, 
     /// <summary>The canvas's area in window pixels.</summary>
     public (Vector2 TopLeft, Vector2 Size) CanvasArea => (Offset, CanvasSize * Scale);
 
+    /// <summary>Whether a window pixel lies on the canvas, not on the bars or scenery beside it.</summary>
+    public bool Contains(Vector2 windowPixel)
+    {
+        var (topLeft, size) = CanvasArea;
+        return windowPixel.X >= topLeft.X && windowPixel.X < topLeft.X + size.X
+            && windowPixel.Y >= topLeft.Y && windowPixel.Y < topLeft.Y + size.Y;
+    }
+
     public Vector2 CanvasToWindow(Vector2 canvasPoint) =>
         new(Offset.X + canvasPoint.X * Scale, Offset.Y + (CanvasSize.Y - canvasPoint.Y) * Scale);
 

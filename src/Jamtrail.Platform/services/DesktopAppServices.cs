@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Jamtrail.Platform.Diagnostics;
@@ -12,15 +13,19 @@ public sealed class DesktopAppServices : IAppServices
 {
     private const int MaxLoggedUrlChars = 200;
 
+    /// <summary>How long an opener is watched for giving up; a browser it starts and waits for runs on unwatched.</summary>
+    private static readonly TimeSpan OpenerWatch = TimeSpan.FromSeconds(20);
+
     private readonly Log log;
     private readonly Func<ProcessStartInfo, bool> launcher;
+    private readonly ConcurrentQueue<(string Url, string? LateReason)> unopened = new();
 
     /// <param name="launcher">Starts the opener and tells whether a process started; replaceable for tests.</param>
     public DesktopAppServices(Log log, string packageIdentifier, Func<ProcessStartInfo, bool>? launcher = null)
     {
         this.log = log;
         PackageIdentifier = packageIdentifier;
-        this.launcher = launcher ?? StartProcess;
+        this.launcher = launcher ?? Launch;
     }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends the application when it sees it.</summary>
@@ -54,13 +59,59 @@ public sealed class DesktopAppServices : IAppServices
             if (!launcher(StartInfoFor(uri)))
             {
                 log.Warn("could not open " + Shorten(uri.AbsoluteUri) + ": no process was started");
+                unopened.Enqueue((uri.AbsoluteUri, null));
             }
         }
         catch (Exception e)
         {
             // A missing opener or a refusing desktop must not take the game down.
             log.Warn("could not open " + Shorten(uri.AbsoluteUri) + ": " + e.Message);
+            unopened.Enqueue((uri.AbsoluteUri, null));
         }
+    }
+
+    public bool TryTakeUnopenedUrl(out string url)
+    {
+        if (!unopened.TryDequeue(out var failure))
+        {
+            url = "";
+            return false;
+        }
+
+        // A failure found by the watcher is logged here, on the frame thread that owns the log.
+        if (failure.LateReason != null)
+        {
+            log.Warn($"could not open {Shorten(failure.Url)}: {failure.LateReason}");
+        }
+
+        url = failure.Url;
+        return true;
+    }
+
+    /// <summary>
+    /// Starts the opener and watches it in the background: one that ends with a failure (no browser
+    /// to hand the page to) counts as a page that was not opened.
+    /// </summary>
+    internal bool Launch(ProcessStartInfo info)
+    {
+        var process = Process.Start(info);
+        if (process == null)
+        {
+            return false;
+        }
+
+        var url = info.ArgumentList.Count > 0 ? info.ArgumentList[^1] : info.FileName;
+        _ = Task.Run(() =>
+        {
+            using (process)
+            {
+                if (process.WaitForExit(OpenerWatch) && process.ExitCode != 0)
+                {
+                    unopened.Enqueue((url, $"the opener ended with code {process.ExitCode}"));
+                }
+            }
+        });
+        return true;
     }
 
     /// <summary>
@@ -80,12 +131,6 @@ public sealed class DesktopAppServices : IAppServices
         };
         info.ArgumentList.Add(uri.AbsoluteUri);
         return info;
-    }
-
-    private static bool StartProcess(ProcessStartInfo info)
-    {
-        using var process = Process.Start(info);
-        return process is not null;
     }
 
     private static string LanguageName(CultureInfo culture)

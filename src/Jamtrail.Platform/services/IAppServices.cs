@@ -12,6 +12,12 @@ public interface IAppServices
     /// <summary>Opens a web page in the user's browser; anything but http and https is refused.</summary>
     void OpenUrl(string url);
 
+    /// <summary>
+    /// Takes the address of a page that could not be opened (no opener, or one that gave up), so the
+    /// game can say so; called on the frame thread, whatever thread found the failure.
+    /// </summary>
+    bool TryTakeUnopenedUrl(out string url);
+
     string PackageIdentifier { get; }
 
     string SystemLanguage { get; }

@@ -4,6 +4,7 @@ namespace Jamtrail.Platform.Services;
 public sealed class RecordingAppServices : IAppServices
 {
     private readonly List<string> openedUrls = [];
+    private readonly Queue<string> unopened = new();
 
     public bool QuitRequested { get; private set; }
 
@@ -17,6 +18,9 @@ public sealed class RecordingAppServices : IAppServices
     public string PackageIdentifier { get; set; } = "com.jamtrail.test";
 
     public string SystemLanguage { get; set; } = "English";
+
+    /// <summary>False: every page asked for counts as one no browser could open.</summary>
+    public bool OpensUrls { get; set; } = true;
 
     public void Quit()
     {
@@ -33,5 +37,11 @@ public sealed class RecordingAppServices : IAppServices
     public void OpenUrl(string url)
     {
         openedUrls.Add(url);
+        if (!OpensUrls)
+        {
+            unopened.Enqueue(url);
+        }
     }
+
+    public bool TryTakeUnopenedUrl(out string url) => unopened.TryDequeue(out url!);
 }

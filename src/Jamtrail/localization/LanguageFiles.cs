@@ -13,7 +13,7 @@ public static class LanguageFiles
     /// <summary>A language file holds a few kilobytes of texts; a larger one is refused as unreadable.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    public static readonly IReadOnlyList<string> Names = ["english", "deutsch"];
+    public static readonly IReadOnlyList<string> Names = ["english", "deutsch", "francais", "espanol"];
 
     /// <summary>Reads every language resource; a missing one is left out (the library logs it).</summary>
     public static List<LanguageText> Load(ResourceLibrary resources)

@@ -35,7 +35,9 @@ public sealed class Localization : Singleton<Localization>
     public static Localization AddTo(GameScene scene)
     {
         var localization = new Localization { languages = LanguageFiles.Load(scene.Runtime.Resources) };
-        scene.Create(ObjectName).AddComponent(localization);
+        var owner = scene.Create(ObjectName);
+        owner.AddComponent(localization);
+        owner.AddComponent<LanguageChoice>();
         return localization;
     }
 

@@ -53,6 +53,16 @@ public static class LocalizationKeys
     public const string ConsentNo = "consentNo";
     public const string Loading = "loading";
     public const string LevelLoadFailed = "levelLoadFailed";
+    public const string Language = "language";
+
+    /// <summary>The language's name in its own words, as the language choice lists it.</summary>
+    public const string LanguageName = "languageName";
+
+    /// <summary>"{0}" in its text stands for the program's version.</summary>
+    public const string Version = "version";
+
+    /// <summary>"{0}" in its text stands for the address of a page no browser could open.</summary>
+    public const string LinkUnopened = "linkUnopened";
 
     /// <summary>"{0}" in its text stands for the time left; replace it, do not format with it.</summary>
     public const string FreeTipIn = "freeTipIn";
@@ -92,7 +102,7 @@ public static class LocalizationKeys
         Start, Settings, Music, Sfx, Review, MoreGames, ExitTitle, Yes, No, Retry, Back, Next, Menu,
         Levels, Tips, Shop, ShopTitle, ShopUnavailable, Pack10, Pack25, Pack50, Close, RateTitle,
         RateNow, RateLater, ConsentTitle, ConsentText, ConsentYes, ConsentNo, Loading,
-        LevelLoadFailed, FreeTipIn, Undo, Redo, Hint,
+        LevelLoadFailed, FreeTipIn, Undo, Redo, Hint, Language, LanguageName, Version, LinkUnopened,
     ];
 
     /// <summary>Every key the game uses.</summary>

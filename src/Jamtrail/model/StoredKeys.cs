@@ -41,6 +41,9 @@ public static class StoredKeys
     /// <summary>The consent answer, "pa" or "npa". Written, never read back.</summary>
     public static readonly TextKey AdsConsentKey = new("adsconsentkey", "");
 
+    /// <summary>The player's language: a language resource's name; none (or an unknown name) keeps the first language.</summary>
+    public static readonly TextKey Language = new("language", "");
+
     /// <summary>1 when level index n of difficulty d is solved; any other value counts as unsolved.</summary>
     public static IntKey Blockout(int difficulty, int level) =>
         new("blockout_" + Decimal(difficulty) + "_" + Decimal(level), 0);

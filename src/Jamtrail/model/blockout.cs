@@ -145,6 +145,7 @@ public class blockout : SceneComponent
             var block = blockTemplate.Clone(gridContainer);
             block.Name = name;
             block.AddComponent<BlockOnMouseDrag>();
+            block.AddComponent<CarSounds>();
             var sprite = block.GetComponent<SpriteRenderer>();
             if (sprite == null)
             {

@@ -13,6 +13,7 @@ public static class GameCatalog
         catalog.Add(LevelMenuScene.Name, LevelMenuScene.Build);
         catalog.Add(GameScreen.SceneName, GameScreen.Build);
         catalog.Add(DevBoardScreen.SceneName, DevBoardScreen.Build);
+        catalog.Add(SoundCheckScene.SceneName, SoundCheckScene.Build);
         catalog.Add(OpenCodeScene.Name, OpenCodeScene.Build);
         catalog.Add(EditorScene.Name, EditorScene.Build);
         catalog.Add(MyPuzzlesScene.Name, MyPuzzlesScene.Build);

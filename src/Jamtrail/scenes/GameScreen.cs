@@ -105,7 +105,7 @@ public static class GameScreen
 
         win.btnConti = UiKit.PillButton(panel, "btnConti", LocalizationKeys.Next, new Vector2(0, -106), new Vector2(400, 104), onClick: win.OnContinueEventHandler).Owner;
         UiKit.PillButton(panel, "btnRetry", LocalizationKeys.Retry, new Vector2(-130, -225), new Vector2(240, 96), primary: false, onClick: win.OnRetryEventHandler);
-        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(130, -225), new Vector2(240, 96), primary: false, onClick: win.OnBackHandler);
+        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(130, -225), new Vector2(240, 96), primary: false, onClick: ClickSound.Then(win.OnBackHandler));
         WinCode.AddTo(panel);
         panel.SetActive(false);
         return panel;
@@ -148,7 +148,7 @@ public static class GameScreen
         }
 
         UiKit.LocalizedText(shop, "shopUnavailable", LocalizationKeys.ShopUnavailable, new Vector2(0, -140), new Vector2(520, 90), UiKit.BodySize, Palette.TextDim);
-        UiKit.PillButton(shop, "btnShopClose", LocalizationKeys.Close, new Vector2(0, -262), new Vector2(320, 96), onClick: main.ShopClose);
+        UiKit.PillButton(shop, "btnShopClose", LocalizationKeys.Close, new Vector2(0, -262), new Vector2(320, 96), onClick: ClickSound.Then(main.ShopClose));
         tip.shoppanel = shop;
         holder.SetActive(false);
         return holder;

@@ -76,12 +76,12 @@ public static class LevelMenuScene
         menu.levelButton = LevelButtonTemplate(grid);
 
         pages.Previous = UiKit.IconButton(view, "btnPrev", IconArt.Back(), new Vector2(-210, -250), 100,
-            onClick: () => menu.move(pages.DistanceTo(pages.CurrentPage - 1)));
+            onClick: ClickSound.Then(() => menu.move(pages.DistanceTo(pages.CurrentPage - 1))));
         pages.Next = UiKit.IconButton(view, "btnNext", MenuArt.Forward(), new Vector2(210, -250), 100,
-            onClick: () => menu.move(pages.DistanceTo(pages.CurrentPage + 1)));
+            onClick: ClickSound.Then(() => menu.move(pages.DistanceTo(pages.CurrentPage + 1))));
         pages.Caption = UiKit.Text(view, "pageNumber", "", new Vector2(0, -246), new Vector2(220, 60), UiKit.BodySize, Palette.TextDim);
 
-        UiKit.PillButton(view, "confirm", LocalizationKeys.Continue, new Vector2(0, -420), new Vector2(440, 120), onClick: menu.continueLevel);
+        UiKit.PillButton(view, "confirm", LocalizationKeys.Continue, new Vector2(0, -420), new Vector2(440, 120), onClick: ClickSound.Then(menu.continueLevel));
         return pages;
     }
 

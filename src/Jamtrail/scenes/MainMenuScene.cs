@@ -14,11 +14,11 @@ public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
-    private static readonly Vector2 PanelSize = new(600, 520);
+    private static readonly Vector2 PanelSize = new(600, 760);
 
     public static void Build(GameScene scene)
     {
-        Localization.AddTo(scene);
+        var localization = Localization.AddTo(scene);
         MusicObject.AddTo(scene);
 
         var root = UiKit.ScreenRoot(scene, "MainMenuScreen");
@@ -46,27 +46,33 @@ public static class MainMenuScene
         parked.Color = Rgba.White.WithAlpha(0.85f);
         parked.Owner.AddComponent(RandomMachine.OfDecorPictures());
 
-        var settings = SettingsPanel(panel, menu);
-        gear.AddClick(() => menu.Settingsbtn(settings));
+        var settings = SettingsPanel(panel, menu, localization);
+        gear.AddClick(ClickSound.Then(() => menu.Settingsbtn(settings)));
         menu.exitpanel = ExitPanel(panel, menu);
         RatePrompt.AddTo(panel);
+        LinkNotice.AddTo(panel, new Vector2(0, -440));
 
         menu.mask = UiKit.Mask(root);
         root.AddComponent(menu);
     }
 
-    /// <summary>The sound switches; its animator opens and closes on the flag "open".</summary>
-    private static Animator SettingsPanel(SceneObject parent, PanelMain menu)
+    /// <summary>The sound switches, the language choice and the version; its animator opens and closes on the flag "open".</summary>
+    private static Animator SettingsPanel(SceneObject parent, PanelMain menu, Localization localization)
     {
         var panel = Panel(parent, "settingsPanel", PanelSize);
         var animator = OpenOnFlag(panel, "open");
 
-        UiKit.LocalizedText(panel, "heading", LocalizationKeys.Settings, new Vector2(0, 185), new Vector2(520, 70), UiKit.HeadingSize);
-        menu.toggleMusic = SwitchRow(panel, "ToggleMusic", LocalizationKeys.Music, IconArt.Music(), IconArt.MusicOff(), 70, menu);
-        menu.toggleSFX = SwitchRow(panel, "ToggleSfx", LocalizationKeys.Sfx, IconArt.Sound(), IconArt.SoundOff(), -70, menu);
-        UiKit.IconButton(panel, "btnSettingsClose", IconArt.Close(), new Vector2(0, -190), 90, onClick: () => menu.Settingsbtn(animator));
+        UiKit.LocalizedText(panel, "heading", LocalizationKeys.Settings, new Vector2(0, 305), new Vector2(520, 70), UiKit.HeadingSize);
+        menu.toggleMusic = SwitchRow(panel, "ToggleMusic", LocalizationKeys.Music, IconArt.Music(), IconArt.MusicOff(), 195, menu);
+        menu.toggleSFX = SwitchRow(panel, "ToggleSfx", LocalizationKeys.Sfx, IconArt.Sound(), IconArt.SoundOff(), 75, menu);
+        UiKit.LocalizedText(panel, "languageCaption", LocalizationKeys.Language, new Vector2(0, -20), new Vector2(520, 56), UiKit.BodySize, Palette.TextDim);
+        LanguagePicker.AddTo(panel, localization, new Vector2(0, -128), new Vector2(250, 80));
+        UiKit.IconButton(panel, "btnSettingsClose", IconArt.Close(), new Vector2(0, -280), 90, onClick: ClickSound.Then(() => menu.Settingsbtn(animator)));
+        var version = UiKit.Text(panel, "version", "", new Vector2(0, -350), new Vector2(520, 34), UiKit.SmallSize * 0.85f, Palette.TextDim);
+        version.Owner.AddComponent<VersionLabel>();
         return animator;
     }
+
 
     /// <summary>A switch with its caption; on means silenced, so the icon crosses out then.</summary>
     private static Toggle SwitchRow(SceneObject panel, string name, string captionKey, Sprite playing, Sprite silenced, float y, PanelMain menu)

@@ -15,8 +15,13 @@ public static class RatePrompt
     public const string NowButton = "btnRateNow";
     public const string LaterButton = "btnRateLater";
 
-    /// <summary>Minutes past the last postponement's minute before the question may come back.</summary>
-    public const int ShortTime = 5;
+    /// <summary>
+    /// Minutes past the last postponement's minute before the question may come back. The prompt
+    /// shows only once the minute of the hour passes the recorded one by more than this, so it shows
+    /// at minute 31 or later, and a "later" pressed then records a minute from which the wait runs
+    /// past the hour: the player who postpones is not asked again that visit (nor after it).
+    /// </summary>
+    public const int ShortTime = 30;
 
     private static readonly Rgba Shade = new(0.03f, 0.04f, 0.08f, 0.6f);
 

@@ -113,7 +113,7 @@ public static class MusicLoop
         mix.MixWrapped(shaker.Samples, 0, 0.08);
         mix.RemoveDc();
         PlaceSplice(mix);
-        mix.NormalizePeak(-3);
+        MixLevel.LevelLoop(mix.Samples, SoundLevels.MusicClipRms, SoundLevels.MusicClipPeak);
         return mix.Samples;
     }
 

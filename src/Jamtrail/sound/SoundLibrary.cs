@@ -15,6 +15,9 @@ public static class SoundLibrary
         ["GameWon"] = UiSounds.GameWon,
         ["cardrift"] = VehicleSounds.Drift,
         ["carstart"] = VehicleSounds.Start,
+        ["carslide"] = CarMoveSounds.Slide,
+        ["carsnap"] = CarMoveSounds.Snap,
+        ["carbump"] = CarMoveSounds.Bump,
         ["Bgmusic"] = MusicLoop.Render,
     };
 

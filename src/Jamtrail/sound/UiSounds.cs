@@ -21,7 +21,7 @@ public static class UiSounds
             buffer.Add(i, soften.Process((float)(body + edge)));
         }
         buffer.FadeOut(0.005);
-        buffer.NormalizePeak(-1);
+        buffer.NormalizePeak(SoundLevels.Click);
         return buffer.Samples;
     }
 
@@ -39,7 +39,7 @@ public static class UiSounds
             AddBell(buffer, 0.34, Pitch.Hz(note), 0.55, 0.45);
         }
         buffer.FadeOut(0.15);
-        buffer.NormalizePeak(-1);
+        buffer.NormalizePeak(SoundLevels.Jingle);
         return buffer.Samples;
     }
 
@@ -72,7 +72,7 @@ public static class UiSounds
             AddBell(buffer, 1.13 + (i * 0.07), Pitch.Hz(sparkle[i]), 0.25, 0.5);
         }
         buffer.FadeOut(0.1);
-        buffer.NormalizePeak(-1);
+        buffer.NormalizePeak(SoundLevels.Jingle);
         return buffer.Samples;
     }
 

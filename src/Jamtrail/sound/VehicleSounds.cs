@@ -39,7 +39,7 @@ public static class VehicleSounds
             buffer.Add(i, distance.Process((float)mix));
         }
         buffer.FadeOut(0.02);
-        buffer.NormalizePeak(-1);
+        buffer.NormalizePeak(SoundLevels.Car);
         return buffer.Samples;
     }
 
@@ -88,7 +88,7 @@ public static class VehicleSounds
             buffer.Add(i, mix);
         }
         buffer.FadeOut(0.15);
-        buffer.NormalizePeak(-1);
+        buffer.NormalizePeak(SoundLevels.Car);
         return buffer.Samples;
     }
 }

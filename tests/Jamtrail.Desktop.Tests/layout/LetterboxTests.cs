@@ -67,6 +67,21 @@ public class LetterboxTests
         Assert.True(canvas.X < 0);
     }
 
+    [Theory]
+    [InlineData(1600, 900, 800, 450, true)]
+    [InlineData(1600, 900, 10, 450, false)]
+    [InlineData(1600, 900, 1590, 20, false)]
+    [InlineData(1600, 900, 800 - (720 * 900f / 1280 / 2) - 1, 450, false)]
+    [InlineData(1600, 900, 800 - (720 * 900f / 1280 / 2) + 1, 450, true)]
+    [InlineData(720, 2000, 360, 100, false)]
+    [InlineData(720, 2000, 360, 1900, false)]
+    [InlineData(720, 2000, 0, 1000, true)]
+    [InlineData(540, 960, 539, 959, true)]
+    public void Only_pixels_on_the_canvas_count_as_on_it(float width, float height, float px, float py, bool on)
+    {
+        Assert.Equal(on, Letterbox.Fit(new Vector2(width, height)).Contains(new Vector2(px, py)));
+    }
+
     [Fact]
     public void A_minimised_window_still_maps_to_finite_points()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vantorra_Jamtrail;
 using Xunit.Abstractions;
 
 namespace Jamtrail.Desktop.Tests.Window;
@@ -61,11 +62,45 @@ public sealed class SoundTests(VirtualDisplay display, ITestOutputHelper log) : 
         Assert.True(muted.Peak < 0.001, "with music and effects muted: " + Describe(muted));
     }
 
+    /// <summary>The peak each effect is levelled to, in the order the sound check plays them.</summary>
+    private static readonly (string Name, double PeakDb)[] EffectLevels =
+    [
+        ("click", SoundLevels.Click), ("carslide", SoundLevels.CarSlide), ("carsnap", SoundLevels.CarSnap), ("carbump", SoundLevels.CarBump),
+        ("cardrift", SoundLevels.Car), ("carstart", SoundLevels.Car), ("win", SoundLevels.Jingle), ("GameWon", SoundLevels.Jingle),
+    ];
+
+    [WindowFact(needsPulseAudio: true)]
+    public void Every_sound_is_heard_at_its_level_the_music_near_minus_31_dBFS_and_the_loudest_stack_does_not_clip()
+    {
+        Assert.Equal(EffectLevels.Select(e => e.Name), SoundCheck.Effects);
+        List<WavSegments> heard = [];
+        RecordWhile(
+            environment => DesktopProcess.StartGame(display.Name, ["--windowed", "360x640", "--scene", SoundCheckScene.SceneName, "--data-dir", folder], environment),
+            recorded => heard = WavSegments.Split(recorded, minGapSeconds: 0.3));
+        foreach (var segment in heard)
+        {
+            log.WriteLine($"{segment.Start,6:0.00} s  {segment.Seconds,5:0.00} s long  peak {segment.PeakDb,6:0.0} dBFS  RMS {segment.RmsDb,6:0.0} dBFS");
+        }
+
+        // The effects one by one, the stack, the music.
+        Assert.Equal(EffectLevels.Length + 2, heard.Count);
+        for (var i = 0; i < EffectLevels.Length; i++)
+        {
+            Assert.True(Math.Abs(heard[i].PeakDb - EffectLevels[i].PeakDb) < 1.5, $"{EffectLevels[i].Name}: peak {heard[i].PeakDb:0.0} dBFS, levelled to {EffectLevels[i].PeakDb} dBFS");
+        }
+
+        var stack = heard[EffectLevels.Length];
+        Assert.True(stack.PeakDb < -0.9, $"the stack peaks at {stack.PeakDb:0.00} dBFS");
+        var music = heard[^1];
+        Assert.True(Math.Abs(music.RmsDb - (SoundLevels.MusicClipRms - 20)) < 2, $"music RMS {music.RmsDb:0.0} dBFS");
+        Assert.True(music.PeakDb < SoundLevels.CarSlide, $"music peak {music.PeakDb:0.0} dBFS");
+    }
+
     private static string Describe(WavFile heard) =>
         $"recorded {heard.Seconds:0.00} s, RMS {heard.Rms:0.0000}, peak {heard.Peak:0.0000}";
 
     /// <summary>Runs the program against a fresh sound server whose null sink is recorded, and measures what it heard.</summary>
-    private WavFile RecordWhile(Func<Dictionary<string, string>, DesktopProcess> start)
+    private WavFile RecordWhile(Func<Dictionary<string, string>, DesktopProcess> start, Action<string>? inspect = null)
     {
         var runtimeDir = Directory.CreateTempSubdirectory("jamtrail-pulse-").FullName;
         var socket = Path.Combine(runtimeDir, "pulse", "native");
@@ -109,6 +144,7 @@ public sealed class SoundTests(VirtualDisplay display, ITestOutputHelper log) : 
             Tools.Stop(recorder, "INT");
             var heard = WavFile.Measure(wav);
             log.WriteLine(Describe(heard));
+            inspect?.Invoke(wav);
             return heard;
         }
         finally

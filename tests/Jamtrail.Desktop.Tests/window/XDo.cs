@@ -22,6 +22,20 @@ public sealed class XDo(string display)
 
     public void Type(string text) => Run("type", "--delay", "60", text);
 
+    public void Resize(string window, int width, int height) => Run("windowsize", "--sync", window, Px(width), Px(height));
+
+    public void Place(string window, int x, int y) => Run("windowmove", "--sync", window, Px(x), Px(y));
+
+    /// <summary>The window's place and size as the X server has it.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(string window)
+    {
+        var values = Run("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('='))
+            .Where(p => p.Length == 2)
+            .ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
     private static string Px(float v) => ((int)MathF.Round(v)).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private string Run(params string[] args)

@@ -78,4 +78,57 @@ public sealed class DesktopAppServicesTests
         Assert.False(services.QuitRequested);
         Assert.Equal("com.vantorra.jamtrail", services.PackageIdentifier);
     }
+
+    [Fact]
+    public void A_page_that_could_not_be_opened_is_handed_to_the_game_once()
+    {
+        var services = Create(_ => throw new Win32Exception(2, "No such file or directory"));
+        Assert.False(services.TryTakeUnopenedUrl(out _));
+
+        services.OpenUrl("https://example.com/a");
+        Create(_ => false).OpenUrl("https://example.com/b");
+        services.OpenUrl("javascript:alert(1)");
+
+        Assert.True(services.TryTakeUnopenedUrl(out var url));
+        Assert.Equal("https://example.com/a", url);
+        Assert.False(services.TryTakeUnopenedUrl(out _));
+    }
+
+    [Theory]
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    public void An_opener_that_ends_with_a_failure_counts_as_a_page_not_opened(string opener, bool unopened)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var services = new DesktopAppServices(log, "com.vantorra.jamtrail");
+        var info = new ProcessStartInfo(opener) { UseShellExecute = false };
+        info.ArgumentList.Add("https://example.com/page");
+
+        Assert.True(services.Launch(info));
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        var found = false;
+        string url = "";
+        while (!(found = services.TryTakeUnopenedUrl(out url)) && DateTime.UtcNow < deadline && unopened)
+        {
+            Thread.Sleep(20);
+        }
+
+        if (!unopened)
+        {
+            // The watcher has had its chance: the opener has long ended by now.
+            Thread.Sleep(500);
+            found = services.TryTakeUnopenedUrl(out url);
+        }
+
+        Assert.Equal(unopened, found);
+        if (unopened)
+        {
+            Assert.Equal("https://example.com/page", url);
+            Assert.Contains(log.Lines, l => l.Contains("ended with code 1", StringComparison.Ordinal));
+        }
+    }
 }

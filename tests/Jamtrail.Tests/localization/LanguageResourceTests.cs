@@ -29,6 +29,23 @@ public class LanguageResourceTests
         Assert.All(table, p => Assert.DoesNotContain('\\', p.Value));
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_language_has_the_keys_of_english_and_its_placeholders(string language)
+    {
+        var english = Table("english");
+        var table = Table(language);
+
+        Assert.Equal(english.Keys.Order(StringComparer.Ordinal), table.Keys.Order(StringComparer.Ordinal));
+        foreach (var (key, text) in english)
+        {
+            Assert.True(text.Contains("{0}", StringComparison.Ordinal) == table[key].Contains("{0}", StringComparison.Ordinal), $"{language}: '{key}' and its placeholder");
+            Assert.True(text.Contains('\n') == table[key].Contains('\n') || key is LocalizationKeys.ConsentText or LocalizationKeys.RateTitle or LocalizationKeys.BuyTip, $"{language}: '{key}' and its line break");
+        }
+
+        Assert.Equal(LanguageFiles.Names.Count, LanguageFiles.Names.Select(n => Table(n)[LocalizationKeys.LanguageName]).Distinct().Count());
+    }
+
     [Fact]
     public void English_comes_first_and_names_the_game()
     {

@@ -160,7 +160,7 @@ public sealed class MainMenuTests
     public void The_rating_prompt_comes_up_on_the_main_menu_when_it_is_due()
     {
         using var rig = new MenuRig().Stored("intialise", 1).Stored("timenowmin", 0).Stored("timenowhour", 0);
-        rig.Game.Clock.UtcNow = new DateTime(2026, 3, 4, 12, 30, 0, DateTimeKind.Utc);
+        rig.Game.Clock.UtcNow = new DateTime(2026, 3, 4, 12, 45, 0, DateTimeKind.Utc);
 
         rig.Open();
 

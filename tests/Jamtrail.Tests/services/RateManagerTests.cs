@@ -14,14 +14,16 @@ public sealed class RateManagerTests : IDisposable
         new DateTime(2026, 3, 10, 0, 0, 0, DateTimeKind.Utc).AddDays(day).Add(TimeSpan.Parse(hhmm, System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>A screen that carries the prompt, as the main menu does, in the real game's host.</summary>
-    private GameHost Start(DateTime utc, TimeSpan? localOffset = null)
+    /// <param name="shortTime">The wait the rule's examples use (5 minutes); none: the game's own.</param>
+    private GameHost Start(DateTime utc, TimeSpan? localOffset = null, int? shortTime = 5)
     {
         var host = new GameHost(data.FullName, new FixedWallClock { UtcNow = utc, UtcOffset = localOffset ?? TimeSpan.Zero });
         host.Runtime.Scenes.Catalog.Add(Scene, scene =>
         {
             Localization.AddTo(scene);
             MusicObject.AddTo(scene);
-            RatePrompt.AddTo(UiKit.ScreenPanel(UiKit.ScreenRoot(scene, "screen"), "panel"));
+            var manager = RatePrompt.AddTo(UiKit.ScreenPanel(UiKit.ScreenRoot(scene, "screen"), "panel"));
+            manager.shorttime = shortTime ?? manager.shorttime;
         });
         host.Open(Scene);
         host.Frames(1);
@@ -60,13 +62,68 @@ public sealed class RateManagerTests : IDisposable
     [Fact]
     public void The_first_start_records_a_postponement_and_shows_nothing()
     {
-        using var host = Start(At("17:42"));
+        using var host = Start(At("17:42"), shortTime: null);
 
         Assert.False(Shown(host));
         Assert.Equal(1, Stored(host, StoredKeys.Intialise));
         Assert.Equal(42, Stored(host, StoredKeys.TimeNowMin));
         Assert.Equal(17, Stored(host, StoredKeys.TimeNowHour));
-        Assert.Equal(5, host.Runtime.FindComponent<RateManager>()!.shorttime);
+        Assert.Equal(30, host.Runtime.FindComponent<RateManager>()!.shorttime);
+    }
+
+    /// <summary>
+    /// The panel can only show at a minute past the recorded one plus 30, so "later" pressed then
+    /// records a minute from which the wait reaches past the hour: that visit, and every later one,
+    /// stays unasked.
+    /// </summary>
+    [Theory]
+    [InlineData("10:41", 0)]
+    [InlineData("10:59", 0)]
+    [InlineData("11:50", 0)]
+    [InlineData("23:59", 0)]
+    [InlineData("12:59", 3)]
+    public void A_player_who_postpones_is_not_asked_again(string started, int daysLater)
+    {
+        using (Start(At("09:05"), shortTime: null))
+        {
+        }
+
+        using (var early = Start(At("10:35"), shortTime: null))
+        {
+            Assert.False(Shown(early));
+        }
+
+        using (var asked = Start(At("10:40"), shortTime: null))
+        {
+            Assert.True(Shown(asked));
+            asked.Click(RatePrompt.LaterButton);
+        }
+
+        using var later = Start(At(started, daysLater), shortTime: null);
+
+        Assert.False(Shown(later));
+    }
+
+    [Fact]
+    public void Rate_now_without_a_browser_names_the_page_on_screen()
+    {
+        using (Start(At("10:20")))
+        {
+        }
+
+        using var shown = Start(At("10:40"));
+        var notice = LinkNotice.AddTo(shown.Get("panel"), System.Numerics.Vector2.Zero);
+        shown.Services.OpensUrls = false;
+        shown.Frames(1);
+        Assert.Null(notice.Shown);
+
+        shown.Click(RatePrompt.NowButton);
+        shown.Frames(1);
+
+        Assert.Equal("No browser could be opened. The page: https://store.vantorra.games/details?id=com.jamtrail.test", notice.Shown);
+        Assert.Equal(1, Stored(shown, StoredKeys.RateDone));
+        shown.Seconds(LinkNotice.ShownSeconds + 0.5f);
+        Assert.Null(notice.Shown);
     }
 
     [Fact]

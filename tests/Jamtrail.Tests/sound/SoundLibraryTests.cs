@@ -9,7 +9,23 @@ public class SoundLibraryTests
         { "GameWon", 1.5, 2.5 },
         { "cardrift", 0.6, 1.0 },
         { "carstart", 0.8, 1.2 },
+        { "carslide", 0.2, 0.4 },
+        { "carsnap", 0.1, 0.2 },
+        { "carbump", 0.1, 0.25 },
         { "Bgmusic", 30, 60 },
+    };
+
+    /// <summary>Each effect's peak in the mix, in dBFS.</summary>
+    public static TheoryData<string, double> EffectPeaks() => new()
+    {
+        { "click", SoundLevels.Click },
+        { "carslide", SoundLevels.CarSlide },
+        { "carsnap", SoundLevels.CarSnap },
+        { "carbump", SoundLevels.CarBump },
+        { "cardrift", SoundLevels.Car },
+        { "carstart", SoundLevels.Car },
+        { "win", SoundLevels.Jingle },
+        { "GameWon", SoundLevels.Jingle },
     };
 
     [Theory]
@@ -21,9 +37,27 @@ public class SoundLibraryTests
         Assert.NotNull(clip);
         var m = ClipMeasure.Of(clip);
         Assert.InRange(m.Seconds, minSeconds, maxSeconds);
-        Assert.InRange(m.Peak, 0.3f, 0.95f);
-        Assert.True(m.RmsDb > -35, $"{name} RMS {m.RmsDb:0.0} dBFS is close to silent");
+        Assert.InRange(m.PeakDb, -21, -0.9);
+        Assert.True(m.RmsDb - m.PeakDb > -30, $"{name} RMS {m.RmsDb:0.0} dBFS is close to silent under its peak {m.PeakDb:0.0}");
         Assert.All(clip, x => Assert.True(float.IsFinite(x)));
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectPeaks))]
+    public void Every_effect_peaks_at_its_level_in_the_mix(string name, double peakDb)
+    {
+        Assert.Equal(peakDb, ClipMeasure.Of(SoundLibrary.Synthesize(name)!).PeakDb, 0.01);
+    }
+
+    [Fact]
+    public void The_music_is_loud_enough_to_sit_near_minus_31_dBFS_at_its_volume_and_its_loud_moments_are_held_under_the_ceiling()
+    {
+        var m = ClipMeasure.Of(SoundLibrary.Synthesize("Bgmusic")!);
+
+        Assert.Equal(SoundLevels.MusicClipRms, m.RmsDb, 0.5);
+        Assert.True(m.PeakDb <= SoundLevels.MusicClipPeak + 0.01, $"peak {m.PeakDb:0.00} dBFS");
+        // Played at the pool's 0.1 volume, even its loudest moment stays under the quietest effect's peak.
+        Assert.True(m.PeakDb - 20 < SoundLevels.CarSlide, $"played peak {m.PeakDb - 20:0.0} dBFS");
     }
 
     [Theory]
@@ -32,6 +66,9 @@ public class SoundLibraryTests
     [InlineData("GameWon")]
     [InlineData("cardrift")]
     [InlineData("carstart")]
+    [InlineData("carslide")]
+    [InlineData("carsnap")]
+    [InlineData("carbump")]
     public void Effects_start_and_end_at_silence_so_they_do_not_pop(string name)
     {
         var clip = SoundLibrary.Synthesize(name)!;
@@ -50,7 +87,6 @@ public class SoundLibraryTests
         Assert.Equal(0, music.Length % (MusicLoop.BeatsPerBar * MusicLoop.SamplesPerBeat));
         Assert.True(m.SeamJump <= m.MeanStep, $"seam jump {m.SeamJump} against a mean step of {m.MeanStep}");
         Assert.True(Math.Abs(m.DcOffset) < 1e-4, $"offset {m.DcOffset}");
-        Assert.True(m.PeakDb < -2, "music stays below the effects' level");
     }
 
     [Fact]
