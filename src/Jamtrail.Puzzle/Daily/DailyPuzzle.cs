@@ -5,9 +5,10 @@ namespace Jamtrail.Puzzle.Daily;
 /// <summary>
 /// The puzzle of a calendar day: a fixed number of numbered search units, each seeded from the date
 /// and its number, hill-climb for a fixed number of steps; their finds are merged in unit order, so
-/// the board depends on the date alone, never on the clock or the number of cores. The deepest find
-/// that is not a known (shipped) puzzle wins, stripped of filler cars; should a day's round find
-/// nothing deep enough, a next round with other seeds follows.
+/// the board depends on the date alone, never on the clock or the number of cores. Of the finds of
+/// 25 moves or more, the one ranked first by a hash of the date and the board that is not a known
+/// (shipped) puzzle wins, stripped of filler cars; should a day's round find nothing deep enough, a
+/// next round with other seeds follows.
 /// </summary>
 public static class DailyPuzzle
 {
@@ -35,12 +36,14 @@ public static class DailyPuzzle
                 collectors[unit] = collector;
             });
 
+            // Searches of nearby days climb to the same few deep layouts, so the deepest find would
+            // come again and again; each day ranks its finds by a hash of the day and the board.
             var candidates = collectors
-                .SelectMany((c, unit) => c.All.Select((level, order) => (level, unit, order)))
-                .Where(c => c.level.DeclaredMoves >= MinMoves)
-                .OrderByDescending(c => c.level.DeclaredMoves)
-                .ThenBy(c => c.unit)
-                .ThenBy(c => c.order)
+                .SelectMany(c => c.All)
+                .Where(level => level.DeclaredMoves >= MinMoves)
+                .Select(level => (level, line: LevelFormat.Write(level, null)))
+                .OrderByDescending(c => Rank(seed, c.line))
+                .ThenBy(c => c.line, StringComparer.Ordinal)
                 .Select(c => c.level);
             var remover = new FillerRemover();
             foreach (var candidate in candidates)
@@ -54,5 +57,17 @@ public static class DailyPuzzle
         }
 
         throw new InvalidOperationException($"no puzzle of {MinMoves} moves or more was found for {date:yyyy-MM-dd}");
+    }
+
+    /// <summary>A hash of the day and a board's level line, the same on every machine.</summary>
+    private static ulong Rank(int day, string line)
+    {
+        var hash = 0xCBF29CE484222325UL ^ (ulong)(uint)day;
+        foreach (var c in line)
+        {
+            hash = (hash ^ c) * 0x100000001B3UL;
+        }
+
+        return new Rng(hash).NextULong();
     }
 }

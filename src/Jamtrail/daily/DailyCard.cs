@@ -31,12 +31,12 @@ public class DailyCard : SceneComponent
 
     public void play()
     {
+        GameManager.getInstance().playSfx("click");
         if (GameData.getInstance().isLock || DailyBoards.Board(Runtime, today) is not { } level)
         {
             return;
         }
 
-        GameManager.getInstance().playSfx("click");
         DailyBoards.BoardFor(level, today).Play(Runtime);
     }
 

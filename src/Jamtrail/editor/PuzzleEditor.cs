@@ -78,11 +78,17 @@ public class PuzzleEditor : SceneComponent
         showPalette();
     }
 
+    /// <summary>The chosen car wears the accent and a mark beneath; pressing it again has nothing to do.</summary>
     private void showPalette()
     {
         for (var i = 0; i < palette.Count; i++)
         {
             palette[i].Sprite = ButtonArt.Round(112, i == selected);
+            palette[i].Owner.FindChild("chosen")?.SetActive(i == selected);
+            if (palette[i].Owner.GetComponent<Button>() is { } button)
+            {
+                button.Interactable = i != selected;
+            }
         }
     }
 

@@ -46,6 +46,7 @@ public static class EditorScene
             var kind = i;
             var button = UiKit.IconButton(panel, palette[i].Name, ArtLibrary.Block(palette[i].Type), new Vector2((i - 2) * 136, -200), 112, onClick: () => editor.choose(kind));
             editor.palette.Add(button.Owner.GetComponent<Image>()!);
+            UiKit.Picture(button.Owner, "chosen", ButtonArt.Round(18, true), new Vector2(0, -70), new Vector2(18, 18)).Owner.SetActive(false);
             button.Owner.FindChild("Icon")!.GetComponent<UiRect>()!.Size = palette[i].Type is 3 or 5 ? new Vector2(34, 70) : new Vector2(76, 34);
         }
 
