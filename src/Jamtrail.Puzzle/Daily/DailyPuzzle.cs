@@ -8,14 +8,14 @@ namespace Jamtrail.Puzzle.Daily;
 /// the board depends on the date alone, never on the clock or the number of cores. Of the finds of
 /// 25 moves or more, the one ranked first by a hash of the date and the board that is not a known
 /// (shipped) puzzle wins, stripped of filler cars; should a day's round find nothing deep enough, a
-/// next round with other seeds follows.
+/// next round with other seeds follows. Half the days, by the hash, show the board upside down.
 /// </summary>
 public static class DailyPuzzle
 {
     public const int MinMoves = 25;
-    public const int Units = 6;
-    public const int StepsPerUnit = 30;
-    public const int Patience = 15;
+    public const int Units = 10;
+    public const int StepsPerUnit = 20;
+    public const int Patience = 10;
     public const int MaxRounds = 20;
 
     /// <summary>The day's level, with its optimal count in <see cref="Level.DeclaredMoves"/>.</summary>
@@ -31,7 +31,7 @@ public static class DailyPuzzle
             var firstUnit = round * Units;
             Parallel.For(0, Units, options, unit =>
             {
-                var collector = new CandidateCollector(2);
+                var collector = new CandidateCollector(4);
                 new LayoutSearch(Rng.ForUnit(seed, "daily", firstUnit + unit), collector).Climb(StepsPerUnit, Patience);
                 collectors[unit] = collector;
             });
@@ -49,14 +49,35 @@ public static class DailyPuzzle
             foreach (var candidate in candidates)
             {
                 var stripped = remover.Strip(candidate);
-                if (!shipped.Contains(stripped))
+                var chosen = (Rank(seed, LevelFormat.Write(stripped, null)) & 1) == 0 ? stripped : Flipped(stripped);
+                if (!shipped.Contains(chosen))
                 {
-                    return stripped;
+                    return chosen;
                 }
             }
         }
 
         throw new InvalidOperationException($"no puzzle of {MinMoves} moves or more was found for {date:yyyy-MM-dd}");
+    }
+
+    /// <summary>
+    /// The board upside down: the same count, but another puzzle, so two days that found the same
+    /// board show it the same way up only half the time.
+    /// </summary>
+    private static Level Flipped(Level level)
+    {
+        var layout = level.Layout;
+        var cars = new List<Car>(layout.CarCount);
+        ulong start = 0;
+        for (var i = 0; i < layout.CarCount; i++)
+        {
+            var car = layout.Cars[i];
+            var p = Layout.Position(level.Start, i);
+            cars.Add(car.Horizontal ? car with { Line = layout.Height - 1 - car.Line } : car);
+            start = Layout.WithPosition(start, i, car.Horizontal ? p : layout.Height - car.Length - p);
+        }
+
+        return level with { Layout = new Layout(layout.Width, layout.Height, cars, layout.HasTarget, layout.ExitX, layout.Height - 1 - layout.ExitY), Start = start };
     }
 
     /// <summary>A hash of the day and a board's level line, the same on every machine.</summary>

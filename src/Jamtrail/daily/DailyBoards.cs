@@ -28,9 +28,10 @@ public static class DailyBoards
 
         if (search == null || searchDay != day.DayNumber)
         {
-            var shipped = Shipped(runtime);
+            // The shipped levels are read here but compared off the frame loop: proving 300 puzzles takes a while.
+            var lines = ShippedLines(runtime);
             searchDay = day.DayNumber;
-            search = InBackground(() => DailyPuzzle.For(day, shipped, threads: 1));
+            search = InBackground(() => DailyPuzzle.For(day, KnownPuzzles.FromLines(lines), threads: 1));
         }
 
         if (!search.IsCompleted)
@@ -104,7 +105,10 @@ public static class DailyBoards
         };
 
     /// <summary>The shipped levels, which no daily or endless board may be.</summary>
-    public static KnownPuzzles Shipped(GameRuntime runtime)
+    public static KnownPuzzles Shipped(GameRuntime runtime) => KnownPuzzles.FromLines(ShippedLines(runtime));
+
+    /// <summary>The level lines of the shipped level files.</summary>
+    public static List<string> ShippedLines(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var lines = new List<string>();
@@ -113,7 +117,7 @@ public static class DailyBoards
             lines.AddRange((runtime.Resources.LoadText("blockout/" + d.ToString(CultureInfo.InvariantCulture)) ?? "").Split('\n'));
         }
 
-        return KnownPuzzles.FromLines(lines);
+        return lines;
     }
 
     /// <summary>The kept board, proven again: a hand-edited settings file must not show a count the solver does not give.</summary>

@@ -133,7 +133,7 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
-        var shipped = DailyBoards.Shipped(Runtime);
+        var lines = DailyBoards.ShippedLines(Runtime);
         var seeds = pool?.All ?? [];
         Level[] before;
         lock (ServedHere)
@@ -146,6 +146,7 @@ public class EndlessScreen : SceneComponent
         makingDepth = wanted;
         making = Task.Run(() =>
         {
+            var shipped = KnownPuzzles.FromLines(lines);
             foreach (var level in before)
             {
                 shipped.Add(level);
