@@ -7,7 +7,7 @@ namespace Jamtrail.Puzzle.Daily;
 /// and its number, hill-climb for a fixed number of steps; their finds are merged in unit order, so
 /// the board depends on the date alone, never on the clock or the number of cores. Of the finds of
 /// 25 moves or more, the one ranked first by a hash of the date and the board that is not a known
-/// (shipped) puzzle wins, stripped of filler cars; should a day's round find nothing deep enough, a
+/// (shipped) puzzle wins, with its filler cars; should a day's round find nothing deep enough, a
 /// next round with other seeds follows. Half the days, by the hash, show the board upside down.
 /// </summary>
 public static class DailyPuzzle
@@ -45,11 +45,10 @@ public static class DailyPuzzle
                 .OrderByDescending(c => Rank(seed, c.line))
                 .ThenBy(c => c.line, StringComparer.Ordinal)
                 .Select(c => c.level);
-            var remover = new FillerRemover();
+            // Filler cars stay: stripped, many finds come down to the same few cores.
             foreach (var candidate in candidates)
             {
-                var stripped = remover.Strip(candidate);
-                var chosen = (Rank(seed, LevelFormat.Write(stripped, null)) & 1) == 0 ? stripped : Flipped(stripped);
+                var chosen = (Rank(seed, LevelFormat.Write(candidate, null)) & 1) == 0 ? candidate : Flipped(candidate);
                 if (!shipped.Contains(chosen))
                 {
                     return chosen;

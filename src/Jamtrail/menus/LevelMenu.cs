@@ -58,9 +58,18 @@ public class LevelMenu : SceneComponent
         GameData.getInstance().isLock = false;
     }
 
-    /// <summary>Chooses the difficulty named by the pressed button and changes to the level view.</summary>
+    /// <summary>
+    /// Chooses the difficulty named by the pressed button and changes to the level view. Refused
+    /// while a slide runs: on a screen sliding away to the game it would change the level that
+    /// opens, and its refresh would free the lock the slide holds.
+    /// </summary>
     public void selectDifficulty(SceneObject g)
     {
+        if (PanelSlide.AnyMoving(Runtime))
+        {
+            return;
+        }
+
         GameManager.getInstance().playSfx("click");
         if (title() is { } label)
         {

@@ -137,7 +137,8 @@ public class blockout : SceneComponent
             BlockOutData.getInstance().setBlockState(t, piece._x, piece._y, 1);
 
             var name = t.ToString(CultureInfo.InvariantCulture);
-            if (Runtime.Resources.LoadTemplate(TemplatePrefix + name) is not { } blockTemplate)
+            var blockTemplate = Runtime.Resources.LoadTemplate(TemplatePrefix + name);
+            if (blockTemplate == null)
             {
                 continue;
             }
@@ -153,7 +154,8 @@ public class blockout : SceneComponent
             }
 
             // The paint varies with the piece; the shape, and so the sizing, stays the template's.
-            if (t != BlockType.Target && ArtLibrary.TryGet(string.Create(CultureInfo.InvariantCulture, $"car{t}_{i % Palette.CarColours.Count}"), out var paint))
+            var paint = t == BlockType.Target ? null : paintOf(t, i);
+            if (paint != null)
             {
                 sprite.Sprite = paint;
             }
@@ -201,6 +203,9 @@ public class blockout : SceneComponent
         blockframe = Runtime.Find("Roundsquare");
         return blockframe?.GetComponent<SpriteRenderer>()?.LocalBounds.Size.X ?? 0f;
     }
+
+    private static Sprite? paintOf(int type, int piece) =>
+        ArtLibrary.TryGet(string.Create(CultureInfo.InvariantCulture, $"car{type}_{piece % Palette.CarColours.Count}"), out var paint) ? paint : null;
 
     private static MainScript? liveMain() => GameData.getInstance().main is { IsDestroyed: false } main ? main : null;
 }

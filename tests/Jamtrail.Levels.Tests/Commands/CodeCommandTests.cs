@@ -1,5 +1,6 @@
 using Jamtrail.Levels.Commands;
 using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Tests;
 using Jamtrail.Puzzle.Daily;
 
 namespace Jamtrail.Levels.Tests.Commands;

@@ -1,5 +1,6 @@
 using Jamtrail.Levels.Generation;
 using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Tests;
 using Jamtrail.Puzzle.Endless;
 
 namespace Jamtrail.Levels.Tests.Sharing;

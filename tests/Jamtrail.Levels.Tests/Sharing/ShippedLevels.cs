@@ -1,4 +1,5 @@
 using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Tests;
 
 namespace Jamtrail.Levels.Tests.Sharing;
 

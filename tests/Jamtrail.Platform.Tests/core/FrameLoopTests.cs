@@ -1,6 +1,9 @@
 using System.Collections;
+using Jamtrail.Platform.Core;
+using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Storage;
 using Jamtrail.Platform.Timing;
 
 namespace Jamtrail.Platform.Tests.Core;
@@ -126,6 +129,234 @@ public class FrameLoopTests
         Assert.Empty(root.Children);
     }
 
+    [Fact]
+    public void Switching_a_component_off_stops_its_updates_and_on_again_wakes_it_without_a_second_start()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<Recorder>().Journal = journal);
+        host.Open("A");
+        var obj = host.Runtime.Find("a")!;
+        var recorder = obj.GetComponent<Recorder>()!;
+        journal.Clear();
+
+        recorder.Enabled = false;
+        host.RunFrames(2);
+        recorder.Enabled = true;
+        host.Frame();
+        obj.SetActive(false);
+        obj.SetActive(true);
+        host.Frame();
+
+        Assert.Equal(["r:disabled", "r:enabled", "r:update", "r:disabled", "r:enabled", "r:update"], journal);
+    }
+
+    [Fact]
+    public void Components_of_a_hidden_object_and_switched_off_ones_wake_only_when_both_are_on()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(s =>
+        {
+            var hidden = s.Create("hidden");
+            hidden.SetActive(false);
+            hidden.AddComponent(new Recorder { Journal = journal, Label = "h" });
+            s.Create("shown").AddComponent(new Recorder { Journal = journal, Label = "off", Enabled = false });
+        });
+        host.Open("A");
+        Assert.Equal(["off:created"], journal);
+
+        var hidden = host.Runtime.Scenes.Loaded[0].RootObjects[0];
+        hidden.SetActive(true);
+        host.Frame();
+
+        Assert.Equal(["off:created", "h:created", "h:enabled", "h:started", "h:update"], journal);
+    }
+
+    [Fact]
+    public void A_deferred_destroy_marks_the_object_pending_and_at_the_frame_end_its_components_destroyed_once()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<Recorder>().Journal = journal);
+        host.Open("A");
+        var obj = host.Runtime.Find("a")!;
+        var recorder = obj.GetComponent<Recorder>()!;
+
+        host.Runtime.Destroy(obj);
+        host.Runtime.Destroy(obj);
+        Assert.True(obj.IsDestroyPending);
+        Assert.False(recorder.IsDestroyed);
+        host.RunFrames(2);
+
+        Assert.True(obj.IsDestroyed);
+        Assert.True(recorder.IsDestroyed);
+        Assert.Equal(1, journal.Count(j => j == "r:destroyed"));
+        Assert.Equal(2, recorder.Updates);
+        Assert.DoesNotContain(recorder, host.Runtime.Components.Running);
+    }
+
+    [Fact]
+    public void Hiding_an_object_stops_the_routines_of_its_components()
+    {
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<Ticker>());
+        host.Open("A");
+        var obj = host.Runtime.Find("a")!;
+        var ticker = obj.GetComponent<Ticker>()!;
+        host.RunFrames(3);
+        var ticks = ticker.Ticks;
+        Assert.True(ticks > 0);
+
+        obj.SetActive(false);
+        host.RunFrames(3);
+
+        Assert.Equal(ticks, ticker.Ticks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failing_component_is_logged_once_and_the_frame_goes_on_when_errors_are_not_rethrown(bool inStart)
+    {
+        var journal = new List<string>();
+        var log = new Log(TextWriter.Null);
+        var host = new HeadlessHost(
+            new SceneCatalog().Add("A", s =>
+            {
+                s.Create("bad").AddComponent(new Thrower { InStart = inStart });
+                s.Create("good").AddComponent<Recorder>().Journal = journal;
+            }),
+            new RuntimeOptions { Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
+
+        host.Open("A");
+        host.RunFrames(3);
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains(inStart ? "Thrower on 'bad' start" : "Thrower on 'bad' OnUpdate", line, StringComparison.Ordinal);
+        Assert.Contains("failed and was skipped", line, StringComparison.Ordinal);
+        Assert.Equal(4, journal.Count(j => j == "r:update"));
+    }
+
+    [Fact]
+    public void A_failing_component_stops_the_frame_when_errors_are_rethrown()
+    {
+        var host = TestScenes.Host(s => s.Create("bad").AddComponent(new Thrower()));
+
+        var error = Assert.Throws<InvalidOperationException>(() => host.Open("A"));
+
+        Assert.Contains("Thrower on 'bad' OnUpdate", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Settings_changed_in_a_frame_are_on_disk_when_it_ends()
+    {
+        using var folder = new Storage.TempFolder();
+        var host = new HeadlessHost(
+            new SceneCatalog().Add("A", s => s.Create("a")),
+            new RuntimeOptions { Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), DataDirectory = folder.Path });
+        host.Open("A");
+
+        host.Runtime.Settings.SetInt("sound", 1);
+        host.Frame();
+
+        Assert.Contains("\"sound\"", File.ReadAllText(folder.File(SettingsStore.FileName)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Physics_steps_keep_to_fixed_time_and_a_long_frame_runs_at_most_eight_and_drops_the_rest()
+    {
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<StepCounter>());
+        host.Open("A");
+        var counter = host.Runtime.Find("a")!.GetComponent<StepCounter>()!;
+        var before = counter.Steps;
+
+        host.RunFrames(60);
+        Assert.InRange(counter.Steps - before, 49, 51);
+
+        before = counter.Steps;
+        host.Runtime.Step(1f);
+        Assert.Equal(8, counter.Steps - before);
+
+        before = counter.Steps;
+        host.Runtime.Step(host.Runtime.Clock.FixedDeltaTime);
+        Assert.Equal(1, counter.Steps - before);
+    }
+
+    [Fact]
+    public void Destroying_one_component_leaves_its_object_and_destroying_a_parent_takes_its_children()
+    {
+        var journal = new List<string>();
+        var host = TestScenes.Host(s =>
+        {
+            var parent = s.Create("parent");
+            parent.AddComponent(new Recorder { Journal = journal, Label = "one" });
+            s.Create("child", parent).AddComponent(new Recorder { Journal = journal, Label = "child" });
+        });
+        host.Open("A");
+        var parent = host.Runtime.Find("parent")!;
+        var one = parent.GetComponent<Recorder>()!;
+        var child = host.Runtime.Find("child")!;
+        var childRecorder = child.GetComponent<Recorder>()!;
+        journal.Clear();
+
+        host.Runtime.Destroy(one);
+        host.Frame();
+        Assert.True(one.IsDestroyed);
+        Assert.Null(parent.GetComponent<Recorder>());
+        Assert.False(parent.IsDestroyed);
+        Assert.Equal(["one:disabled", "one:destroyed", "child:update"], journal);
+
+        host.Runtime.DestroyImmediate(parent);
+        Assert.True(child.IsDestroyed);
+        Assert.True(childRecorder.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void An_error_in_a_tween_callback_or_in_drawing_is_logged_for_where_it_happened_or_rethrown(bool rethrow, bool inDrawing)
+    {
+        var log = new Log(TextWriter.Null);
+        var host = new HeadlessHost(
+            new SceneCatalog().Add("A", s => s.Create("a")),
+            new RuntimeOptions { Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
+        host.Open("A");
+        var obj = host.Runtime.Find("a")!;
+        if (inDrawing)
+        {
+            obj.AddComponent(new FailingDrawable());
+        }
+        else
+        {
+            host.Runtime.Tweens.Value(obj, 0, 1, 0.05f, _ => { }).OnComplete(() => throw new InvalidOperationException("broken callback"));
+        }
+
+        var where = inDrawing ? "drawing" : "tween on 'a'";
+        if (rethrow)
+        {
+            Assert.Contains(inDrawing ? "broken drawing" : "broken callback", Assert.Throws<InvalidOperationException>(() => host.RunFrames(5)).Message, StringComparison.Ordinal);
+            return;
+        }
+
+        host.RunFrames(5);
+        Assert.Contains(where + " failed and was skipped", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Objects_kept_across_loads_are_drawn()
+    {
+        var order = new List<string>();
+        var host = TestScenes.Host(s => s.Create("a"));
+        host.Open("A");
+        var kept = host.Runtime.Find("a")!;
+        kept.AddComponent(new DrawProbe(order));
+        host.Runtime.Scenes.KeepAcrossLoads(kept);
+
+        host.Open("A");
+
+        Assert.Contains("drawn", order);
+        Assert.False(kept.IsDestroyed);
+    }
+
     private sealed class Adder(Func<SceneComponent> make) : SceneComponent
     {
         private bool done;
@@ -154,5 +385,54 @@ public class FrameLoopTests
             yield return wait;
             order.Add("resumed");
         }
+    }
+
+    private sealed class Ticker : SceneComponent
+    {
+        public int Ticks { get; private set; }
+
+        protected internal override void OnStarted() => StartRoutine(Body());
+
+        private IEnumerator Body()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    private sealed class Thrower : SceneComponent
+    {
+        public bool InStart { get; init; }
+
+        protected internal override void OnStarted()
+        {
+            if (InStart)
+            {
+                throw new InvalidOperationException("broken start");
+            }
+        }
+
+        protected internal override void OnUpdate()
+        {
+            if (!InStart)
+            {
+                throw new InvalidOperationException("broken update");
+            }
+        }
+    }
+
+    private sealed class FailingDrawable : Drawable
+    {
+        public override void AddTo(DrawList list) => throw new InvalidOperationException("broken drawing");
+    }
+
+    private sealed class StepCounter : SceneComponent
+    {
+        public int Steps { get; private set; }
+
+        protected internal override void OnFixedUpdate() => Steps++;
     }
 }

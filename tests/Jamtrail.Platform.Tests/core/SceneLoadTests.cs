@@ -75,4 +75,46 @@ public class SceneLoadTests
         Assert.NotNull(host.Runtime.Find("menuPanel"));
         Assert.Contains(host.Runtime.Log.Lines, l => l.Contains("Nowhere", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void FindAll_gives_every_active_object_of_the_name_across_the_loaded_scenes_in_load_order()
+    {
+        var host = TestScenes.Host(new SceneCatalog()
+            .Add("Menu", s =>
+            {
+                s.Create("x").Tag = "menu";
+                s.Create("x").SetActive(false);
+            })
+            .Add("Levels", s => s.Create("holder").Tag = "levels"));
+        host.Open("Menu");
+        host.Runtime.Scenes.Load("Levels", additive: true);
+        host.Frame();
+        var inLevels = new SceneObject("x") { Tag = "child" };
+        inLevels.SetParent(host.Runtime.Find("holder"));
+
+        Assert.Equal(["menu", "child"], host.Runtime.FindAll("x").Select(o => o.Tag));
+        Assert.Empty(host.Runtime.FindAll("nothing"));
+    }
+
+    [Fact]
+    public void A_replacing_load_unloads_the_old_scenes_and_the_kept_scene_stays_loaded_and_searched_last()
+    {
+        var host = TestScenes.Host(Catalog());
+        host.Open("Menu");
+        var menu = host.Runtime.Scenes.Loaded.Single();
+
+        host.Open("Game");
+
+        Assert.False(menu.IsLoaded);
+        Assert.Equal(["Game"], host.Runtime.Scenes.Loaded.Select(s => s.Name));
+        var kept = host.Runtime.Scenes.KeptScene;
+        Assert.True(kept.IsLoaded);
+        Assert.Same(kept, host.Runtime.Scenes.AllScenes().Last());
+
+        var journal = new List<string>();
+        kept.Create("keeper").AddComponent(new Recorder { Journal = journal });
+        host.Frame();
+        Assert.Equal(["r:created", "r:enabled", "r:started", "r:update"], journal);
+        Assert.NotNull(host.Runtime.Find("keeper"));
+    }
 }

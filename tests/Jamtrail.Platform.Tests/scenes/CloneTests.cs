@@ -65,6 +65,27 @@ public class CloneTests
         Assert.Equal(0, child.LocalPosition.Y, 4);
     }
 
+    [Fact]
+    public void A_clone_asked_for_in_another_scene_lands_there_and_without_a_scene_beside_its_original()
+    {
+        var host = TestScenes.Host(new SceneCatalog()
+            .Add("Menu", s => s.Create("template"))
+            .Add("Game", s => s.Create("gameRoot")));
+        host.Open("Menu");
+        host.Runtime.Scenes.Load("Game", additive: true);
+        host.Frame();
+        var template = host.Runtime.Find("template")!;
+        var game = host.Runtime.Find("gameRoot")!.Scene!;
+
+        var there = template.Clone(game);
+        var beside = template.Clone((SceneObject?)null);
+
+        Assert.Same(game, there.Scene);
+        Assert.Contains(there, game.RootObjects);
+        Assert.Same(template.Scene, beside.Scene);
+        Assert.Contains(beside, template.Scene!.RootObjects);
+    }
+
     private sealed class Link : SceneComponent
     {
         public SceneObject? Inner;

@@ -379,4 +379,69 @@ public sealed class SettingsStoreTests : IDisposable
             File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0x00, 0x13, 0x9C }, "is not valid UTF-8 text")]
+    [InlineData(new byte[] { (byte)'{', (byte)'x' }, "is not valid JSON (")]
+    [InlineData(new byte[] { (byte)'[', (byte)'1', (byte)']' }, "does not hold a JSON object")]
+    public void The_line_about_a_damaged_file_says_what_is_wrong_and_where_it_was_kept(byte[] content, string reason)
+    {
+        File.WriteAllBytes(SettingsPath, content);
+
+        Open();
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("settings file " + SettingsPath + " " + reason, line);
+        Assert.Contains("kept it as settings.damaged-20261223-041800.json", line);
+    }
+
+    [Fact]
+    public void The_line_about_a_mistyped_key_names_the_key_the_file_and_the_default_used()
+    {
+        File.WriteAllText(SettingsPath, "{\"tipStart\": 7, \"tipRemain\": \"lots\"}");
+        var store = Open();
+
+        store.GetString("tipStart", "0");
+        store.GetInt("tipRemain", 3);
+
+        Assert.Equal(2, log.Lines.Count);
+        Assert.All(log.Lines, l => Assert.Contains(SettingsPath, l));
+        Assert.Contains("\"tipStart\"", log.Lines[0]);
+        Assert.Contains("using the default \"0\" and keeping the stored value", log.Lines[0]);
+        Assert.Contains("\"tipRemain\"", log.Lines[1]);
+        Assert.Contains("using the default 3 and keeping the stored value", log.Lines[1]);
+    }
+
+    [Fact]
+    public void A_write_that_fails_leaves_no_temporary_file_behind()
+    {
+        Directory.CreateDirectory(SettingsPath);
+        var store = Open();
+
+        store.SetInt("sound", 1);
+        store.EndFrame();
+
+        Assert.Equal([SettingsStore.FileName], folder.Names());
+    }
+
+    [Fact]
+    public void Writing_failing_again_after_a_recovery_is_logged_again()
+    {
+        var blocker = folder.File("data");
+        File.WriteAllText(blocker, "");
+        var store = new SettingsStore(Path.Combine(blocker, "inner"), log, clock);
+        store.SetInt("sound", 1);
+        store.EndFrame();
+        File.Delete(blocker);
+        store.SetInt("sound", 0);
+        store.EndFrame();
+
+        Directory.Delete(blocker, recursive: true);
+        File.WriteAllText(blocker, "");
+        store.SetInt("sound", 1);
+        store.EndFrame();
+
+        Assert.Equal(2, log.Lines.Count(l => l.Contains("could not save settings", StringComparison.Ordinal)));
+        Assert.Single(log.Lines, l => l.Contains("saved to", StringComparison.Ordinal));
+    }
 }

@@ -27,10 +27,15 @@ public sealed class LevelFixture : IDisposable
         + "{\"x\":0,\"y\":0,\"w\":3,\"h\":1},{\"x\":2,\"y\":4,\"w\":1,\"h\":2},{\"x\":4,\"y\":1,\"w\":1,\"h\":3},"
         + "{\"x\":5,\"y\":2,\"w\":1,\"h\":2},{\"x\":0,\"y\":4,\"w\":2,\"h\":1}],\"m\":5}";
 
+    /// <summary>A board seven cells wide and six high: the target car and one vertical car in its row.</summary>
+    public const string WideBoard =
+        "{\"w\":7,\"h\":6,\"e\":{\"x\":7,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":4,\"y\":2,\"w\":1,\"h\":2}]}";
+
     public const int DragBoardLine = 0;
     public const int WorkedExampleLine = 1;
     public const int ManyMovesLine = 2;
     public const int MalformedLine = 3;
+    public const int WideBoardLine = 4;
 
     private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("jamtrail-levels-");
 
@@ -43,7 +48,7 @@ public sealed class LevelFixture : IDisposable
             File.Copy(file, Path.Combine(target.FullName, Path.GetFileName(file)));
         }
 
-        var lines = new List<string> { DragBoard, WorkedExample, ManyMoves, "{\"w\":6,\"h\":6,\"b\":[" };
+        var lines = new List<string> { DragBoard, WorkedExample, ManyMoves, "{\"w\":6,\"h\":6,\"b\":[", WideBoard };
         while (lines.Count < 60)
         {
             lines.Add(WorkedExample);

@@ -256,4 +256,118 @@ public sealed class TipTests
         Assert.Equal(expected, TipPanel.secondsNow(clock));
         Assert.True(expected > uint.MaxValue);
     }
+
+    [Fact]
+    public void A_tip_that_takes_the_vertical_lorry_frees_exactly_its_three_cells()
+    {
+        using var rig = WithBalance(Example, 3);
+        Assert.Equal("5", rig.Board.Car(1).Name);
+
+        UseTip(rig);
+
+        Assert.DoesNotContain(rig.Board.Cars, c => c.Name == "5");
+        rig.Board.AssertGridMatchesCars();
+    }
+
+    [Theory]
+    [InlineData("btnRestart")]
+    [InlineData("btnRetry")]
+    [InlineData("btnConti")]
+    public void Retry_and_the_next_level_give_back_the_tip_button_the_last_car_took(string way)
+    {
+        using var rig = WithBalance(Example, 4);
+        for (var i = 0; i < 3; i++)
+        {
+            UseTip(rig);
+        }
+
+        Assert.False(rig.TipButton.Interactable);
+        if (way != "btnRestart")
+        {
+            rig.Board.Slide(rig.Board.Car(0), 3, settle: false);
+            rig.Game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.1f);
+        }
+
+        rig.Game.Click(way);
+        rig.Game.Frames(2);
+
+        Assert.True(rig.TipButton.Interactable);
+        Assert.True(rig.Board.Cars.Count > 1);
+    }
+
+    [Theory]
+    [InlineData(0, "No tips left.\nGet more in the shop.", true)]
+    [InlineData(1, "Tips left ×1", false)]
+    [InlineData(2, "Tips left ×2", false)]
+    public void The_panel_offers_the_shop_and_the_wait_only_with_no_tip_left(int tips, string balance, bool none)
+    {
+        using var rig = WithBalance(Example, tips);
+
+        rig.Game.Click("btnTip");
+
+        Assert.Equal(balance, rig.Tips.lb_notip!.Text);
+        Assert.Equal(none, rig.Tips.shopbtn!.ActiveSelf);
+        Assert.Equal(none, rig.Tips.lb_freetip!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_wait_starts_again_with_the_last_tip_spent_not_with_an_earlier_one()
+    {
+        using var rig = WithBalance(Example, 2, "1000");
+        UseTip(rig);
+        rig.Game.Clock.Advance(TimeSpan.FromSeconds(200));
+        UseTip(rig);
+
+        rig.Game.Click("btnTip");
+        Assert.Equal("Free tip in 5:00", rig.Tips.lb_freetip!.Text);
+        rig.Game.Click("btnNo");
+        rig.Game.Clock.Advance(TimeSpan.FromSeconds(299));
+        rig.Game.Frames(TipPanel.CheckEvery * 2);
+        Assert.Equal(0, rig.Data.tipRemain);
+
+        rig.Game.Clock.Advance(TimeSpan.FromSeconds(1));
+        rig.Game.Frames(TipPanel.CheckEvery * 2);
+        Assert.Equal(1, rig.Data.tipRemain);
+    }
+
+    [Fact]
+    public void While_the_panel_is_open_the_wait_counts_down_and_a_free_tip_refills_the_panel()
+    {
+        using var rig = WithBalance(Example, 1);
+        UseTip(rig);
+        rig.Game.Click("btnTip");
+        Assert.Equal("Free tip in 5:00", rig.Tips.lb_freetip!.Text);
+
+        rig.Game.Clock.Advance(TimeSpan.FromSeconds(61));
+        rig.Game.Frames(1);
+        Assert.Equal("Free tip in 3:59", rig.Tips.lb_freetip.Text);
+
+        rig.Game.Clock.Advance(TimeSpan.FromSeconds(239));
+        rig.Game.Frames(TipPanel.CheckEvery * 2);
+        Assert.True(rig.Tips.isShowed);
+        Assert.Equal("Tips left ×1", rig.Tips.lb_notip!.Text);
+        Assert.False(rig.Tips.shopbtn!.ActiveSelf);
+        Assert.False(rig.Tips.lb_freetip.Owner.ActiveSelf);
+        Assert.Equal("1", rig.Main.btnTip!.Text);
+    }
+
+    [Fact]
+    public void The_shop_opens_with_the_tip_panel_closed_under_it_and_the_panel_drops_the_shop_once_tips_return()
+    {
+        using var rig = WithBalance(Example, 0);
+        rig.Game.Click("btnTip");
+
+        rig.Game.Click("shopbtn");
+        Assert.False(rig.Tips.isShowed);
+        Assert.True(rig.Game.Get("panelBuyCoinC").ActiveSelf);
+        Assert.True(rig.Data.isLock);
+
+        rig.Game.Click("btnShopClose");
+        AwaitClosed(rig);
+        rig.Main.purchansedCallback(0);
+        rig.Game.Click("btnTip");
+        Assert.True(rig.Tips.isShowed);
+        Assert.False(rig.Tips.shopbtn!.ActiveSelf);
+        Assert.Equal("Tips left ×10", rig.Tips.lb_notip!.Text);
+    }
 }

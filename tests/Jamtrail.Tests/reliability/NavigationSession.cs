@@ -207,7 +207,7 @@ internal sealed class NavigationSession : IDisposable
             return $"{{\"x\":{x},\"y\":{y},\"w\":{BlockType.CellsAcross(type)},\"h\":{BlockType.CellsHigh(type)}}}";
         });
         var line = $"{{\"w\":{data.blockSizex},\"h\":{data.blockSizey},\"e\":{{\"x\":{(int)data.exitPos.X},\"y\":{(int)data.exitPos.Y}}},\"b\":[{string.Join(",", pieces)}]}}";
-        if (Play.Solver.Solve(line) is not [var (piece, cells), ..] || piece >= cars.Count)
+        if (Play.ShortestSolution.Of(line) is not [var (piece, cells), ..] || piece >= cars.Count)
         {
             Drag();
             return;
@@ -299,6 +299,13 @@ internal sealed class NavigationSession : IDisposable
     private static bool HasAnEffect(SceneObject button)
     {
         if (button.Name.StartsWith("level", StringComparison.Ordinal) && button.FindDescendant("lock")?.GetComponent<Image>() is { Enabled: true })
+        {
+            return false;
+        }
+
+        // The language already in use is chosen again to no effect but its click.
+        if (button.Name.StartsWith(LanguagePicker.ButtonPrefix, StringComparison.Ordinal) && Localization.Instance is { } localization
+            && button.Name == LanguagePicker.ButtonPrefix + (LanguageChoice.Current(localization) ?? LanguageFiles.Names[0]))
         {
             return false;
         }
