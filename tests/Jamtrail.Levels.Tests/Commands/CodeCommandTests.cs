@@ -1,7 +1,7 @@
 using Jamtrail.Levels.Commands;
 using Jamtrail.Puzzle;
-using Jamtrail.Puzzle.Tests;
 using Jamtrail.Puzzle.Daily;
+using Jamtrail.Puzzle.Tests;
 
 namespace Jamtrail.Levels.Tests.Commands;
 

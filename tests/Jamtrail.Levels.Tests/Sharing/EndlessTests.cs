@@ -1,7 +1,7 @@
 using Jamtrail.Levels.Generation;
 using Jamtrail.Puzzle;
-using Jamtrail.Puzzle.Tests;
 using Jamtrail.Puzzle.Endless;
+using Jamtrail.Puzzle.Tests;
 
 namespace Jamtrail.Levels.Tests.Sharing;
 
