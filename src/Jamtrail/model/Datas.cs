@@ -1,5 +1,4 @@
 using System.Globalization;
-using Jamtrail.Platform.Core;
 
 namespace Vantorra_Jamtrail;
 
@@ -18,7 +17,7 @@ public class Datas
     /// </summary>
     public string[] getData(string dataName)
     {
-        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("level files are read before any game runtime exists");
+        var runtime = GameState.Runtime ?? throw new InvalidOperationException("level files are read before any game runtime exists");
         datas = runtime.Resources.LoadText(dataName + "/" + GameData.difficulty.ToString(CultureInfo.InvariantCulture), MaxFileBytes);
         return datas == null ? [] : datas.Split('\n');
     }

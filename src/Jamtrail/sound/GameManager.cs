@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Jamtrail.Platform.Audio;
-using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Scenes;
 
 namespace Vantorra_Jamtrail;
@@ -40,7 +39,7 @@ public class GameManager
         if (instance == null)
         {
             instance = new GameManager();
-            instance.music = GameRuntime.Current?.Find("music");
+            instance.music = GameState.Runtime?.Find("music");
         }
 
         return instance;
@@ -183,7 +182,7 @@ public class GameManager
     /// <summary>The last active object with that name in any loaded scene, or none.</summary>
     public SceneObject? getObjectByName(string objname)
     {
-        var all = GameRuntime.Current?.FindAll(objname);
+        var all = GameState.Runtime?.FindAll(objname);
         return all is { Count: > 0 } ? all[^1] : null;
     }
 
@@ -212,7 +211,7 @@ public class GameManager
     }
 
     private static AudioClip? loadClip(string name) =>
-        GameRuntime.Current?.Resources.Load<AudioClip>(SoundClips.Folder + name);
+        GameState.Runtime?.Resources.Load<AudioClip>(SoundClips.Folder + name);
 
     private static bool isAlive([NotNullWhen(true)] SceneObject? obj) => obj is { IsDestroyed: false };
 
