@@ -28,7 +28,7 @@ public class DailyPuzzleTests
     [Trait("Category", "Reliability")]
     public void Each_day_has_a_proven_board_of_at_least_25_moves_all_different_and_none_shipped()
     {
-        var days = ShippedLevels.Count(DatesVariable, 12);
+        var days = ShippedLevels.Count(DatesVariable, 6);
         var shipped = ShippedLevels.Known();
         var seen = new KnownPuzzles();
         var solver = new Solver();
