@@ -5,6 +5,7 @@ using Jamtrail.Desktop.Scripting;
 using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Storage;
 
 namespace Jamtrail.Desktop.Hosting;
@@ -118,7 +119,7 @@ public sealed class DesktopProgram
 
         using var window = opened;
         using var audio = RaylibAudioDevice.Open(run.Log);
-        var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
+        var runtime = new GameRuntime(run.Setup.Catalog, (run with { Clipboard = new RaylibClipboard() }).RuntimeOptions(audio));
         run.Start(runtime);
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
         var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown));
@@ -176,8 +177,12 @@ public sealed class DesktopProgram
             Log = Log,
             Services = Services,
             Audio = audio,
+            Clipboard = Clipboard,
             RethrowErrors = false,
         };
+
+        /// <summary>The system's clipboard in the window; one in memory headless.</summary>
+        public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
         public void Start(GameRuntime runtime)
         {

@@ -17,10 +17,11 @@ public static class JamtrailGame
             characters.Add(char.ConvertFromUtf32(codepoint));
         }
 
+        var reading = options.Puzzle is { } given ? CodeFromCommandLine.Read(given) : null;
         return new GameSetup
         {
             Catalog = Vantorra_Jamtrail.GameSetup.CreateCatalog(),
-            FirstScene = Vantorra_Jamtrail.GameSetup.FirstScene,
+            FirstScene = reading is { Ok: true } ? GameScreen.SceneName : Vantorra_Jamtrail.GameSetup.FirstScene,
             Canvas = Vantorra_Jamtrail.GameSetup.Canvas,
             DataFolderName = Vantorra_Jamtrail.GameSetup.DataFolderName,
             LogName = Vantorra_Jamtrail.GameSetup.LogName,
@@ -38,6 +39,11 @@ public static class JamtrailGame
                 if (options.Level is { } level)
                 {
                     GameData.getInstance().cLevel = Math.Clamp(level - 1, 0, GameData.totalLevel[GameData.difficulty] - 1);
+                }
+
+                if (options.Puzzle is { } code)
+                {
+                    CodeFromCommandLine.Apply(runtime, code, reading!);
                 }
 
                 if (options.OpenPanels)
