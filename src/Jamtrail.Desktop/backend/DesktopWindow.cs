@@ -43,10 +43,11 @@ public sealed class DesktopWindow : IDisposable
     /// <exception cref="WindowUnavailableException">No display, no OpenGL, or no usable raylib library.</exception>
     public static DesktopWindow Open(WindowSize? size, FontCharacters characters, Log log, BackdropMaker? surroundings = null)
     {
-        var missing = OperatingSystem.IsLinux() ? X11Display.WhatIsMissing() : null;
-        if (missing != null)
+        // Held until the window library has a connection of its own.
+        using var x11 = OperatingSystem.IsLinux() ? X11Display.Check() : null;
+        if (x11?.Missing != null)
         {
-            throw new WindowUnavailableException(missing);
+            throw new WindowUnavailableException(x11.Missing);
         }
 
         try

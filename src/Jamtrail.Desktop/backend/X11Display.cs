@@ -7,23 +7,37 @@ namespace Jamtrail.Desktop.Backend;
 /// The window library carries on after a failed start and then ends the process with a
 /// segmentation fault, so what is missing has to be known before it is asked.
 /// </summary>
-internal static partial class X11Display
+/// <remarks>
+/// The connection stays open until the window library has one of its own: an X server whose last
+/// client leaves resets itself (a bare Xvfb does), and a window opened during that reset fails.
+/// </remarks>
+internal sealed partial class X11Display : IDisposable
 {
     private const string X11Library = "libX11.so.6";
     private const string OpenGlLibrary = "libGL.so.1";
+    private IntPtr connection;
+
+    private X11Display(IntPtr connection, string? missing)
+    {
+        this.connection = connection;
+        Missing = missing;
+    }
 
     /// <summary>What stands in the way of a window on this X display, in a few words; none when nothing does.</summary>
-    public static string? WhatIsMissing()
+    public string? Missing { get; }
+
+    /// <summary>Connects to the X display and looks for what a window needs; dispose once the window is open.</summary>
+    public static X11Display Check()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return "no display (DISPLAY is not set)";
+            return Failed("no display (DISPLAY is not set)");
         }
 
         if (!NativeLibrary.TryLoad(X11Library, out var x11))
         {
-            return "no X11 library (" + X11Library + ")";
+            return Failed("no X11 library (" + X11Library + ")");
         }
 
         NativeLibrary.Free(x11);
@@ -33,19 +47,34 @@ internal static partial class X11Display
         var connection = XOpenDisplay(null);
         if (connection == IntPtr.Zero)
         {
-            return "the display " + display + " cannot be opened";
+            return Failed("the display " + display + " cannot be opened");
         }
 
-        try
+        var checkedDisplay = new X11Display(connection, MissingOn(connection, display));
+        if (checkedDisplay.Missing != null)
         {
-            if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
-            {
-                return "the display " + display + " offers no OpenGL (its X server has no GLX)";
-            }
+            checkedDisplay.Dispose();
         }
-        finally
+
+        return checkedDisplay;
+    }
+
+    public void Dispose()
+    {
+        if (connection != IntPtr.Zero)
         {
             _ = XCloseDisplay(connection);
+            connection = IntPtr.Zero;
+        }
+    }
+
+    private static X11Display Failed(string missing) => new(IntPtr.Zero, missing);
+
+    private static string? MissingOn(IntPtr connection, string display)
+    {
+        if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
+        {
+            return "the display " + display + " offers no OpenGL (its X server has no GLX)";
         }
 
         if (!NativeLibrary.TryLoad(OpenGlLibrary, out var gl))
