@@ -7,37 +7,24 @@ namespace Jamtrail.Desktop.Backend;
 /// The window library carries on after a failed start and then ends the process with a
 /// segmentation fault, so what is missing has to be known before it is asked.
 /// </summary>
-/// <remarks>
-/// The connection stays open until the window library has one of its own: an X server whose last
-/// client leaves resets itself (a bare Xvfb does), and a window opened during that reset fails.
-/// </remarks>
-internal sealed partial class X11Display : IDisposable
+internal static partial class X11Display
 {
     private const string X11Library = "libX11.so.6";
     private const string OpenGlLibrary = "libGL.so.1";
-    private IntPtr connection;
-
-    private X11Display(IntPtr connection, string? missing)
-    {
-        this.connection = connection;
-        Missing = missing;
-    }
+    private static IntPtr probe;
 
     /// <summary>What stands in the way of a window on this X display, in a few words; none when nothing does.</summary>
-    public string? Missing { get; }
-
-    /// <summary>Connects to the X display and looks for what a window needs; dispose once the window is open.</summary>
-    public static X11Display Check()
+    public static string? WhatIsMissing()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return Failed("no display (DISPLAY is not set)");
+            return "no display (DISPLAY is not set)";
         }
 
         if (!NativeLibrary.TryLoad(X11Library, out var x11))
         {
-            return Failed("no X11 library (" + X11Library + ")");
+            return "no X11 library (" + X11Library + ")";
         }
 
         NativeLibrary.Free(x11);
@@ -47,35 +34,19 @@ internal sealed partial class X11Display : IDisposable
         var connection = XOpenDisplay(null);
         if (connection == IntPtr.Zero)
         {
-            return Failed("the display " + display + " cannot be opened");
+            return "the display " + display + " cannot be opened";
         }
 
-        var checkedDisplay = new X11Display(connection, MissingOn(connection, display));
-        if (checkedDisplay.Missing != null)
-        {
-            checkedDisplay.Dispose();
-        }
-
-        return checkedDisplay;
-    }
-
-    public void Dispose()
-    {
-        if (connection != IntPtr.Zero)
-        {
-            _ = XCloseDisplay(connection);
-            connection = IntPtr.Zero;
-        }
-    }
-
-    private static X11Display Failed(string missing) => new(IntPtr.Zero, missing);
-
-    private static string? MissingOn(IntPtr connection, string display)
-    {
         if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
         {
+            _ = XCloseDisplay(connection);
             return "the display " + display + " offers no OpenGL (its X server has no GLX)";
         }
+
+        // Closed only once the window is open: an X server resets itself when its last client
+        // leaves (a bare Xvfb does), the window library's own connection fails during the reset,
+        // and raylib then crashes inside InitWindow.
+        probe = connection;
 
         if (!NativeLibrary.TryLoad(OpenGlLibrary, out var gl))
         {
@@ -84,6 +55,16 @@ internal sealed partial class X11Display : IDisposable
 
         NativeLibrary.Free(gl);
         return null;
+    }
+
+    /// <summary>Closes the connection the check opened; call once the window is open.</summary>
+    public static void CloseCheck()
+    {
+        if (probe != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(probe);
+            probe = IntPtr.Zero;
+        }
     }
 
     [LibraryImport(X11Library)]

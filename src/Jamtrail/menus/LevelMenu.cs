@@ -221,6 +221,7 @@ public class LevelMenu : SceneComponent
         }
 
         data.cLevel = n - 1;
+        data.ownBoard = null;
         data.isLock = true;
         all_game = Runtime.Find("all_game");
         if (all_level == null)
@@ -275,6 +276,7 @@ public class LevelMenu : SceneComponent
 
         var d = GameData.difficulty;
         data.cLevel = Math.Clamp(passOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
+        data.ownBoard = null;
         data.isLock = true;
         all_game = Runtime.Find("all_game");
         var game = all_game;
