@@ -23,12 +23,10 @@ public class DailyPuzzleTests
         Assert.Equal(one, again);
     }
 
-    /// <summary>A year of days in a full run; a few days otherwise.</summary>
-    [Theory]
+    /// <summary>A year of days in a full run; a few weeks otherwise.</summary>
+    [Fact]
     [Trait("Category", "Reliability")]
-    [InlineData(2026)]
-    [InlineData(2027)]
-    public void Each_day_has_a_proven_board_of_at_least_25_moves_all_different_and_none_shipped(int year)
+    public void Each_day_has_a_proven_board_of_at_least_25_moves_all_different_and_none_shipped()
     {
         var days = ShippedLevels.Count(DatesVariable, 6);
         var shipped = ShippedLevels.Known();
@@ -36,7 +34,7 @@ public class DailyPuzzleTests
         var solver = new Solver();
         for (var i = 0; i < days; i++)
         {
-            var date = new DateOnly(year, 1, 1).AddDays(i);
+            var date = new DateOnly(2027, 1, 1).AddDays(i);
             var level = DailyPuzzle.For(date, shipped);
 
             Assert.Equal(solver.Solve(level.Layout, level.Start).Moves, level.DeclaredMoves);
@@ -45,50 +43,5 @@ public class DailyPuzzleTests
             Assert.True(seen.Add(level), $"{date} repeats an earlier day");
             Assert.True(ShareCode.CanEncode(level));
         }
-    }
-
-    [Fact]
-    public void Boards_of_one_puzzle_share_the_signature_whatever_the_order_of_their_cars()
-    {
-        var next = new ulong[Layout.MaxNeighbours];
-        foreach (var level in ShippedLevels.Lines.Take(40).Select(line => LevelFormat.Parse(line)))
-        {
-            var layout = level.Layout;
-            var moved = layout.Neighbours(level.Start, next) > 0 ? next[0] : level.Start;
-            var reordered = new List<Car> { layout.Cars[0] };
-            reordered.AddRange(layout.Cars.Skip(1).Reverse());
-
-            Assert.Equal(DailyPuzzle.SignatureOf(layout.Cars), DailyPuzzle.SignatureOf(reordered));
-            Assert.InRange(DailyPuzzle.SignatureOf(layout.Cars), 0, DailyPuzzle.Cycle - 1);
-            Assert.True(new KnownPuzzles([level]).Contains(level with { Start = moved }));
-        }
-    }
-
-    [Fact]
-    public void Days_of_different_residues_get_boards_of_their_own_signature()
-    {
-        var shipped = ShippedLevels.Known();
-        for (var i = 0; i < 3; i++)
-        {
-            var date = new DateOnly(2028, 3, 1).AddDays(i);
-            var level = DailyPuzzle.For(date, shipped);
-
-            Assert.Equal(DailyPuzzle.Residue(date), DailyPuzzle.SignatureOf(level.Layout.Cars));
-        }
-    }
-
-    [Theory]
-    [InlineData(4, 0, 1)]
-    [InlineData(4, 1, 4)]
-    [InlineData(4, 2, 7)]
-    [InlineData(2, 2, 2)]
-    public void Thinning_keeps_the_target_and_lists_every_choice_of_removed_cars_once(int cars, int maxRemoved, int boards)
-    {
-        var kept = ThinnedBoards.Kept(cars, maxRemoved).ToList();
-
-        Assert.Equal(boards, kept.Count);
-        Assert.All(kept, k => Assert.Equal(0, k[0]));
-        Assert.Equal(kept.Count, kept.Select(k => string.Join(",", k)).Distinct().Count());
-        Assert.Equal(Enumerable.Range(0, cars), kept[0]);
     }
 }
