@@ -23,10 +23,12 @@ public class DailyPuzzleTests
         Assert.Equal(one, again);
     }
 
-    /// <summary>A year of days in a full run; a few weeks otherwise.</summary>
-    [Fact]
+    /// <summary>A year of days in a full run; a few days otherwise.</summary>
+    [Theory]
     [Trait("Category", "Reliability")]
-    public void Each_day_has_a_proven_board_of_at_least_25_moves_all_different_and_none_shipped()
+    [InlineData(2026)]
+    [InlineData(2027)]
+    public void Each_day_has_a_proven_board_of_at_least_25_moves_all_different_and_none_shipped(int year)
     {
         var days = ShippedLevels.Count(DatesVariable, 6);
         var shipped = ShippedLevels.Known();
@@ -34,7 +36,7 @@ public class DailyPuzzleTests
         var solver = new Solver();
         for (var i = 0; i < days; i++)
         {
-            var date = new DateOnly(2027, 1, 1).AddDays(i);
+            var date = new DateOnly(year, 1, 1).AddDays(i);
             var level = DailyPuzzle.For(date, shipped);
 
             Assert.Equal(solver.Solve(level.Layout, level.Start).Moves, level.DeclaredMoves);
