@@ -24,7 +24,7 @@ public class LevelMenu : SceneComponent
     /// </summary>
     public static readonly Rgba SolvedTint = new Rgba(240, 0, 0, 255).Saturated();
 
-    private static readonly string[] difficultyButtons = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert"];
+    private static readonly string[] DifficultyButtons = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert"];
 
     /// <summary>The object whose children <see cref="move"/> shifts.</summary>
     public SceneObject? mainContainer;
@@ -54,7 +54,7 @@ public class LevelMenu : SceneComponent
     /// <summary>Shows the difficulty view and clears the input lock.</summary>
     public void refreshLevel()
     {
-        views()?.Play("MS");
+        ViewAnimator()?.Play("MS");
         GameData.getInstance().isLock = false;
     }
 
@@ -62,26 +62,26 @@ public class LevelMenu : SceneComponent
     public void selectDifficulty(SceneObject g)
     {
         GameManager.getInstance().playSfx("click");
-        if (title() is { } label)
+        if (TitleLabel() is { } label)
         {
             var modeTitle = Localization.Get(LocalizationKeys.ModeTitle);
             label.Text = label.Text == modeTitle ? Localization.Get(LocalizationKeys.LevelTitle) : modeTitle;
         }
 
-        var index = Array.IndexOf(difficultyButtons, g.Name);
+        var index = Array.IndexOf(DifficultyButtons, g.Name);
         if (index >= 0)
         {
             GameData.difficulty = index;
         }
 
-        views()?.Play("M2L");
+        ViewAnimator()?.Play("M2L");
         refreshView();
     }
 
     /// <summary>One step back: level view to difficulty view, difficulty view to the main menu; nothing while a view changes.</summary>
     public void chooseDiff()
     {
-        var animator = views();
+        var animator = ViewAnimator();
         if (animator == null)
         {
             return;
@@ -89,7 +89,7 @@ public class LevelMenu : SceneComponent
 
         if (animator.IsInState("LS"))
         {
-            if (title() is { } label)
+            if (TitleLabel() is { } label)
             {
                 label.Text = Localization.Get(LocalizationKeys.ModeTitle);
             }
@@ -160,7 +160,7 @@ public class LevelMenu : SceneComponent
             var number = button.FindDescendant("Text")?.GetComponent<Label>();
             if (enableLock)
             {
-                var locked = i > passOf(data, d);
+                var locked = i > PassOf(data, d);
                 if (lockImage != null)
                 {
                     lockImage.Enabled = locked;
@@ -179,7 +179,7 @@ public class LevelMenu : SceneComponent
                 button.SetActive(true);
                 if (button.GetComponent<Image>() is { } image)
                 {
-                    image.Color = isSolved(data, d, i) ? SolvedTint : Rgba.White;
+                    image.Color = IsSolved(data, d, i) ? SolvedTint : Rgba.White;
                 }
             }
             else
@@ -206,7 +206,7 @@ public class LevelMenu : SceneComponent
             return;
         }
 
-        if (enableLock && n - 1 >= passOf(data, GameData.difficulty) + 1)
+        if (enableLock && n - 1 >= PassOf(data, GameData.difficulty) + 1)
         {
             return;
         }
@@ -225,7 +225,7 @@ public class LevelMenu : SceneComponent
         var gameTarget = game == null ? Vector3.Zero : PanelSlide.Target(game, 0);
         var screen = game?.Parent?.GetComponent<MainScript>();
         screen?.refreshView();
-        void arrived()
+        void Arrived()
         {
             screen?.init();
             level.LocalPosition = levelTarget;
@@ -243,11 +243,11 @@ public class LevelMenu : SceneComponent
         if (game != null)
         {
             data.main?.loadingscreen?.SetActive(true);
-            PanelSlide.Move(game, gameTarget).OnComplete(arrived);
+            PanelSlide.Move(game, gameTarget).OnComplete(Arrived);
         }
         else
         {
-            leaving.OnComplete(arrived);
+            leaving.OnComplete(Arrived);
         }
     }
 
@@ -265,11 +265,11 @@ public class LevelMenu : SceneComponent
         }
 
         var d = GameData.difficulty;
-        data.cLevel = Math.Clamp(passOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
+        data.cLevel = Math.Clamp(PassOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
         data.isLock = true;
         all_game = Runtime.Find("all_game");
         var game = all_game;
-        void arrived()
+        void Arrived()
         {
             game?.Parent?.GetComponent<MainScript>()?.init();
             GameData.getInstance().isLock = false;
@@ -281,13 +281,13 @@ public class LevelMenu : SceneComponent
             var leaving = PanelSlide.MoveX(all_level, -moveX);
             if (game == null)
             {
-                leaving.OnComplete(arrived);
+                leaving.OnComplete(Arrived);
             }
         }
 
         if (game != null)
         {
-            PanelSlide.MoveX(game, 0).OnComplete(arrived);
+            PanelSlide.MoveX(game, 0).OnComplete(Arrived);
         }
     }
 
@@ -348,7 +348,7 @@ public class LevelMenu : SceneComponent
         }
 
         Runtime.Scenes.Load("Game", additive: true);
-        foreach (var name in difficultyButtons)
+        foreach (var name in DifficultyButtons)
         {
             if (Runtime.Find(name) is { } button && Label.FindFirst(button) is { } caption)
             {
@@ -356,7 +356,7 @@ public class LevelMenu : SceneComponent
             }
         }
 
-        if (title() is { } label)
+        if (TitleLabel() is { } label)
         {
             label.Text = Localization.Get(LocalizationKeys.ModeTitle);
         }
@@ -372,9 +372,9 @@ public class LevelMenu : SceneComponent
         }
     }
 
-    private static int passOf(GameData data, int d) => data.levelPass is { } pass && d < pass.Count ? pass[d] : 0;
+    private static int PassOf(GameData data, int d) => data.levelPass is { } pass && d < pass.Count ? pass[d] : 0;
 
-    private static bool isSolved(GameData data, int d, int i) =>
+    private static bool IsSolved(GameData data, int d, int i) =>
         data.levelStates is { } states && d < states.Count && i < states[d].Count && states[d][i] == 1;
 
     private void initView()
@@ -416,7 +416,7 @@ public class LevelMenu : SceneComponent
         }
     }
 
-    private Animator? views() => all_level?.GetComponent<Animator>();
+    private Animator? ViewAnimator() => all_level?.GetComponent<Animator>();
 
-    private Label? title() => Runtime.Find("txttitle")?.GetComponent<Label>();
+    private Label? TitleLabel() => Runtime.Find("txttitle")?.GetComponent<Label>();
 }

@@ -92,9 +92,9 @@ public class blockout : SceneComponent
             gridContainer = null;
             BlockOutData.getInstance().resetBlocks();
             Runtime.Log.Error("level cannot be loaded: " + error);
-            if (liveMain() is { } failedOn)
+            if (LiveMain() is { } failedOn)
             {
-                failedOn.levelLoadFailed();
+                failedOn.LevelLoadFailed();
             }
 
             yield break;
@@ -119,7 +119,7 @@ public class blockout : SceneComponent
 
         blockframe = Runtime.Find("chessboard");
         data.cameraOffset = Owner.Parent?.Position ?? Owner.Position;
-        BlockOutData.getInstance().frameW = measureFrame();
+        BlockOutData.getInstance().frameW = MeasureFrame();
 
         levelData = parsed;
         var level = getPuzzle(data.cLevel);
@@ -151,7 +151,7 @@ public class blockout : SceneComponent
             }
 
             // The paint varies with the piece; the shape, and so the sizing, stays the template's.
-            var paint = t == BlockType.Target ? null : paintOf(t, i);
+            var paint = t == BlockType.Target ? null : PaintOf(t, i);
             if (paint != null)
             {
                 sprite.Sprite = paint;
@@ -177,19 +177,19 @@ public class blockout : SceneComponent
             exit.Position = data.startPos + (data.tileWidth * data.exitPos);
         }
 
-        if (liveMain() is { } main)
+        if (LiveMain() is { } main)
         {
             if (main.loadingscreen != null)
             {
                 main.loadingscreen.SetActive(false);
             }
 
-            main.boardBuilt();
+            main.BoardBuilt();
         }
     }
 
     /// <summary>The frame's width: the "chessboard" image's rectangle, else the "Roundsquare" sprite's bounds.</summary>
-    private float measureFrame()
+    private float MeasureFrame()
     {
         if (blockframe != null)
         {
@@ -201,8 +201,8 @@ public class blockout : SceneComponent
         return blockframe?.GetComponent<SpriteRenderer>()?.LocalBounds.Size.X ?? 0f;
     }
 
-    private static Sprite? paintOf(int type, int piece) =>
+    private static Sprite? PaintOf(int type, int piece) =>
         ArtLibrary.TryGet(string.Create(CultureInfo.InvariantCulture, $"car{type}_{piece % Palette.CarColours.Count}"), out var paint) ? paint : null;
 
-    private static MainScript? liveMain() => GameData.getInstance().main is { IsDestroyed: false } main ? main : null;
+    private static MainScript? LiveMain() => GameData.getInstance().main is { IsDestroyed: false } main ? main : null;
 }

@@ -55,7 +55,7 @@ public sealed class HintControl : SceneComponent
             marks!.Hide();
             asked = false;
             history.Record(car, from, to);
-            car.glideTo(to.X, to.Y);
+            car.GlideTo(to.X, to.Y);
             return;
         }
 

@@ -77,7 +77,7 @@ public class BlockOnMouseDrag : SceneComponent
 
         holding = true;
         held = this;
-        var w = worldPoint(e);
+        var w = WorldPoint(e);
 
         // A car caught while it still glides is taken from the cell the grid has it on.
         if (Runtime.Tweens.IsMoving(Owner))
@@ -104,7 +104,7 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         var data = GameData.getInstance();
-        var w = worldPoint(e);
+        var w = WorldPoint(e);
         float x, y;
         if (!IsVertical)
         {
@@ -166,7 +166,7 @@ public class BlockOnMouseDrag : SceneComponent
         if (type == BlockType.Target && !data.isLock)
         {
             var (tx, ty) = CellMath.CellOf(released);
-            exitCheck(tx, ty);
+            ExitCheck(tx, ty);
         }
     }
 
@@ -174,7 +174,7 @@ public class BlockOnMouseDrag : SceneComponent
     /// Slides the car to another cell of its lane, as a move made without the pointer: the grid at
     /// once, the car in a short glide. The target car put in front of the exit drives off.
     /// </summary>
-    public void glideTo(int tx, int ty, bool mayExit = true)
+    public void GlideTo(int tx, int ty, bool mayExit = true)
     {
         var grid = BlockOutData.getInstance();
         grid.setBlockState(type, cell.X, cell.Y, 0);
@@ -186,7 +186,7 @@ public class BlockOnMouseDrag : SceneComponent
         {
             Runtime.Tweens.StopAll(Owner);
             Owner.Position = to;
-            exitCheck(tx, ty);
+            ExitCheck(tx, ty);
             return;
         }
 
@@ -209,7 +209,7 @@ public class BlockOnMouseDrag : SceneComponent
     }
 
     /// <summary>At the exit the board locks and the car drives off from where it was let go.</summary>
-    private void exitCheck(int tx, int ty)
+    private void ExitCheck(int tx, int ty)
     {
         var data = GameData.getInstance();
         if (data.exitPos.X - 2 != tx || data.exitPos.Y != ty)
@@ -221,10 +221,10 @@ public class BlockOnMouseDrag : SceneComponent
         data.isLock = true;
         Runtime.Tweens.MoveX(Owner, Owner.Position.X + (2 * data.tileWidth) + 1.0f, ExitSeconds)
             .SetEase(Ease.Linear)
-            .OnComplete(winTrigger);
+            .OnComplete(WinTrigger);
     }
 
-    private void winTrigger()
+    private void WinTrigger()
     {
         var main = GameData.getInstance().main;
         if (main is { IsDestroyed: false })
@@ -237,5 +237,5 @@ public class BlockOnMouseDrag : SceneComponent
         Runtime.Find("testCube")?.GetComponent<TestGame>()?.win();
     }
 
-    private Vector2 worldPoint(PointerEvent e) => camera1 is { IsDestroyed: false } camera ? camera.ScreenToWorld(e.ScreenPosition) : e.WorldPosition;
+    private Vector2 WorldPoint(PointerEvent e) => camera1 is { IsDestroyed: false } camera ? camera.ScreenToWorld(e.ScreenPosition) : e.WorldPosition;
 }

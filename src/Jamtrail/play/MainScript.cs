@@ -107,7 +107,7 @@ public class MainScript : SceneComponent
     public void init()
     {
         levelMissing = false;
-        findBuilder()?.init();
+        FindBuilder()?.init();
         refreshView();
     }
 
@@ -124,7 +124,7 @@ public class MainScript : SceneComponent
             lb_level.Text = "LEVEL " + (data.cLevel + 1).ToString(CultureInfo.InvariantCulture);
         }
 
-        setTipButtonInteractable(!levelMissing);
+        SetTipButtonInteractable(!levelMissing);
     }
 
     public void OnRetryClick()
@@ -135,8 +135,8 @@ public class MainScript : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
-        findBuilder()?.clear(true);
-        setTipButtonInteractable(true);
+        FindBuilder()?.clear(true);
+        SetTipButtonInteractable(true);
     }
 
     public void ShopClose()
@@ -211,7 +211,7 @@ public class MainScript : SceneComponent
                 .OnComplete(() => GameData.getInstance().isLock = false);
         }
 
-        findBuilder()?.clear(false);
+        FindBuilder()?.clear(false);
     }
 
     /// <summary>Records the win of the current level and opens the win panel.</summary>
@@ -220,7 +220,7 @@ public class MainScript : SceneComponent
         GameManager.getInstance().playSfx("win");
         var data = GameData.getInstance();
         data.isWin = true;
-        stopCountdown();
+        StopCountdown();
 
         // Stars come from the moves against the level's best count, not from the clock.
         var outcome = WinOutcome.Of(Runtime);
@@ -229,7 +229,7 @@ public class MainScript : SceneComponent
         {
             panelWin.SetActive(true);
             winpanel = panelWin.GetComponent<WinPanel>();
-            winpanel?.showOutcome(outcome);
+            winpanel?.ShowOutcome(outcome);
             winpanel?.showHidePanel(stars);
         }
 
@@ -253,7 +253,7 @@ public class MainScript : SceneComponent
     }
 
     /// <summary>Stars for a level solved in this many seconds: 3 up to 10, 2 to 15, 1 to 30, then none.</summary>
-    public static int starsFor(int elapsedSeconds) => elapsedSeconds switch
+    public static int StarsFor(int elapsedSeconds) => elapsedSeconds switch
     {
         <= 10 => 3,
         <= 15 => 2,
@@ -305,28 +305,28 @@ public class MainScript : SceneComponent
     }
 
     /// <summary>A board stands: the failure line goes and the countdown starts again from the top.</summary>
-    public void boardBuilt()
+    public void BoardBuilt()
     {
         if (levelMissing)
         {
             levelMissing = false;
-            setTipButtonInteractable(true);
+            SetTipButtonInteractable(true);
         }
 
         levelFailed?.SetActive(false);
-        stopCountdown();
+        StopCountdown();
         timeCount = CountdownStart;
-        showTime();
+        ShowTime();
         countdown = StartRoutine(waitAsecond());
     }
 
     /// <summary>The level line was unusable: no board, so no countdown and no car for a tip to take; the screen says so.</summary>
-    public void levelLoadFailed()
+    public void LevelLoadFailed()
     {
         levelMissing = true;
-        stopCountdown();
+        StopCountdown();
         timeTxt?.Text = "";
-        setTipButtonInteractable(false);
+        SetTipButtonInteractable(false);
         loadingscreen?.SetActive(false);
         levelFailed?.SetActive(true);
     }
@@ -343,17 +343,17 @@ public class MainScript : SceneComponent
             }
 
             timeCount--;
-            showTime();
+            ShowTime();
         }
     }
 
-    private void stopCountdown()
+    private void StopCountdown()
     {
         countdown?.Stop();
         countdown = null;
     }
 
-    private void showTime()
+    private void ShowTime()
     {
         if (timeTxt != null)
         {
@@ -361,7 +361,7 @@ public class MainScript : SceneComponent
         }
     }
 
-    private void setTipButtonInteractable(bool interactable)
+    private void SetTipButtonInteractable(bool interactable)
     {
         if (btnTip?.Owner.Parent?.GetComponent<Button>() is { } button)
         {
@@ -369,5 +369,5 @@ public class MainScript : SceneComponent
         }
     }
 
-    private blockout? findBuilder() => Runtime.Find("blockout")?.GetComponent<blockout>();
+    private blockout? FindBuilder() => Runtime.Find("blockout")?.GetComponent<blockout>();
 }

@@ -16,7 +16,7 @@ public class TestGame : SceneComponent
 
     protected override void OnPointerDown(PointerEvent e)
     {
-        setColor(Rgba.White);
+        SetColor(Rgba.White);
         var builder = Runtime.Find("blockout")?.GetComponent<blockout>();
         if (builder == null)
         {
@@ -32,11 +32,11 @@ public class TestGame : SceneComponent
     /// <summary>Called by the exit run when no game screen is registered.</summary>
     public void win()
     {
-        setColor(new Rgba(1, 0, 0, 1));
+        SetColor(new Rgba(1, 0, 0, 1));
         GameData.getInstance().isWin = true;
     }
 
-    private void setColor(Rgba color)
+    private void SetColor(Rgba color)
     {
         if (GetComponent<QuadRenderer>() is { } quad)
         {

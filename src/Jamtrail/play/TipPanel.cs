@@ -50,7 +50,7 @@ public class TipPanel : SceneComponent
 
         if (isShowed)
         {
-            showFreeTipWait();
+            ShowFreeTipWait();
         }
 
         if (n <= CheckEvery - 2)
@@ -66,10 +66,10 @@ public class TipPanel : SceneComponent
             return;
         }
 
-        var now = secondsNow(Runtime.WallClock);
-        if (now - waitStart(now) >= FreeTipSeconds)
+        var now = SecondsNow(Runtime.WallClock);
+        if (now - WaitStart(now) >= FreeTipSeconds)
         {
-            grantFreeTip();
+            GrantFreeTip();
         }
     }
 
@@ -102,7 +102,7 @@ public class TipPanel : SceneComponent
         }
 
         animator?.Play("Open");
-        fill();
+        Fill();
         isShowed = true;
         data.isLock = true;
     }
@@ -159,7 +159,7 @@ public class TipPanel : SceneComponent
             if (data.tipRemain == 0)
             {
                 // The wait for the free tip starts with the last one spent.
-                data.tickStartTime = secondsNow(Runtime.WallClock).ToString(CultureInfo.InvariantCulture);
+                data.tickStartTime = SecondsNow(Runtime.WallClock).ToString(CultureInfo.InvariantCulture);
                 StoredKeys.TipStart.Write(data.tickStartTime);
             }
 
@@ -176,7 +176,7 @@ public class TipPanel : SceneComponent
         SceneObject? chosen = null;
         foreach (var child in container.Children)
         {
-            if (child.Name.Length <= 2 && typeOf(child) != BlockType.Target && !child.IsDestroyPending)
+            if (child.Name.Length <= 2 && TypeOf(child) != BlockType.Target && !child.IsDestroyPending)
             {
                 chosen = child;
                 break;
@@ -197,7 +197,7 @@ public class TipPanel : SceneComponent
         Runtime.Destroy(chosen);
         var (tx, ty) = CellMath.CellOf(chosen.Position);
         var grid = BlockOutData.getInstance().blockState;
-        switch (typeOf(chosen))
+        switch (TypeOf(chosen))
         {
             case 2:
                 grid[tx, ty] = 0;
@@ -224,7 +224,7 @@ public class TipPanel : SceneComponent
     /// The free-tip clock: local time less 50 days, in whole seconds since the start of year 1,
     /// kept in 64 bits so the difference of two readings never wraps.
     /// </summary>
-    public static long secondsNow(IWallClock clock)
+    public static long SecondsNow(IWallClock clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
         return (clock.LocalNow - TimeSpan.FromDays(50)).Ticks / TimeSpan.TicksPerSecond;
@@ -234,10 +234,10 @@ public class TipPanel : SceneComponent
     /// The stored start of the wait. One that is not a number or lies ahead restarts it now, and so
     /// does "0", which marks no wait at all (a balance of 0 beside it was never timed).
     /// </summary>
-    private long waitStart(long now)
+    private long WaitStart(long now)
     {
         var data = GameData.getInstance();
-        if (isStart(data.tickStartTime, now, out var start))
+        if (IsStart(data.tickStartTime, now, out var start))
         {
             return start;
         }
@@ -247,7 +247,7 @@ public class TipPanel : SceneComponent
         return now;
     }
 
-    private void grantFreeTip()
+    private void GrantFreeTip()
     {
         var data = GameData.getInstance();
         data.tipRemain = 1;
@@ -257,12 +257,12 @@ public class TipPanel : SceneComponent
         data.main?.refreshView();
         if (isShowed)
         {
-            fill();
+            Fill();
         }
     }
 
     /// <summary>The balance line and the shop button for the balance now.</summary>
-    private void fill()
+    private void Fill()
     {
         var data = GameData.getInstance();
         if (data.tipRemain < 1)
@@ -276,10 +276,10 @@ public class TipPanel : SceneComponent
             shopbtn?.SetActive(false);
         }
 
-        showFreeTipWait();
+        ShowFreeTipWait();
     }
 
-    private void showFreeTipWait()
+    private void ShowFreeTipWait()
     {
         if (lb_freetip == null)
         {
@@ -294,15 +294,15 @@ public class TipPanel : SceneComponent
             return;
         }
 
-        var now = secondsNow(Runtime.WallClock);
-        var left = isStart(data.tickStartTime, now, out var start) ? Math.Max(0, start + FreeTipSeconds - now) : FreeTipSeconds;
+        var now = SecondsNow(Runtime.WallClock);
+        var left = IsStart(data.tickStartTime, now, out var start) ? Math.Max(0, start + FreeTipSeconds - now) : FreeTipSeconds;
         var wait = (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString("00", CultureInfo.InvariantCulture);
         lb_freetip.Text = Localization.Get(LocalizationKeys.FreeTipIn).Replace("{0}", wait, StringComparison.Ordinal);
     }
 
-    private static bool isStart(string text, long now, out long start) =>
+    private static bool IsStart(string text, long now, out long start) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out start) && start > 0 && start <= now;
 
-    private static int typeOf(SceneObject block) =>
+    private static int TypeOf(SceneObject block) =>
         int.TryParse(block.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var t) ? t : 0;
 }

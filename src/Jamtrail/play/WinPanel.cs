@@ -30,7 +30,7 @@ public class WinPanel : SceneComponent
     public Label? txtHintNote;
 
     /// <summary>Shows how the level was won; called before the panel opens.</summary>
-    public void showOutcome(WinOutcome outcome)
+    public void ShowOutcome(WinOutcome outcome)
     {
         ArgumentNullException.ThrowIfNull(outcome);
         txtResult?.Text = outcome.Summary();
@@ -64,7 +64,7 @@ public class WinPanel : SceneComponent
             GameManager.getInstance().playSfx("GameWon");
             GetComponent<Animator>()?.Play("Open");
             particleobj?.SetActive(true);
-            showStars(nStarGet);
+            ShowStars(nStarGet);
             isShowed = true;
             GameData.getInstance().isLock = true;
             return;
@@ -134,7 +134,7 @@ public class WinPanel : SceneComponent
         }
     }
 
-    private void showStars(int count)
+    private void ShowStars(int count)
     {
         for (var i = 0; i < stars.Count; i++)
         {

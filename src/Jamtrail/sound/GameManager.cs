@@ -49,12 +49,12 @@ public class GameManager
     /// <summary>Plays an effect once; none when muted, missing or without a music object.</summary>
     public AudioSource? playSfx(string str)
     {
-        if (!isAlive(music))
+        if (!IsAlive(music))
         {
             return null;
         }
 
-        var clip = loadClip(str);
+        var clip = LoadClip(str);
         if (GameData.getInstance().isSfxOn != 0)
         {
             return null;
@@ -82,23 +82,23 @@ public class GameManager
     /// </summary>
     public void playMusic(string str, bool isforce)
     {
-        if (!isforce && isAlive(bgMusic) && musicName == str)
+        if (!isforce && IsAlive(bgMusic) && musicName == str)
         {
             return;
         }
 
-        if (!isAlive(music))
+        if (!IsAlive(music))
         {
             return;
         }
 
-        var clip = loadClip(str);
+        var clip = LoadClip(str);
         if (GameData.getInstance().isSoundOn != 0)
         {
             return;
         }
 
-        if (isAlive(bgMusic))
+        if (IsAlive(bgMusic))
         {
             bgMusic.Stop();
         }
@@ -119,7 +119,7 @@ public class GameManager
     /// <summary>Stops the background music; its source stays on the music object for the next start.</summary>
     public void stopBGMusic()
     {
-        if (isAlive(bgMusic))
+        if (IsAlive(bgMusic))
         {
             bgMusic.Stop();
             musicName = "";
@@ -130,7 +130,7 @@ public class GameManager
     {
         foreach (var source in currentSFX)
         {
-            if (isAlive(source))
+            if (IsAlive(source))
             {
                 source.Stop();
             }
@@ -143,7 +143,7 @@ public class GameManager
     /// <summary>Stops the first source on the music object playing that clip ("": the first source at all).</summary>
     public void stopMusic(string musicName)
     {
-        if (!isAlive(music))
+        if (!IsAlive(music))
         {
             return;
         }
@@ -162,7 +162,7 @@ public class GameManager
 
         foreach (var source in sources)
         {
-            if (!isAlive(source) || source.Clip == null)
+            if (!IsAlive(source) || source.Clip == null)
             {
                 continue;
             }
@@ -211,12 +211,12 @@ public class GameManager
     {
     }
 
-    private static AudioClip? loadClip(string name) =>
+    private static AudioClip? LoadClip(string name) =>
         GameRuntime.Current?.Resources.Load<AudioClip>(SoundClips.Folder + name);
 
-    private static bool isAlive([NotNullWhen(true)] SceneObject? obj) => obj is { IsDestroyed: false };
+    private static bool IsAlive([NotNullWhen(true)] SceneObject? obj) => obj is { IsDestroyed: false };
 
-    private static bool isAlive([NotNullWhen(true)] AudioSource? source) => source is { IsDestroyed: false };
+    private static bool IsAlive([NotNullWhen(true)] AudioSource? source) => source is { IsDestroyed: false };
 
     /// <summary>
     /// Copies the progress, the sound switches and the tip balance from the settings store into

@@ -20,7 +20,7 @@ public static class MusicLoop
     private const double BarSeconds = BeatSeconds * BeatsPerBar;
 
     // Per bar: bass root and pad voicing, as note numbers.
-    private static readonly (int Root, int[] Pad)[] chords =
+    private static readonly (int Root, int[] Pad)[] Chords =
     [
         (48, [60, 64, 67, 71]), // C major seventh
         (45, [57, 60, 64, 67]), // A minor seventh
@@ -37,7 +37,7 @@ public static class MusicLoop
     ];
 
     // Bar, beat, length in beats, note.
-    private static readonly (int Bar, double Beat, double Beats, int Note)[] melody =
+    private static readonly (int Bar, double Beat, double Beats, int Note)[] Melody =
     [
         (0, 0, 1.5, 76), (0, 1.5, 0.5, 74), (0, 2, 2, 72),
         (1, 0, 1, 69), (1, 1, 1, 72), (1, 2, 1.5, 76), (1, 3.5, 0.5, 74),
@@ -53,9 +53,9 @@ public static class MusicLoop
         (11, 0, 3, 74),
     ];
 
-    private static readonly Envelope padEnvelope = new(0.9, 1.0, 0.8, 1.6);
-    private static readonly Envelope bassEnvelope = new(0.01, 0.8, 0.4, 0.3);
-    private static readonly Envelope keyEnvelope = new(0.008, 0.6, 0.5, 0.4);
+    private static readonly Envelope PadEnvelope = new(0.9, 1.0, 0.8, 1.6);
+    private static readonly Envelope BassEnvelope = new(0.01, 0.8, 0.4, 0.3);
+    private static readonly Envelope KeyEnvelope = new(0.008, 0.6, 0.5, 0.4);
 
     public static float[] Render()
     {
@@ -74,28 +74,28 @@ public static class MusicLoop
             }
             return samples;
         }
-        float[] padLevels = padEnvelope.Render(BarSeconds);
-        float[] bassLevels = bassEnvelope.Render(1.6 * BeatSeconds);
+        float[] padLevels = PadEnvelope.Render(BarSeconds);
+        float[] bassLevels = BassEnvelope.Render(1.6 * BeatSeconds);
         for (int bar = 0; bar < Bars; bar++)
         {
             int barStart = bar * BeatsPerBar * SamplesPerBeat;
-            foreach (int note in chords[bar].Pad)
+            foreach (int note in Chords[bar].Pad)
             {
                 pads.MixWrapped(Note('p', note, BeatsPerBar, () => PadNote(Pitch.Hz(note), padLevels)), barStart, 1);
             }
-            int root = chords[bar].Root;
+            int root = Chords[bar].Root;
             var bassNote = Note('b', root, 1.6, () => BassNote(Pitch.Hz(root), bassLevels));
             bass.MixWrapped(bassNote, barStart, 1);
             bass.MixWrapped(bassNote, barStart + (2 * SamplesPerBeat), 1);
             AddShakerBar(shaker, barStart, (uint)(100 + bar));
         }
         var keyLevels = new Dictionary<double, float[]>();
-        foreach (var note in melody)
+        foreach (var note in Melody)
         {
             int start = (int)Math.Round(((note.Bar * BeatsPerBar) + note.Beat) * SamplesPerBeat);
             if (!keyLevels.TryGetValue(note.Beats, out var levels))
             {
-                levels = keyEnvelope.Render(note.Beats * BeatSeconds);
+                levels = KeyEnvelope.Render(note.Beats * BeatSeconds);
                 keyLevels[note.Beats] = levels;
             }
             keys.MixWrapped(Note('k', note.Note, note.Beats, () => KeyNote(Pitch.Hz(note.Note), levels)), start, 1);

@@ -8,7 +8,7 @@ public static class SoundLibrary
 {
     public const int SampleRate = 44100;
 
-    private static readonly Dictionary<string, Func<float[]>> recipes = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.Ordinal)
     {
         ["click"] = UiSounds.Click,
         ["win"] = UiSounds.Win,
@@ -21,11 +21,11 @@ public static class SoundLibrary
         ["Bgmusic"] = MusicLoop.Render,
     };
 
-    private static readonly Dictionary<string, float[]> cache = new(StringComparer.Ordinal);
-    private static readonly Lock cacheLock = new();
+    private static readonly Dictionary<string, float[]> Cache = new(StringComparer.Ordinal);
+    private static readonly Lock CacheLock = new();
 
     /// <summary>Every name that has a built-in clip.</summary>
-    public static IReadOnlyCollection<string> Names => recipes.Keys;
+    public static IReadOnlyCollection<string> Names => Recipes.Keys;
 
     /// <summary>
     /// The clip for <paramref name="name"/> (names are exact, letter case included), or null when
@@ -33,21 +33,21 @@ public static class SoundLibrary
     /// </summary>
     public static float[]? Synthesize(string name)
     {
-        if (!recipes.TryGetValue(name, out var recipe))
+        if (!Recipes.TryGetValue(name, out var recipe))
         {
             return null;
         }
-        lock (cacheLock)
+        lock (CacheLock)
         {
-            if (!cache.TryGetValue(name, out var clip))
+            if (!Cache.TryGetValue(name, out var clip))
             {
                 clip = recipe();
-                cache[name] = clip;
+                Cache[name] = clip;
             }
             return (float[])clip.Clone();
         }
     }
 
     /// <summary>Synthesises the clip afresh, bypassing the cache; null for an unknown name.</summary>
-    public static float[]? Render(string name) => recipes.TryGetValue(name, out var recipe) ? recipe() : null;
+    public static float[]? Render(string name) => Recipes.TryGetValue(name, out var recipe) ? recipe() : null;
 }

@@ -197,7 +197,7 @@ public sealed class GameScreenTests
     [InlineData(31, 0)]
     public void Stars_follow_the_seconds_taken(int seconds, int stars)
     {
-        Assert.Equal(stars, MainScript.starsFor(seconds));
+        Assert.Equal(stars, MainScript.StarsFor(seconds));
     }
 
     [Fact]
