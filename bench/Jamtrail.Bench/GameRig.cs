@@ -53,7 +53,7 @@ public sealed class GameRig : IDisposable
 
     public GameRuntime Runtime => Host.Runtime;
 
-    public SceneObject? Container => Runtime.Find("gridContainer");
+    public SceneObject? Container => Runtime.Scenes.Find("gridContainer");
 
     public List<SceneObject> Cars => Container?.Children.Where(c => c.Name.Length <= 2).ToList() ?? [];
 

@@ -81,7 +81,7 @@ public sealed class ObjectReport
 
     private string Where(string name)
     {
-        foreach (var found in runtime.FindAll(name))
+        foreach (var found in runtime.Scenes.FindAll(name))
         {
             if (IsShown(found))
             {

@@ -20,7 +20,7 @@ public abstract class Singleton<T> : SceneComponent
         {
             if (!IsAlive(instance))
             {
-                instance = GameRuntime.Current?.FindComponent<T>();
+                instance = GameRuntime.Current?.Scenes.FindComponent<T>();
             }
 
             if (instance == null)

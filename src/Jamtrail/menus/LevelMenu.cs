@@ -227,7 +227,7 @@ public class LevelMenu : SceneComponent
 
         data.cLevel = n - 1;
         data.isLock = true;
-        all_game = Runtime.Find("all_game");
+        all_game = Runtime.Scenes.Find("all_game");
         if (all_level == null)
         {
             return;
@@ -283,7 +283,7 @@ public class LevelMenu : SceneComponent
         var d = GameData.difficulty;
         data.cLevel = Math.Clamp(PassOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
         data.isLock = true;
-        all_game = Runtime.Find("all_game");
+        all_game = Runtime.Scenes.Find("all_game");
         var game = all_game;
         void Arrived()
         {
@@ -357,9 +357,9 @@ public class LevelMenu : SceneComponent
 
     protected override void OnEnabled()
     {
-        all_mainMenu = Runtime.Find("all_mainMenu");
-        all_level = Runtime.Find("all_level");
-        all_game = Runtime.Find("all_game");
+        all_mainMenu = Runtime.Scenes.Find("all_mainMenu");
+        all_level = Runtime.Scenes.Find("all_level");
+        all_game = Runtime.Scenes.Find("all_game");
         moveX = PanelSlide.Measure(all_level, corners);
         if (all_mainMenu != null && all_level != null)
         {
@@ -380,7 +380,7 @@ public class LevelMenu : SceneComponent
         Runtime.Scenes.Load("Game", additive: true);
         foreach (var name in DifficultyButtons)
         {
-            if (Runtime.Find(name) is { } button && Label.FindFirst(button) is { } caption)
+            if (Runtime.Scenes.Find(name) is { } button && Label.FindFirst(button) is { } caption)
             {
                 caption.Text = Localization.Get(name);
             }
@@ -442,7 +442,7 @@ public class LevelMenu : SceneComponent
             }
         }
 
-        if (Runtime.Find("confirm") is { } confirm && Label.FindFirst(confirm) is { } caption)
+        if (Runtime.Scenes.Find("confirm") is { } confirm && Label.FindFirst(confirm) is { } caption)
         {
             caption.Text = Localization.Get(LocalizationKeys.Continue);
         }
@@ -450,5 +450,5 @@ public class LevelMenu : SceneComponent
 
     private Animator? ViewAnimator() => all_level?.GetComponent<Animator>();
 
-    private Label? TitleLabel() => Runtime.Find("txttitle")?.GetComponent<Label>();
+    private Label? TitleLabel() => Runtime.Scenes.Find("txttitle")?.GetComponent<Label>();
 }

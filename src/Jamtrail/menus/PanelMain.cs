@@ -146,7 +146,7 @@ public class PanelMain : SceneComponent
     public void fadeOutOver() => ScreenFade.Hide(mask);
 #pragma warning restore IDE1006
 
-    protected override void OnEnabled() => all_mainMenu = Runtime.Find("all_mainMenu");
+    protected override void OnEnabled() => all_mainMenu = Runtime.Scenes.Find("all_mainMenu");
 
     protected override void OnUpdate()
     {
@@ -208,7 +208,7 @@ public class PanelMain : SceneComponent
 
     private void SlideToLevels()
     {
-        all_level = Runtime.Find("all_level");
+        all_level = Runtime.Scenes.Find("all_level");
         if (all_level == null || all_mainMenu == null)
         {
             return;

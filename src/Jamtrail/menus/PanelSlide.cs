@@ -25,7 +25,7 @@ public static class PanelSlide
         ArgumentNullException.ThrowIfNull(runtime);
         foreach (var name in Panels)
         {
-            if (runtime.Find(name) is { } panel && runtime.Tweens.IsMoving(panel))
+            if (runtime.Scenes.Find(name) is { } panel && runtime.Tweens.IsMoving(panel))
             {
                 return true;
             }

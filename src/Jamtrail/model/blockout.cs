@@ -110,7 +110,7 @@ public class blockout : SceneComponent
             yield break;
         }
 
-        var template = Runtime.Find("gridContainerori");
+        var template = Runtime.Scenes.Find("gridContainerori");
         if (template == null)
         {
             Runtime.Log.Error("the board container template \"gridContainerori\" is missing");
@@ -127,7 +127,7 @@ public class blockout : SceneComponent
         gridContainer = template.Clone(template.Parent);
         gridContainer.Name = "gridContainer";
 
-        blockframe = Runtime.Find("chessboard");
+        blockframe = Runtime.Scenes.Find("chessboard");
         data.cameraOffset = Owner.Parent?.Position ?? Owner.Position;
         BlockOutData.getInstance().frameW = MeasureFrame();
 
@@ -207,7 +207,7 @@ public class blockout : SceneComponent
             return corners == null ? 0f : corners[2].X - corners[0].X;
         }
 
-        blockframe = Runtime.Find("Roundsquare");
+        blockframe = Runtime.Scenes.Find("Roundsquare");
         return blockframe?.GetComponent<SpriteRenderer>()?.LocalBounds.Size.X ?? 0f;
     }
 

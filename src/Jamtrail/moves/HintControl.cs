@@ -161,7 +161,7 @@ public sealed class HintControl : SceneComponent
 
     private int? DeclaredPar()
     {
-        var level = Runtime.Find("blockout")?.GetComponent<blockout>()?.levelData;
+        var level = Runtime.Scenes.Find("blockout")?.GetComponent<blockout>()?.levelData;
         return level?["m"] is { } m && JsonReader.TryGetInt(m, out var moves, out _) && moves >= 0 ? moves : null;
     }
 }

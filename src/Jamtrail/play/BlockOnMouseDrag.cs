@@ -234,7 +234,7 @@ public class BlockOnMouseDrag : SceneComponent
             return;
         }
 
-        Runtime.Find("testCube")?.GetComponent<TestGame>()?.win();
+        Runtime.Scenes.Find("testCube")?.GetComponent<TestGame>()?.win();
     }
 
     private Vector2 WorldPoint(PointerEvent e) => camera1 is { IsDestroyed: false } camera ? camera.ScreenToWorld(e.ScreenPosition) : e.WorldPosition;

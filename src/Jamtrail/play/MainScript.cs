@@ -65,8 +65,8 @@ public class MainScript : SceneComponent
         // The balance shown at once comes from the saved progress, also when this screen is the first.
         GameManager.init();
         refreshView();
-        all_game = Runtime.Find("all_game");
-        all_level = Runtime.Find("all_level");
+        all_game = Runtime.Scenes.Find("all_game");
+        all_level = Runtime.Scenes.Find("all_level");
         if (all_game?.Parent?.GetComponent<UiRect>() is { } rect)
         {
             rect.GetLocalCorners(corners);
@@ -184,7 +184,7 @@ public class MainScript : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
-        all_level = Runtime.Find("all_level");
+        all_level = Runtime.Scenes.Find("all_level");
         if (all_level == null)
         {
             Runtime.Scenes.Load("LevelMenu");
@@ -211,7 +211,7 @@ public class MainScript : SceneComponent
                 }
             });
 
-        all_game = Runtime.Find("all_game");
+        all_game = Runtime.Scenes.Find("all_game");
         if (all_game != null)
         {
             data.isLock = true;
@@ -389,5 +389,5 @@ public class MainScript : SceneComponent
         }
     }
 
-    private blockout? FindBuilder() => Runtime.Find("blockout")?.GetComponent<blockout>();
+    private blockout? FindBuilder() => Runtime.Scenes.Find("blockout")?.GetComponent<blockout>();
 }

@@ -17,7 +17,7 @@ public class TestGame : SceneComponent
     protected override void OnPointerDown(PointerEvent e)
     {
         SetColor(Rgba.White);
-        var builder = Runtime.Find("blockout")?.GetComponent<blockout>();
+        var builder = Runtime.Scenes.Find("blockout")?.GetComponent<blockout>();
         if (builder == null)
         {
             return;

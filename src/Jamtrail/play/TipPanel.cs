@@ -179,7 +179,7 @@ public class TipPanel : SceneComponent
         }
 
         canTick = data.tipRemain == 0;
-        var container = Runtime.Find("gridContainer");
+        var container = Runtime.Scenes.Find("gridContainer");
         if (container == null)
         {
             return;
@@ -201,7 +201,7 @@ public class TipPanel : SceneComponent
         }
 
         if (container.Children.Count == 3 && data.tipRemain >= 1
-            && Runtime.Find("btnTip")?.GetComponent<Button>() is { } tipButton)
+            && Runtime.Scenes.Find("btnTip")?.GetComponent<Button>() is { } tipButton)
         {
             tipButton.Interactable = false;
         }

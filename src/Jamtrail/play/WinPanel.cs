@@ -89,10 +89,10 @@ public class WinPanel : SceneComponent
 
         if (!data.isOver)
         {
-            Runtime.Find("blockout")?.GetComponent<blockout>()?.clear(true);
+            Runtime.Scenes.Find("blockout")?.GetComponent<blockout>()?.clear(true);
         }
 
-        Runtime.Find("all_game")?.Parent?.GetComponent<MainScript>()?.refreshView();
+        Runtime.Scenes.Find("all_game")?.Parent?.GetComponent<MainScript>()?.refreshView();
         data.isLock = false;
     }
 

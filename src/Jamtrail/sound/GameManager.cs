@@ -42,7 +42,7 @@ public class GameManager
         if (instance == null)
         {
             instance = new GameManager();
-            instance.music = GameRuntime.Current?.Find("music");
+            instance.music = GameRuntime.Current?.Scenes.Find("music");
         }
 
         return instance;
@@ -197,7 +197,7 @@ public class GameManager
     public SceneObject? getObjectByName(string objname)
 #pragma warning restore IDE1006
     {
-        var all = GameRuntime.Current?.FindAll(objname);
+        var all = GameRuntime.Current?.Scenes.FindAll(objname);
         return all is { Count: > 0 } ? all[^1] : null;
     }
 

@@ -20,7 +20,7 @@ public sealed partial class WindowInputTests(VirtualDisplay display)
     {
         var host = new HeadlessHost(DemoGame.Setup(new DesktopOptions()).Catalog, new RuntimeOptions { Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
-        var canvas = host.Runtime.Input.ScreenPointOf(host.Runtime.Find(name)!);
+        var canvas = host.Runtime.Input.ScreenPointOf(host.Runtime.Scenes.Find(name)!);
         return Letterbox.Fit(WindowSize).CanvasToWindow(canvas);
     }
 

@@ -41,9 +41,9 @@ public class Camera2DTests
         var input = host.Runtime.Input;
 
         var withMain = (Camera2D.Main(host.Runtime)!.Owner.Name, input.ScreenToWorld(new Vector2(360, 640)));
-        host.Runtime.DestroyImmediate(host.Runtime.Find("second")!);
+        host.Runtime.DestroyImmediate(host.Runtime.Scenes.Find("second")!);
         var fallback = Camera2D.Main(host.Runtime)!.Owner.Name;
-        host.Runtime.DestroyImmediate(host.Runtime.Find("first")!);
+        host.Runtime.DestroyImmediate(host.Runtime.Scenes.Find("first")!);
 
         Assert.Equal(("second", new Vector2(1000, 0)), withMain);
         Assert.Equal("first", fallback);

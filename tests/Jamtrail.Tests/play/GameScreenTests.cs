@@ -231,7 +231,7 @@ public sealed class GameScreenTests
         rig.Main.init();
         rig.Game.Frames(2);
 
-        Assert.Single(rig.Game.Runtime.FindAll("gridContainer"));
+        Assert.Single(rig.Game.Runtime.Scenes.FindAll("gridContainer"));
         Assert.Equal(7, rig.Board.Cars.Count);
         rig.Board.AssertGridMatchesCars();
     }

@@ -46,7 +46,7 @@ public sealed class MissingResourceTests
         host.Open("A");
         host.RunFrames(3);
 
-        Assert.Equal("mainTitle", host.Runtime.Find("title")!.GetComponent<Label>()!.Text);
+        Assert.Equal("mainTitle", host.Runtime.Scenes.Find("title")!.GetComponent<Label>()!.Text);
         Assert.Equal("levelTitle", Localization.Get("levelTitle"));
         Assert.Equal(
             LanguageFiles.Names.Select(name => "resource 'lang/" + name + "' is missing"),

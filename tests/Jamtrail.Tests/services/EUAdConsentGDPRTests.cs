@@ -44,7 +44,7 @@ public sealed class EUAdConsentGDPRTests : IDisposable
 
     private static string Stored(GameHost host, TextKey key) => host.Runtime.Settings.GetString(key.Name, "(none)");
 
-    private static EUAdConsentGDPR Consent(GameHost host) => host.Runtime.FindComponent<EUAdConsentGDPR>()!;
+    private static EUAdConsentGDPR Consent(GameHost host) => host.Runtime.Scenes.FindComponent<EUAdConsentGDPR>()!;
 
     public void Dispose() => data.Delete(recursive: true);
 
@@ -124,7 +124,7 @@ public sealed class EUAdConsentGDPRTests : IDisposable
     {
         using var host = Start("Central European Standard Time", "Europe/Berlin");
 
-        Assert.NotNull(host.Runtime.FindComponent<StartSplash>());
+        Assert.NotNull(host.Runtime.Scenes.FindComponent<StartSplash>());
         Assert.NotNull(host.Find(Localization.ObjectName));
         Assert.NotNull(host.Find(MusicObject.Name));
         Assert.Equal("Your privacy", host.Get<Jamtrail.Platform.Ui.Label>("consentTitle").Text);
