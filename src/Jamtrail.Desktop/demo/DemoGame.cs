@@ -18,7 +18,7 @@ public static class DemoGame
 {
     public const string SceneName = "Demo";
 
-    public static GameSetup Setup(DesktopOptions options) => new()
+    public static HostedGame Setup(DesktopOptions options) => new()
     {
         Catalog = new SceneCatalog().Add(SceneName, Build),
         FirstScene = SceneName,

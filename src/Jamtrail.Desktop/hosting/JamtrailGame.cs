@@ -7,7 +7,7 @@ namespace Jamtrail.Desktop.Hosting;
 /// <summary>The game as the program runs it: its scenes, its setup, and the start the command line asks for.</summary>
 public static class JamtrailGame
 {
-    public static GameSetup Setup(DesktopOptions options)
+    public static HostedGame Setup(DesktopOptions options)
     {
         var characters = new FontCharacters();
         foreach (var codepoint in LanguageCharacters.All())
@@ -15,7 +15,7 @@ public static class JamtrailGame
             characters.Add(char.ConvertFromUtf32(codepoint));
         }
 
-        return new GameSetup
+        return new HostedGame
         {
             Catalog = Vantorra_Jamtrail.GameSetup.CreateCatalog(),
             FirstScene = Vantorra_Jamtrail.GameSetup.FirstScene,

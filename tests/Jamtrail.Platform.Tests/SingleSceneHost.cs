@@ -8,7 +8,7 @@ using Jamtrail.Platform.Scenes;
 namespace Jamtrail.Platform.Tests;
 
 /// <summary>A headless host with one scene "Test" built by the test, already loaded.</summary>
-internal static class TestGame
+internal static class SingleSceneHost
 {
     public static HeadlessHost Open(Action<GameScene> build, IAudioDevice? audio = null, float framesPerSecond = 60f)
     {
