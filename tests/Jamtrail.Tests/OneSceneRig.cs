@@ -2,8 +2,9 @@ using System.Numerics;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Scenes;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests;
 
 /// <summary>
 /// One small scene "Test" built by the test, opened in a headless host at a chosen frame rate and

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Jamtrail.Platform.Drawing;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Art;
 
 /// <summary>
 /// Writes a contact sheet of every named sprite, and a made-up board with cars on it, as SVG into

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Input;
-using Jamtrail.Tests;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Input;
 
 [Collection(GameStateCollection.Name)]
 public sealed class InputHelperTests

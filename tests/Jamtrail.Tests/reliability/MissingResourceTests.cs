@@ -8,6 +8,9 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Reliability;
 
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
+
 /// <summary>Resources the game asks for that are not there: each loader yields none, says so once, and the game goes on.</summary>
 [Collection(GameStateCollection.Name)]
 public sealed class MissingResourceTests

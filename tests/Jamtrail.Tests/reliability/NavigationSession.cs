@@ -10,6 +10,9 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Reliability;
 
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
+
 /// <summary>
 /// One run of a new player's hurried input on the whole game from its first scene: clicks on
 /// whatever buttons show, back presses, drags on and off the board (some of them solving moves, so

@@ -1,7 +1,10 @@
 using Jamtrail.Platform.Services;
-using Jamtrail.Tests;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Services;
+
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
 
 [Collection(GameStateCollection.Name)]
 public sealed class RateManagerTests : IDisposable

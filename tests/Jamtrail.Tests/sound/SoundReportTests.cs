@@ -1,7 +1,8 @@
 using System.Diagnostics;
+using Vantorra_Jamtrail;
 using Xunit.Abstractions;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Sound;
 
 /// <summary>Prints the figures of every built-in clip; run with a detailed console logger to see them.</summary>
 public class SoundReportTests(ITestOutputHelper output)

@@ -2,8 +2,9 @@ using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Scenes;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Sound;
 
 /// <summary>
 /// A fresh game process for a sound test: class-wide state reset, a headless host whose audio is
