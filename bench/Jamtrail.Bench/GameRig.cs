@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jamtrail.Desktop.Hosting;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Input;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Jamtrail.Desktop.Backend;
 using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Scripting;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;

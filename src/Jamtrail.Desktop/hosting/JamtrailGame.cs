@@ -1,5 +1,6 @@
 using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Drawing;
+using Jamtrail.Desktop.Testing;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Desktop.Hosting;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Jamtrail.Desktop.Demo;
 using Jamtrail.Desktop.Scripting;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Ui;
 

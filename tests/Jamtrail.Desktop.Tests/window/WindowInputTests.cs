@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Jamtrail.Desktop.Cli;
-using Jamtrail.Desktop.Demo;
 using Jamtrail.Desktop.Layout;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Core;
 
 namespace Jamtrail.Desktop.Tests.Window;

@@ -2,7 +2,7 @@ using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Scenes;
 using Vantorra_Jamtrail;
 
-namespace Jamtrail.Desktop.Hosting;
+namespace Jamtrail.Desktop.Testing;
 
 /// <summary>
 /// Opens every panel of the game screen (win, tips, purchase) over the board once it stands, the way

@@ -6,7 +6,7 @@ using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
 
-namespace Jamtrail.Desktop.Scripting;
+namespace Jamtrail.Desktop.Testing;
 
 /// <summary>
 /// Answers questions a test that drives the real window asks on standard input, one a line, so

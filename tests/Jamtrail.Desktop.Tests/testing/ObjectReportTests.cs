@@ -1,11 +1,10 @@
 using System.Globalization;
-using Jamtrail.Desktop.Demo;
-using Jamtrail.Desktop.Scripting;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Ui;
 
-namespace Jamtrail.Desktop.Tests.Scripting;
+namespace Jamtrail.Desktop.Tests.Testing;
 
 public class ObjectReportTests
 {
