@@ -19,7 +19,7 @@ public sealed class Layout
     /// <param name="hasTarget">Whether car 0 is the target car; without one the layout can never be won.</param>
     public Layout(int width, int height, IReadOnlyList<Car> cars, bool hasTarget, int exitX, int exitY)
     {
-        if (width < 1 || height < 1 || width * height > 64)
+        if (width < 1 || height < 1 || width > 64 || height > 64 || width * height > 64)
         {
             throw new ArgumentException($"a board of {width} x {height} cells is not supported (at most 64 cells)");
         }
@@ -61,7 +61,7 @@ public sealed class Layout
         }
 
         var target = hasTarget && this.cars.Length > 0 && this.cars[0].Horizontal && this.cars[0].Length == 2;
-        GoalPosition = target && exitY == this.cars[0].Line && exitX - 2 >= 0 && exitX - 2 <= lastPosition[0] ? exitX - 2 : -1;
+        GoalPosition = target && exitY == this.cars[0].Line && exitX >= 2 && exitX - 2 <= lastPosition[0] ? exitX - 2 : -1;
         HasTarget = target;
     }
 

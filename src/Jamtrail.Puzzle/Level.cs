@@ -6,4 +6,7 @@ public sealed record Level(Layout Layout, ulong Start, int? DeclaredMoves)
     public int CarCount => Layout.CarCount;
 
     public int TruckCount => Layout.Cars.Count(c => c.Length == 3);
+
+    /// <summary>Pieces of the line whose size is none of a car's; the game plays each as a two-cell car across, as the layout does.</summary>
+    public IReadOnlyList<int> OtherShapes { get; init; } = [];
 }

@@ -6,10 +6,15 @@ namespace Jamtrail.Puzzle;
 
 /// <summary>
 /// Reads and writes level lines: {"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":..,"y":..,"w":..,"h":..},...],"m":N}.
-/// The first piece is the target car when it is two wide and one high.
+/// It accepts and refuses the lines the game does: the same JSON (no repeated keys, whole numbers in any
+/// notation), the limits of <see cref="LevelLimits"/>, and the game's reading of a piece: 2 x 1, 1 x 2,
+/// 3 x 1 and 1 x 3 are cars as written, any other size a two-cell car across; the first piece is the
+/// target car when it is written 2 x 1.
 /// </summary>
 public static class LevelFormat
 {
+    private static readonly JsonDocumentOptions Options = new() { MaxDepth = 64, AllowDuplicateProperties = false };
+
     public static Level Parse(string line)
     {
         if (string.IsNullOrWhiteSpace(line))
@@ -17,38 +22,32 @@ public static class LevelFormat
             throw new LevelFormatException("empty line");
         }
 
-        JsonDocument document;
-        try
+        using var document = ParseJson(line);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object)
         {
-            document = JsonDocument.Parse(line);
-        }
-        catch (JsonException e)
-        {
-            throw new LevelFormatException($"not JSON: {e.Message}");
+            throw new LevelFormatException("not a JSON object");
         }
 
-        using (document)
+        var width = Integer(root, "w", "board");
+        var height = Integer(root, "h", "board");
+        if (!LevelLimits.SideFits(width) || !LevelLimits.SideFits(height))
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                throw new LevelFormatException("not a JSON object");
-            }
-
-            var width = Integer(root, "w", "board");
-            var height = Integer(root, "h", "board");
-            if (width < 1 || height < 1 || width * height > 64)
-            {
-                throw new LevelFormatException($"board of {width} x {height} cells is not supported (1 to 64 cells)");
-            }
-
-            var exit = Member(root, "e", JsonValueKind.Object, "board");
-            var exitX = Integer(exit, "x", "exit");
-            var exitY = Integer(exit, "y", "exit");
-            var pieces = Member(root, "b", JsonValueKind.Array, "board");
-            int? moves = root.TryGetProperty("m", out _) ? Integer(root, "m", "board") : null;
-            return new Level(ReadPieces(pieces, width, height, exitX, exitY, out var start), start, moves);
+            throw new LevelFormatException($"board of {width} x {height} cells; each side must be {LevelLimits.MinSide} to {LevelLimits.MaxSide}");
         }
+
+        var exit = Member(root, "e", JsonValueKind.Object, "board");
+        var exitX = Integer(exit, "x", "exit");
+        var exitY = Integer(exit, "y", "exit");
+        if (!LevelLimits.ExitFits(width, height, exitX, exitY))
+        {
+            throw new LevelFormatException($"exit ({exitX}, {exitY}) lies neither on the {width} x {height} board nor beside it");
+        }
+
+        var pieces = Member(root, "b", JsonValueKind.Array, "board");
+        int? moves = root.TryGetProperty("m", out var m) && WholeNumber(m, out var count) ? count : null;
+        var layout = ReadPieces(pieces, width, height, exitX, exitY, out var start, out var otherShapes);
+        return new Level(layout, start, moves) { OtherShapes = otherShapes };
     }
 
     public static string Write(Level level, int? moves)
@@ -65,25 +64,69 @@ public static class LevelFormat
         }
 
         text.Append(']');
-        if (moves is { } m)
+        if (moves is { } count)
         {
-            text.Append(CultureInfo.InvariantCulture, $",\"m\":{m}");
+            text.Append(CultureInfo.InvariantCulture, $",\"m\":{count}");
         }
 
         return text.Append('}').ToString();
     }
 
-    private static Layout ReadPieces(JsonElement pieces, int width, int height, int exitX, int exitY, out ulong start)
+    private static JsonDocument ParseJson(string line)
+    {
+        JsonDocument? document = null;
+        try
+        {
+            document = JsonDocument.Parse(line, Options);
+            DecodeAllTexts(document.RootElement);
+            return document;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        {
+            // An unpaired surrogate, raw or escaped, is refused here as the game's reader refuses it.
+            document?.Dispose();
+            throw new LevelFormatException($"not JSON: {OneLine(e.Message)}");
+        }
+    }
+
+    private static void DecodeAllTexts(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    _ = property.Name;
+                    DecodeAllTexts(property.Value);
+                }
+
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    DecodeAllTexts(item);
+                }
+
+                break;
+            case JsonValueKind.String:
+                _ = element.GetString();
+                break;
+        }
+    }
+
+    private static Layout ReadPieces(JsonElement pieces, int width, int height, int exitX, int exitY, out ulong start, out List<int> otherShapes)
     {
         var count = pieces.GetArrayLength();
-        if (count > Layout.MaxCars)
+        if (count > LevelLimits.MaxPieces)
         {
-            throw new LevelFormatException($"{count} pieces are more than the {Layout.MaxCars} supported");
+            throw new LevelFormatException($"{count} pieces are more than the {LevelLimits.MaxPieces} a board may hold");
         }
 
         var cars = new List<Car>(count);
+        otherShapes = [];
         start = 0;
         ulong occupied = 0;
+        var hasTarget = false;
         var i = 0;
         foreach (var piece in pieces.EnumerateArray())
         {
@@ -99,11 +142,17 @@ public static class LevelFormat
             var h = Integer(piece, "h", what);
             var car = (w, h) switch
             {
-                (2, 1) or (3, 1) => new Car(true, y, w),
                 (1, 2) or (1, 3) => new Car(false, x, h),
-                _ => throw new LevelFormatException($"{what} is {w} x {h}; a car is 1 wide and 2 or 3 long"),
+                (3, 1) => new Car(true, y, 3),
+                _ => new Car(true, y, 2),
             };
-            if (x < 0 || y < 0 || x + w > width || y + h > height)
+            if ((w, h) is not ((2, 1) or (1, 2) or (3, 1) or (1, 3)))
+            {
+                otherShapes.Add(i);
+            }
+
+            hasTarget |= i == 0 && (w, h) == (2, 1);
+            if (x < 0 || y < 0 || x > width - car.Width || y > height - car.Height)
             {
                 throw new LevelFormatException($"{what} at ({x}, {y}) sized {w} x {h} lies outside the {width} x {height} board");
             }
@@ -125,7 +174,6 @@ public static class LevelFormat
             i++;
         }
 
-        var hasTarget = cars.Count > 0 && cars[0] is { Horizontal: true, Length: 2 };
         return new Layout(width, height, cars, hasTarget, exitX, exitY);
     }
 
@@ -151,11 +199,26 @@ public static class LevelFormat
             throw new LevelFormatException($"{what} has no \"{key}\"");
         }
 
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number))
+        if (!WholeNumber(value, out var number))
         {
-            throw new LevelFormatException($"{what} \"{key}\" is not a whole number");
+            throw new LevelFormatException($"{what} \"{key}\" is not a whole number of 32 bits");
         }
 
         return number;
+    }
+
+    /// <summary>A number that is exactly a whole 32-bit value as written, in any notation (6, 6.0, 60e-1).</summary>
+    private static bool WholeNumber(JsonElement value, out int number)
+    {
+        number = 0;
+        return value.ValueKind == JsonValueKind.Number
+            && int.TryParse(value.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out number);
+    }
+
+    // The parser quotes the text where it stopped, breaks and all; an error stays one short line.
+    private static string OneLine(string message)
+    {
+        var text = new string([.. message.Take(200).Select(c => char.IsControl(c) || c is '\u2028' or '\u2029' ? ' ' : c)]);
+        return message.Length > 200 ? text + "..." : text;
     }
 }

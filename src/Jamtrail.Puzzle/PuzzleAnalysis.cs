@@ -3,9 +3,10 @@ namespace Jamtrail.Puzzle;
 /// <summary>
 /// Whole-component questions about one puzzle: which cars move in some optimal solution, and a
 /// canonical id of the set of states reachable from the start (equal ids = the same puzzle).
-/// Not for use by two threads at once.
+/// A walk that passes the state limit throws <see cref="StateLimitException"/>. Not for use by two
+/// threads at once.
 /// </summary>
-public sealed class PuzzleAnalysis
+public sealed class PuzzleAnalysis(int stateLimit = Solver.DefaultStateLimit)
 {
     private readonly StateTable fromStart = new(16);
     private readonly StateTable toGoal = new(16);
@@ -40,6 +41,12 @@ public sealed class PuzzleAnalysis
     public bool[] MovingCars(Layout layout, ulong start, out int optimal)
     {
         var moving = new bool[layout.CarCount];
+        if (ReachBounds.ProvesUnsolvable(layout, start))
+        {
+            optimal = -1;
+            return moving;
+        }
+
         Explore(layout, start);
         toGoal.Clear();
         goalQueue.Clear();
@@ -115,6 +122,11 @@ public sealed class PuzzleAnalysis
                 {
                     queue.Add(next[k], head);
                 }
+            }
+
+            if (queue.Count > stateLimit)
+            {
+                throw new StateLimitException(stateLimit);
             }
         }
     }

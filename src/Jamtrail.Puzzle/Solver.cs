@@ -2,17 +2,25 @@ namespace Jamtrail.Puzzle;
 
 /// <summary>
 /// Exact solver: breadth-first search over packed states from the start until the target car stands
-/// at the exit. One instance keeps its tables between calls; it is not for use by two threads at once.
+/// at the exit. A puzzle whose target car provably never reaches the exit is answered without search,
+/// and no search holds more than its state limit. One instance keeps its tables between calls; it is
+/// not for use by two threads at once.
 /// </summary>
 public sealed class Solver
 {
+    /// <summary>
+    /// States a search may hold before it gives up: about three seconds and 400 MB at most; the largest
+    /// search of the game's levels holds under 40 000.
+    /// </summary>
+    public const int DefaultStateLimit = 4_000_000;
+
     private readonly StateTable seen = new(16);
     private readonly BfsQueue queue = new();
 
     /// <summary>States taken off the queue over all calls, for throughput figures.</summary>
     public long StatesExpanded { get; private set; }
 
-    public SolveResult Solve(Layout layout, ulong start)
+    public SolveResult Solve(Layout layout, ulong start, int stateLimit = DefaultStateLimit)
     {
         if (layout.GoalPosition < 0 || !layout.IsValid(start))
         {
@@ -22,6 +30,11 @@ public sealed class Solver
         if (layout.IsSolved(start))
         {
             return new SolveResult(0, [], 1);
+        }
+
+        if (ReachBounds.ProvesUnsolvable(layout, start))
+        {
+            return new SolveResult(-1, [], 1);
         }
 
         seen.Clear();
@@ -52,6 +65,11 @@ public sealed class Solver
             }
 
             head++;
+            if (queue.Count > stateLimit)
+            {
+                StatesExpanded += head;
+                return new SolveResult(-1, [], queue.Count) { TooLarge = true };
+            }
         }
 
         StatesExpanded += head;

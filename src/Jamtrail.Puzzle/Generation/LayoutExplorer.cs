@@ -9,11 +9,15 @@ public sealed class LayoutExplorer
 {
     private readonly StateTable seen = new(16);
     private readonly BfsQueue queue = new();
+    private long placementsLeft;
 
     /// <summary>A solvable state of the last layout explored, by its place in the search order.</summary>
     public ulong StateAt(int index) => queue[index];
 
-    /// <summary>Null when the layout cannot be won or has more than <paramref name="stateLimit"/> solvable states.</summary>
+    /// <summary>
+    /// Null when the layout cannot be won or has more than <paramref name="stateLimit"/> solvable states;
+    /// the placements tried while listing the wins count too, at most the limit times the cars.
+    /// </summary>
     public Exploration? Explore(Layout layout, int stateLimit)
     {
         if (layout.GoalPosition < 0)
@@ -24,6 +28,7 @@ public sealed class LayoutExplorer
         seen.Clear();
         queue.Clear();
         var start = Layout.WithPosition(0, 0, layout.GoalPosition);
+        placementsLeft = (long)stateLimit * layout.CarCount;
         if (!AddWins(layout, 1, start, layout.CellMask(0, layout.GoalPosition), stateLimit))
         {
             return null;
@@ -63,6 +68,12 @@ public sealed class LayoutExplorer
     /// <summary>Every placement of cars from <paramref name="car"/> on with the target car at the exit.</summary>
     private bool AddWins(Layout layout, int car, ulong state, ulong occupied, int stateLimit)
     {
+        // Cars placed early can leave no room for the later ones: such dead ends cost time and find no win.
+        if (--placementsLeft < 0)
+        {
+            return false;
+        }
+
         if (car == layout.CarCount)
         {
             seen.TryAdd(state, 0);

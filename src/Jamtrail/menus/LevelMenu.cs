@@ -60,11 +60,20 @@ public class LevelMenu : SceneComponent
         GameData.getInstance().isLock = false;
     }
 
-    /// <summary>Chooses the difficulty named by the pressed button and changes to the level view.</summary>
+    /// <summary>
+    /// Chooses the difficulty named by the pressed button and changes to the level view. Refused
+    /// while a slide runs: on a screen sliding away to the game it would change the level that
+    /// opens, and its refresh would free the lock the slide holds.
+    /// </summary>
 #pragma warning disable IDE1006
     public void selectDifficulty(SceneObject g)
 #pragma warning restore IDE1006
     {
+        if (PanelSlide.AnyMoving(Runtime))
+        {
+            return;
+        }
+
         GameManager.getInstance().playSfx("click");
         if (TitleLabel() is { } label)
         {

@@ -2,19 +2,21 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Jamtrail.Platform.Json;
+using Jamtrail.Puzzle;
 
 namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// Reads one level line: checks it and, once it is sound, decodes it into pieces and the board
 /// size and exit in <see cref="GameData"/>. A bad line yields one message naming the difficulty,
-/// the level and the fault, so a broken level file cannot stop the game.
+/// the level and the fault, so a broken level file cannot stop the game. The limits of a line are the
+/// puzzle library's, so the level tool and its solver take every line the game takes.
 /// </summary>
 public static class LevelDecoder
 {
-    public const int MinBoardSide = 2;
+    public const int MinBoardSide = LevelLimits.MinSide;
 
-    public const int MaxBoardSide = 16;
+    public const int MaxBoardSide = LevelLimits.MaxSide;
 
     private static readonly string[] SizeKeys = ["w", "h"];
     private static readonly string[] ExitKeys = ["x", "y"];
@@ -119,7 +121,7 @@ public static class LevelDecoder
         var problem = ReadInts(level, "", SizeKeys, size)
             ?? CheckSide("width", "w", size[0])
             ?? CheckSide("height", "h", size[1])
-            ?? CheckExit(level);
+            ?? CheckExit(level, size[0], size[1]);
         if (problem != null)
         {
             return problem;
@@ -133,6 +135,11 @@ public static class LevelDecoder
         if (pieces is not JsonArray array)
         {
             return "\"b\" must be an array of pieces";
+        }
+
+        if (array.Count > LevelLimits.MaxPieces)
+        {
+            return "\"b\" holds " + array.Count + " pieces; a board holds at most " + LevelLimits.MaxPieces;
         }
 
         // Which piece covers each cell, counted from 1, so an overlap can name both pieces.
@@ -154,7 +161,7 @@ public static class LevelDecoder
             ? "board " + side + " \"" + key + "\" is " + cells + "; it must be " + MinBoardSide + " to " + MaxBoardSide
             : null;
 
-    private static string? CheckExit(JsonObject level)
+    private static string? CheckExit(JsonObject level, int width, int height)
     {
         if (!level.TryGetPropertyValue("e", out var exit))
         {
@@ -166,7 +173,14 @@ public static class LevelDecoder
             return "the exit \"e\" must be an object with \"x\" and \"y\"";
         }
 
-        return ReadInts(exitObject, "exit ", ExitKeys, new int[2]);
+        var cell = new int[2];
+        var problem = ReadInts(exitObject, "exit ", ExitKeys, cell);
+        if (problem == null && !LevelLimits.ExitFits(width, height, cell[0], cell[1]))
+        {
+            problem = "the exit (" + cell[0] + ", " + cell[1] + ") lies neither on the " + width + " x " + height + " board nor beside it";
+        }
+
+        return problem;
     }
 
     private static string? CheckPiece(JsonNode? node, int index, int[,] owner)

@@ -148,7 +148,7 @@ public sealed class HintControl : SceneComponent
             return;
         }
 
-        NoWayOut = answer.Remaining < 0;
+        NoWayOut = answer.Remaining < 0 && !answer.TooLarge;
         if (answer.Next is not { } move)
         {
             asked = false;

@@ -5,9 +5,10 @@ namespace Vantorra_Jamtrail;
 /// <summary>
 /// Optimal next moves for one layout, found off the frame thread: a request starts the exact solver
 /// on a worker, and the frame only ever looks at what is already known. Every state along a found
-/// optimal path is kept with its next move, so following the hints needs no second search.
+/// optimal path is kept with its next move, so following the hints needs no second search. A search
+/// that passes its state limit is kept as undecided, never as a board without a way out.
 /// </summary>
-public sealed class HintSearch
+public sealed class HintSearch(int stateLimit = Solver.DefaultStateLimit)
 {
     private readonly Dictionary<ulong, Answer> known = [];
     private Layout? layout;
@@ -15,8 +16,11 @@ public sealed class HintSearch
     private ulong runningFrom;
     private ulong? wanted;
 
-    /// <summary>An optimal next move from a state and the moves left from there; none when no way out exists.</summary>
-    public readonly record struct Answer(Move? Next, int Remaining);
+    /// <summary>
+    /// An optimal next move from a state and the moves left from there; none when no way out exists,
+    /// or when the search was too large to decide (then <paramref name="TooLarge"/>).
+    /// </summary>
+    public readonly record struct Answer(Move? Next, int Remaining, bool TooLarge = false);
 
     /// <summary>True while a search runs on the worker.</summary>
     public bool IsSearching => running != null;
@@ -76,14 +80,14 @@ public sealed class HintSearch
     {
         var forLayout = layout!;
         runningFrom = state;
-        running = Task.Run(() => new Solver().Solve(forLayout, state));
+        running = Task.Run(() => new Solver().Solve(forLayout, state, stateLimit));
     }
 
     private void Learn(ulong from, SolveResult result)
     {
         if (!result.Solvable)
         {
-            known[from] = new Answer(null, -1);
+            known[from] = new Answer(null, -1, result.TooLarge);
             return;
         }
 

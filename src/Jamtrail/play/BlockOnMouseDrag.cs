@@ -110,7 +110,7 @@ public class BlockOnMouseDrag : SceneComponent
         {
             var lo = data.startPos.X + (data.tileWidth * min);
             var hi = lo + (data.tileWidth * (max - min));
-            x = Math.Clamp(w.X - offset.X, Math.Min(lo, hi), Math.Max(lo, hi));
+            x = KeepClearOfGliders(Math.Clamp(w.X - offset.X, Math.Min(lo, hi), Math.Max(lo, hi)));
             y = startY;
         }
         else
@@ -118,7 +118,7 @@ public class BlockOnMouseDrag : SceneComponent
             int a = Math.Min(min, max), b = Math.Max(min, max);
             var lo = data.startPos.Y + (data.tileWidth * a);
             var hi = lo + (data.tileWidth * (b - a));
-            y = Math.Clamp(w.Y - offset.Y, Math.Min(lo, hi), Math.Max(lo, hi));
+            y = KeepClearOfGliders(Math.Clamp(w.Y - offset.Y, Math.Min(lo, hi), Math.Max(lo, hi)));
             x = startX;
         }
 
@@ -176,6 +176,7 @@ public class BlockOnMouseDrag : SceneComponent
     /// </summary>
     public void GlideTo(int tx, int ty, bool mayExit = true)
     {
+        SettleOtherGliders();
         var grid = BlockOutData.getInstance();
         grid.setBlockState(type, cell.X, cell.Y, 0);
         grid.setBlockState(type, tx, ty, 1);
@@ -191,6 +192,28 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         Runtime.Tweens.Move(Owner, to, GlideSeconds).SetEase(Ease.ExpoOut);
+    }
+
+    /// <summary>
+    /// A move made without the pointer is quicker than a glide: cars still gliding to their cells
+    /// arrive at once, so this car never slides into cells they have not left yet.
+    /// </summary>
+    private void SettleOtherGliders()
+    {
+        if (Owner.Parent == null)
+        {
+            return;
+        }
+
+        foreach (var sibling in Owner.Parent.Children)
+        {
+            if (sibling != Owner && !sibling.IsDestroyPending && Runtime.Tweens.IsMoving(sibling)
+                && sibling.GetComponent<BlockOnMouseDrag>() is { canMove: true, holding: false } other)
+            {
+                Runtime.Tweens.StopAll(sibling);
+                sibling.Position = other.CellPosition(other.cell.X, other.cell.Y);
+            }
+        }
     }
 
     /// <summary>The world position of the car anchored on a cell, keeping its own depth.</summary>
@@ -235,6 +258,54 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         Runtime.Scenes.Find("testCube")?.GetComponent<TestGame>()?.win();
+    }
+
+    /// <summary>
+    /// A car let go is counted on its new cells at once but glides there for a moment, still
+    /// covering part of the cells it leaves: this car stops at its side until it has gone.
+    /// </summary>
+    private float KeepClearOfGliders(float wanted)
+    {
+        if (Owner.Parent == null)
+        {
+            return wanted;
+        }
+
+        var tile = GameData.getInstance().tileWidth;
+        var slack = tile * 1e-3f;
+        var here = Owner.Position;
+        var (along, side) = IsVertical ? (here.Y, here.X) : (here.X, here.Y);
+        var length = BlockType.Length(type) * tile;
+        float lowest = float.MinValue, highest = float.MaxValue;
+        foreach (var sibling in Owner.Parent.Children)
+        {
+            if (sibling == Owner || sibling.IsDestroyPending || !Runtime.Tweens.IsMoving(sibling)
+                || sibling.GetComponent<BlockOnMouseDrag>() is not { } other)
+            {
+                continue;
+            }
+
+            var there = sibling.Position;
+            var (otherAlong, otherSide) = IsVertical ? (there.Y, there.X) : (there.X, there.Y);
+            var otherLength = (IsVertical ? BlockType.CellsHigh(other.type) : BlockType.CellsAcross(other.type)) * tile;
+            var otherWidth = (IsVertical ? BlockType.CellsAcross(other.type) : BlockType.CellsHigh(other.type)) * tile;
+            // Only a glider in this car's lane is in its way; every car is one cell wide across its axis.
+            if (otherSide + otherWidth <= side + slack || side + tile <= otherSide + slack)
+            {
+                continue;
+            }
+
+            if (otherAlong + otherLength <= along + slack)
+            {
+                lowest = Math.Max(lowest, otherAlong + otherLength);
+            }
+            else if (otherAlong >= along + length - slack)
+            {
+                highest = Math.Min(highest, otherAlong - length);
+            }
+        }
+
+        return Math.Min(Math.Max(wanted, lowest), highest);
     }
 
     private Vector2 WorldPoint(PointerEvent e) => camera1 is { IsDestroyed: false } camera ? camera.ScreenToWorld(e.ScreenPosition) : e.WorldPosition;

@@ -217,7 +217,7 @@ public sealed class BackPressTests
         rig.Game.Click("level1");
         rig.Game.Seconds(1.1f);
         var board = new Board(rig.Game);
-        foreach (var (piece, cells) in Solver.Solve(LevelFixture.DragBoard)!)
+        foreach (var (piece, cells) in ShortestSolution.Of(LevelFixture.DragBoard))
         {
             var car = board.Car(piece);
             var vertical = BlockType.IsVertical(int.Parse(car.Name, System.Globalization.CultureInfo.InvariantCulture));

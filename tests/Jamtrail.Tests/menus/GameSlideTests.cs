@@ -54,6 +54,36 @@ public sealed class GameSlideTests : IDisposable
     }
 
     [Fact]
+    public void A_difficulty_pressed_as_the_level_screen_slides_away_keeps_the_lock_and_the_level_it_opens()
+    {
+        using var rig = Rig().Open().ToDifficulties().ToLevels();
+        var input = rig.Game.Runtime.Input;
+
+        // A level button pressed as back turns to the difficulties, let go once they show: the
+        // slide to the game runs under the difficulty buttons.
+        var level = input.ScreenPointOf(rig.Button(1));
+        rig.Game.Host.PressBack();
+        rig.Game.Host.PressAtScreen(level);
+        rig.Game.Seconds(0.5f);
+        rig.Game.Host.ReleaseAtScreen(level);
+        rig.Game.Frames(3);
+        Assert.Same(rig.Game.Get("btnhard"), input.FindTargetAt(input.ScreenPointOf(rig.Game.Get("btnhard"))));
+
+        rig.Game.Click("btnhard");
+        rig.Game.Click("btnRestart");
+        Assert.True(rig.Data.isLock);
+        Assert.Equal(0, GameData.difficulty);
+        Assert.Equal(0, CarsOn(rig.Game));
+
+        rig.Game.Seconds(1f);
+        Assert.Equal(0, rig.X("all_game"));
+        Assert.False(rig.Data.isLock);
+        Assert.Equal(0, GameData.difficulty);
+        Assert.Equal(LevelFixture.DragBoardLine, rig.Data.cLevel);
+        new Board(rig.Game).AssertGridMatchesCars();
+    }
+
+    [Fact]
     public void The_return_from_the_game_starts_after_four_tenths_and_ends_at_one_and_four_tenths()
     {
         using var rig = Rig().Open().ToDifficulties().ToLevels();
@@ -117,7 +147,7 @@ public sealed class GameSlideTests : IDisposable
         rig.Game.Seconds(1.1f);
 
         var board = new Board(rig.Game);
-        var moves = Solver.Solve(LevelFixture.DragBoard)!;
+        var moves = ShortestSolution.Of(LevelFixture.DragBoard);
         foreach (var (piece, cells) in moves)
         {
             var car = board.Car(piece);

@@ -61,9 +61,10 @@ public sealed class LevelDecoderTests : IDisposable
     [InlineData("""{"w":7,"h":5,"e":{"x":7,"y":2},"b":[]}""", 7, 5, 7, 2, 0)]
     [InlineData("""{"m":12,"w":6,"h":6,"e":{"x":6,"y":2,"z":1},"b":[{"x":0,"y":2,"w":2,"h":1,"c":"red"}],"name":"x"}""", 6, 6, 6, 2, 1)]
     [InlineData("""{"w":6.0,"h":6,"e":{"x":6,"y":2},"b":[{"x":0,"y":2,"w":2,"h":1}]}""", 6, 6, 6, 2, 1)]
-    [InlineData("{\"w\":16,\"h\":2,\"e\":{\"x\":16,\"y\":0},\"b\":[{\"x\":14,\"y\":0,\"w\":2,\"h\":1}]}\r", 16, 2, 16, 0, 1)]
+    [InlineData("{\"w\":8,\"h\":2,\"e\":{\"x\":8,\"y\":0},\"b\":[{\"x\":6,\"y\":0,\"w\":2,\"h\":1}]}\r", 8, 2, 8, 0, 1)]
     [InlineData("""{"w":7,"h":6,"e":{"x":7,"y":3},"b":[{"x":0,"y":3,"w":2,"h":1},{"x":6,"y":0,"w":1,"h":3}]}""", 7, 6, 7, 3, 2)]
-    [InlineData("""  {"w":2,"h":16,"e":{"x":2,"y":15},"b":[{"x":0,"y":13,"w":1,"h":3},{"x":0,"y":0,"w":1,"h":1}]}  """, 2, 16, 2, 15, 2)]
+    [InlineData("""  {"w":2,"h":8,"e":{"x":2,"y":7},"b":[{"x":0,"y":5,"w":1,"h":3},{"x":0,"y":0,"w":1,"h":1}]}  """, 2, 8, 2, 7, 2)]
+    [InlineData("""{"w":3,"h":3,"e":{"x":-1,"y":3},"b":[]}""", 3, 3, -1, 3, 0)]
     public void Sound_lines_decode_whatever_extra_keys_and_spacing_they_carry(string line, int w, int h, int exitX, int exitY, int pieces)
     {
         Assert.True(LevelDecoder.TryDecode(line, 2, 4, out var level, out var error), error);
@@ -91,9 +92,14 @@ public sealed class LevelDecoderTests : IDisposable
         { """{"w":"6","h":6,"e":{"x":6,"y":3},"b":[]}""", "\"w\": expected a number, found a text" },
         { """{"w":6,"h":null,"e":{"x":6,"y":3},"b":[]}""", "\"h\": expected a number, found null" },
         { """{"w":99999999999,"h":6,"e":{"x":6,"y":3},"b":[]}""", "\"w\": number 99999999999 is outside the 32-bit integer range" },
-        { """{"w":1,"h":6,"e":{"x":1,"y":3},"b":[]}""", "board width \"w\" is 1; it must be 2 to 16" },
-        { """{"w":6,"h":17,"e":{"x":6,"y":3},"b":[]}""", "board height \"h\" is 17; it must be 2 to 16" },
-        { """{"w":-6,"h":6,"e":{"x":6,"y":3},"b":[]}""", "board width \"w\" is -6; it must be 2 to 16" },
+        { """{"w":1,"h":6,"e":{"x":1,"y":3},"b":[]}""", "board width \"w\" is 1; it must be 2 to 8" },
+        { """{"w":6,"h":9,"e":{"x":6,"y":3},"b":[]}""", "board height \"h\" is 9; it must be 2 to 8" },
+        { """{"w":-6,"h":6,"e":{"x":6,"y":3},"b":[]}""", "board width \"w\" is -6; it must be 2 to 8" },
+        { """{"w":16,"h":4,"e":{"x":16,"y":1},"b":[{"x":0,"y":1,"w":2,"h":1}]}""", "board width \"w\" is 16; it must be 2 to 8" },
+        { """{"w":65536,"h":65536,"e":{"x":6,"y":3},"b":[]}""", "board width \"w\" is 65536; it must be 2 to 8" },
+        { """{"w":6,"h":6,"e":{"x":2147483647,"y":3},"b":[]}""", "the exit (2147483647, 3) lies neither on the 6 x 6 board nor beside it" },
+        { """{"w":6,"h":6,"e":{"x":6,"y":-2},"b":[]}""", "the exit (6, -2) lies neither on the 6 x 6 board nor beside it" },
+        { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[""" + string.Join(",", Enumerable.Repeat("{}", 22)) + "]}", "\"b\" holds 22 pieces; a board holds at most 21" },
         { """{"w":6,"h":6,"e":[6,3],"b":[]}""", "the exit \"e\" must be an object with \"x\" and \"y\"" },
         { """{"w":6,"h":6,"e":{"x":6},"b":[]}""", "exit key \"y\" is missing" },
         { """{"w":6,"h":6,"e":{"x":6.5,"y":3},"b":[]}""", "exit \"x\": expected a whole number, found 6.5" },
@@ -104,6 +110,7 @@ public sealed class LevelDecoderTests : IDisposable
         { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":1,"y":3,"w":2,"h":1},{"x":"3","y":2,"w":1,"h":3}]}""", "piece 2: \"x\": expected a number, found a text" },
         { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":1,"y":3,"w":2,"h":1},{"x":3,"y":4,"w":1,"h":3}]}""", "piece 2 (1 x 3, type 5, at x 3, y 4) lies outside the 6 x 6 board" },
         { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":5,"y":3,"w":2,"h":1}]}""", "piece 1 (2 x 1, type 1, at x 5, y 3) lies outside the 6 x 6 board" },
+        { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":2147483647,"y":3,"w":2,"h":1}]}""", "piece 1 (2 x 1, type 1, at x 2147483647, y 3) lies outside the 6 x 6 board" },
         { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":-1,"y":3,"w":2,"h":1}]}""", "piece 1 (2 x 1, type 1, at x -1, y 3) lies outside the 6 x 6 board" },
         { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":0,"y":-1,"w":1,"h":2}]}""", "piece 1 (1 x 2, type 3, at x 0, y -1) lies outside the 6 x 6 board" },
         { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":5,"y":0,"w":1,"h":1}]}""", "piece 1 (1 x 1, type 2, at x 5, y 0) lies outside the 6 x 6 board" },

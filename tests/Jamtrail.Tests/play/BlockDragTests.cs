@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jamtrail.Platform.Scenes;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Play;
@@ -141,6 +142,69 @@ public sealed class BlockDragTests
         board.AssertGridMatchesCars();
     }
 
+    // A car let go glides to its cell while the grid already counts it there: the car taken next
+    // waits at the glider's side until the glider has left, then goes on to the end of its run.
+    [Theory]
+    [InlineData(VerticalOdd, 0, -0.6f, OddCar, 3, 3, 4)]
+    [InlineData(EvenCar, 2, -0.6f, VerticalOdd, -1, 3, 2)]
+    public void A_held_car_stops_at_a_car_still_gliding_out_of_its_way(int glider, float slideFirst, float letGoAt, int piece, float dragBy, float stop, float reach)
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var host = rig.Game.Host;
+        var gliding = board.Car(glider);
+        var car = board.Car(piece);
+        var first = Along(gliding, slideFirst);
+        board.Slide(gliding, first.X, first.Y);
+
+        var from = Board.CentreOf(gliding);
+        host.PressAtWorld(from);
+        board.DragBy(gliding, from, Along(gliding, letGoAt));
+        host.ReleaseAtWorld(from + (Along(gliding, letGoAt) * Board.Tile));
+        var grab = Board.CentreOf(car);
+        host.PressAtWorld(grab);
+        board.DragBy(car, grab, Along(car, dragBy));
+        Assert.Equal(stop, AnchorOnAxis(car), 3);
+
+        board.Settle();
+        board.DragBy(car, grab, Along(car, dragBy));
+        Assert.Equal(reach, AnchorOnAxis(car), 3);
+        host.ReleaseAtWorld(grab + (Along(car, dragBy) * Board.Tile));
+        board.Settle();
+        board.AssertGridMatchesCars();
+    }
+
+    // A step by key, undo or hint does not wait: the glider arrives at once, so the stepping car
+    // never slides into cells the glider has not left yet.
+    [Theory]
+    [InlineData(VerticalOdd, 0, -0.6f, OddCar, 4)]
+    [InlineData(EvenCar, 2, -0.6f, VerticalOdd, 2)]
+    public void A_step_without_the_pointer_settles_a_car_still_gliding_first(int glider, float slideFirst, float letGoAt, int piece, int reach)
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var host = rig.Game.Host;
+        var gliding = board.Car(glider);
+        var first = Along(gliding, slideFirst);
+        board.Slide(gliding, first.X, first.Y);
+        var from = Board.CentreOf(gliding);
+        host.PressAtWorld(from);
+        board.DragBy(gliding, from, Along(gliding, letGoAt));
+        host.ReleaseAtWorld(from + (Along(gliding, letGoAt) * Board.Tile));
+        var glide = gliding.GetComponent<BlockOnMouseDrag>()!;
+        Assert.True(rig.Game.Runtime.Tweens.IsMoving(gliding));
+
+        var car = board.Car(piece).GetComponent<BlockOnMouseDrag>()!;
+        var vertical = BlockType.IsVertical(car.type);
+        car.GlideTo(vertical ? car.cell.X : reach, vertical ? reach : car.cell.Y);
+
+        Assert.False(rig.Game.Runtime.Tweens.IsMoving(gliding));
+        Assert.Equal(glide.CellPosition(glide.cell.X, glide.cell.Y), gliding.Position);
+        board.Settle();
+        Assert.Equal(reach, AnchorOnAxis(car.Owner), 3);
+        board.AssertGridMatchesCars();
+    }
+
     [Fact]
     public void A_gesture_pressed_while_locked_stays_ignored_after_the_lock_clears()
     {
@@ -250,4 +314,11 @@ public sealed class BlockDragTests
         Assert.Equal((3, 2), Board.AnchorOf(car));
         board.AssertGridMatchesCars();
     }
+
+    private static bool IsVertical(SceneObject car) => BlockType.IsVertical(Board.Drag(car).type);
+
+    /// <summary>A number of cells along the car's own axis, as a vector.</summary>
+    private static Vector2 Along(SceneObject car, float cells) => IsVertical(car) ? new Vector2(0, cells) : new Vector2(cells, 0);
+
+    private static float AnchorOnAxis(SceneObject car) => IsVertical(car) ? Board.CellsOf(car).Y : Board.CellsOf(car).X;
 }

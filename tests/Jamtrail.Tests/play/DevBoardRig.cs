@@ -1,3 +1,4 @@
+using Jamtrail.Puzzle;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Play;
@@ -30,7 +31,7 @@ public sealed class DevBoardRig : IDisposable
     }
 
     /// <summary>Drags each move's car its distance along its axis, then lets an exit run end.</summary>
-    public void PlayMoves(List<(int Piece, int Cells)> moves)
+    public void PlayMoves(IEnumerable<Move> moves)
     {
         var cars = Board.Cars;
         foreach (var (piece, cells) in moves)

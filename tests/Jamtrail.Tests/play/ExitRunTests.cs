@@ -78,7 +78,7 @@ public sealed class ExitRunTests
     public void Level_replayed_by_its_shortest_solution_as_drags_is_won()
     {
         using var rig = new DevBoardRig(LevelFixture.ManyMovesLine);
-        var moves = Solver.Solve(LevelFixture.ManyMoves)!;
+        var moves = ShortestSolution.Of(LevelFixture.ManyMoves);
         Assert.Equal(5, moves.Count);
 
         rig.PlayMoves(moves);

@@ -7,9 +7,9 @@ namespace Jamtrail.Tests.Reliability;
 
 /// <summary>
 /// What must hold on the board whatever the player does: the cars lie inside the board (the target
-/// car on its exit run aside) and never on one another, and the occupancy grid marks exactly the
-/// cells the cars stand on or glide to. Cars a pointer still holds have their cells out of the
-/// grid, so the grid is only compared while no car is held.
+/// car on its exit run aside) and are never seen on one another, gliding or not, and the occupancy
+/// grid marks exactly the cells the cars stand on or glide to. Cars a pointer still holds have their
+/// cells out of the grid, so the grid is only compared while no car is held.
 /// </summary>
 internal static class BoardInvariants
 {
@@ -40,7 +40,7 @@ internal static class BoardInvariants
                 // a held car, and the target car on its exit run, are where they are.
                 var cells = (new Vector2(child.Position.X, child.Position.Y) - new Vector2(data.startPos.X, data.startPos.Y)) / data.tileWidth;
                 var moving = held.Contains(child) || child.GetComponent<BlockOnMouseDrag>() is { canMove: false };
-                cars.Add(new Car(child, type, moving ? cells : new Vector2(CellMath.RoundHalfToEven(cells.X), CellMath.RoundHalfToEven(cells.Y))));
+                cars.Add(new Car(child, type, moving ? cells : new Vector2(CellMath.RoundHalfToEven(cells.X), CellMath.RoundHalfToEven(cells.Y)), cells));
             }
         }
 
@@ -108,16 +108,21 @@ internal static class BoardInvariants
         return null;
     }
 
+    // Where the cars are seen, not where they glide to: a car let go still covers part of the cells it leaves.
     private static bool Overlap(Car a, Car b) =>
-        a.Cells.X + a.Across - b.Cells.X > Slack && b.Cells.X + b.Across - a.Cells.X > Slack
-        && a.Cells.Y + a.High - b.Cells.Y > Slack && b.Cells.Y + b.High - a.Cells.Y > Slack;
+        a.Seen.X + a.Across - b.Seen.X > Slack && b.Seen.X + b.Across - a.Seen.X > Slack
+        && a.Seen.Y + a.High - b.Seen.Y > Slack && b.Seen.Y + b.High - a.Seen.Y > Slack;
 
-    private sealed record Car(SceneObject Object, int Type, Vector2 Cells)
+    /// <param name="Cells">The cells the car counts for: where a car let go glides to.</param>
+    /// <param name="Seen">Where the car is on screen now, in cells.</param>
+    private sealed record Car(SceneObject Object, int Type, Vector2 Cells, Vector2 Seen)
     {
         public int Across => BlockType.CellsAcross(Type);
 
         public int High => BlockType.CellsHigh(Type);
 
-        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"type {Type} at ({Cells.X:0.###}, {Cells.Y:0.###})");
+        public override string ToString() => Cells == Seen
+            ? string.Create(CultureInfo.InvariantCulture, $"type {Type} at ({Cells.X:0.###}, {Cells.Y:0.###})")
+            : string.Create(CultureInfo.InvariantCulture, $"type {Type} at ({Seen.X:0.###}, {Seen.Y:0.###}) gliding to ({Cells.X:0.###}, {Cells.Y:0.###})");
     }
 }

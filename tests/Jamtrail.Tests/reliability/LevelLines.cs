@@ -184,7 +184,7 @@ internal static partial class LevelLines
         var pieces = model.Pieces.ToList();
         int w = model.W, h = model.H;
         string kind;
-        int[] extremes = [-1, 0, 1, 17, 100, int.MaxValue, int.MinValue, -2147483647];
+        int[] extremes = [-1, 0, 1, 9, 17, 100, int.MaxValue, int.MinValue, -2147483647];
         switch (rng.Next(4))
         {
             case 0 when pieces.Count > 0:

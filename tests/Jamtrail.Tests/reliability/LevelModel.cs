@@ -1,13 +1,15 @@
+using Jamtrail.Puzzle;
+
 namespace Jamtrail.Tests.Reliability;
 
 /// <summary>
-/// A sound level made at random: a board of 2 to 16 cells a side, an exit, and pieces of every
-/// shape placed where they fit without touching each other.
+/// A sound level made at random within the format's limits: a board of 2 to 8 cells a side, an exit
+/// on it or beside it, and up to 21 pieces of every shape placed where they fit without touching each other.
 /// </summary>
 internal sealed record LevelModel(int W, int H, int ExitX, int ExitY, IReadOnlyList<LevelPiece> Pieces)
 {
-    public const int MinSide = 2;
-    public const int MaxSide = 16;
+    public const int MinSide = LevelLimits.MinSide;
+    public const int MaxSide = LevelLimits.MaxSide;
 
     private static readonly (int W, int H)[] Shapes = [(2, 1), (1, 2), (3, 1), (1, 3), (1, 1), (2, 2), (4, 5), (0, 0), (-1, 3)];
 
@@ -16,7 +18,7 @@ internal sealed record LevelModel(int W, int H, int ExitX, int ExitY, IReadOnlyL
         int w = rng.Next(MinSide, MaxSide + 1), h = rng.Next(MinSide, MaxSide + 1);
         var taken = new bool[w, h];
         var pieces = new List<LevelPiece>();
-        for (var attempt = rng.Next(w * h / 2 + 1); attempt > 0; attempt--)
+        for (var attempt = rng.Next(w * h / 2 + 1); attempt > 0 && pieces.Count < LevelLimits.MaxPieces; attempt--)
         {
             var (pw, ph) = pieces.Count == 0 && rng.Next(4) > 0 ? (2, 1) : Shapes[rng.Next(Shapes.Length)];
             var (across, high) = Footprint(pw, ph);
@@ -39,7 +41,7 @@ internal sealed record LevelModel(int W, int H, int ExitX, int ExitY, IReadOnlyL
             pieces.Add(new LevelPiece(x, y, pw, ph));
         }
 
-        return new LevelModel(w, h, rng.Next(-2, w + 3), rng.Next(-2, h + 3), pieces);
+        return new LevelModel(w, h, rng.Next(-1, w + 1), rng.Next(-1, h + 1), pieces);
     }
 
     /// <summary>The cells a piece covers across and up: its shape when it is a car of the game, else a two-cell car.</summary>

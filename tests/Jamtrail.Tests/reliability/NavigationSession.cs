@@ -210,7 +210,7 @@ internal sealed class NavigationSession : IDisposable
             return $"{{\"x\":{x},\"y\":{y},\"w\":{BlockType.CellsAcross(type)},\"h\":{BlockType.CellsHigh(type)}}}";
         });
         var line = $"{{\"w\":{data.blockSizex},\"h\":{data.blockSizey},\"e\":{{\"x\":{(int)data.exitPos.X},\"y\":{(int)data.exitPos.Y}}},\"b\":[{string.Join(",", pieces)}]}}";
-        if (Play.Solver.Solve(line) is not [var (piece, cells), ..] || piece >= cars.Count)
+        if (Play.ShortestSolution.Of(line) is not [var (piece, cells), ..] || piece >= cars.Count)
         {
             Drag();
             return;

@@ -10,8 +10,8 @@ namespace Jamtrail.Tests.Reliability;
 /// One run of random input on the real game: car gestures and stray presses with several pointers,
 /// releases outside the window, button clicks (retry, tips, back, menus, the win panel, level
 /// choice) and waits of random length, so that presses land during slides, snaps and open panels.
-/// After every release the board's invariants are checked. Opens either the composite menu scene
-/// or the scene "Game" on its own.
+/// After every drag and every release the board's invariants are checked. Opens either the
+/// composite menu scene or the scene "Game" on its own.
 /// </summary>
 internal sealed class SoakSession : IDisposable
 {
@@ -216,7 +216,7 @@ internal sealed class SoakSession : IDisposable
             return $"{{\"x\":{x},\"y\":{y},\"w\":{BlockType.CellsAcross(type)},\"h\":{BlockType.CellsHigh(type)}}}";
         });
         var line = $"{{\"w\":{data.blockSizex},\"h\":{data.blockSizey},\"e\":{{\"x\":{(int)data.exitPos.X},\"y\":{(int)data.exitPos.Y}}},\"b\":[{string.Join(",", pieces)}]}}";
-        if (Play.Solver.Solve(line) is not [var (piece, cells), ..] || piece >= cars.Count)
+        if (Play.ShortestSolution.Of(line) is not [var (piece, cells), ..] || piece >= cars.Count)
         {
             return;
         }
@@ -325,6 +325,7 @@ internal sealed class SoakSession : IDisposable
         Note(string.Create(CultureInfo.InvariantCulture, $"drag {pointer} to {screen.X:0.#} {screen.Y:0.#}"));
         game.Host.DragToScreen(screen, pointer);
         PointerEvents++;
+        Check(afterRelease: false);
     }
 
     private void Release(int pointer, Vector2 screen, bool quiet = false)
@@ -345,7 +346,7 @@ internal sealed class SoakSession : IDisposable
         Check();
     }
 
-    private void Check()
+    private void Check(bool afterRelease = true)
     {
         var held = new List<SceneObject>();
         for (var p = 0; p < Pointers; p++)
@@ -356,7 +357,7 @@ internal sealed class SoakSession : IDisposable
             }
         }
 
-        if (held.Count == 0 && game.Find("gridContainer") != null)
+        if (afterRelease && held.Count == 0 && game.Find("gridContainer") != null)
         {
             GridChecks++;
         }

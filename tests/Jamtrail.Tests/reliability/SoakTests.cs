@@ -27,6 +27,9 @@ public sealed class SoakTests(ITestOutputHelper output)
         var events = int.TryParse(Environment.GetEnvironmentVariable(EventsVariable), CultureInfo.InvariantCulture, out var asked) ? asked : DefaultEvents;
         var seed = int.TryParse(Environment.GetEnvironmentVariable(SeedVariable), CultureInfo.InvariantCulture, out var given) ? given : Environment.TickCount;
 
+        // First, so that even a session that cannot start leaves the seed to replay it.
+        output.WriteLine($"{SeedVariable}={seed}");
+
         // The game's own levels once they are there; the board fixtures until then.
         using var fixture = new LevelFixture();
         var own = Path.Combine(AppContext.BaseDirectory, "Resources");

@@ -3,9 +3,9 @@ using Jamtrail.Puzzle;
 namespace Jamtrail.Levels.Checking;
 
 /// <summary>Checks the five level files of a folder against every rule of the level set.</summary>
-public sealed class LevelChecker
+public sealed class LevelChecker(int stateLimit = Solver.DefaultStateLimit)
 {
-    private readonly ThreadLocal<(Solver Solver, PuzzleAnalysis Analysis)> tools = new(() => (new Solver(), new PuzzleAnalysis()));
+    private readonly ThreadLocal<(Solver Solver, PuzzleAnalysis Analysis)> tools = new(() => (new Solver(), new PuzzleAnalysis(stateLimit)));
     private readonly List<Violation> violations = [];
     private readonly Dictionary<UInt128, (string File, int Line)> puzzles = [];
 
@@ -65,7 +65,7 @@ public sealed class LevelChecker
             var result = results[i];
             foreach (var problem in result.Problems)
             {
-                Fail(file, i + 1, problem);
+                Fail(file, i + 1, problem, result.Kind);
             }
 
             if (result.Level is null)
@@ -87,8 +87,6 @@ public sealed class LevelChecker
 
     private LineResult CheckLine(string text, int difficulty)
     {
-        var problems = new List<string>();
-        var (solver, analysis) = tools.Value;
         Level level;
         try
         {
@@ -96,8 +94,23 @@ public sealed class LevelChecker
         }
         catch (LevelFormatException e)
         {
-            return LineResult.Rejected($"unreadable level: {e.Message}");
+            return LineResult.Rejected($"unreadable level: {e.Message}", ViolationKind.Unreadable);
         }
+
+        try
+        {
+            return CheckLevel(level, difficulty);
+        }
+        catch (StateLimitException e)
+        {
+            return LineResult.Rejected($"too large to check: {e.Message}", ViolationKind.TooLarge);
+        }
+    }
+
+    private LineResult CheckLevel(Level level, int difficulty)
+    {
+        var problems = new List<string>();
+        var (solver, analysis) = tools.Value;
 
         var layout = level.Layout;
         if (layout.Width != LevelRules.Size || layout.Height != LevelRules.Size)
@@ -115,15 +128,25 @@ public sealed class LevelChecker
             return LineResult.Rejected($"exit ({layout.ExitX}, {layout.ExitY}) is not just right of the board in the target car's row {layout.Cars[0].Line}");
         }
 
-        var answer = solver.Solve(layout, level.Start);
+        var answer = solver.Solve(layout, level.Start, stateLimit);
+        if (answer.TooLarge)
+        {
+            return LineResult.Rejected($"too large to check: the search passed {stateLimit} states before it decided", ViolationKind.TooLarge);
+        }
+
         if (!answer.Solvable)
         {
             return LineResult.Rejected("level cannot be solved");
         }
 
+        foreach (var piece in level.OtherShapes)
+        {
+            problems.Add($"piece {piece} is no car of 1 x 2, 1 x 3, 2 x 1 or 3 x 1 (the game plays it as 2 x 1)");
+        }
+
         if (level.DeclaredMoves is not { } declared)
         {
-            problems.Add("\"m\" (optimal move count) is missing");
+            problems.Add("\"m\" (optimal move count) is missing or not a whole number");
         }
         else if (declared != answer.Moves)
         {
@@ -138,7 +161,7 @@ public sealed class LevelChecker
         return new LineResult(level, answer.Moves, analysis.ComponentId(layout, level.Start), problems);
     }
 
-    private static void CheckFiller(Solver solver, PuzzleAnalysis analysis, Level level, int moves, List<string> problems)
+    private void CheckFiller(Solver solver, PuzzleAnalysis analysis, Level level, int moves, List<string> problems)
     {
         var moving = analysis.MovingCars(level.Layout, level.Start, out _);
         for (var car = 1; car < level.CarCount; car++)
@@ -149,7 +172,7 @@ public sealed class LevelChecker
             }
 
             var (layout, start) = level.Layout.Without(car, level.Start);
-            if (solver.Solve(layout, start).Moves == moves)
+            if (solver.Solve(layout, start, stateLimit).Moves == moves)
             {
                 problems.Add($"filler: piece {car} moves in no optimal solution and the level keeps its {moves} moves without it");
             }
@@ -204,11 +227,11 @@ public sealed class LevelChecker
         }
     }
 
-    private void Fail(string file, int line, string rule) => violations.Add(new Violation(file, line, rule));
+    private void Fail(string file, int line, string rule, ViolationKind kind = ViolationKind.Rule) => violations.Add(new Violation(file, line, rule, kind));
 
     /// <summary>What checking one line on its own found.</summary>
-    private sealed record LineResult(Level? Level, int Moves, UInt128 Id, List<string> Problems)
+    private sealed record LineResult(Level? Level, int Moves, UInt128 Id, List<string> Problems, ViolationKind Kind = ViolationKind.Rule)
     {
-        public static LineResult Rejected(string problem) => new(null, 0, 0, [problem]);
+        public static LineResult Rejected(string problem, ViolationKind kind = ViolationKind.Rule) => new(null, 0, 0, [problem], kind);
     }
 }

@@ -6,7 +6,10 @@ namespace Jamtrail.Levels.Commands;
 /// <summary>The "solve" command: one answer line per level line of the input.</summary>
 public static class SolveCommand
 {
-    public const int BadInput = 2;
+    public const int BadInput = ExitCodes.BadInput;
+
+    /// <summary>The answer line of a level whose search passed the state limit.</summary>
+    public const string TooLargeAnswer = "too large";
 
     public static Command Create()
     {
@@ -19,10 +22,11 @@ public static class SolveCommand
         return command;
     }
 
-    public static int Run(TextReader input, TextWriter output, TextWriter errors, bool withPath)
+    public static int Run(TextReader input, TextWriter output, TextWriter errors, bool withPath, int stateLimit = Solver.DefaultStateLimit)
     {
         var solver = new Solver();
         var bad = false;
+        var tooLarge = false;
         var number = 0;
         while (input.ReadLine() is { } line)
         {
@@ -40,10 +44,21 @@ public static class SolveCommand
                 continue;
             }
 
-            var answer = solver.Solve(level.Layout, level.Start);
+            var answer = solver.Solve(level.Layout, level.Start, stateLimit);
+            if (answer.TooLarge)
+            {
+                errors.WriteLine($"line {number}: {TooLargeMessage(stateLimit)}");
+                output.WriteLine(TooLargeAnswer);
+                tooLarge = true;
+                continue;
+            }
+
             output.WriteLine(withPath && answer.Moves > 0 ? $"{answer.Moves} {string.Join(' ', answer.Path)}" : $"{answer.Moves}");
         }
 
-        return bad ? BadInput : 0;
+        return ExitCodes.Of(bad, tooLarge, false);
     }
+
+    public static string TooLargeMessage(int stateLimit) =>
+        $"too large: the search passed {stateLimit} states before it found a solution or proved there is none";
 }

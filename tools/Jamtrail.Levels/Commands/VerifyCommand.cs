@@ -35,6 +35,11 @@ public static class VerifyCommand
         }
 
         Console.WriteLine(checker.Violations.Count == 0 ? "all rules hold" : $"{checker.Violations.Count} violations");
-        return checker.Violations.Count == 0 ? 0 : 1;
+        return ExitCode(checker.Violations);
     }
+
+    public static int ExitCode(IReadOnlyList<Violation> violations) => ExitCodes.Of(
+        violations.Any(v => v.Kind == ViolationKind.Unreadable),
+        violations.Any(v => v.Kind == ViolationKind.TooLarge),
+        violations.Count > 0);
 }

@@ -1,4 +1,4 @@
-namespace Jamtrail.Levels.Tests;
+namespace Jamtrail.Puzzle.Tests;
 
 /// <summary>Finds files of the repository the tests run in.</summary>
 public static class Repository

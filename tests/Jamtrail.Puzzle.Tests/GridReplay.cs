@@ -1,6 +1,4 @@
-using Jamtrail.Puzzle;
-
-namespace Jamtrail.Levels.Tests;
+namespace Jamtrail.Puzzle.Tests;
 
 /// <summary>
 /// Plays moves on a plain occupancy grid with the game's sliding rule (lowest and highest reachable

@@ -1,0 +1,77 @@
+using Jamtrail.Puzzle;
+using Jamtrail.Tests.Model;
+using Vantorra_Jamtrail;
+using Xunit.Abstractions;
+
+namespace Jamtrail.Tests.Reliability;
+
+/// <summary>The game's decoder and the puzzle library's level format, which the level tool reads with, take and refuse the same lines, and the solver answers every line taken.</summary>
+[Collection(GameStateCollection.Name)]
+[Trait("Category", "Fuzz")]
+public sealed class LevelParityTests : IDisposable
+{
+    private readonly ITestOutputHelper output;
+
+    public LevelParityTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        GameState.ResetForTests();
+    }
+
+    public void Dispose() => GameState.ResetForTests();
+
+    [Fact]
+    public void Any_line_is_taken_by_both_readers_alike_or_refused_by_both()
+    {
+        new FuzzRun<LevelInput>("level parity", LevelLines.Generate, Check, input => input.ToString())
+            .Execute(FuzzSettings.Seed(23), FuzzSettings.Count(6000), output);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelDecoderTests.BadLines), MemberType = typeof(LevelDecoderTests))]
+    public void Every_line_the_game_refuses_the_level_format_refuses(string line, string fault)
+    {
+        Assert.False(LevelDecoder.TryParse(line, 0, 0, out _, out _), fault);
+        Assert.Throws<LevelFormatException>(() => LevelFormat.Parse(line));
+    }
+
+    private static void Check(LevelInput input)
+    {
+        var game = LevelDecoder.TryDecode(input.Line, 0, 0, out var decoded, out var error);
+        Level? level = null;
+        var problem = "";
+        try
+        {
+            level = LevelFormat.Parse(input.Line);
+        }
+        catch (LevelFormatException e)
+        {
+            problem = e.Message;
+        }
+
+        Assert.True(game == (level != null), game ? "only the game took it; the format says: " + problem : "only the format took it; the game says: " + error);
+        if (decoded == null || level == null)
+        {
+            return;
+        }
+
+        var data = GameData.getInstance();
+        Assert.Equal((data.blockSizex, data.blockSizey), (level.Layout.Width, level.Layout.Height));
+        Assert.Equal(((int)data.exitPos.X, (int)data.exitPos.Y), (level.Layout.ExitX, level.Layout.ExitY));
+        Assert.Equal(decoded.pieces.Count, level.CarCount);
+        for (var i = 0; i < level.CarCount; i++)
+        {
+            var piece = decoded.pieces[i];
+            var type = BlockType.Of(piece, i);
+            var car = level.Layout.Cars[i];
+            var p = Layout.Position(level.Start, i);
+            Assert.Equal((BlockType.IsVertical(type), BlockType.Length(type), piece._x, piece._y), (!car.Horizontal, car.Length, car.X(p), car.Y(p)));
+        }
+
+        Assert.Equal(decoded.pieces.Count > 0 && BlockType.Of(decoded.pieces[0], 0) == BlockType.Target, level.Layout.HasTarget);
+
+        // Every line the game takes, the solver answers.
+        var answer = new Solver().Solve(level.Layout, level.Start, stateLimit: 20_000);
+        Assert.Equal(answer.Solvable ? answer.Moves : 0, answer.Path.Count);
+    }
+}
