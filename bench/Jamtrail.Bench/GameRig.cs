@@ -27,6 +27,7 @@ public sealed class GameRig : IDisposable
         GameState.ResetForTests();
         Host = new HeadlessHost(Vantorra_Jamtrail.GameSetup.CreateCatalog(), new RuntimeOptions
         {
+            Canvas = Vantorra_Jamtrail.GameSetup.Canvas,
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
             DataDirectory = data.FullName,
             Log = new Log(TextWriter.Null),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Scenes;
 
@@ -9,12 +10,26 @@ public static class GameSetup
     /// <summary>The scene the program opens first.</summary>
     public const string FirstScene = "Start";
 
+    /// <summary>The canvas the screens are laid out on, in points; a window shows it scaled to fit.</summary>
+    public const float CanvasWidth = 720;
+
+    public const float CanvasHeight = 1280;
+
+    /// <summary>The name of the folder the saved data is kept in, under the user's application-data folder.</summary>
+    public const string DataFolderName = "Jamtrail";
+
+    /// <summary>What every log line starts with.</summary>
+    public const string LogName = "jamtrail";
+
+    public static Vector2 Canvas => new(CanvasWidth, CanvasHeight);
+
     public static SceneCatalog CreateCatalog() => GameCatalog.Create();
 
-    /// <summary>Registers the game's templates and sound clips with a new runtime.</summary>
+    /// <summary>Binds a new runtime as the game's and registers the game's templates and sound clips with it.</summary>
     public static void Configure(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        GameState.Bind(runtime);
         SoundClips.Register(runtime.Resources, runtime.Log);
         BoardTemplates.Register(runtime.Resources);
     }

@@ -1,3 +1,5 @@
+using Jamtrail.Platform.Core;
+
 namespace Vantorra_Jamtrail;
 
 /// <summary>
@@ -7,11 +9,26 @@ namespace Vantorra_Jamtrail;
 public static class GameState
 {
     /// <summary>
-    /// Forgets the shared record, the grid, the held car, the manager and the registered language tables, clears the loaded flags and restores
+    /// The runtime the game's class-wide helpers work on (settings, level files, the manager, input,
+    /// the registered singletons): the one way in for code that has no scene object of its own.
+    /// Bound by <see cref="GameSetup.Configure"/>; none before it.
+    /// </summary>
+    public static GameRuntime? Runtime { get; private set; }
+
+    /// <summary>Makes this runtime the one the class-wide helpers work on.</summary>
+    public static void Bind(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Runtime = runtime;
+    }
+
+    /// <summary>
+    /// Forgets the bound runtime, the shared record, the grid, the held car, the manager and the registered language tables, clears the loaded flags and restores
     /// the current difficulty and the level counts. For tests only; the game never calls it.
     /// </summary>
     public static void ResetForTests()
     {
+        Runtime = null;
         GameData.instance = null;
         GameData.difficulty = 0;
         GameData.totalLevel = [60, 60, 60, 60, 60];

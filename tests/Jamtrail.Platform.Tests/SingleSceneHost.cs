@@ -10,11 +10,15 @@ namespace Jamtrail.Platform.Tests;
 /// <summary>A headless host with one scene "Test" built by the test, already loaded.</summary>
 internal static class SingleSceneHost
 {
+    /// <summary>The canvas of the test hosts, in points: a portrait screen like a phone's.</summary>
+    public static readonly Vector2 Canvas = new(720, 1280);
+
     public static HeadlessHost Open(Action<GameScene> build, IAudioDevice? audio = null, float framesPerSecond = 60f)
     {
         var catalog = new SceneCatalog().Add("Test", build);
         var options = new RuntimeOptions
         {
+            Canvas = Canvas,
             Log = new Log(TextWriter.Null),
             Audio = audio ?? new SilentAudioDevice(),
             ResourceRoot = Path.GetTempPath(),

@@ -3,41 +3,67 @@ using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Services;
+using Jamtrail.Platform.Storage;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests;
 
 /// <summary>
-/// The real game in the headless host: its scenes, resources, templates and clips, a recording
-/// audio device, recording app services, a settable wall clock and a temporary data folder.
-/// The game's process-wide state is reset first. Create it inside the test method.
+/// A fresh game process for one test: the game's class-wide state reset, and a headless host bound
+/// as the game's runtime, with a recording audio device, recording app services, a settable wall
+/// clock and a temporary folder of its own that goes away with it. By default it runs the real
+/// game: its scenes, resources, templates and clips. Create it inside the test method.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    // Made only when the host keeps its own data; a folder given by the test is the test's to remove.
-    private readonly DirectoryInfo? temp;
+    private readonly DirectoryInfo temp = Directory.CreateTempSubdirectory("jamtrail-game-");
 
+    /// <param name="dataDirectory">Where the settings live; a folder in the host's own when none. A given folder is the test's to remove.</param>
     /// <param name="resourceRoot">A folder of resources to use instead of the game's own.</param>
-    public GameHost(string? dataDirectory = null, FixedWallClock? clock = null, string? resourceRoot = null)
+    /// <param name="catalog">Scenes of the test's own instead of the game's.</param>
+    /// <param name="emptyResources">An empty resource folder of the host's own (see <see cref="ResourceRoot"/>), for the test to write to.</param>
+    /// <param name="settingsFile">The bytes of a settings file left by an earlier run, in place before the runtime reads it.</param>
+    /// <param name="registerGame">Whether the game's setup registers its templates and clips; the runtime is bound either way.</param>
+    public GameHost(
+        string? dataDirectory = null,
+        FixedWallClock? clock = null,
+        string? resourceRoot = null,
+        SceneCatalog? catalog = null,
+        float framesPerSecond = 60f,
+        bool emptyResources = false,
+        byte[]? settingsFile = null,
+        bool registerGame = true)
     {
         GameState.ResetForTests();
-        if (dataDirectory == null)
+        DataDirectory = dataDirectory ?? Path.Combine(temp.FullName, "data");
+        ResourceRoot = emptyResources
+            ? Directory.CreateDirectory(Path.Combine(temp.FullName, "Resources")).FullName
+            : resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources");
+        if (settingsFile != null)
         {
-            temp = Directory.CreateTempSubdirectory("jamtrail-game-");
+            Directory.CreateDirectory(DataDirectory);
+            File.WriteAllBytes(SettingsFile, settingsFile);
         }
 
-        DataDirectory = dataDirectory ?? Path.Combine(temp!.FullName, "data");
         Clock = clock ?? new FixedWallClock();
-        Host = new HeadlessHost(GameSetup.CreateCatalog(), new RuntimeOptions
+        Host = new HeadlessHost(catalog ?? GameSetup.CreateCatalog(), new RuntimeOptions
         {
-            ResourceRoot = resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
+            Canvas = GameSetup.Canvas,
+            ResourceRoot = ResourceRoot,
             DataDirectory = DataDirectory,
             Log = Log,
             Audio = Audio,
             Services = Services,
             WallClock = Clock,
-        });
-        GameSetup.Configure(Host.Runtime);
+        }, framesPerSecond);
+        if (registerGame)
+        {
+            GameSetup.Configure(Host.Runtime);
+        }
+        else
+        {
+            GameState.Bind(Host.Runtime);
+        }
     }
 
     public HeadlessHost Host { get; }
@@ -54,7 +80,9 @@ public sealed class GameHost : IDisposable
 
     public string DataDirectory { get; }
 
-    public string SettingsFile => Path.Combine(DataDirectory, "settings.json");
+    public string ResourceRoot { get; }
+
+    public string SettingsFile => Path.Combine(DataDirectory, SettingsStore.FileName);
 
     public SceneObject? Find(string name) => Runtime.Scenes.Find(name);
 
@@ -71,23 +99,23 @@ public sealed class GameHost : IDisposable
 
     public void Click(string name) => Host.Click(name);
 
+    /// <summary>Writes a text resource, e.g. "blockout/0", as the game's resources would hold it.</summary>
+    public void WriteResource(string path, string text)
+    {
+        var file = Path.Combine(ResourceRoot, path + ".txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
     public void Dispose()
     {
         GameState.ResetForTests();
-        if (GameRuntime.Current == Runtime)
+        try
         {
-            GameRuntime.Current = null;
+            temp.Delete(recursive: true);
         }
-
-        if (temp != null)
+        catch (IOException)
         {
-            try
-            {
-                temp.Delete(recursive: true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 }

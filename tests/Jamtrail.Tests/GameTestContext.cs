@@ -2,66 +2,38 @@ using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Storage;
-using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests;
 
 /// <summary>
-/// A fresh game process for one test: the game's class-wide state reset, and a runtime on this
-/// thread whose resources and settings live in a temporary folder that goes away afterwards.
-/// Create it inside the test method, so the runtime belongs to the thread the test runs on.
+/// The game's class-wide helpers without its scenes: a <see cref="GameHost"/> with no scenes, no
+/// templates or clips, and resources and settings in its own temporary folder.
+/// Create it inside the test method.
 /// </summary>
 public sealed class GameTestContext : IDisposable
 {
-    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("jamtrail-test-");
+    private readonly GameHost host;
 
     /// <param name="settingsFile">The bytes of a settings file left by an earlier run, if any.</param>
     public GameTestContext(byte[]? settingsFile = null)
     {
-        GameState.ResetForTests();
-        Directory.CreateDirectory(ResourceRoot);
-        if (settingsFile != null)
-        {
-            Directory.CreateDirectory(DataDirectory);
-            File.WriteAllBytes(SettingsFile, settingsFile);
-        }
-
-        Runtime = new GameRuntime(new SceneCatalog(), new RuntimeOptions
-        {
-            DataDirectory = DataDirectory,
-            ResourceRoot = ResourceRoot,
-            Log = Log,
-        });
+        host = new GameHost(catalog: new SceneCatalog(), emptyResources: true, settingsFile: settingsFile, registerGame: false);
     }
 
-    public Log Log { get; } = new(TextWriter.Null);
+    public Log Log => host.Log;
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => host.Runtime;
 
     public SettingsStore Settings => Runtime.Settings;
 
-    public string DataDirectory => Path.Combine(root.FullName, "data");
+    public string DataDirectory => host.DataDirectory;
 
-    public string SettingsFile => Path.Combine(DataDirectory, SettingsStore.FileName);
+    public string SettingsFile => host.SettingsFile;
 
-    public string ResourceRoot => Path.Combine(root.FullName, "Resources");
+    public string ResourceRoot => host.ResourceRoot;
 
     /// <summary>Writes a text resource, e.g. "blockout/0", as the game's resources would hold it.</summary>
-    public void WriteResource(string path, string text)
-    {
-        var file = Path.Combine(ResourceRoot, path + ".txt");
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
-    }
+    public void WriteResource(string path, string text) => host.WriteResource(path, text);
 
-    public void Dispose()
-    {
-        GameState.ResetForTests();
-        if (GameRuntime.Current == Runtime)
-        {
-            GameRuntime.Current = null;
-        }
-
-        root.Delete(recursive: true);
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -6,7 +6,6 @@ using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
-using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Storage;
 
 namespace Jamtrail.Desktop.Hosting;
@@ -30,8 +29,8 @@ public sealed class DesktopProgram
 
     public int Run(DesktopOptions options)
     {
-        var log = new Log();
         var setup = makeSetup(options);
+        var log = new Log(setup.LogName, Console.Error);
         var firstScene = options.Scene ?? setup.FirstScene;
         if (!setup.Catalog.Contains(firstScene))
         {
@@ -62,7 +61,7 @@ public sealed class DesktopProgram
         string dataDirectory;
         try
         {
-            dataDirectory = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+            dataDirectory = DataFolder.Resolve(setup.DataFolderName, options.DataDirectory, Environment.GetEnvironmentVariable);
         }
         catch (IOException e)
         {
@@ -173,6 +172,7 @@ public sealed class DesktopProgram
     {
         public RuntimeOptions RuntimeOptions(IAudioDevice audio) => new()
         {
+            Canvas = Setup.Canvas,
             DataDirectory = DataDirectory,
             Log = Log,
             Services = Services,

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jamtrail.Desktop.Drawing;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Drawing;
@@ -15,6 +16,15 @@ public sealed class HostedGame
     public required SceneCatalog Catalog { get; init; }
 
     public required string FirstScene { get; init; }
+
+    /// <summary>The canvas the game lays its screens out on, in points; the window shows it scaled to fit.</summary>
+    public required Vector2 Canvas { get; init; }
+
+    /// <summary>The folder under the user's application-data folder that holds the saved data.</summary>
+    public required string DataFolderName { get; init; }
+
+    /// <summary>What every log line starts with.</summary>
+    public required string LogName { get; init; }
 
     public Action<GameRuntime>? Prepare { get; init; }
 

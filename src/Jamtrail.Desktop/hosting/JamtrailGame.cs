@@ -20,6 +20,9 @@ public static class JamtrailGame
         {
             Catalog = Vantorra_Jamtrail.GameSetup.CreateCatalog(),
             FirstScene = Vantorra_Jamtrail.GameSetup.FirstScene,
+            Canvas = Vantorra_Jamtrail.GameSetup.Canvas,
+            DataFolderName = Vantorra_Jamtrail.GameSetup.DataFolderName,
+            LogName = Vantorra_Jamtrail.GameSetup.LogName,
             Characters = characters,
             PackageIdentifier = StoreLink.PackageIdentifier,
             Surroundings = LotSurroundings.Around,

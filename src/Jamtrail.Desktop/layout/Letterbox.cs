@@ -9,10 +9,6 @@ namespace Jamtrail.Desktop.Layout;
 /// </summary>
 public readonly record struct Letterbox(Vector2 WindowSize, Vector2 CanvasSize, float Scale, Vector2 Offset)
 {
-    public static readonly Vector2 ReferenceCanvas = new(720, 1280);
-
-    public static Letterbox Fit(Vector2 windowSize) => Fit(windowSize, ReferenceCanvas);
-
     public static Letterbox Fit(Vector2 windowSize, Vector2 canvasSize)
     {
         if (canvasSize.X <= 0 || canvasSize.Y <= 0)

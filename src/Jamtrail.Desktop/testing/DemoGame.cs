@@ -22,6 +22,11 @@ public static class DemoGame
     {
         Catalog = new SceneCatalog().Add(SceneName, Build),
         FirstScene = SceneName,
+
+        // The program's window, folder and log stay the game's, whichever scenes it runs.
+        Canvas = Vantorra_Jamtrail.GameSetup.Canvas,
+        DataFolderName = Vantorra_Jamtrail.GameSetup.DataFolderName,
+        LogName = Vantorra_Jamtrail.GameSetup.LogName,
     };
 
     /// <summary>A short bright blip: 60 ms of 880 Hz, fading out.</summary>

@@ -19,9 +19,6 @@ namespace Jamtrail.Platform.Core;
 /// </summary>
 public sealed class GameRuntime
 {
-    [ThreadStatic]
-    private static GameRuntime? current;
-
     private readonly List<SceneObject> pendingDestroy = [];
     private readonly List<GameScene> drawScenes = [];
     private readonly DrawCollector drawCollector = new();
@@ -32,6 +29,11 @@ public sealed class GameRuntime
 
     public GameRuntime(SceneCatalog catalog, RuntimeOptions options)
     {
+        if (!(options.Canvas.X > 0 && options.Canvas.Y > 0))
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), options.Canvas, "the canvas needs a positive size");
+        }
+
         Log = options.Log;
         rethrowErrors = options.RethrowErrors;
         Clock = new FrameClock();
@@ -40,7 +42,7 @@ public sealed class GameRuntime
         Tweens = new TweenRunner(Clock, ReportError);
         Scenes = new SceneManager(this, catalog);
         Resources = new ResourceLibrary(options.ResourceRoot, Log);
-        Input = new InputSystem(this);
+        Input = new InputSystem(this, options.Canvas);
         Physics = new PhysicsWorld();
         Audio = options.Audio;
         if (Audio is RecordingAudioDevice recorder)
@@ -64,17 +66,6 @@ public sealed class GameRuntime
         drawPhase = Draw;
         endOfFramePhase = Routines.RunEndOfFrame;
         fixedPhase = Components.RunFixedUpdates;
-        current = this;
-    }
-
-    /// <summary>
-    /// The runtime whose frame is running on this thread (or that was made last on it): the way in
-    /// for the game's process-wide helpers, which have no object of their own.
-    /// </summary>
-    public static GameRuntime? Current
-    {
-        get => current;
-        set => current = value;
     }
 
     public Log Log { get; }
@@ -114,7 +105,6 @@ public sealed class GameRuntime
     /// <summary>Runs one frame of the given length in unscaled seconds.</summary>
     public void Step(float unscaledDelta)
     {
-        current = this;
         // The frame, in order: input and pointer events, pending scene loads, starts, physics
         // steps, updates, routines, tweens, drawing, end-of-frame routines, deferred destruction.
         Clock.Advance(unscaledDelta);

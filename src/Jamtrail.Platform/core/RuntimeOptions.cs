@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Services;
@@ -7,6 +8,9 @@ namespace Jamtrail.Platform.Core;
 /// <summary>What a host hands the runtime: where things are and which services stand behind it.</summary>
 public sealed class RuntimeOptions
 {
+    /// <summary>The game's canvas in points: the screen's size until a host says otherwise.</summary>
+    public required Vector2 Canvas { get; init; }
+
     /// <summary>The folder of the game's resources (texts are read from it).</summary>
     public string ResourceRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 

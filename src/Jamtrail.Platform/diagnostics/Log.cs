@@ -2,13 +2,15 @@ namespace Jamtrail.Platform.Diagnostics;
 
 /// <summary>
 /// The host's log: one line per message on the error stream, with the recent lines kept in memory
-/// so tests and the host can look at what was said. Each host owns its own instance.
+/// so tests and the host can look at what was said. Each host owns its own instance. Lines start
+/// with the name the host gives, when it gives one.
 /// </summary>
 public sealed class Log
 {
     public const int MaxKeptLines = 1000;
 
     private readonly TextWriter output;
+    private readonly string prefix;
     private readonly List<string> lines = [];
     private readonly HashSet<string> onceKeys = [];
 
@@ -18,8 +20,15 @@ public sealed class Log
     }
 
     public Log(TextWriter output)
+        : this("", output)
+    {
+    }
+
+    /// <param name="name">What every line starts with, such as the program's name; none when empty.</param>
+    public Log(string name, TextWriter output)
     {
         this.output = output;
+        prefix = name.Length > 0 ? name + ": " : "";
     }
 
     /// <summary>Raised after each line is written, with the full line.</summary>
@@ -49,7 +58,7 @@ public sealed class Log
     private void Write(string level, string text)
     {
         // A message must stay one line, whatever an exception's text carries.
-        var line = "jamtrail: " + level + ": " + text.ReplaceLineEndings(" ");
+        var line = prefix + level + ": " + text.ReplaceLineEndings(" ");
         lines.Add(line);
         if (lines.Count > MaxKeptLines)
         {

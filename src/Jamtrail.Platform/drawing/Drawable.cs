@@ -17,14 +17,8 @@ public abstract class Drawable : SceneComponent
         set => sortingOrder = value;
     }
 
-    /// <summary>True when the order was set on this drawable, so no draw layer overrides it.</summary>
-    public bool HasOwnSortingOrder => sortingOrder.HasValue;
-
     /// <summary>The alpha handed down by the alpha groups above it this frame (1 when none).</summary>
     public float InheritedAlpha { get; internal set; } = 1f;
-
-    /// <summary>Lets the enclosing draw layer decide the order again.</summary>
-    public void ClearSortingOrder() => sortingOrder = null;
 
     public abstract void AddTo(DrawList list);
 

@@ -31,13 +31,14 @@ public sealed class InputSystem
     private readonly PointerTargetFinder finder = new();
     private Vector2 axisDelta;
 
-    internal InputSystem(Core.GameRuntime runtime)
+    internal InputSystem(Core.GameRuntime runtime, Vector2 canvas)
     {
         Runtime = runtime;
+        ScreenSize = canvas;
     }
 
-    /// <summary>The size of the screen in canvas points (the reference canvas is 720 x 1280).</summary>
-    public Vector2 ScreenSize { get; set; } = new(720, 1280);
+    /// <summary>The size of the screen in canvas points; the game's canvas unless a test changes it.</summary>
+    public Vector2 ScreenSize { get; set; }
 
     /// <summary>Where the pointer was last seen, in screen units.</summary>
     public Vector2 PointerPosition { get; private set; }

@@ -64,20 +64,6 @@ public sealed class ResourceLibrary
         return null;
     }
 
-    /// <summary>Lists the text resources in a folder, by path without extension, in name order.</summary>
-    public IReadOnlyList<string> ListTexts(string folder)
-    {
-        var dir = Path.Combine(Root, folder);
-        if (!IsSafe(folder) || !Directory.Exists(dir))
-        {
-            return [];
-        }
-
-        var names = Directory.GetFiles(dir, "*.txt").Select(f => folder + "/" + Path.GetFileNameWithoutExtension(f)).ToList();
-        names.Sort(StringComparer.Ordinal);
-        return names;
-    }
-
     public void RegisterTemplate(string path, Func<SceneObject> factory)
     {
         templateFactories[path] = factory;

@@ -62,10 +62,6 @@ public abstract class SceneComponent
     /// <summary>Starts a routine now: it runs to its first wait, then resumes as its waits end.</summary>
     public Routine StartRoutine(IEnumerator body) => Runtime.Routines.Start(this, body);
 
-    public void StopRoutine(Routine routine) => routine.Stop();
-
-    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
-
     protected internal virtual void OnCreated()
     {
     }

@@ -28,7 +28,7 @@ public sealed class SceneManager
     /// <summary>The scene of the last replacing load; an additive load does not change it.</summary>
     public string ActiveSceneName { get; private set; } = "";
 
-    /// <summary>Loaded scenes in load order, the scene of kept objects last.</summary>
+    /// <summary>Loaded scenes in load order; the scene of kept objects is not among them (see <see cref="KeptScene"/>).</summary>
     public IReadOnlyList<GameScene> Loaded => loaded;
 
     public GameScene KeptScene => kept;

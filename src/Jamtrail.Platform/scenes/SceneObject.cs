@@ -113,12 +113,6 @@ public sealed class SceneObject
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
-    public Vector2 InverseTransformPoint(Vector2 world)
-    {
-        Matrix3x2.Invert(LocalToWorld, out var inverse);
-        return Vector2.Transform(world, inverse);
-    }
-
     /// <summary>Turns the object about the world z axis through its own position.</summary>
     public void Rotate(float degrees) => localRotation += degrees;
 

@@ -8,17 +8,16 @@ public static class DataFolder
 {
     public const string EnvironmentVariable = "JAMTRAIL_DATA_DIR";
 
-    public const string FolderName = "Jamtrail";
-
     /// <summary>
     /// The full path of the data folder, without touching the disk. Empty or blank values count as
     /// not given; relative paths are taken from the current directory.
     /// </summary>
+    /// <param name="folderName">The game's own folder under the application-data folder.</param>
     /// <param name="overridePath">The <c>--data-dir</c> option, if given.</param>
     /// <param name="environment">Looks up an environment variable; null when it is not set.</param>
     /// <param name="applicationData">The user's application-data folder; the system's when null.</param>
     /// <exception cref="IOException">No folder is given and the user has no home folder.</exception>
-    public static string Resolve(string? overridePath, Func<string, string?> environment, string? applicationData = null)
+    public static string Resolve(string folderName, string? overridePath, Func<string, string?> environment, string? applicationData = null)
     {
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
@@ -30,7 +29,7 @@ public static class DataFolder
             return Path.GetFullPath(fromEnvironment);
         }
         applicationData ??= ApplicationData(environment);
-        return Path.GetFullPath(Path.Combine(applicationData, FolderName));
+        return Path.GetFullPath(Path.Combine(applicationData, folderName));
     }
 
     /// <summary>
@@ -69,9 +68,9 @@ public static class DataFolder
     /// <summary>Resolves the data folder and creates it when it does not exist yet.</summary>
     /// <exception cref="IOException">The folder cannot be created.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder cannot be created.</exception>
-    public static string Prepare(string? overridePath, Func<string, string?> environment, string? applicationData = null)
+    public static string Prepare(string folderName, string? overridePath, Func<string, string?> environment, string? applicationData = null)
     {
-        var path = Resolve(overridePath, environment, applicationData);
+        var path = Resolve(folderName, overridePath, environment, applicationData);
         Directory.CreateDirectory(path);
         return path;
     }

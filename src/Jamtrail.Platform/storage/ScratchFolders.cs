@@ -1,50 +1,29 @@
 namespace Jamtrail.Platform.Storage;
 
 /// <summary>
-/// Temporary data folders for runtimes that were given none (tests, tools): made on request and
-/// removed when the process ends, so short-lived runtimes leave nothing in the system's temp folder.
+/// Temporary data folders for runtimes that were given none (tests, tools): each is removed when the
+/// process ends, so short-lived runtimes leave nothing in the system's temp folder. Each folder's
+/// removal holds its own path; nothing is kept across runtimes.
 /// </summary>
 public static class ScratchFolders
 {
-    private static readonly List<string> Made = [];
-    private static bool hooked;
-
     /// <summary>A fresh folder under the system's temp folder, removed with the process.</summary>
     public static string Create()
     {
-        var path = Directory.CreateTempSubdirectory("jamtrail-").FullName;
-        lock (Made)
-        {
-            Made.Add(path);
-            if (!hooked)
-            {
-                hooked = true;
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveAll();
-            }
-        }
-
+        var path = Directory.CreateTempSubdirectory("runtime-data-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(path);
         return path;
     }
 
-    /// <summary>Removes every folder made so far; one that cannot be removed is left.</summary>
-    public static void RemoveAll()
+    /// <summary>A folder that cannot be removed is left.</summary>
+    private static void Remove(string path)
     {
-        string[] paths;
-        lock (Made)
+        try
         {
-            paths = [.. Made];
-            Made.Clear();
+            Directory.Delete(path, recursive: true);
         }
-
-        foreach (var path in paths)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try
-            {
-                Directory.Delete(path, recursive: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-            }
         }
     }
 }

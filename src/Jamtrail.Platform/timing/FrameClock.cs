@@ -10,8 +10,6 @@ public sealed class FrameClock
 
     public float DeltaTime { get; private set; }
 
-    public float UnscaledTime => (float)UnscaledTimeExact;
-
     /// <summary>Scaled seconds since the host started, kept in double so long runs stay exact.</summary>
     public double TimeExact { get; private set; }
 

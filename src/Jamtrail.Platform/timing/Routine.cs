@@ -22,8 +22,6 @@ public sealed class Routine
 
     internal double ResumeAt { get; set; }
 
-    internal bool UsesUnscaled { get; set; }
-
     internal long LastStepFrame { get; set; } = -1;
 
     internal bool LastStepAtEnd { get; set; }

@@ -60,7 +60,7 @@ public sealed class RoutineRunner
             }
 
             // A hair of slack so that sixty steps of 1/60 s count as one second.
-            if (!endOfFrame && (r.UsesUnscaled ? clock.UnscaledTimeExact : clock.TimeExact) < r.ResumeAt - 1e-6)
+            if (!endOfFrame && clock.TimeExact < r.ResumeAt - 1e-6)
             {
                 continue;
             }
@@ -101,15 +101,13 @@ public sealed class RoutineRunner
 
         r.AtEndOfFrame = false;
         r.ResumeAt = 0;
-        r.UsesUnscaled = false;
         switch (r.Body.Current)
         {
             case Wait.EndOfFrameWait:
                 r.AtEndOfFrame = true;
                 break;
             case Wait.SecondsWait s:
-                r.UsesUnscaled = s.Unscaled;
-                r.ResumeAt = (s.Unscaled ? clock.UnscaledTimeExact : clock.TimeExact) + s.Duration;
+                r.ResumeAt = clock.TimeExact + s.Duration;
                 break;
         }
     }

@@ -6,18 +6,14 @@ public abstract class Wait
     /// <summary>Resumes after this frame's drawing.</summary>
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
-    public static Wait Seconds(float seconds) => new SecondsWait(seconds, unscaled: false);
-
-    public static Wait UnscaledSeconds(float seconds) => new SecondsWait(seconds, unscaled: true);
+    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
 
     internal sealed class EndOfFrameWait : Wait
     {
     }
 
-    internal sealed class SecondsWait(float seconds, bool unscaled) : Wait
+    internal sealed class SecondsWait(float seconds) : Wait
     {
         public float Duration { get; } = seconds;
-
-        public bool Unscaled { get; } = unscaled;
     }
 }

@@ -35,8 +35,6 @@ public sealed class Animator : SceneComponent
         return state;
     }
 
-    public bool HasState(string name) => states.ContainsKey(name);
-
     public bool IsInState(string name) => current != null && current.Name == name;
 
     /// <summary>Enters a state from its beginning, even the current one; an unknown name is logged and ignored.</summary>

@@ -10,8 +10,6 @@ public sealed class Button : Clickable
 
     public void AddClick(Action action) => OnClick.Add(action);
 
-    public void RemoveAllClicks() => OnClick.Clear();
-
     /// <summary>Runs the click actions as a click would, whether interactable or not.</summary>
     public void Click()
     {

@@ -1,5 +1,3 @@
-using Jamtrail.Platform.Core;
-
 namespace Vantorra_Jamtrail;
 
 /// <summary>Reads the mouse's movement along one axis this frame.</summary>
@@ -8,7 +6,7 @@ public static class Helper
     /// <summary>The input axis "Mouse X" or "Mouse Y"; 0 for any other value, or with no game running.</summary>
     public static float GetMouseAxis(MouseAxis axis)
     {
-        var input = GameRuntime.Current?.Input;
+        var input = GameState.Runtime?.Input;
         return axis switch
         {
             MouseAxis.x => input?.GetAxis("Mouse X") ?? 0,

@@ -1,4 +1,3 @@
-using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Input;
 
 namespace Vantorra_Jamtrail;
@@ -9,7 +8,7 @@ public static class InputHelper
     /// <summary>Copies of the platform's touches, in its order; empty when no finger is down or no game runs.</summary>
     public static List<Touch> GetTouches()
     {
-        var touches = GameRuntime.Current?.Input.Touches;
+        var touches = GameState.Runtime?.Input.Touches;
         return touches == null ? [] : [.. touches];
     }
 }

@@ -1,4 +1,3 @@
-using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Scenes;
 
 namespace Vantorra_Jamtrail;
@@ -98,5 +97,5 @@ public sealed class Localization : Singleton<Localization>
         onLocalize = null;
     }
 
-    private void Warn(string text) => (Owner?.Runtime ?? GameRuntime.Current)?.Log.Warn(text);
+    private void Warn(string text) => (Owner?.Runtime ?? GameState.Runtime)?.Log.Warn(text);
 }

@@ -1,4 +1,3 @@
-using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Scenes;
 
 namespace Vantorra_Jamtrail;
@@ -20,13 +19,13 @@ public abstract class Singleton<T> : SceneComponent
         {
             if (!IsAlive(instance))
             {
-                instance = GameRuntime.Current?.Scenes.FindComponent<T>();
+                instance = GameState.Runtime?.Scenes.FindComponent<T>();
             }
 
             if (instance == null)
             {
                 // Once per run: every label of a scene without one would say it again.
-                GameRuntime.Current?.Log.WarnOnce(
+                GameState.Runtime?.Log.WarnOnce(
                     "singleton:" + typeof(T).FullName,
                     "An instance of " + typeof(T).FullName + " is needed in the scene, but there is none.");
                 return null;
@@ -66,5 +65,5 @@ public abstract class Singleton<T> : SceneComponent
         candidate != null
         && !candidate.IsDestroyed
         && candidate.Owner is { IsDestroyed: false } owner
-        && (GameRuntime.Current == null || owner.Runtime == GameRuntime.Current);
+        && (GameState.Runtime == null || owner.Runtime == GameState.Runtime);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Jamtrail.Platform.Core;
 
 namespace Vantorra_Jamtrail;
 
@@ -20,7 +19,7 @@ public class Datas
     public string[] getData(string dataName)
 #pragma warning restore IDE1006
     {
-        var runtime = GameRuntime.Current ?? throw new InvalidOperationException("level files are read before any game runtime exists");
+        var runtime = GameState.Runtime ?? throw new InvalidOperationException("level files are read before any game runtime exists");
         datas = runtime.Resources.LoadText(dataName + "/" + GameData.difficulty.ToString(CultureInfo.InvariantCulture), MaxFileBytes);
         return datas == null ? [] : datas.Split('\n');
     }

@@ -1,16 +1,15 @@
-using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Storage;
 
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The game's way to the settings store of the runtime running on this thread, for the
-/// process-wide helpers that have no scene object of their own.
+/// The game's way to the settings store of its bound runtime (<see cref="GameState.Runtime"/>), for
+/// the process-wide helpers that have no scene object of their own.
 /// </summary>
 public static class Prefs
 {
     private static SettingsStore Store =>
-        GameRuntime.Current?.Settings ?? throw new InvalidOperationException("the settings store is used before any game runtime exists");
+        GameState.Runtime?.Settings ?? throw new InvalidOperationException("the settings store is used before any game runtime exists");
 
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
 

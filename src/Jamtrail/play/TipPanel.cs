@@ -207,28 +207,11 @@ public class TipPanel : SceneComponent
         }
 
         Runtime.Destroy(chosen);
-        var (tx, ty) = CellMath.CellOf(chosen.Position);
-        var grid = BlockOutData.getInstance().blockState;
-        switch (TypeOf(chosen))
+        var type = TypeOf(chosen);
+        if (BlockType.IsKnown(type))
         {
-            case 2:
-                grid[tx, ty] = 0;
-                grid[tx + 1, ty] = 0;
-                break;
-            case 3:
-                grid[tx, ty] = 0;
-                grid[tx, ty + 1] = 0;
-                break;
-            case 4:
-                grid[tx, ty] = 0;
-                grid[tx + 1, ty] = 0;
-                grid[tx + 2, ty] = 0;
-                break;
-            case 5:
-                grid[tx, ty] = 0;
-                grid[tx, ty + 1] = 0;
-                grid[tx, ty + 2] = 0;
-                break;
+            var (tx, ty) = CellMath.CellOf(chosen.Position);
+            BlockOutData.getInstance().setBlockState(type, tx, ty, 0);
         }
     }
 

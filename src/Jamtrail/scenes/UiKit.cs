@@ -13,8 +13,8 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public static class UiKit
 {
-    public const float CanvasWidth = 720;
-    public const float CanvasHeight = 1280;
+    public const float CanvasWidth = GameSetup.CanvasWidth;
+    public const float CanvasHeight = GameSetup.CanvasHeight;
 
     public const float TitleSize = 76;
     public const float HeadingSize = 50;

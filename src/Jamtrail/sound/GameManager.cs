@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Jamtrail.Platform.Audio;
-using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Scenes;
 
 namespace Vantorra_Jamtrail;
@@ -42,7 +41,7 @@ public class GameManager
         if (instance == null)
         {
             instance = new GameManager();
-            instance.music = GameRuntime.Current?.Scenes.Find("music");
+            instance.music = GameState.Runtime?.Scenes.Find("music");
         }
 
         return instance;
@@ -197,7 +196,7 @@ public class GameManager
     public SceneObject? getObjectByName(string objname)
 #pragma warning restore IDE1006
     {
-        var all = GameRuntime.Current?.Scenes.FindAll(objname);
+        var all = GameState.Runtime?.Scenes.FindAll(objname);
         return all is { Count: > 0 } ? all[^1] : null;
     }
 
@@ -232,7 +231,7 @@ public class GameManager
     }
 
     private static AudioClip? LoadClip(string name) =>
-        GameRuntime.Current?.Resources.Load<AudioClip>(SoundClips.Folder + name);
+        GameState.Runtime?.Resources.Load<AudioClip>(SoundClips.Folder + name);
 
     private static bool IsAlive([NotNullWhen(true)] SceneObject? obj) => obj is { IsDestroyed: false };
 

@@ -16,6 +16,7 @@ namespace Jamtrail.Desktop.Tests.EndToEnd;
 public sealed class GameWindow : IDisposable
 {
     public static readonly Vector2 Size = new(540, 960);
+    private static readonly Vector2 Canvas = Vantorra_Jamtrail.GameSetup.Canvas;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     // A press and its release within one frame would be lost, so each is held a few frames.
@@ -23,7 +24,7 @@ public sealed class GameWindow : IDisposable
     private readonly DesktopProcess program;
     private readonly XDo xdo;
     private readonly string window;
-    private readonly Letterbox box = Letterbox.Fit(Size);
+    private readonly Letterbox box = Letterbox.Fit(Size, Canvas);
     private readonly string shots;
     private readonly ITestOutputHelper log;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -83,7 +84,7 @@ public sealed class GameWindow : IDisposable
         while (DateTime.UtcNow < deadline)
         {
             var now = Where(name);
-            var onCanvas = now is var (c, _) && c.X > 0 && c.X < Letterbox.ReferenceCanvas.X && c.Y > 0 && c.Y < Letterbox.ReferenceCanvas.Y;
+            var onCanvas = now is var (c, _) && c.X > 0 && c.X < Canvas.X && c.Y > 0 && c.Y < Canvas.Y;
             still = onCanvas && now == last && Where("mask") == null ? still + 1 : 0;
             if (still >= 3)
             {

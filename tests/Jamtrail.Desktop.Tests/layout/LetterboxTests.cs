@@ -5,6 +5,8 @@ namespace Jamtrail.Desktop.Tests.Layout;
 
 public class LetterboxTests
 {
+    private static readonly Vector2 Canvas = Vantorra_Jamtrail.GameSetup.Canvas;
+
     public static TheoryData<float, float, float, float, float> Windows => new()
     {
         // window width, height, expected scale, expected offset x, expected offset y
@@ -18,7 +20,7 @@ public class LetterboxTests
     [MemberData(nameof(Windows))]
     public void Canvas_keeps_its_aspect_and_is_centred_between_bars(float width, float height, float scale, float offsetX, float offsetY)
     {
-        var box = Letterbox.Fit(new Vector2(width, height));
+        var box = Letterbox.Fit(new Vector2(width, height), Canvas);
 
         Assert.Equal(scale, box.Scale, 4);
         Assert.Equal(offsetX, box.Offset.X, 3);
@@ -43,7 +45,7 @@ public class LetterboxTests
     [MemberData(nameof(Pointers))]
     public void Window_pixels_map_to_canvas_points_with_y_up(float width, float height, float px, float py, float cx, float cy)
     {
-        var box = Letterbox.Fit(new Vector2(width, height));
+        var box = Letterbox.Fit(new Vector2(width, height), Canvas);
 
         var canvas = box.WindowToCanvas(new Vector2(px, py));
 
@@ -60,7 +62,7 @@ public class LetterboxTests
     [Fact]
     public void A_point_in_a_bar_maps_outside_the_canvas()
     {
-        var box = Letterbox.Fit(new Vector2(1600, 900));
+        var box = Letterbox.Fit(new Vector2(1600, 900), Canvas);
 
         var canvas = box.WindowToCanvas(new Vector2(10, 450));
 
@@ -79,13 +81,13 @@ public class LetterboxTests
     [InlineData(540, 960, 539, 959, true)]
     public void Only_pixels_on_the_canvas_count_as_on_it(float width, float height, float px, float py, bool on)
     {
-        Assert.Equal(on, Letterbox.Fit(new Vector2(width, height)).Contains(new Vector2(px, py)));
+        Assert.Equal(on, Letterbox.Fit(new Vector2(width, height), Canvas).Contains(new Vector2(px, py)));
     }
 
     [Fact]
     public void A_minimised_window_still_maps_to_finite_points()
     {
-        var box = Letterbox.Fit(Vector2.Zero);
+        var box = Letterbox.Fit(Vector2.Zero, Canvas);
 
         var canvas = box.WindowToCanvas(new Vector2(5, 5));
 

@@ -18,10 +18,11 @@ public sealed partial class WindowInputTests(VirtualDisplay display)
     /// <summary>Where an object of the demo scene appears in the window, worked out without a window.</summary>
     private static Vector2 WindowPointOf(string name)
     {
-        var host = new HeadlessHost(DemoGame.Setup(new DesktopOptions()).Catalog, new RuntimeOptions { Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        var setup = DemoGame.Setup(new DesktopOptions());
+        var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
         var canvas = host.Runtime.Input.ScreenPointOf(host.Runtime.Scenes.Find(name)!);
-        return Letterbox.Fit(WindowSize).CanvasToWindow(canvas);
+        return Letterbox.Fit(WindowSize, setup.Canvas).CanvasToWindow(canvas);
     }
 
     private DesktopProcess StartWindow() =>

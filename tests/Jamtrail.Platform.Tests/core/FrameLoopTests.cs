@@ -223,7 +223,7 @@ public class FrameLoopTests
                 s.Create("bad").AddComponent(new Thrower { InStart = inStart });
                 s.Create("good").AddComponent<Recorder>().Journal = journal;
             }),
-            new RuntimeOptions { Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
 
         host.Open("A");
         host.RunFrames(3);
@@ -250,7 +250,7 @@ public class FrameLoopTests
         using var folder = new Storage.TempFolder();
         var host = new HeadlessHost(
             new SceneCatalog().Add("A", s => s.Create("a")),
-            new RuntimeOptions { Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), DataDirectory = folder.Path });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), DataDirectory = folder.Path });
         host.Open("A");
 
         host.Runtime.Settings.SetInt("sound", 1);
@@ -318,7 +318,7 @@ public class FrameLoopTests
         var log = new Log(TextWriter.Null);
         var host = new HeadlessHost(
             new SceneCatalog().Add("A", s => s.Create("a")),
-            new RuntimeOptions { Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
         host.Open("A");
         var obj = host.Runtime.Scenes.Find("a")!;
         if (inDrawing)

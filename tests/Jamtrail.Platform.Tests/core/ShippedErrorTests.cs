@@ -14,7 +14,7 @@ public class ShippedErrorTests
     private readonly Log log = new(TextWriter.Null);
 
     private HeadlessHost Host(SceneCatalog catalog) =>
-        new(catalog, new RuntimeOptions { Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
+        new(catalog, new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
 
     private static void Fail() => throw new InvalidOperationException("broken on purpose");
 

@@ -4,11 +4,13 @@ namespace Jamtrail.Platform.Tests.Diagnostics;
 
 public sealed class LogTests
 {
-    [Fact]
-    public void Each_message_is_one_prefixed_line_on_the_output_and_in_memory()
+    [Theory]
+    [InlineData("racer", "racer: ")]
+    [InlineData("", "")]
+    public void Each_message_is_one_prefixed_line_on_the_output_and_in_memory(string name, string prefix)
     {
         var output = new StringWriter();
-        var log = new Log(output);
+        var log = new Log(name, output);
         var seen = new List<string>();
         log.LineWritten += seen.Add;
 
@@ -16,7 +18,7 @@ public sealed class LogTests
         log.Warn("two\nlines");
         log.Error("broken");
 
-        string[] expected = ["jamtrail: info: ready", "jamtrail: warning: two lines", "jamtrail: error: broken"];
+        string[] expected = [prefix + "info: ready", prefix + "warning: two lines", prefix + "error: broken"];
         Assert.Equal(expected, log.Lines);
         Assert.Equal(expected, seen);
         Assert.Equal(expected, output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
@@ -43,7 +45,7 @@ public sealed class LogTests
         }
 
         Assert.Equal(Log.MaxKeptLines, log.Lines.Count);
-        Assert.Equal("jamtrail: info: line 5", log.Lines[0]);
-        Assert.Equal("jamtrail: info: line " + (Log.MaxKeptLines + 4), log.Lines[^1]);
+        Assert.Equal("info: line 5", log.Lines[0]);
+        Assert.Equal("info: line " + (Log.MaxKeptLines + 4), log.Lines[^1]);
     }
 }

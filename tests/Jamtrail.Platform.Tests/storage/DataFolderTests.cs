@@ -5,6 +5,7 @@ namespace Jamtrail.Platform.Tests.Storage;
 public sealed class DataFolderTests
 {
     private const string appData = "/home/player/.config";
+    private const string folderName = "Jamtrail";
 
     [Theory]
     [InlineData("/games/saves", "/env/dir", "/games/saves")]
@@ -27,14 +28,14 @@ public sealed class DataFolderTests
             return environmentValue;
         }
 
-        Assert.Equal(expected, DataFolder.Resolve(option, Lookup, appData));
+        Assert.Equal(expected, DataFolder.Resolve(folderName, option, Lookup, appData));
         Assert.All(asked, name => Assert.Equal("JAMTRAIL_DATA_DIR", name));
     }
 
     [Fact]
     public void A_relative_option_is_taken_from_the_current_directory()
     {
-        Assert.Equal(Path.GetFullPath("saves"), DataFolder.Resolve("saves", _ => null, appData));
+        Assert.Equal(Path.GetFullPath("saves"), DataFolder.Resolve(folderName, "saves", _ => null, appData));
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public sealed class DataFolderTests
         using var folder = new TempFolder();
         var wanted = Path.Combine(folder.Path, "a", "b");
 
-        Assert.Equal(wanted, DataFolder.Prepare(null, _ => wanted));
+        Assert.Equal(wanted, DataFolder.Prepare(folderName, null, _ => wanted));
         Assert.True(Directory.Exists(wanted));
     }
 
@@ -62,7 +63,7 @@ public sealed class DataFolderTests
 
         var environment = new Dictionary<string, string?> { ["XDG_CONFIG_HOME"] = xdgConfigHome, ["HOME"] = home };
 
-        Assert.Equal(expected, DataFolder.Resolve(null, name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, DataFolder.Resolve(folderName, null, name => environment.GetValueOrDefault(name)));
     }
 
     [Fact]
@@ -76,7 +77,7 @@ public sealed class DataFolderTests
         using var folder = new TempFolder();
         var home = Directory.CreateDirectory(Path.Combine(folder.Path, "home")).FullName;
 
-        var prepared = DataFolder.Prepare(null, name => name == "HOME" ? home : null);
+        var prepared = DataFolder.Prepare(folderName, null, name => name == "HOME" ? home : null);
 
         Assert.Equal(Path.Combine(home, ".config", "Jamtrail"), prepared);
         Assert.True(Directory.Exists(prepared));

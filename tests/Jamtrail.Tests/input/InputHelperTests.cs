@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Input;
 using Vantorra_Jamtrail;
 
@@ -53,7 +52,7 @@ public sealed class InputHelperTests
     [Fact]
     public void Without_a_running_game_there_are_no_touches_and_no_mouse_movement()
     {
-        GameRuntime.Current = null;
+        GameState.ResetForTests();
 
         Assert.Empty(InputHelper.GetTouches());
         Assert.Equal(0f, Helper.GetMouseAxis(MouseAxis.x));

@@ -17,8 +17,12 @@ internal static class LocalizationScenes
 
     public const string Authored = "authored";
 
-    public static HeadlessHost Host(SceneCatalog catalog) =>
-        new(catalog, new RuntimeOptions { Log = new Log(TextWriter.Null) });
+    public static HeadlessHost Host(SceneCatalog catalog)
+    {
+        var host = new HeadlessHost(catalog, new RuntimeOptions { Canvas = GameSetup.Canvas, Log = new Log(TextWriter.Null) });
+        GameState.Bind(host.Runtime);
+        return host;
+    }
 
     /// <summary>A host that has loaded a single scene "A" built by <paramref name="build"/>.</summary>
     public static HeadlessHost Open(Action<GameScene> build)

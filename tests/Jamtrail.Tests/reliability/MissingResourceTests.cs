@@ -1,6 +1,4 @@
 using Jamtrail.Platform.Audio;
-using Jamtrail.Platform.Core;
-using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Resources;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
@@ -34,17 +32,18 @@ public sealed class MissingResourceTests
     [Fact]
     public void Without_language_files_labels_show_their_keys_and_each_file_is_reported_once()
     {
-        // The context's resource folder is empty; it also resets the registered language tables afterwards.
-        using var game = new GameTestContext();
-        var host = new HeadlessHost(
-            new SceneCatalog().Add("A", scene =>
+        // The host's resource folder is empty; it also resets the registered language tables afterwards.
+        using var game = new GameHost(
+            catalog: new SceneCatalog().Add("A", scene =>
             {
                 Localization.AddTo(scene);
                 var label = scene.Create("title").AddComponent<Label>();
                 label.Text = "authored";
                 label.Owner!.AddComponent(new TextLocalizer { key = "mainTitle" });
             }),
-            new RuntimeOptions { ResourceRoot = game.ResourceRoot, Log = new Log(TextWriter.Null) });
+            emptyResources: true,
+            registerGame: false);
+        var host = game.Host;
 
         host.Open("A");
         host.RunFrames(3);

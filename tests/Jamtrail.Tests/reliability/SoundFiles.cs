@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using Jamtrail.Tests.Sound;
+using Jamtrail.Tests.Sound.Files;
 
 namespace Jamtrail.Tests.Reliability;
 

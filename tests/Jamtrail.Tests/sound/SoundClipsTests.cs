@@ -1,3 +1,4 @@
+using Jamtrail.Tests.Sound.Files;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Sound;

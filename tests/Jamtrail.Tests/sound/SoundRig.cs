@@ -7,19 +7,18 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Sound;
 
 /// <summary>
-/// A fresh game process for a sound test: class-wide state reset, a headless host whose audio is
-/// recorded, resources and settings in a temporary folder, and small scenes "MainMenu",
-/// "LevelMenu", "Game" and "Other" that each hold a music object, plus "Plain" that holds none.
+/// A sound test's game: a <see cref="GameHost"/> whose audio is recorded, with resources of its
+/// own in its temporary folder, the game's clips, and small scenes "MainMenu", "LevelMenu", "Game"
+/// and "Other" that each hold a music object, plus "Plain" that holds none.
 /// Nothing is opened until the test says so, so stored values and sound files can be set first.
 /// </summary>
 internal sealed class SoundRig : IDisposable
 {
-    private readonly DirectoryInfo root = Directory.CreateTempSubdirectory("jamtrail-sound-");
     private readonly Dictionary<string, Action<GameScene>> extras = [];
+    private readonly GameHost game;
 
     public SoundRig()
     {
-        GameState.ResetForTests();
         var catalog = new SceneCatalog().Add("Plain", _ => { });
         foreach (var name in new[] { "MainMenu", "LevelMenu", "Game", "Other" })
         {
@@ -33,26 +32,18 @@ internal sealed class SoundRig : IDisposable
             });
         }
 
-        Directory.CreateDirectory(ResourceRoot);
-        Host = new HeadlessHost(catalog, new RuntimeOptions
-        {
-            Audio = Device,
-            ResourceRoot = ResourceRoot,
-            DataDirectory = Path.Combine(root.FullName, "data"),
-            Log = Log,
-        });
-        SoundClips.Register(Runtime.Resources, Log);
+        game = new GameHost(catalog: catalog, emptyResources: true);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
 
     public GameRuntime Runtime => Host.Runtime;
 
-    public RecordingAudioDevice Device { get; } = new();
+    public RecordingAudioDevice Device => game.Audio;
 
-    public Log Log { get; } = new(TextWriter.Null);
+    public Log Log => game.Log;
 
-    public string ResourceRoot => Path.Combine(root.FullName, "Resources");
+    public string ResourceRoot => game.ResourceRoot;
 
     public static GameManager Manager => GameManager.getInstance();
 
@@ -98,14 +89,5 @@ internal sealed class SoundRig : IDisposable
 
     public List<RecordedVoice> Voices(string clipName) => Device.Plays.Where(p => p.ClipName == clipName).ToList();
 
-    public void Dispose()
-    {
-        GameState.ResetForTests();
-        if (GameRuntime.Current == Runtime)
-        {
-            GameRuntime.Current = null;
-        }
-
-        root.Delete(recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 }

@@ -1,9 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Jamtrail.Desktop.Hosting;
 using Jamtrail.Platform.Diagnostics;
-using Jamtrail.Platform.Services;
 
-namespace Jamtrail.Platform.Tests.Services;
+namespace Jamtrail.Desktop.Tests.Hosting;
 
 public sealed class DesktopAppServicesTests
 {

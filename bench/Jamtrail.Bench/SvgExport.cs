@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using Jamtrail.Platform.Drawing;
 
-namespace Jamtrail.Tests.Art;
+namespace Jamtrail.Bench;
 
 /// <summary>Writes vector sprites as SVG, so the art can be looked at without opening the game.</summary>
 public static class SvgExport

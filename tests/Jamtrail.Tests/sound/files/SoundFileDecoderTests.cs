@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Vantorra_Jamtrail;
 
-namespace Jamtrail.Tests.Sound;
+namespace Jamtrail.Tests.Sound.Files;
 
 public class SoundFileDecoderTests
 {

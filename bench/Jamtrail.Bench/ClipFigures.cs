@@ -1,14 +1,12 @@
 using System.Diagnostics;
 using Vantorra_Jamtrail;
-using Xunit.Abstractions;
 
-namespace Jamtrail.Tests.Sound;
+namespace Jamtrail.Bench;
 
-/// <summary>Prints the figures of every built-in clip; run with a detailed console logger to see them.</summary>
-public class SoundReportTests(ITestOutputHelper output)
+/// <summary>Prints the level and seam figures of every built-in clip, and how long each takes to render.</summary>
+public static class ClipFigures
 {
-    [Fact]
-    public void Report_clip_figures()
+    public static void Run()
     {
         foreach (string name in SoundLibrary.Names)
         {
@@ -19,9 +17,8 @@ public class SoundReportTests(ITestOutputHelper output)
             SoundLibrary.Render(name);
             long warm = clock.ElapsedMilliseconds;
             var m = ClipMeasure.Of(clip);
-            output.WriteLine($"{name,-9} {m.Describe()}  first {clip[0]:0.0000} last {clip[^1]:0.0000} seam {m.SeamJump:0.00000}"
+            Console.WriteLine($"{name,-9} {m.Describe()}  first {clip[0]:0.0000} last {clip[^1]:0.0000} seam {m.SeamJump:0.00000}"
                 + $"  mean step {m.MeanStep:0.00000}  max step {m.MaxStep:0.0000}  DC {m.DcOffset:0.0e0}  rendered in {cold} ms ({warm} ms again)");
-            Assert.NotEmpty(clip);
         }
     }
 }

@@ -1,6 +1,6 @@
 using Vantorra_Jamtrail;
 
-namespace Jamtrail.Tests.Sound;
+namespace Jamtrail.Tests.Sound.Synth;
 
 public class ClipMeasureTests
 {

@@ -3,27 +3,24 @@ using System.Text;
 using Jamtrail.Platform.Drawing;
 using Vantorra_Jamtrail;
 
-namespace Jamtrail.Tests.Art;
+namespace Jamtrail.Bench;
 
 /// <summary>
-/// Writes a contact sheet of every named sprite, and a made-up board with cars on it, as SVG into
-/// the test's output folder ("art-preview" beside the test assembly), for a person to look at; it
-/// asserts nothing about looks.
+/// Writes a contact sheet of every named sprite, a made-up board with cars on it and a page of
+/// the menus' pieces, as SVG into a folder, for a person to look at.
 /// </summary>
-public class ArtPreview
+public static class ArtPreview
 {
     private const float Tile = 240;
     private const int Columns = 8;
 
-    [Fact]
-    public void Writes_the_contact_sheet_and_a_board_scene()
+    public static void Write(string folder)
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, "art-preview");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "sheet.svg"), Sheet());
         File.WriteAllText(Path.Combine(folder, "board.svg"), BoardScene());
         File.WriteAllText(Path.Combine(folder, "ui.svg"), UiScene());
-        Assert.True(File.Exists(Path.Combine(folder, "sheet.svg")));
+        Console.WriteLine("art preview written to " + Path.GetFullPath(folder));
     }
 
     private static string Sheet()

@@ -2,8 +2,9 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Services;
 
-namespace Jamtrail.Platform.Services;
+namespace Jamtrail.Desktop.Hosting;
 
 /// <summary>
 /// Application services on a desktop: quitting is a request the host reads after the frame, and web
