@@ -39,5 +39,8 @@ public static class GameState
         Singleton<Localization>.ForgetInstance();
         musicScript.loaded = false;
         BackKey.Forget();
+        PuzzleEditor.ForgetDraft();
+        OwnPuzzleStore.DamagedNotice = null;
+        EndlessScreen.ForgetServed();
     }
 }

@@ -3,7 +3,7 @@ using Jamtrail.Levels.Commands;
 
 namespace Jamtrail.Levels;
 
-/// <summary>Entry point of the level tool: solve, verify, generate, search and stats.</summary>
+/// <summary>Entry point of the level tool: solve, verify, generate, search, stats, code, daily and endless-pool.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -15,6 +15,9 @@ public static class Program
             GenerateCommand.Create(),
             SearchCommand.Create(),
             StatsCommand.Create(),
+            CodeCommand.Create(),
+            DailyCommand.Create(),
+            EndlessPoolCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }

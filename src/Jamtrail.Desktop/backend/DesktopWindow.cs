@@ -63,6 +63,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var initial = (size ?? new WindowSize(540, 960)).FitInside(LargestOpeningSide, LargestOpeningSide);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
+        if (OperatingSystem.IsLinux())
+        {
+            X11Display.CloseCheck();
+        }
+
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the system refused the window");
@@ -89,7 +94,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Saves the next drawn frame to a file.</summary>
     public void RequestScreenshot(string path) => requestedScreenshot = path;
 
-    /// <summary>Runs frames until the window closes or the session ends.</summary>
+    /// <summary>Frames the window has put on screen so far.</summary>
+    public int FramesShown { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window closes or the session ends. Every frame runs the game; a frame
+    /// that would draw the picture already on screen is not drawn, and the loop sleeps to the next
+    /// frame's time instead, still reading input and feeding the music.
+    /// </summary>
     /// <param name="memory">Where the window's placement is restored from and kept; none: neither.</param>
     public void Run(GameRuntime runtime, RunSession session, RaylibAudioDevice audio, WindowMemory? memory = null)
     {
@@ -99,7 +111,10 @@ public sealed class DesktopWindow : IDisposable
             Raylib.SetTargetFPS(0);
         }
 
-        var first = true;
+        var frameTicks = Stopwatch.Frequency / TargetFps;
+        var shown = new ShownFrame();
+        bool focused = Raylib.IsWindowFocused();
+        long previousStart = 0;
         while (!Raylib.WindowShouldClose())
         {
             var started = Stopwatch.GetTimestamp();
@@ -111,14 +126,33 @@ public sealed class DesktopWindow : IDisposable
             }
 
             // The first frame has no previous one to measure; a stall (a dragged window) is cut short.
-            var dt = first ? 1f / TargetFps : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame);
-            first = false;
+            var dt = previousStart == 0 ? 1f / TargetFps : Math.Clamp((float)Stopwatch.GetElapsedTime(previousStart, started).TotalSeconds, 0f, LongestFrame);
+            previousStart = started;
             var screenshotDue = session.ScreenshotDue;
             runtime.Step(dt);
             audio.Update();
-            Raylib.BeginDrawing();
+
+            // Without a compositor an uncovered or resized window loses its picture.
+            bool nowFocused = Raylib.IsWindowFocused();
+            if (Raylib.IsWindowResized() || nowFocused != focused)
+            {
+                focused = nowFocused;
+                shown.Forget();
+            }
+
+            var worldToCanvas = WorldView.WorldToCanvasMatrix(runtime);
             var pixelScale = Raylib.GetScreenWidth() > 0 ? Raylib.GetRenderWidth() / (float)Raylib.GetScreenWidth() : 1f;
-            renderer.Draw(runtime.DrawList, WorldView.WorldToCanvasMatrix(runtime), box, pixelScale);
+            var mustDraw = session.IsBenchmark || screenshotDue || requestedScreenshot != null;
+            if (!mustDraw && (Raylib.IsWindowMinimized() || shown.Shows(runtime.DrawList, worldToCanvas, box, pixelScale)))
+            {
+                Rest(started + frameTicks);
+                memory?.Track();
+                session.AfterFrame(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                continue;
+            }
+
+            Raylib.BeginDrawing();
+            renderer.Draw(runtime.DrawList, worldToCanvas, box, pixelScale);
             if (screenshotDue && session.ScreenshotPath != null)
             {
                 SaveScreenshot(session.ScreenshotPath);
@@ -131,6 +165,8 @@ public sealed class DesktopWindow : IDisposable
             }
 
             Raylib.EndDrawing();
+            shown.Remember(runtime.DrawList, worldToCanvas, box, pixelScale);
+            FramesShown++;
             memory?.Track();
             session.AfterFrame(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
@@ -143,6 +179,21 @@ public sealed class DesktopWindow : IDisposable
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Sleeps until a frame's time is up, then reads the input that came meanwhile, as the end of a
+    /// drawn frame does (raylib polls its input there).
+    /// </summary>
+    private static void Rest(long until)
+    {
+        var milliseconds = (int)Math.Round(Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), until).TotalMilliseconds);
+        if (milliseconds > 0)
+        {
+            Thread.Sleep(milliseconds);
+        }
+
+        Raylib.PollInputEvents();
     }
 
     private void SaveScreenshot(string path)

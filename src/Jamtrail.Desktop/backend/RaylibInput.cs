@@ -8,7 +8,8 @@ namespace Jamtrail.Desktop.Backend;
 /// <summary>
 /// Feeds the window's mouse and keys into the game's input queue: the left button as pointer 0 at
 /// canvas points, the mouse's movement without a button as hovering, Escape as the back key and the
-/// keys of keyboard play with the Shift and Control held with them. F11 and Alt+Enter switch
+/// keys of keyboard play with the Shift and Control held with them, and typed characters (with erase,
+/// enter and Ctrl+V) as text. F11 and Alt+Enter switch
 /// fullscreen. Touch screens reach the window as mouse events from the system, so they drive the
 /// same pointer.
 /// </summary>
@@ -42,6 +43,23 @@ public sealed class RaylibInput
     // press on the canvas keeps its drag and release wherever the pointer goes.
     private bool pressedOnCanvas;
 
+    /// <summary>The keys of typing that bring no character of their own: erase, enter, and Ctrl+V for the clipboard's text.</summary>
+    private static void QueueEditKey(InputSystem input, KeyboardKey key)
+    {
+        if (key == KeyboardKey.Backspace)
+        {
+            input.QueueText("\b");
+        }
+        else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter)
+        {
+            input.QueueText("\n");
+        }
+        else if (key == KeyboardKey.V && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)))
+        {
+            input.QueueText(Raylib.GetClipboardText_() ?? "");
+        }
+    }
+
     public void Poll(InputSystem input, Letterbox box)
     {
         // The queue of pressed keys keeps a tap that went down and up within one frame; a modifier
@@ -68,11 +86,21 @@ public sealed class RaylibInput
             {
                 Raylib.ToggleBorderlessWindowed();
             }
-            else if (GameKeys.TryGetValue(key, out var gameKey))
+            else
             {
-                var modifiers = (shift ? KeyModifiers.Shift : KeyModifiers.None) | (control ? KeyModifiers.Control : KeyModifiers.None);
-                input.QueueKey(gameKey, modifiers);
+                if (GameKeys.TryGetValue(key, out var gameKey))
+                {
+                    var modifiers = (shift ? KeyModifiers.Shift : KeyModifiers.None) | (control ? KeyModifiers.Control : KeyModifiers.None);
+                    input.QueueKey(gameKey, modifiers);
+                }
+
+                QueueEditKey(input, key);
             }
+        }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            input.QueueText(char.ConvertFromUtf32(c));
         }
 
         // Held arrows step on, as text fields do, so a car can be run along its lane.

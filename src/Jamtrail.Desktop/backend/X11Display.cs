@@ -11,6 +11,7 @@ internal static partial class X11Display
 {
     private const string X11Library = "libX11.so.6";
     private const string OpenGlLibrary = "libGL.so.1";
+    private static IntPtr probe;
 
     /// <summary>What stands in the way of a window on this X display, in a few words; none when nothing does.</summary>
     public static string? WhatIsMissing()
@@ -36,17 +37,15 @@ internal static partial class X11Display
             return "the display " + display + " cannot be opened";
         }
 
-        try
-        {
-            if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
-            {
-                return "the display " + display + " offers no OpenGL (its X server has no GLX)";
-            }
-        }
-        finally
+        if (XQueryExtension(connection, "GLX", out _, out _, out _) == 0)
         {
             _ = XCloseDisplay(connection);
+            return "the display " + display + " offers no OpenGL (its X server has no GLX)";
         }
+
+        // Closed only once the window is open: closed just before, the window library's own
+        // connection now and then came up without OpenGL, and raylib crashed inside InitWindow.
+        probe = connection;
 
         if (!NativeLibrary.TryLoad(OpenGlLibrary, out var gl))
         {
@@ -55,6 +54,16 @@ internal static partial class X11Display
 
         NativeLibrary.Free(gl);
         return null;
+    }
+
+    /// <summary>Closes the connection the check opened; call once the window is open.</summary>
+    public static void CloseCheck()
+    {
+        if (probe != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(probe);
+            probe = IntPtr.Zero;
+        }
     }
 
     [LibraryImport(X11Library)]

@@ -35,6 +35,11 @@ public sealed class DesktopCommandLine
 
     private readonly Option<int?> level = WholeNumber("--level", "N", 1, GameData.totalLevel.Max(), "Start at this level number, 1 to 60");
 
+    private readonly Option<string> puzzle = new("--puzzle")
+    {
+        Description = "Open the board of this share code on the game screen",
+    };
+
     private readonly Option<string> screenshot = new("--screenshot")
     {
         Description = "Render --frames frames (60 unless given), save the window as a PNG, exit",
@@ -62,13 +67,14 @@ public sealed class DesktopCommandLine
     public DesktopCommandLine()
     {
         Root = new RootCommand("Jamtrail: a sliding-car puzzle");
-        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, screenshot, frames, benchFrames, script, headless, testing.Demo, testing.ReportObjects, testing.OpenPanels, testing.LogSaves })
+        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, puzzle, screenshot, frames, benchFrames, script, headless, testing.Demo, testing.ReportObjects, testing.OpenPanels, testing.LogSaves })
         {
             Root.Add(option);
         }
 
         RequireNotBlank(dataDir, "the folder");
         RequireNotBlank(scene, "the scene's name");
+        RequireNotBlank(puzzle, "the code");
         RequireNotBlank(screenshot, "the file");
         RequireNotBlank(script, "the file");
     }
@@ -93,6 +99,7 @@ public sealed class DesktopCommandLine
             Scene = result.GetValue(scene),
             Difficulty = result.GetValue(difficulty),
             Level = result.GetValue(level),
+            Puzzle = result.GetValue(puzzle),
             Screenshot = result.GetValue(screenshot),
             Frames = result.GetValue(frames),
             BenchFrames = result.GetValue(benchFrames),

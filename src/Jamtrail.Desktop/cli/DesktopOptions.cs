@@ -15,6 +15,9 @@ public sealed record DesktopOptions
 
     public int? Level { get; init; }
 
+    /// <summary>A share code whose board opens on the game screen.</summary>
+    public string? Puzzle { get; init; }
+
     /// <summary>Where to save the window after <see cref="Frames"/> frames, then exit.</summary>
     public string? Screenshot { get; init; }
 

@@ -6,6 +6,7 @@ using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Storage;
 
 namespace Jamtrail.Desktop.Hosting;
@@ -119,10 +120,10 @@ public sealed class DesktopProgram
 
         using var window = opened;
         using var audio = RaylibAudioDevice.Open(run.Log);
-        var runtime = new GameRuntime(run.Setup.Catalog, run.RuntimeOptions(audio));
+        var runtime = new GameRuntime(run.Setup.Catalog, (run with { Clipboard = new RaylibClipboard() }).RuntimeOptions(audio));
         run.Start(runtime);
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
-        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot));
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown));
         // A size the command line gives is the caller's, for this run only; otherwise the window is the player's.
         var memory = run.Options.Windowed == null ? new WindowMemory(runtime.Settings, run.Log) : null;
         window.Run(runtime, session, audio, memory);
@@ -131,14 +132,14 @@ public sealed class DesktopProgram
     }
 
     /// <summary>The answers to a driving test's questions, when the command line asks for them.</summary>
-    private Action? Report(DesktopOptions options, GameRuntime runtime, Action<string> screenshot)
+    private Action? Report(DesktopOptions options, GameRuntime runtime, Action<string> screenshot, Func<int>? framesShown = null)
     {
         if (!options.ReportObjects)
         {
             return null;
         }
 
-        var report = new ObjectReport(runtime, screenshot, output);
+        var report = new ObjectReport(runtime, screenshot, output, framesShown);
         report.Listen(Console.In);
         return report.AnswerPending;
     }
@@ -177,8 +178,12 @@ public sealed class DesktopProgram
             Log = Log,
             Services = Services,
             Audio = audio,
+            Clipboard = Clipboard,
             RethrowErrors = false,
         };
+
+        /// <summary>The system's clipboard in the window; one in memory headless.</summary>
+        public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
         public void Start(GameRuntime runtime)
         {

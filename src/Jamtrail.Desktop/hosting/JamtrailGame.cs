@@ -10,16 +10,19 @@ public static class JamtrailGame
 {
     public static HostedGame Setup(DesktopOptions options)
     {
+        // The first screen starts the music; it is made on the machine's cores while the window opens.
+        SoundClips.PrepareInBackground(Path.Combine(AppContext.BaseDirectory, "Resources"), "Bgmusic");
         var characters = new FontCharacters();
         foreach (var codepoint in LanguageCharacters.All())
         {
             characters.Add(char.ConvertFromUtf32(codepoint));
         }
 
+        var reading = options.Puzzle is { } given ? CodeFromCommandLine.Read(given) : null;
         return new HostedGame
         {
             Catalog = Vantorra_Jamtrail.GameSetup.CreateCatalog(),
-            FirstScene = Vantorra_Jamtrail.GameSetup.FirstScene,
+            FirstScene = reading is { Ok: true } ? GameScreen.SceneName : Vantorra_Jamtrail.GameSetup.FirstScene,
             Canvas = Vantorra_Jamtrail.GameSetup.Canvas,
             DataFolderName = Vantorra_Jamtrail.GameSetup.DataFolderName,
             LogName = Vantorra_Jamtrail.GameSetup.LogName,
@@ -37,6 +40,11 @@ public static class JamtrailGame
                 if (options.Level is { } level)
                 {
                     GameData.getInstance().cLevel = Math.Clamp(level - 1, 0, GameData.totalLevel[GameData.difficulty] - 1);
+                }
+
+                if (options.Puzzle is { } code)
+                {
+                    CodeFromCommandLine.Apply(runtime, code, reading!);
                 }
 
                 if (options.OpenPanels)

@@ -13,7 +13,9 @@ namespace Jamtrail.Desktop.Testing;
 /// that it can aim the pointer at what the game shows now instead of at guessed places:
 /// <c>where NAME</c> prints <c>where NAME X Y W H</c>, the centre and size of the first shown
 /// object of that name in canvas points (origin lower-left, y up), or <c>where NAME none</c>;
-/// <c>screenshot FILE</c> saves the next drawn frame. Lines are read on a thread of their own and
+/// <c>text NAME</c> prints <c>text NAME TEXT</c>, the label of the first shown object of that name;
+/// <c>screenshot FILE</c> saves the next drawn frame; <c>shown</c> prints <c>shown N</c>, the
+/// frames the window has put on screen so far (0 headless). Lines are read on a thread of their own and
 /// answered on the frame loop, before a frame.
 /// </summary>
 public sealed class ObjectReport
@@ -22,12 +24,14 @@ public sealed class ObjectReport
     private readonly GameRuntime runtime;
     private readonly Action<string> screenshot;
     private readonly TextWriter output;
+    private readonly Func<int> framesShown;
 
-    public ObjectReport(GameRuntime runtime, Action<string> screenshot, TextWriter output)
+    public ObjectReport(GameRuntime runtime, Action<string> screenshot, TextWriter output, Func<int>? framesShown = null)
     {
         this.runtime = runtime;
         this.screenshot = screenshot;
         this.output = output;
+        this.framesShown = framesShown ?? (() => 0);
     }
 
     /// <summary>Reads questions from the input until it ends; the reading thread never holds the program open.</summary>
@@ -73,10 +77,30 @@ public sealed class ObjectReport
             case "screenshot" when argument.Length > 0:
                 screenshot(Path.GetFullPath(argument));
                 break;
+            case "shown":
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"shown {framesShown()}"));
+                break;
+            case "text" when argument.Length > 0:
+                output.WriteLine(Text(argument));
+                break;
             default:
-                output.WriteLine($"report: '{line}' is not understood (where NAME, screenshot FILE)");
+                output.WriteLine($"report: '{line}' is not understood (where NAME, text NAME, screenshot FILE, shown)");
                 break;
         }
+    }
+
+    /// <summary>The label of the first shown object of the name, line breaks as spaces.</summary>
+    private string Text(string name)
+    {
+        foreach (var found in runtime.Scenes.FindAll(name))
+        {
+            if (IsShown(found) && found.GetComponent<Label>() is { } label)
+            {
+                return $"text {name} " + label.Text.Replace('\n', ' ');
+            }
+        }
+
+        return $"text {name} none";
     }
 
     private string Where(string name)

@@ -52,6 +52,7 @@ public sealed class GameRuntime
 
         Services = options.Services;
         WallClock = options.WallClock;
+        Clipboard = options.Clipboard;
         var dataDirectory = options.DataDirectory.Length > 0
             ? options.DataDirectory
             : ScratchFolders.Create();
@@ -95,6 +96,8 @@ public sealed class GameRuntime
     public IAppServices Services { get; }
 
     public IWallClock WallClock { get; }
+
+    public IClipboard Clipboard { get; }
 
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList { get; } = new();

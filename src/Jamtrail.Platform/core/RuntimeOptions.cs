@@ -22,6 +22,9 @@ public sealed class RuntimeOptions
 
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
+    /// <summary>The text clipboard; one in memory unless the host has the system's.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
     public Log Log { get; init; } = new();
 
     /// <summary>Where sound goes; silence unless the host has an output.</summary>

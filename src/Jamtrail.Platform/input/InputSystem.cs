@@ -24,6 +24,7 @@ public sealed class InputSystem
     private List<(PointerAction Action, int Id, Vector2 Position)> handledPointers = [];
     private readonly List<(InputKey Key, KeyModifiers Modifiers)> queuedKeys = [];
     private readonly HashSet<InputKey> keysDown = [];
+    private readonly System.Text.StringBuilder queuedText = new();
     private readonly List<(InputKey Key, KeyModifiers Modifiers)> pressesThisFrame = [];
     private readonly List<Pointer> pointers = [];
     private readonly List<Pointer> spare = [];
@@ -51,6 +52,12 @@ public sealed class InputSystem
     /// <summary>Queues a pointer press, move or release at a screen position for the next frame.</summary>
     public void QueuePointer(PointerAction action, int pointerId, Vector2 screenPosition) =>
         queuedPointers.Add((action, pointerId, screenPosition));
+
+    /// <summary>Queues typed characters for the next frame; '\b' stands for the erase key.</summary>
+    public void QueueText(string text) => queuedText.Append(text);
+
+    /// <summary>What was typed this frame, '\b' for each press of the erase key; empty most frames.</summary>
+    public string TypedText { get; private set; } = "";
 
     /// <summary>Queues a key going down for the next frame, with the modifiers held at that moment.</summary>
     public void QueueKey(InputKey key, KeyModifiers modifiers = KeyModifiers.None) => queuedKeys.Add((key, modifiers));
@@ -131,6 +138,8 @@ public sealed class InputSystem
         }
 
         queuedKeys.Clear();
+        TypedText = queuedText.Length == 0 ? "" : queuedText.ToString();
+        queuedText.Clear();
         // Handlers may queue input; it waits for the next frame. The two lists swap, so nothing is allocated.
         (handledPointers, queuedPointers) = (queuedPointers, handledPointers);
         queuedPointers.Clear();

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Jamtrail.Platform.Drawing;
@@ -46,12 +47,23 @@ internal sealed class PointerTargetFinder
     }
 
     /// <summary>True when a component type overrides one of the pointer handlers.</summary>
-    public static bool HandlesPointer(Type type) => HandlesPointerByType.GetOrAdd(type, static t =>
+    public static bool HandlesPointer([DynamicallyAccessedMembers(SceneComponent.Members)] Type type)
+    {
+        if (!HandlesPointerByType.TryGetValue(type, out var handles))
+        {
+            handles = OverridesAHandler(type);
+            HandlesPointerByType[type] = handles;
+        }
+
+        return handles;
+    }
+
+    private static bool OverridesAHandler([DynamicallyAccessedMembers(SceneComponent.Members)] Type type)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var name in new[] { "OnPointerDown", "OnPointerDrag", "OnPointerUp" })
         {
-            var method = t.GetMethod(name, flags, [typeof(PointerEvent)]);
+            var method = type.GetMethod(name, flags, [typeof(PointerEvent)]);
             if (method != null && method.GetBaseDefinition().DeclaringType == typeof(SceneComponent) && method.DeclaringType != typeof(SceneComponent))
             {
                 return true;
@@ -59,7 +71,7 @@ internal sealed class PointerTargetFinder
         }
 
         return false;
-    });
+    }
 
     private void Visit(SceneObject obj, int layerOrder, SceneObject? handler)
     {

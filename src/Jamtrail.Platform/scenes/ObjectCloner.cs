@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Jamtrail.Platform.Scenes;
@@ -80,10 +81,22 @@ internal static class ObjectCloner
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => ReferenceFields.GetOrAdd(type, t =>
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(SceneComponent.Members)] Type type)
+    {
+        if (!ReferenceFields.TryGetValue(type, out var found))
+        {
+            found = ReferenceFieldsOf(type);
+            ReferenceFields[type] = found;
+        }
+
+        return found;
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type walked derives from SceneComponent, whose annotation keeps the fields of each.")]
+    private static FieldInfo[] ReferenceFieldsOf([DynamicallyAccessedMembers(SceneComponent.Members)] Type type)
     {
         var fields = new List<FieldInfo>();
-        for (var x = t; x != null && x != typeof(SceneComponent); x = x.BaseType)
+        for (var x = type; x != null && x != typeof(SceneComponent); x = x.BaseType)
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -95,5 +108,5 @@ internal static class ObjectCloner
         }
 
         return fields.ToArray();
-    });
+    }
 }

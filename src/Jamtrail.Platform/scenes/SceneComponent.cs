@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Timing;
 
@@ -18,8 +19,16 @@ namespace Jamtrail.Platform.Scenes;
 /// Pointer handlers receive the presses on the object's shape and, with capture, the drags and the
 /// release that follow them.
 /// </summary>
+// Clones look up a component's fields, and pointer targets its handlers, on its runtime type; this
+// keeps them in a precompiled build for every component type.
+[DynamicallyAccessedMembers(Members)]
 public abstract class SceneComponent
 {
+    /// <summary>What reflection reads of component types at run time.</summary>
+    internal const DynamicallyAccessedMemberTypes Members =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool enabled = true;
 
     public SceneObject Owner { get; internal set; } = null!;

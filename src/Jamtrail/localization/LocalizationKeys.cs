@@ -106,5 +106,5 @@ public static class LocalizationKeys
     ];
 
     /// <summary>Every key the game uses.</summary>
-    public static readonly IReadOnlyList<string> All = [.. LookedUp, .. Labels];
+    public static readonly IReadOnlyList<string> All = [.. LookedUp, .. Labels, .. OwnKeys.All];
 }

@@ -235,6 +235,7 @@ public class LevelMenu : SceneComponent
         }
 
         data.cLevel = n - 1;
+        data.ownBoard = null;
         data.isLock = true;
         all_game = Runtime.Scenes.Find("all_game");
         if (all_level == null)
@@ -291,6 +292,7 @@ public class LevelMenu : SceneComponent
 
         var d = GameData.difficulty;
         data.cLevel = Math.Clamp(PassOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
+        data.ownBoard = null;
         data.isLock = true;
         all_game = Runtime.Scenes.Find("all_game");
         var game = all_game;

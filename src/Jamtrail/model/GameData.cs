@@ -37,6 +37,9 @@ public class GameData
     /// <summary>Per difficulty: the highest unlocked level index. None until the loader runs.</summary>
     public List<int>? levelPass;
 
+    /// <summary>The board of a code, the editor, the day or endless play, when one is on the game screen instead of a shipped level.</summary>
+    public OwnBoard? ownBoard;
+
     public bool isWin = false;
 
     public bool isOver = false;

@@ -89,7 +89,10 @@ public class blockout : SceneComponent
         building = null;
         var data = GameData.getInstance();
         var lines = new Datas().getData("blockout");
-        if (!LevelDecoder.TryParse(lines, GameData.difficulty, data.cLevel, out var parsed, out var error))
+        var parsedOk = data.ownBoard is { } own
+            ? LevelDecoder.TryParse(own.Line, GameData.difficulty, data.cLevel, out var parsed, out var error)
+            : LevelDecoder.TryParse(lines, GameData.difficulty, data.cLevel, out parsed, out error);
+        if (!parsedOk)
         {
             // Nothing is built from a bad line, and the board of the level before goes: played on, it
             // would be won as this level. The screen says so and stays usable.

@@ -62,12 +62,18 @@ public sealed class PlayHud : SceneComponent
                 .Replace("{1}", par?.ToString(CultureInfo.InvariantCulture) ?? "", StringComparison.Ordinal);
         }
 
-        var difficulty = GameData.difficulty;
+        // A board of the player's own belongs to no difficulty: its tag goes.
+        var difficulty = GameData.getInstance().ownBoard == null ? GameData.difficulty : -1;
         var name = difficulty >= 0 && difficulty < LocalizationKeys.Difficulties.Count ? Localization.Get(LocalizationKeys.Difficulties[difficulty]) : "";
         if (difficultyText != null && shownDifficulty != (difficulty, name))
         {
             shownDifficulty = (difficulty, name);
             difficultyText.Text = name;
+        }
+
+        if (difficultyText?.Owner.Parent is { } tag && tag.ActiveSelf != (name.Length > 0))
+        {
+            tag.SetActive(name.Length > 0);
         }
 
         var locked = GameData.getInstance().isLock;

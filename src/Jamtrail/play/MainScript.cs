@@ -125,7 +125,9 @@ public class MainScript : SceneComponent
 
         if (lb_level != null)
         {
-            lb_level.Text = "LEVEL " + (data.cLevel + 1).ToString(CultureInfo.InvariantCulture);
+            lb_level.Text = data.ownBoard?.Caption ?? "LEVEL " + (data.cLevel + 1).ToString(CultureInfo.InvariantCulture);
+            // A code in the caption is long; it must stay on one line above the play bar.
+            lb_level.FontSize = lb_level.Text.Length > 16 ? UiKit.BodySize : UiKit.HeadingSize;
         }
 
         SetTipButtonInteractable(!levelMissing);
@@ -154,6 +156,7 @@ public class MainScript : SceneComponent
 #pragma warning restore IDE1006
     {
         GameManager.getInstance().playSfx("click");
+        GameData.getInstance().ownBoard = null;
         switch (control.Name)
         {
             case "btnMain":
@@ -184,6 +187,13 @@ public class MainScript : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
+        if (data.ownBoard is { } own)
+        {
+            // A board of the player's own goes back where it came from; starting a shipped level forgets it.
+            Runtime.Scenes.Load(own.ReturnScene);
+            return;
+        }
+
         all_level = Runtime.Scenes.Find("all_level");
         if (all_level == null)
         {
@@ -243,6 +253,12 @@ public class MainScript : SceneComponent
             winpanel = panelWin.GetComponent<WinPanel>();
             winpanel?.ShowOutcome(outcome);
             winpanel?.showHidePanel(stars);
+        }
+
+        if (data.ownBoard is { } own)
+        {
+            own.Won?.Invoke(CountdownStart - timeCount);
+            return;
         }
 
         var d = GameData.difficulty;

@@ -44,7 +44,7 @@ public class WinPanel : SceneComponent
             txtComplete.Text = Localization.Get(LocalizationKeys.LevelComplete);
         }
 
-        btnConti?.SetActive(GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
+        btnConti?.SetActive(GameData.getInstance().ownBoard == null && GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
     }
 
     protected override void OnUpdate()

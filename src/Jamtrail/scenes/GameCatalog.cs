@@ -14,6 +14,10 @@ public static class GameCatalog
         catalog.Add(GameScreen.SceneName, GameScreen.Build);
         catalog.Add(DevBoardScreen.SceneName, DevBoardScreen.Build);
         catalog.Add(SoundCheckScene.SceneName, SoundCheckScene.Build);
+        catalog.Add(OpenCodeScene.Name, OpenCodeScene.Build);
+        catalog.Add(EditorScene.Name, EditorScene.Build);
+        catalog.Add(MyPuzzlesScene.Name, MyPuzzlesScene.Build);
+        catalog.Add(EndlessScene.Name, EndlessScene.Build);
         return catalog;
     }
 }

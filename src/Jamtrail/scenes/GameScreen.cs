@@ -106,6 +106,7 @@ public static class GameScreen
         win.btnConti = UiKit.PillButton(panel, "btnConti", LocalizationKeys.Next, new Vector2(0, -106), new Vector2(400, 104), onClick: win.OnContinueEventHandler).Owner;
         UiKit.PillButton(panel, "btnRetry", LocalizationKeys.Retry, new Vector2(-130, -225), new Vector2(240, 96), primary: false, onClick: win.OnRetryEventHandler);
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(130, -225), new Vector2(240, 96), primary: false, onClick: ClickSound.Then(win.OnBackHandler));
+        WinCode.AddTo(panel);
         panel.SetActive(false);
         return panel;
     }

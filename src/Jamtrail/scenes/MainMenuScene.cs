@@ -26,14 +26,15 @@ public static class MainMenuScene
         var panel = UiKit.ScreenPanel(root, "all_mainMenu");
         UiKit.Picture(panel, "background", MenuArt.Backdrop(UiKit.CanvasWidth, UiKit.CanvasHeight), Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
 
-        UiKit.Picture(panel, "logo", ArtLibrary.Get("logo_car"), new Vector2(0, 380), new Vector2(480, 180));
-        menu.title = UiKit.Text(panel, "title", "", new Vector2(0, 220), new Vector2(660, 110), UiKit.TitleSize * 1.3f);
+        UiKit.Picture(panel, "logo", ArtLibrary.Get("logo_car"), new Vector2(0, 450), new Vector2(440, 165));
+        menu.title = UiKit.Text(panel, "title", "", new Vector2(0, 300), new Vector2(660, 110), UiKit.TitleSize * 1.3f);
 
-        var start = UiKit.PillButton(panel, "btnStart", LocalizationKeys.Start, new Vector2(0, -10), new Vector2(440, 150));
+        var start = UiKit.PillButton(panel, "btnStart", LocalizationKeys.Start, new Vector2(0, 160), new Vector2(440, 140));
         start.Owner.FindChild("Text")!.LocalScale = new Vector3(1.4f, 1.4f, 1);
-        UiKit.PillButton(panel, "btnReview", LocalizationKeys.Review, new Vector2(0, -190), new Vector2(440, 110), primary: false);
-        var gear = UiKit.IconButton(panel, "btnSettings", MenuArt.Gear(), new Vector2(-90, -360));
-        UiKit.IconButton(panel, "btnexitpanel", MenuArt.Power(), new Vector2(90, -360));
+        UiKit.PillButton(panel, "btnReview", LocalizationKeys.Review, new Vector2(0, -318), new Vector2(440, 90), primary: false);
+        OwnMenuEntries.AddTo(panel);
+        var gear = UiKit.IconButton(panel, "btnSettings", MenuArt.Gear(), new Vector2(-90, -440));
+        UiKit.IconButton(panel, "btnexitpanel", MenuArt.Power(), new Vector2(90, -440));
         foreach (var name in new[] { "btnStart", "btnReview", "btnexitpanel" })
         {
             var button = panel.FindDescendant(name)!;
@@ -41,7 +42,7 @@ public static class MainMenuScene
         }
 
         // A parked car at the foot of the menu, a different one each time.
-        var parked = UiKit.Picture(panel, "parkedCar", ArtLibrary.Get("decor0"), new Vector2(0, -522), new Vector2(270, 165));
+        var parked = UiKit.Picture(panel, "parkedCar", ArtLibrary.Get("decor0"), new Vector2(0, -570), new Vector2(220, 134));
         parked.Color = Rgba.White.WithAlpha(0.85f);
         parked.Owner.AddComponent(RandomMachine.OfDecorPictures());
 

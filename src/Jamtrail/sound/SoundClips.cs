@@ -19,6 +19,15 @@ public static class SoundClips
     public static void Register(ResourceLibrary resources, Log log) =>
         resources.AddAssetProvider(path => Load(resources.Root, log, path));
 
+    /// <summary>Begins making a built-in clip off the caller's thread, unless a file replaces it.</summary>
+    public static void PrepareInBackground(string resourceRoot, string name)
+    {
+        if (!FileExtensions.Any(extension => File.Exists(Path.Combine(resourceRoot, "sound", name + extension))))
+        {
+            SoundLibrary.PrepareInBackground(name);
+        }
+    }
+
     /// <summary>The clip for a resource path, or none when the path is not a sound the game has.</summary>
     public static AudioClip? Load(string resourceRoot, Log log, string path)
     {

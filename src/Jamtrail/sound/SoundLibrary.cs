@@ -22,6 +22,7 @@ public static class SoundLibrary
     };
 
     private static readonly Dictionary<string, float[]> Cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, float[]> Prepared = new(StringComparer.Ordinal);
     private static readonly Lock CacheLock = new();
 
     /// <summary>Every name that has a built-in clip.</summary>
@@ -39,6 +40,11 @@ public static class SoundLibrary
         }
         lock (CacheLock)
         {
+            // A clip made ahead of time is handed over as it is: keeping a copy of the music costs megabytes.
+            if (Prepared.Remove(name, out var ready))
+            {
+                return ready;
+            }
             if (!Cache.TryGetValue(name, out var clip))
             {
                 clip = recipe();
@@ -46,6 +52,37 @@ public static class SoundLibrary
             }
             return (float[])clip.Clone();
         }
+    }
+
+    /// <summary>
+    /// Starts synthesising a clip on a thread of its own, so that the next <see cref="Synthesize"/>
+    /// of it finds it made, or waits only for the rest, and takes it without a copy.
+    /// </summary>
+    public static void PrepareInBackground(string name)
+    {
+        if (!Recipes.TryGetValue(name, out var recipe))
+        {
+            return;
+        }
+
+        var worker = new Thread(() =>
+        {
+            lock (CacheLock)
+            {
+                if (Cache.ContainsKey(name) || Prepared.ContainsKey(name))
+                {
+                    return;
+                }
+                Prepared[name] = recipe();
+            }
+            // Making the music leaves tens of megabytes of buffers behind; they go back to the system now.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        })
+        {
+            IsBackground = true,
+            Name = "synthesis of " + name,
+        };
+        worker.Start();
     }
 
     /// <summary>Synthesises the clip afresh, bypassing the cache; null for an unknown name.</summary>

@@ -93,7 +93,7 @@ public class musicScript : SceneComponent
         {
             case "Game":
                 GameManager.getInstance().stopAllSFX();
-                Runtime.Scenes.Load("LevelMenu");
+                Runtime.Scenes.Load(GameData.getInstance().ownBoard?.ReturnScene ?? "LevelMenu");
                 break;
             case "LevelMenu":
                 GameManager.getInstance().stopAllSFX();

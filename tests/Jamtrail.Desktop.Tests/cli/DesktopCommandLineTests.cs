@@ -10,7 +10,7 @@ public class DesktopCommandLineTests
     {
         var line = new DesktopCommandLine();
 
-        var result = line.Parse(["--data-dir", "/tmp/d", "--windowed", "540x960", "--scene", "Game", "--difficulty", "2", "--level", "17",
+        var result = line.Parse(["--data-dir", "/tmp/d", "--windowed", "540x960", "--scene", "Game", "--difficulty", "2", "--level", "17", "--puzzle", "93MF",
             "--screenshot", "shot.png", "--frames", "120", "--bench-frames", "2000", "--script", "run.txt", "--headless"]);
         var options = line.Read(result);
 
@@ -22,6 +22,7 @@ public class DesktopCommandLineTests
             Scene = "Game",
             Difficulty = 2,
             Level = 17,
+            Puzzle = "93MF",
             Screenshot = "shot.png",
             Frames = 120,
             BenchFrames = 2000,

@@ -111,6 +111,56 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The label of a shown object, or null when none is shown.</summary>
+    public string? Text(string name)
+    {
+        var from = program.LineCount;
+        program.Send("text " + name);
+        var line = program.WaitForLine(l => l.StartsWith($"text {name} ", StringComparison.Ordinal), Patience, from);
+        Assert.True(line != null, $"no answer about {name}; the program said:\n{Said()}");
+        var text = line[$"text {name} ".Length..];
+        return text == "none" ? null : text;
+    }
+
+    /// <summary>Waits until a shown label reads as asked; what it read last.</summary>
+    public string? WaitText(string name, Func<string, bool> wanted, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? Patience);
+        string? text;
+        while ((text = Text(name)) is null || !wanted(text))
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return text;
+            }
+
+            Thread.Sleep(150);
+        }
+
+        return text;
+    }
+
+    /// <summary>Presses and lets go at one canvas point.</summary>
+    public void Tap(Vector2 at)
+    {
+        Step($"tap at canvas {at.X:F0} {at.Y:F0}");
+        MoveTo(at);
+        Thread.Sleep(100);
+        xdo.ButtonDown();
+        Thread.Sleep(Hold);
+        xdo.ButtonUp();
+        Thread.Sleep(150);
+    }
+
+    /// <summary>Types text into the window as key presses.</summary>
+    public void Type(string text)
+    {
+        Step($"type {text}");
+        xdo.Focus(window);
+        xdo.Type(text);
+        Thread.Sleep(200);
+    }
+
     /// <summary>Waits for the named button and clicks its middle.</summary>
     public void Click(string name)
     {

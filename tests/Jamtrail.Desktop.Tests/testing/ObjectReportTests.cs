@@ -38,6 +38,16 @@ public class ObjectReportTests
         Assert.Equal(string.Create(CultureInfo.InvariantCulture, $"where btnCount {centre.X:F1} {centre.Y:F1} {size.X:F1} {size.Y:F1}"), Answer("where btnCount"));
     }
 
+    [Theory]
+    [InlineData("text lblTitle", "text lblTitle Jamtrail")]
+    [InlineData("text lblCount", "text lblCount Clicked 0")]
+    [InlineData("text btnCount", "text btnCount none")]
+    [InlineData("text noSuchThing", "text noSuchThing none")]
+    public void Text_gives_the_label_of_a_shown_object_or_none(string line, string answer)
+    {
+        Assert.Equal(answer, Answer(line));
+    }
+
     [Fact]
     public void Where_answers_none_for_a_missing_object_or_one_a_hidden_panel_holds()
     {
@@ -68,7 +78,7 @@ public class ObjectReportTests
     [InlineData("jump btnCount")]
     public void A_line_it_does_not_know_is_named_in_one_line(string line)
     {
-        Assert.Equal($"report: '{line}' is not understood (where NAME, screenshot FILE)", Answer(line));
+        Assert.Equal($"report: '{line}' is not understood (where NAME, text NAME, screenshot FILE, shown)", Answer(line));
         Assert.Empty(screenshots);
     }
 }

@@ -20,6 +20,8 @@ public sealed class XDo(string display)
 
     public void Key(string key) => Run("key", key);
 
+    public void Type(string text) => Run("type", "--delay", "60", text);
+
     public void Resize(string window, int width, int height) => Run("windowsize", "--sync", window, Px(width), Px(height));
 
     public void Place(string window, int x, int y) => Run("windowmove", "--sync", window, Px(x), Px(y));

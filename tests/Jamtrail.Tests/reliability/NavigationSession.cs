@@ -298,7 +298,7 @@ internal sealed class NavigationSession : IDisposable
             || runtime.Scenes.Find("panelBuyCoinC") != null;
     }
 
-    /// <summary>False for the buttons that, rightly, do nothing a test can see: a locked level, a muted click.</summary>
+    /// <summary>False for the buttons that, rightly, do nothing a test can see: a locked level, a muted click, a paste of nothing.</summary>
     private static bool HasAnEffect(SceneObject button)
     {
         if (button.Name.StartsWith("level", StringComparison.Ordinal) && button.FindDescendant("lock")?.GetComponent<Image>() is { Enabled: true })
@@ -313,7 +313,8 @@ internal sealed class NavigationSession : IDisposable
             return false;
         }
 
-        return button.Name != "btnGC";
+        // Paste with a clipboard that holds no code says so once; a second press says the same.
+        return button.Name != "btnGC" && button.Name != "btnPaste";
     }
 
     private string ShownScreen()

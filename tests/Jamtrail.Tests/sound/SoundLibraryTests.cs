@@ -127,12 +127,24 @@ public class SoundLibraryTests
     }
 
     [Theory]
+    [InlineData("Bgmusic")]
+    [InlineData("win")]
+    public void A_clip_begun_in_the_background_and_asked_for_at_once_is_the_whole_clip(string name)
+    {
+        SoundLibrary.PrepareInBackground(name);
+        SoundLibrary.PrepareInBackground(name);
+
+        Assert.Equal(SoundLibrary.Render(name), SoundLibrary.Synthesize(name));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("Click")]
     [InlineData("bgmusic")]
     [InlineData("sound/click")]
     public void Unknown_names_have_no_clip(string name)
     {
+        SoundLibrary.PrepareInBackground(name);
         Assert.Null(SoundLibrary.Synthesize(name));
         Assert.Null(SoundLibrary.Render(name));
     }

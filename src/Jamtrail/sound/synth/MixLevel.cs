@@ -20,6 +20,8 @@ public static class MixLevel
         }
 
         var ceiling = (float)Math.Pow(10, ceilingDb / 20);
+        // One gain buffer for both rounds: the music is megabytes long.
+        var gain = new float[samples.Length];
         // The limiter takes a little loudness off; a second round makes up for it.
         for (int round = 0; round < 2; round++)
         {
@@ -29,13 +31,13 @@ public static class MixLevel
                 return;
             }
 
-            var gain = (float)Math.Pow(10, (rmsDb - rms) / 20);
+            var level = (float)Math.Pow(10, (rmsDb - rms) / 20);
             for (int i = 0; i < samples.Length; i++)
             {
-                samples[i] *= gain;
+                samples[i] *= level;
             }
 
-            LimitLoop(samples, ceiling);
+            LimitLoop(samples, ceiling, gain);
         }
     }
 
@@ -43,8 +45,12 @@ public static class MixLevel
     public static void LimitLoop(float[] samples, float ceiling)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        LimitLoop(samples, ceiling, new float[samples.Length]);
+    }
+
+    private static void LimitLoop(float[] samples, float ceiling, float[] gain)
+    {
         int n = samples.Length;
-        var gain = new float[n];
         for (int i = 0; i < n; i++)
         {
             float level = Math.Abs(samples[i]);
@@ -55,19 +61,23 @@ public static class MixLevel
         float attack = (float)(1 - Math.Exp(-1.0 / (AttackSeconds * SoundLibrary.SampleRate)));
         // Twice round in each direction, so a dip near one end reaches across the join.
         float g = 1f;
-        for (int k = 0; k < 2 * n; k++)
+        for (int lap = 0; lap < 2; lap++)
         {
-            int i = k % n;
-            g = Math.Min(gain[i], g + ((1 - g) * release));
-            gain[i] = g;
+            for (int i = 0; i < n; i++)
+            {
+                g = Math.Min(gain[i], g + ((1 - g) * release));
+                gain[i] = g;
+            }
         }
 
         g = 1f;
-        for (int k = (2 * n) - 1; k >= 0; k--)
+        for (int lap = 0; lap < 2; lap++)
         {
-            int i = k % n;
-            g = Math.Min(gain[i], g + ((1 - g) * attack));
-            gain[i] = g;
+            for (int i = n - 1; i >= 0; i--)
+            {
+                g = Math.Min(gain[i], g + ((1 - g) * attack));
+                gain[i] = g;
+            }
         }
 
         for (int i = 0; i < n; i++)

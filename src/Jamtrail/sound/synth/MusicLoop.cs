@@ -63,48 +63,59 @@ public static class MusicLoop
         var bass = new SampleBuffer(Length);
         var keys = new SampleBuffer(Length);
         var shaker = new SampleBuffer(Length);
-        // A note sounds the same wherever it falls, so each distinct one is played once and copied in.
-        var notes = new Dictionary<(char Voice, int Note, double Beats), float[]>();
-        float[] Note(char voice, int note, double beats, Func<float[]> play)
-        {
-            if (!notes.TryGetValue((voice, note, beats), out var samples))
-            {
-                samples = play();
-                notes[(voice, note, beats)] = samples;
-            }
-            return samples;
-        }
         float[] padLevels = PadEnvelope.Render(BarSeconds);
         float[] bassLevels = BassEnvelope.Render(1.6 * BeatSeconds);
-        for (int bar = 0; bar < Bars; bar++)
-        {
-            int barStart = bar * BeatsPerBar * SamplesPerBeat;
-            foreach (int note in Chords[bar].Pad)
-            {
-                pads.MixWrapped(Note('p', note, BeatsPerBar, () => PadNote(Pitch.Hz(note), padLevels)), barStart, 1);
-            }
-            int root = Chords[bar].Root;
-            var bassNote = Note('b', root, 1.6, () => BassNote(Pitch.Hz(root), bassLevels));
-            bass.MixWrapped(bassNote, barStart, 1);
-            bass.MixWrapped(bassNote, barStart + (2 * SamplesPerBeat), 1);
-            AddShakerBar(shaker, barStart, (uint)(100 + bar));
-        }
         var keyLevels = new Dictionary<double, float[]>();
         foreach (var note in Melody)
         {
-            int start = (int)Math.Round(((note.Bar * BeatsPerBar) + note.Beat) * SamplesPerBeat);
-            if (!keyLevels.TryGetValue(note.Beats, out var levels))
+            if (!keyLevels.ContainsKey(note.Beats))
             {
-                levels = KeyEnvelope.Render(note.Beats * BeatSeconds);
-                keyLevels[note.Beats] = levels;
+                keyLevels[note.Beats] = KeyEnvelope.Render(note.Beats * BeatSeconds);
             }
-            keys.MixWrapped(Note('k', note.Note, note.Beats, () => KeyNote(Pitch.Hz(note.Note), levels)), start, 1);
         }
-        BiquadFilter.LowPass(1100).ProcessLooped(pads.Samples);
-        BiquadFilter.HighPass(6500).ProcessLooped(shaker.Samples);
+        var notes = PlayDistinctNotes(padLevels, bassLevels, keyLevels);
+        // The game's first screen waits for this loop, so the voices are laid down side by side.
+        Parallel.Invoke(
+            () =>
+            {
+                for (int bar = 0; bar < Bars; bar++)
+                {
+                    foreach (int note in Chords[bar].Pad)
+                    {
+                        pads.MixWrapped(notes[('p', note, BeatsPerBar)], BarStart(bar), 1);
+                    }
+                }
+                BiquadFilter.LowPass(1100).ProcessLooped(pads.Samples);
+            },
+            () =>
+            {
+                for (int bar = 0; bar < Bars; bar++)
+                {
+                    var bassNote = notes[('b', Chords[bar].Root, 1.6)];
+                    bass.MixWrapped(bassNote, BarStart(bar), 1);
+                    bass.MixWrapped(bassNote, BarStart(bar) + (2 * SamplesPerBeat), 1);
+                }
+            },
+            () =>
+            {
+                for (int bar = 0; bar < Bars; bar++)
+                {
+                    AddShakerBar(shaker, BarStart(bar), (uint)(100 + bar));
+                }
+                BiquadFilter.HighPass(6500).ProcessLooped(shaker.Samples);
+            },
+            () =>
+            {
+                foreach (var note in Melody)
+                {
+                    int start = (int)Math.Round(((note.Bar * BeatsPerBar) + note.Beat) * SamplesPerBeat);
+                    keys.MixWrapped(notes[('k', note.Note, note.Beats)], start, 1);
+                }
+            });
 
-        var mix = new SampleBuffer(Length);
-        mix.MixWrapped(pads.Samples, 0, 0.35);
+        // The pads' own buffer becomes the mix, one buffer of megabytes fewer.
+        var mix = pads;
+        mix.Scale(0.35);
         mix.MixWrapped(bass.Samples, 0, 0.5);
         mix.MixWrapped(keys.Samples, 0, 0.45);
         // Dotted-eighth echoes of the melody, read from the dry take so they wrap like the notes.
@@ -115,6 +126,40 @@ public static class MusicLoop
         PlaceSplice(mix);
         MixLevel.LevelLoop(mix.Samples, SoundLevels.MusicClipRms, SoundLevels.MusicClipPeak);
         return mix.Samples;
+    }
+
+    private static int BarStart(int bar) => bar * BeatsPerBar * SamplesPerBeat;
+
+    /// <summary>
+    /// A note sounds the same wherever it falls, so each distinct one is played once, all of them
+    /// at the same time on the machine's cores, and then copied in where it falls.
+    /// </summary>
+    private static Dictionary<(char Voice, int Note, double Beats), float[]> PlayDistinctNotes(
+        float[] padLevels, float[] bassLevels, Dictionary<double, float[]> keyLevels)
+    {
+        var plays = new Dictionary<(char Voice, int Note, double Beats), Func<float[]>>();
+        foreach (var (root, pad) in Chords)
+        {
+            foreach (int note in pad)
+            {
+                plays.TryAdd(('p', note, BeatsPerBar), () => PadNote(Pitch.Hz(note), padLevels));
+            }
+            plays.TryAdd(('b', root, 1.6), () => BassNote(Pitch.Hz(root), bassLevels));
+        }
+        foreach (var note in Melody)
+        {
+            var levels = keyLevels[note.Beats];
+            plays.TryAdd(('k', note.Note, note.Beats), () => KeyNote(Pitch.Hz(note.Note), levels));
+        }
+        var which = plays.Keys.ToArray();
+        var played = new float[which.Length][];
+        Parallel.For(0, which.Length, i => played[i] = plays[which[i]]());
+        var notes = new Dictionary<(char Voice, int Note, double Beats), float[]>(which.Length);
+        for (int i = 0; i < which.Length; i++)
+        {
+            notes[which[i]] = played[i];
+        }
+        return notes;
     }
 
     /// <summary>

@@ -60,9 +60,30 @@ public sealed class SampleBuffer
     public void Rotate(int start)
     {
         int k = Wrap(start);
-        var copy = (float[])Samples.Clone();
-        Array.Copy(copy, k, Samples, 0, Samples.Length - k);
-        Array.Copy(copy, 0, Samples, Samples.Length - k, k);
+        int tail = Samples.Length - k;
+        // Only the shorter part is set aside: the music is megabytes long, its turn a few samples.
+        if (tail <= k)
+        {
+            float[] moved = Samples[k..];
+            Array.Copy(Samples, 0, Samples, tail, k);
+            moved.CopyTo(Samples, 0);
+        }
+        else
+        {
+            float[] moved = Samples[..k];
+            Array.Copy(Samples, k, Samples, 0, tail);
+            moved.CopyTo(Samples, tail);
+        }
+    }
+
+    /// <summary>Multiplies every sample by a gain.</summary>
+    public void Scale(double gain)
+    {
+        float g = (float)gain;
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            Samples[i] *= g;
+        }
     }
 
     public void RemoveDc()

@@ -1,0 +1,24 @@
+namespace Jamtrail.Puzzle;
+
+/// <summary>The outcome of reading a share code: the level, or the fault and a message that names it.</summary>
+public sealed record CodeReading(Level? Level, CodeFault Fault, string Message)
+{
+    public bool Ok => Fault == CodeFault.None && Level != null;
+
+    public static CodeReading Fail(CodeFault fault, string message) => new(null, fault, message);
+
+    /// <summary>Solves the board that was read: the level then carries its optimal count, or the reading fails as unsolvable.</summary>
+    public CodeReading Proven(Solver solver)
+    {
+        ArgumentNullException.ThrowIfNull(solver);
+        if (!Ok)
+        {
+            return this;
+        }
+
+        var answer = solver.Solve(Level!.Layout, Level.Start);
+        return answer.Solvable
+            ? this with { Level = Level with { DeclaredMoves = answer.Moves } }
+            : Fail(CodeFault.Unsolvable, "the board has no solution");
+    }
+}

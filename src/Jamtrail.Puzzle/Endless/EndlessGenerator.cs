@@ -1,0 +1,194 @@
+using Jamtrail.Puzzle.Generation;
+
+namespace Jamtrail.Puzzle.Endless;
+
+/// <summary>
+/// Makes a proven board of an exact move count on the spot, for the shallower endless depths: random
+/// 6 x 6 layouts are explored whole (each state gets its distance to a win) and climbed by adding or
+/// swapping cars until one is at least that deep (deeper ones start from a deep seed board with a car
+/// taken away or added, so never from the seed itself, and after a few layouts that come out too
+/// shallow, from a state on an optimal path of a seed board); then the board is the state that many moves from a
+/// win on an optimal path from the layout's hardest state. Boards that are known (shipped, or served
+/// before) are skipped. One instance is for one thread.
+/// </summary>
+public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
+{
+    /// <summary>From this depth on, climbs start from a changed copy of a deep seed board when there are seeds.</summary>
+    public const int SeededFrom = 16;
+
+    public const int MinDepth = 5;
+    public const int MaxDepth = 30;
+    public const int Side = ShareCode.Side;
+    private const int StateLimit = 400_000;
+    private const int ClimbSteps = 40;
+    private const int SeededAttempts = 2;
+    private const int SeededSteps = 3;
+
+    private readonly LayoutExplorer explorer = new();
+    private readonly Solver solver = new();
+
+    /// <summary>A board of exactly <paramref name="depth"/> moves, not in <paramref name="known"/>; the same seed gives the same board.</summary>
+    public Level Make(int depth, ulong seed, KnownPuzzles known)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(depth, MinDepth);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(depth, MaxDepth);
+        ArgumentNullException.ThrowIfNull(known);
+        var rng = new Rng(seed);
+        for (var attempt = 0; ; attempt++)
+        {
+            var seeded = depth >= SeededFrom && seeds is { Count: > 0 };
+            if (seeded && attempt >= SeededAttempts && OnSeedPath(rng, depth) is { } walked && !known.Contains(walked))
+            {
+                return walked;
+            }
+
+            var (cars, state) = seeded ? FromSeed(rng) : RandomBoard(rng, depth);
+            var best = -1;
+            for (var step = 0; step < (seeded ? SeededSteps : ClimbSteps); step++)
+            {
+                var nextCars = new List<Car>(cars);
+                var nextState = state;
+                if (step > 0 || seeded)
+                {
+                    Mutate(rng, nextCars, ref nextState);
+                }
+
+                var layout = new Layout(Side, Side, nextCars, true, Side, nextCars[0].Line);
+                if (explorer.Explore(layout, StateLimit) is not { } found || found.Depth < best)
+                {
+                    continue;
+                }
+
+                (cars, state, best) = (nextCars, found.Deepest, found.Depth);
+                if (found.Depth >= depth && AtDepth(layout, found, depth) is { } level && !known.Contains(level))
+                {
+                    return level;
+                }
+            }
+        }
+    }
+
+    /// <summary>The state <paramref name="depth"/> moves from a win on an optimal path from the layout's hardest state.</summary>
+    private Level? AtDepth(Layout layout, Exploration found, int depth)
+    {
+        var path = solver.Solve(layout, found.Deepest);
+        if (path.Moves != found.Depth)
+        {
+            return null;
+        }
+
+        var state = found.Deepest;
+        foreach (var move in path.Path.Take(found.Depth - depth))
+        {
+            state = Layout.WithPosition(state, move.Car, Layout.Position(state, move.Car) + move.Delta);
+        }
+
+        return new Level(layout, state, depth);
+    }
+
+    /// <summary>
+    /// The bounded way out when changed seeds keep coming out too shallow: the state that many moves
+    /// from a win on an optimal path of a deeper seed board (a start of its own, never the seed's).
+    /// </summary>
+    private Level? OnSeedPath(Rng rng, int depth)
+    {
+        var seed = seeds![rng.Next(seeds.Count)];
+        var path = solver.Solve(seed.Layout, seed.Start);
+        if (path.Moves <= depth)
+        {
+            return null;
+        }
+
+        var state = seed.Start;
+        foreach (var move in path.Path.Take(path.Moves - depth))
+        {
+            state = Layout.WithPosition(state, move.Car, Layout.Position(state, move.Car) + move.Delta);
+        }
+
+        return new Level(seed.Layout, state, depth);
+    }
+
+    private (List<Car>, ulong) FromSeed(Rng rng)
+    {
+        var seed = seeds![rng.Next(seeds.Count)];
+        return ([.. seed.Layout.Cars], seed.Start);
+    }
+
+    /// <summary>More cars for deeper boards: shallow ones come from light layouts, deep ones need crowded ones.</summary>
+    private static (List<Car>, ulong) RandomBoard(Rng rng, int depth)
+    {
+        var cars = new List<Car> { new(true, 2 + rng.Next(2), 2) };
+        var state = Layout.WithPosition(0, 0, rng.Next(3));
+        var wanted = Math.Min(14, 4 + (depth / 3) + rng.Next(4));
+        for (var tries = 0; cars.Count < wanted && tries < 300; tries++)
+        {
+            TryAdd(rng, cars, ref state);
+        }
+
+        return (cars, state);
+    }
+
+    private static void Mutate(Rng rng, List<Car> cars, ref ulong state)
+    {
+        if (rng.Next(3) != 0 && cars.Count > 2)
+        {
+            var index = 1 + rng.Next(cars.Count - 1);
+            ulong packed = 0;
+            for (int i = 0, j = 0; i < cars.Count; i++)
+            {
+                if (i != index)
+                {
+                    packed = Layout.WithPosition(packed, j++, Layout.Position(state, i));
+                }
+            }
+
+            cars.RemoveAt(index);
+            state = packed;
+        }
+
+        for (var tries = 0; tries < 50 && !TryAdd(rng, cars, ref state); tries++)
+        {
+        }
+    }
+
+    private static bool TryAdd(Rng rng, List<Car> cars, ref ulong state)
+    {
+        if (cars.Count >= 16)
+        {
+            return false;
+        }
+
+        var car = new Car(rng.Next(2) == 0, rng.Next(Side), rng.Next(10) < 3 ? 3 : 2);
+        if (car.Horizontal && car.Line == cars[0].Line)
+        {
+            return false;
+        }
+
+        var position = rng.Next(Side - car.Length + 1);
+        ulong occupied = 0;
+        for (var i = 0; i < cars.Count; i++)
+        {
+            occupied |= Mask(cars[i], Layout.Position(state, i));
+        }
+
+        if ((occupied & Mask(car, position)) != 0)
+        {
+            return false;
+        }
+
+        state = Layout.WithPosition(state, cars.Count, position);
+        cars.Add(car);
+        return true;
+    }
+
+    private static ulong Mask(Car car, int position)
+    {
+        ulong mask = 0;
+        for (var k = 0; k < car.Length; k++)
+        {
+            mask |= 1UL << (((car.Y(position) + (car.Horizontal ? 0 : k)) * Side) + car.X(position) + (car.Horizontal ? k : 0));
+        }
+
+        return mask;
+    }
+}

@@ -1,0 +1,110 @@
+using Jamtrail.Platform.Input;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+using Jamtrail.Puzzle;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The controller of "Open a code": letters and digits typed or pasted into one field; Open proves
+/// the code and plays its board, or says in one line what is wrong and does nothing else.
+/// </summary>
+public class OpenCodeScreen : SceneComponent
+{
+    public Label? field;
+
+    public Label? message;
+
+    public string typed = "";
+
+    protected override void OnStarted()
+    {
+        GameManager.init();
+        Show();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        {
+            Back();
+            return;
+        }
+
+        foreach (var c in Runtime.Input.TypedText)
+        {
+            if (c == '\b')
+            {
+                typed = typed.Length > 0 ? typed[..^1] : "";
+                message?.Text = "";
+            }
+            else if (c is '\n' or '\r')
+            {
+                Open();
+                return;
+            }
+            else if (char.IsAsciiLetterOrDigit(c) && typed.Length < ShareCode.MaxLength)
+            {
+                typed += char.ToUpperInvariant(c);
+                message?.Text = "";
+            }
+        }
+
+        Show();
+    }
+
+    /// <summary>Takes the clipboard's text as the code and opens it at once.</summary>
+    public void Paste()
+    {
+        GameManager.getInstance().playSfx("click");
+        var text = Runtime.Clipboard.GetText().Trim();
+        typed = text.Length > 60 ? text[..60] : text;
+        Show();
+        Open();
+    }
+
+    public void Erase()
+    {
+        GameManager.getInstance().playSfx("click");
+        if (typed.Length > 0)
+        {
+            typed = typed[..^1];
+        }
+
+        message?.Text = "";
+        Show();
+    }
+
+    public void Open()
+    {
+        GameManager.getInstance().playSfx("click");
+        var board = BoardCodes.Open(typed, OpenCodeScene.Name, out var problem);
+        if (board == null)
+        {
+            Runtime.Log.Info("code \"" + typed + "\" refused: " + problem);
+            message?.Text = problem;
+            return;
+        }
+
+        board.Play(Runtime);
+    }
+
+    public void Back()
+    {
+        GameManager.getInstance().playSfx("click");
+        Runtime.Scenes.Load(MainMenuScene.Name);
+    }
+
+    private void Show()
+    {
+        field?.Text = typed.Length == 0 ? "_" : typed.ToUpperInvariant();
+        foreach (var name in new[] { "btnOpen", "btnErase" })
+        {
+            if (Runtime.Scenes.Find(name)?.GetComponent<Button>() is { } button)
+            {
+                button.Interactable = typed.Length > 0;
+            }
+        }
+
+    }
+}

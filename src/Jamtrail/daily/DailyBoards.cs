@@ -1,0 +1,137 @@
+using System.Globalization;
+using Jamtrail.Platform.Core;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Daily;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// Today's puzzle on the game's side: searched once per day off the frame loop, kept in the settings
+/// so a restart shows it at once, and the streak of days solved in a row.
+/// </summary>
+public static class DailyBoards
+{
+    private static Task<Level>? search;
+    private static int searchDay = -1;
+
+    /// <summary>The local calendar day.</summary>
+    public static DateOnly Today(GameRuntime runtime) => DateOnly.FromDateTime(runtime.WallClock.LocalNow);
+
+    /// <summary>The day's board once it is known; starts the search the first time it is asked for a day.</summary>
+    public static Level? Board(GameRuntime runtime, DateOnly day)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (OwnStoredKeys.DailyDay.Read() == day.DayNumber && Stored() is { } kept)
+        {
+            return kept;
+        }
+
+        if (search == null || searchDay != day.DayNumber)
+        {
+            // The shipped levels are read here but compared off the frame loop: proving 300 puzzles takes a while.
+            var lines = ShippedLines(runtime);
+            searchDay = day.DayNumber;
+            search = InBackground(() => DailyPuzzle.For(day, KnownPuzzles.FromLines(lines), threads: 1));
+        }
+
+        if (!search.IsCompleted)
+        {
+            return null;
+        }
+
+        if (search.IsFaulted)
+        {
+            runtime.Log.Error("the daily puzzle could not be made: " + search.Exception?.GetBaseException().Message);
+            search = null;
+            return null;
+        }
+
+        var level = search.Result;
+        OwnStoredKeys.DailyDay.Write(day.DayNumber);
+        OwnStoredKeys.DailyLine.Write(LevelFormat.Write(level, level.DeclaredMoves));
+        return level;
+    }
+
+    /// <summary>
+    /// One thread below normal priority: the frame loop and whatever else runs on the machine come
+    /// first, and the board is the same on any number of threads.
+    /// </summary>
+    private static Task<Level> InBackground(Func<Level> make)
+    {
+        var done = new TaskCompletionSource<Level>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(make());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "daily puzzle",
+        };
+        thread.Start();
+        return done.Task;
+    }
+
+    /// <summary>Days solved in a row that still count today: the run ends when yesterday went unsolved.</summary>
+    public static int Streak(DateOnly today)
+    {
+        var last = OwnStoredKeys.DailyLast.Read();
+        return last >= today.DayNumber - 1 ? OwnStoredKeys.DailyStreak.Read() : 0;
+    }
+
+    public static void RecordWin(DateOnly day)
+    {
+        var last = OwnStoredKeys.DailyLast.Read();
+        if (last == day.DayNumber)
+        {
+            return;
+        }
+
+        OwnStoredKeys.DailyStreak.Write(last == day.DayNumber - 1 ? OwnStoredKeys.DailyStreak.Read() + 1 : 1);
+        OwnStoredKeys.DailyLast.Write(day.DayNumber);
+    }
+
+    public static OwnBoard BoardFor(Level level, DateOnly day) =>
+        new(level, BoardKind.Daily, OwnKeys.DailyCaption, day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), MainMenuScene.Name)
+        {
+            Won = _ => RecordWin(day),
+        };
+
+    /// <summary>The shipped levels, which no daily or endless board may be.</summary>
+    public static KnownPuzzles Shipped(GameRuntime runtime) => KnownPuzzles.FromLines(ShippedLines(runtime));
+
+    /// <summary>The level lines of the shipped level files.</summary>
+    public static List<string> ShippedLines(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var lines = new List<string>();
+        for (var d = 0; d < GameData.totalLevel.Length; d++)
+        {
+            lines.AddRange((runtime.Resources.LoadText("blockout/" + d.ToString(CultureInfo.InvariantCulture)) ?? "").Split('\n'));
+        }
+
+        return lines;
+    }
+
+    /// <summary>The kept board, proven again: a hand-edited settings file must not show a count the solver does not give.</summary>
+    private static Level? Stored()
+    {
+        try
+        {
+            var level = LevelFormat.Parse(OwnStoredKeys.DailyLine.Read());
+            var moves = new Solver().Solve(level.Layout, level.Start).Moves;
+            return moves >= DailyPuzzle.MinMoves && ShareCode.CanEncode(level) ? level with { DeclaredMoves = moves } : null;
+        }
+        catch (LevelFormatException)
+        {
+            return null;
+        }
+    }
+}

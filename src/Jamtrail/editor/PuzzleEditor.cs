@@ -1,0 +1,305 @@
+using System.Globalization;
+using System.Numerics;
+using Jamtrail.Platform.Input;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Generation;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The editor's controller, on the board: a press on an empty cell places the chosen car there, a
+/// press on a car drags it to any free cells, and letting go of it off the board takes it away.
+/// After every change the solver gives the count; the board can be made its hardest, played, saved
+/// to My puzzles, and its code copied. The board being built outlives the screen, so playing it and
+/// coming back keeps it.
+/// </summary>
+public class PuzzleEditor : SceneComponent
+{
+    public const float Cell = 80;
+    public const int StateLimit = 2_000_000;
+
+    /// <summary>The board being built; kept for the whole process.</summary>
+    public static EditorBoard Draft { get; set; } = new();
+
+    /// <summary>The fastest win of the draft as it stands, in seconds; -1 until it is won.</summary>
+    public static int DraftBest { get; set; } = -1;
+
+    private readonly Solver solver = new();
+
+    public Label? status;
+
+    public Label? codeText;
+
+    public Label? notice;
+
+    public SceneObject? cars;
+
+    /// <summary>The palette's round buttons in kind order; the chosen one wears the accent.</summary>
+    public List<Image> palette = [];
+
+    /// <summary>The palette's choice: 0 target car, 1 across 2, 2 across 3, 3 upright 2, 4 upright 3.</summary>
+    public int selected = 1;
+
+    public int moves = -1;
+
+    public string code = "";
+
+    private int held = -1;
+    private Vector2Int grab;
+    private bool movedWhileHeld;
+
+    public static void ForgetDraft()
+    {
+        Draft = new EditorBoard();
+        DraftBest = -1;
+    }
+
+    protected override void OnStarted()
+    {
+        GameManager.init();
+        ShowPalette();
+        Changed(keepBest: true);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        {
+            Back();
+        }
+    }
+
+    public void Choose(int kind)
+    {
+        GameManager.getInstance().playSfx("click");
+        selected = kind;
+        ShowPalette();
+    }
+
+    /// <summary>The chosen car wears the accent and a mark beneath; pressing it again has nothing to do.</summary>
+    private void ShowPalette()
+    {
+        for (var i = 0; i < palette.Count; i++)
+        {
+            palette[i].Sprite = ButtonArt.Round(112, i == selected);
+            palette[i].Owner.FindChild("chosen")?.SetActive(i == selected);
+            if (palette[i].Owner.GetComponent<Button>() is { } button)
+            {
+                button.Interactable = i != selected;
+            }
+        }
+    }
+
+    /// <summary>The world position of a cell's centre, for pointers and tests.</summary>
+    public Vector2 CellCentre(int x, int y)
+    {
+        var centre = new Vector2(Owner.Position.X, Owner.Position.Y);
+        return centre + new Vector2((x - 2.5f) * Cell, (y - 2.5f) * Cell);
+    }
+
+    protected override void OnPointerDown(PointerEvent e)
+    {
+        var (x, y) = CellOf(e.WorldPosition);
+        if (!OnBoard(x, y))
+        {
+            return;
+        }
+
+        held = Draft.CarAt(x, y);
+        movedWhileHeld = false;
+        if (held >= 0)
+        {
+            var car = Draft.Cars[held];
+            grab = new Vector2Int(x - car.X, y - car.Y);
+            return;
+        }
+
+        var kind = selected;
+        if (Draft.Place(kind is 1 or 2 or 0, kind is 2 or 4 ? 3 : 2, kind == 0, x, y))
+        {
+            GameManager.getInstance().playSfx("click");
+            Changed();
+        }
+    }
+
+    protected override void OnPointerDrag(PointerEvent e)
+    {
+        if (held < 0)
+        {
+            return;
+        }
+
+        var (x, y) = CellOf(e.WorldPosition);
+        if (OnBoard(x, y) && Draft.MoveTo(held, x - grab.X, y - grab.Y))
+        {
+            movedWhileHeld = true;
+            Changed();
+        }
+    }
+
+    protected override void OnPointerUp(PointerEvent e)
+    {
+        if (held < 0)
+        {
+            return;
+        }
+
+        var (x, y) = CellOf(e.WorldPosition);
+        if (!OnBoard(x, y))
+        {
+            Draft.RemoveAt(held);
+            Changed();
+        }
+        else if (movedWhileHeld)
+        {
+            GameManager.getInstance().playSfx("click");
+        }
+
+        held = -1;
+    }
+
+    public void MakeHardest()
+    {
+        GameManager.getInstance().playSfx("click");
+        if (Draft.ToLevel() is not { } level || new LayoutExplorer().Explore(level.Layout, StateLimit) is not { } found)
+        {
+            return;
+        }
+
+        Draft.Load(level with { Start = found.Deepest });
+        Changed();
+    }
+
+    public void ClearBoard()
+    {
+        GameManager.getInstance().playSfx("click");
+        Draft.Clear();
+        Changed();
+    }
+
+    public void Play()
+    {
+        GameManager.getInstance().playSfx("click");
+        if (Draft.ToLevel() is not { } level || moves < 0)
+        {
+            return;
+        }
+
+        var line = LevelFormat.Write(level, moves);
+        var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, Localization.Get(OwnKeys.Editor).ToUpperInvariant(), EditorScene.Name)
+        {
+            Won = seconds =>
+            {
+                if (Draft.ToLevel() is { } now && LevelFormat.Write(now, moves) == line)
+                {
+                    DraftBest = DraftBest < 0 ? seconds : Math.Min(DraftBest, seconds);
+                }
+            },
+        };
+        board.Play(Runtime);
+    }
+
+    public void Save()
+    {
+        GameManager.getInstance().playSfx("click");
+        if (Draft.ToLevel() is not { } level || moves < 0)
+        {
+            return;
+        }
+
+        var store = OwnPuzzleStore.Load(Runtime);
+        store.Add(new OwnPuzzle(store.NextName(), LevelFormat.Write(level, moves), DraftBest));
+        notice?.Text = Localization.Get(OwnKeys.Saved);
+    }
+
+    public void CopyCode()
+    {
+        GameManager.getInstance().playSfx("click");
+        if (code.Length == 0)
+        {
+            return;
+        }
+
+        Runtime.Clipboard.SetText(code);
+        notice?.Text = Localization.Get(OwnKeys.Copied);
+    }
+
+    public void Back()
+    {
+        GameManager.getInstance().playSfx("click");
+        Runtime.Scenes.Load(MainMenuScene.Name);
+    }
+
+    public void ToMyPuzzles()
+    {
+        GameManager.getInstance().playSfx("click");
+        Runtime.Scenes.Load(MyPuzzlesScene.Name);
+    }
+
+    /// <summary>Counts the board again and redraws it.</summary>
+    private void Changed(bool keepBest = false)
+    {
+        if (!keepBest)
+        {
+            DraftBest = -1;
+            notice?.Text = "";
+        }
+
+        var level = Draft.ToLevel();
+        moves = level == null ? -1 : solver.Solve(level.Layout, level.Start).Moves;
+        code = level != null && moves >= 0 ? ShareCode.Encode(level) : "";
+        status?.Text = level == null
+            ? Localization.Get(OwnKeys.NoTargetCar)
+            : moves < 0 ? Localization.Get(OwnKeys.NoSolution) : OwnKeys.Fill(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture));
+        codeText?.Text = code.Length == 0 ? "" : OwnKeys.Fill(OwnKeys.Code, code);
+        Enable("btnPlay", moves >= 0);
+        Enable("btnSave", moves >= 0);
+        Enable("btnCopyCode", code.Length > 0);
+        Enable("btnHardest", level != null);
+        Enable("btnClear", Draft.Cars.Count > 0);
+        Redraw();
+    }
+
+    /// <summary>A button of the editor takes presses only while it has something to do.</summary>
+    private void Enable(string name, bool on)
+    {
+        if (Owner.Parent?.FindChild(name)?.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = on;
+        }
+    }
+
+    private void Redraw()
+    {
+        if (cars == null)
+        {
+            return;
+        }
+
+        foreach (var child in cars.Children.ToArray())
+        {
+            Runtime.DestroyImmediate(child);
+        }
+
+        for (var i = 0; i < Draft.Cars.Count; i++)
+        {
+            var car = Draft.Cars[i];
+            var centre = new Vector2((car.X + (car.Width / 2f) - 3) * Cell, (car.Y + (car.Height / 2f) - 3) * Cell);
+            var size = new Vector2((car.Width * Cell) - 8, (car.Height * Cell) - 8);
+            var sprite = car.Target ? ArtLibrary.Get("car1") : ArtLibrary.Get(string.Create(CultureInfo.InvariantCulture, $"car{car.BlockType}_{i % Palette.CarColours.Count}"));
+            UiKit.Picture(cars, "car" + i.ToString(CultureInfo.InvariantCulture), sprite, centre, size);
+        }
+    }
+
+    private (int X, int Y) CellOf(Vector2 world)
+    {
+        var local = world - new Vector2(Owner.Position.X, Owner.Position.Y);
+        return ((int)MathF.Floor((local.X / Cell) + 3), (int)MathF.Floor((local.Y / Cell) + 3));
+    }
+
+    private static bool OnBoard(int x, int y) => x >= 0 && y >= 0 && x < EditorBoard.Side && y < EditorBoard.Side;
+
+    private readonly record struct Vector2Int(int X, int Y);
+}

@@ -1,0 +1,198 @@
+using System.Globalization;
+using Jamtrail.Platform.Input;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Endless;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The controller of "Endless": the player picks a depth from 5 to 51 moves and gets a new proven board
+/// of exactly that count: made on the spot (off the frame loop) up to 30 moves, from the shipped pool
+/// beyond, every pool board once before any comes again. Depths the pool has no board of are skipped.
+/// </summary>
+public class EndlessScreen : SceneComponent
+{
+    public const string PoolResource = "endless/deep";
+
+    public Label? depthText;
+
+    public Label? status;
+
+    /// <summary>Turns while a board is being made.</summary>
+    public SceneObject? spinner;
+
+    public int depth;
+
+    private EndlessPool? pool;
+    private Task<Level>? making;
+    private int makingDepth;
+
+    /// <summary>Boards served in this process, which the generator must not make again.</summary>
+    private static readonly List<Level> ServedHere = [];
+
+    public static void ForgetServed()
+    {
+        lock (ServedHere)
+        {
+            ServedHere.Clear();
+        }
+    }
+
+    public bool Working => making != null;
+
+    protected override void OnStarted()
+    {
+        GameManager.init();
+        pool = new EndlessPool((Runtime.Resources.LoadText(PoolResource) ?? "").Split('\n'));
+        if (pool.Rejected > 0)
+        {
+            Runtime.Log.Warn(pool.Rejected + " lines of the endless pool are unusable and left out");
+        }
+
+        depth = Available(OwnStoredKeys.EndlessDepth.Read()) ? OwnStoredKeys.EndlessDepth.Read() : 12;
+        Show();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        {
+            Back();
+            return;
+        }
+
+        if (making is not { IsCompleted: true } done)
+        {
+            return;
+        }
+
+        making = null;
+        Show();
+        if (done.IsFaulted)
+        {
+            Runtime.Log.Error("no endless board was made: " + done.Exception?.GetBaseException().Message);
+            Show();
+            return;
+        }
+
+        if (makingDepth == depth)
+        {
+            Start(done.Result);
+        }
+    }
+
+    /// <summary>Steps the depth by one, over depths without boards.</summary>
+    public void Step(int by)
+    {
+        GameManager.getInstance().playSfx("click");
+        depth = Next(by);
+        OwnStoredKeys.EndlessDepth.Write(depth);
+        Show();
+    }
+
+    /// <summary>The nearest depth with boards in that direction, or the depth itself at the end.</summary>
+    private int Next(int by)
+    {
+        for (var d = depth + by; d >= EndlessGenerator.MinDepth && d <= EndlessPool.MaxDepth; d += by)
+        {
+            if (Available(d))
+            {
+                return d;
+            }
+        }
+
+        return depth;
+    }
+
+    private void Enable(string name, bool on)
+    {
+        if (Owner.FindDescendant(name)?.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = on;
+        }
+    }
+
+    public void Play()
+    {
+        GameManager.getInstance().playSfx("click");
+        if (making != null)
+        {
+            return;
+        }
+
+        var served = OwnStoredKeys.EndlessServed(depth).Read();
+        if (depth > EndlessGenerator.MaxDepth)
+        {
+            if (pool?.Serve(depth, served) is { } deep)
+            {
+                Start(deep);
+            }
+
+            return;
+        }
+
+        var lines = DailyBoards.ShippedLines(Runtime);
+        var seeds = pool?.All ?? [];
+        Level[] before;
+        lock (ServedHere)
+        {
+            before = [.. ServedHere];
+        }
+
+        var wanted = depth;
+        var seed = ((ulong)wanted * 1_000_003UL) + (ulong)served;
+        makingDepth = wanted;
+        making = Task.Run(() =>
+        {
+            var shipped = KnownPuzzles.FromLines(lines);
+            foreach (var level in before)
+            {
+                shipped.Add(level);
+            }
+
+            return new EndlessGenerator(seeds).Make(wanted, seed, shipped);
+        });
+        Show();
+    }
+
+    public void Back()
+    {
+        GameManager.getInstance().playSfx("click");
+        Runtime.Scenes.Load(MainMenuScene.Name);
+    }
+
+    /// <summary>Counts the board as served, proves it, and plays it; a board whose count is not the depth is skipped with a log line.</summary>
+    private void Start(Level level)
+    {
+        OwnStoredKeys.EndlessServed(depth).Write(OwnStoredKeys.EndlessServed(depth).Read() + 1);
+        var moves = new Solver().Solve(level.Layout, level.Start).Moves;
+        if (moves != depth)
+        {
+            Runtime.Log.Error("an endless board of " + depth + " moves takes " + moves + "; it is skipped");
+            Show();
+            return;
+        }
+
+        lock (ServedHere)
+        {
+            ServedHere.Add(level);
+        }
+
+        new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name).Play(Runtime);
+    }
+
+    private bool Available(int d) =>
+        d >= EndlessGenerator.MinDepth && (d <= EndlessGenerator.MaxDepth || (d <= EndlessPool.MaxDepth && pool?.CountAt(d) > 0));
+
+    private void Show()
+    {
+        depthText?.Text = OwnKeys.Fill(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
+        status?.Text = making != null ? Localization.Get(LocalizationKeys.Loading) : "";
+        spinner?.SetActive(making != null);
+        Enable("btnPlay", making == null);
+        Enable("btnDepthDown", making == null && Next(-1) != depth);
+        Enable("btnDepthUp", making == null && Next(1) != depth);
+    }
+}

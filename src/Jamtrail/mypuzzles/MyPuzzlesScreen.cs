@@ -1,0 +1,261 @@
+using System.Globalization;
+using System.Numerics;
+using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Input;
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+using Jamtrail.Puzzle;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The controller of "My puzzles": the saved puzzles a page at a time, each with its count and best
+/// win, to play, rename (type the new name, Enter or Rename again keeps it, the back key drops it)
+/// or delete; and the word that a damaged file was set aside.
+/// </summary>
+public class MyPuzzlesScreen : SceneComponent
+{
+    public const int PerPage = 6;
+    public const float RowHeight = 128;
+
+    public SceneObject? list;
+
+    public Label? notice;
+
+    public Label? pageText;
+
+    public int page;
+
+    /// <summary>The row being renamed, or -1.</summary>
+    public int renaming = -1;
+
+    public string typedName = "";
+
+    private OwnPuzzleStore? store;
+
+    public IReadOnlyList<OwnPuzzle> Puzzles => store?.Puzzles ?? [];
+
+    protected override void OnStarted()
+    {
+        GameManager.init();
+        store = OwnPuzzleStore.Load(Runtime);
+        if (OwnPuzzleStore.DamagedNotice is { } aside)
+        {
+            notice?.Text = OwnKeys.Fill(OwnKeys.PuzzlesDamaged, aside);
+            OwnPuzzleStore.DamagedNotice = null;
+        }
+
+        Refresh();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        {
+            if (renaming >= 0)
+            {
+                renaming = -1;
+                Refresh();
+            }
+            else
+            {
+                Back();
+            }
+
+            return;
+        }
+
+        if (renaming < 0 || Runtime.Input.TypedText.Length == 0)
+        {
+            return;
+        }
+
+        foreach (var c in Runtime.Input.TypedText)
+        {
+            if (c == '\b')
+            {
+                typedName = typedName.Length > 0 ? typedName[..^1] : "";
+            }
+            else if (c is '\n' or '\r')
+            {
+                Rename(renaming);
+                return;
+            }
+            else if (!char.IsControl(c) && typedName.Length < 24)
+            {
+                typedName += c;
+            }
+        }
+
+        Refresh();
+    }
+
+    public void Play(int index)
+    {
+        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        var puzzle = store.Puzzles[index];
+        Level level;
+        try
+        {
+            level = LevelFormat.Parse(puzzle.Line);
+        }
+        catch (LevelFormatException e)
+        {
+            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be played: " + e.Message);
+            return;
+        }
+
+        var moves = new Solver().Solve(level.Layout, level.Start).Moves;
+        var line = puzzle.Line;
+        var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, puzzle.Name.ToUpperInvariant(), MyPuzzlesScene.Name)
+        {
+            Won = seconds => RecordBest(Runtime, line, seconds),
+        };
+        board.Play(Runtime);
+    }
+
+    /// <summary>First press starts renaming the row; the second keeps the typed name, if any.</summary>
+    public void Rename(int index)
+    {
+        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        if (renaming != index)
+        {
+            renaming = index;
+            typedName = store.Puzzles[index].Name;
+        }
+        else
+        {
+            if (typedName.Trim().Length > 0)
+            {
+                store.Replace(index, store.Puzzles[index] with { Name = typedName.Trim() });
+            }
+
+            renaming = -1;
+        }
+
+        Refresh();
+    }
+
+    public void Delete(int index)
+    {
+        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        store.RemoveAt(index);
+        renaming = -1;
+        page = Math.Min(page, Math.Max(0, (store.Puzzles.Count - 1) / PerPage));
+        Refresh();
+    }
+
+    public void Turn(int by)
+    {
+        GameManager.getInstance().playSfx("click");
+        var pages = Math.Max(1, (Puzzles.Count + PerPage - 1) / PerPage);
+        page = Math.Clamp(page + by, 0, pages - 1);
+        renaming = -1;
+        Refresh();
+    }
+
+    public void Back()
+    {
+        GameManager.getInstance().playSfx("click");
+        Runtime.Scenes.Load(MainMenuScene.Name);
+    }
+
+    /// <summary>Keeps a faster win of a saved puzzle, found again by its line.</summary>
+    public static void RecordBest(Jamtrail.Platform.Core.GameRuntime runtime, string line, int seconds)
+    {
+        var store = OwnPuzzleStore.Load(runtime);
+        for (var i = 0; i < store.Puzzles.Count; i++)
+        {
+            var p = store.Puzzles[i];
+            if (p.Line == line && (p.BestSeconds < 0 || seconds < p.BestSeconds))
+            {
+                store.Replace(i, p with { BestSeconds = seconds });
+            }
+        }
+    }
+
+    private void Refresh()
+    {
+        if (list == null)
+        {
+            return;
+        }
+
+        foreach (var child in list.Children.ToArray())
+        {
+            Runtime.DestroyImmediate(child);
+        }
+
+        var puzzles = Puzzles;
+        var pages = Math.Max(1, (puzzles.Count + PerPage - 1) / PerPage);
+        pageText?.Text = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture);
+        if (Owner.FindDescendant("btnPagePrev")?.GetComponent<Button>() is { } previous)
+        {
+            previous.Interactable = page > 0;
+        }
+
+        if (Owner.FindDescendant("btnPageNext")?.GetComponent<Button>() is { } following)
+        {
+            following.Interactable = page < pages - 1;
+        }
+
+        if (puzzles.Count == 0)
+        {
+            UiKit.LocalizedText(list, "empty", OwnKeys.NoPuzzles, new Vector2(0, 0), new Vector2(600, 120), UiKit.BodySize, Palette.TextDim);
+            return;
+        }
+
+        for (var row = 0; row < PerPage && (page * PerPage) + row < puzzles.Count; row++)
+        {
+            var index = (page * PerPage) + row;
+            AddRow(index, puzzles[index], (PerPage / 2f - 0.5f - row) * RowHeight);
+        }
+    }
+
+    private void AddRow(int index, OwnPuzzle puzzle, float y)
+    {
+        var number = index.ToString(CultureInfo.InvariantCulture);
+        var row = UiKit.Picture(list!, "puzzle" + number, PanelArtCache.Row, new Vector2(0, y), new Vector2(660, RowHeight - 12)).Owner;
+        var name = renaming == index ? typedName + "_" : puzzle.Name;
+        UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
+        var moves = MovesOf(puzzle.Line);
+        var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : OwnKeys.Fill(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
+        UiKit.Text(row, "detail", OwnKeys.Fill(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture)) + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
+        UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 0), new Vector2(124, 76), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize;
+        UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(214, 24), new Vector2(84, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(214, -28), new Vector2(84, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+    }
+
+    private static int MovesOf(string line)
+    {
+        try
+        {
+            var level = LevelFormat.Parse(line);
+            return level.DeclaredMoves ?? -1;
+        }
+        catch (LevelFormatException)
+        {
+            return -1;
+        }
+    }
+
+    private static class PanelArtCache
+    {
+        public static readonly Sprite Row = PanelArt.Panel(660, RowHeight - 12);
+    }
+}

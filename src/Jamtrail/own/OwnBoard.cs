@@ -1,0 +1,53 @@
+using Jamtrail.Puzzle;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// A board that is not a shipped level, on its way to the game screen: its level line (with the
+/// proven count under "m"), its code, the caption above the board, the screen to go back to, and
+/// what a win records instead of the shipped progress.
+/// </summary>
+public sealed class OwnBoard
+{
+    private readonly string? captionKey;
+    private readonly string captionValue;
+
+    /// <param name="captionKey">The language key whose "{0}" takes <paramref name="captionValue"/>; null to show the value as it is.</param>
+    public OwnBoard(Level level, BoardKind kind, string? captionKey, string captionValue, string returnScene)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        Level = level;
+        Kind = kind;
+        this.captionKey = captionKey;
+        this.captionValue = captionValue;
+        ReturnScene = returnScene;
+        Line = LevelFormat.Write(level, level.DeclaredMoves);
+        Code = ShareCode.CanEncode(level) ? ShareCode.Encode(level) : "";
+    }
+
+    public Level Level { get; }
+
+    public BoardKind Kind { get; }
+
+    /// <summary>Looked up when shown, so it follows the language even for a board made before the texts were loaded.</summary>
+    public string Caption => captionKey == null ? captionValue : OwnKeys.Fill(captionKey, captionValue);
+
+    public string ReturnScene { get; }
+
+    public string Line { get; }
+
+    public string Code { get; }
+
+    public int Moves => Level.DeclaredMoves ?? -1;
+
+    /// <summary>Called with the seconds the win took; records it where the board's kind keeps its results.</summary>
+    public Action<int>? Won { get; init; }
+
+    /// <summary>Plays this board on the game screen, loaded on its own.</summary>
+    public void Play(Jamtrail.Platform.Core.GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        GameData.getInstance().ownBoard = this;
+        runtime.Scenes.Load(GameScreen.SceneName);
+    }
+}

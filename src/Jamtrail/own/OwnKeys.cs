@@ -1,0 +1,54 @@
+namespace Vantorra_Jamtrail;
+
+/// <summary>The language keys of the player's own boards: codes, the editor, my puzzles, the daily and endless boards.</summary>
+public static class OwnKeys
+{
+    public const string Code = "code";
+    public const string Copy = "copy";
+    public const string Copied = "copied";
+    public const string OpenCode = "openCode";
+    public const string OpenCodeHint = "openCodeHint";
+    public const string Paste = "paste";
+    public const string Open = "open";
+    public const string Erase = "erase";
+    public const string CodeMalformed = "codeMalformed";
+    public const string CodeMistyped = "codeMistyped";
+    public const string CodeUnsolvable = "codeUnsolvable";
+    public const string CodeCaption = "codeCaption";
+    public const string Daily = "daily";
+    public const string DailyCaption = "dailyCaption";
+    public const string DailyWorking = "dailyWorking";
+    public const string Streak = "streak";
+    public const string Editor = "editor";
+    public const string MyPuzzles = "myPuzzles";
+    public const string Endless = "endless";
+    public const string EndlessCaption = "endlessCaption";
+    public const string EndlessDepth = "endlessDepth";
+    public const string SolvableIn = "solvableIn";
+    public const string NoSolution = "noSolution";
+    public const string NoTargetCar = "noTargetCar";
+    public const string MakeHardest = "makeHardest";
+    public const string Play = "play";
+    public const string Save = "save";
+    public const string Saved = "saved";
+    public const string Clear = "clear";
+    public const string Rename = "rename";
+    public const string Delete = "delete";
+    public const string NoPuzzles = "noPuzzles";
+    public const string PuzzleName = "puzzleName";
+    public const string Best = "best";
+    public const string Unsolved = "unsolved";
+    public const string PuzzlesDamaged = "puzzlesDamaged";
+    public const string Moves = "moves";
+
+    public static readonly IReadOnlyList<string> All =
+    [
+        Code, Copy, Copied, OpenCode, OpenCodeHint, Paste, Open, Erase, CodeMalformed, CodeMistyped, CodeUnsolvable,
+        CodeCaption, Daily, DailyCaption, DailyWorking, Streak, Editor, MyPuzzles, Endless, EndlessCaption, EndlessDepth,
+        SolvableIn, NoSolution, NoTargetCar, MakeHardest, Play, Save, Saved, Clear, Rename, Delete, NoPuzzles,
+        PuzzleName, Best, Unsolved, PuzzlesDamaged, Moves,
+    ];
+
+    /// <summary>The text of a key with "{0}" replaced, the way the tip panel fills its placeholder.</summary>
+    public static string Fill(string key, string value) => Localization.Get(key).Replace("{0}", value, StringComparison.Ordinal);
+}

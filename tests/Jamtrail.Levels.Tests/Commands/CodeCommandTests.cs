@@ -1,0 +1,80 @@
+using Jamtrail.Levels.Commands;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Daily;
+using Jamtrail.Puzzle.Tests;
+
+namespace Jamtrail.Levels.Tests.Commands;
+
+public class CodeCommandTests
+{
+    private const string Good = "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":2,\"w\":1,\"h\":3}]}";
+
+    private static (int Code, string[] Output, string[] Errors) Run(Func<TextReader, TextWriter, TextWriter, int> command, params string[] lines)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = command(new StringReader(string.Join("\n", lines) + "\n"), output, errors);
+        return (code, output.ToString().Split('\n')[..^1], errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Codes_decode_to_the_lines_they_came_from_with_the_optimal_count()
+    {
+        var (code, codes, _) = Run(CodeCommand.Encode, Good, Good);
+        var (back, lines, errors) = Run(CodeCommand.Decode, codes);
+
+        Assert.Equal(0, code);
+        Assert.Equal(0, back);
+        Assert.Empty(errors);
+        Assert.Equal([Good[..^1] + ",\"m\":2}", Good[..^1] + ",\"m\":2}"], lines);
+    }
+
+    [Theory]
+    [InlineData("93OF", "malformed")]
+    [InlineData("93MG", "mistyped")]
+    [InlineData("UNSOLVABLE", "unsolvable")]
+    public void A_bad_code_gets_one_error_line_naming_line_and_fault_and_the_others_are_answered(string bad, string fault)
+    {
+        var good = ShareCode.Encode(LevelFormat.Parse(Good));
+        if (bad == "UNSOLVABLE")
+        {
+            bad = ShareCode.Encode(LevelFormat.Parse("{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":3,\"w\":3,\"h\":1}]}"));
+        }
+
+        var (code, output, errors) = Run(CodeCommand.Decode, good, bad, good);
+
+        Assert.Equal(SolveCommand.BadInput, code);
+        Assert.Equal(3, output.Length);
+        Assert.Equal("", output[1]);
+        Assert.Contains("\"m\":2", output[2]);
+        var error = Assert.Single(errors);
+        Assert.StartsWith($"line 2: {fault}: ", error);
+    }
+
+    [Fact]
+    public void A_line_without_a_code_gets_an_error_and_an_empty_line()
+    {
+        var (code, output, errors) = Run(CodeCommand.Encode, "not json", Good);
+
+        Assert.Equal(SolveCommand.BadInput, code);
+        Assert.Equal("", output[0]);
+        Assert.NotEqual("", output[1]);
+        Assert.StartsWith("line 1: not JSON", Assert.Single(errors));
+    }
+
+    [Fact]
+    public void Daily_prints_the_same_line_as_the_library_and_refuses_a_bad_date()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        var code = DailyCommand.Run("2027-03-04", Repository.LevelFolder, 0, output, errors);
+        var bad = DailyCommand.Run("2027-13-01", Repository.LevelFolder, 0, TextWriter.Null, errors);
+
+        var level = DailyPuzzle.For(new DateOnly(2027, 3, 4), Sharing.ShippedLevels.Known());
+        Assert.Equal(0, code);
+        Assert.Equal(LevelFormat.Write(level, level.DeclaredMoves) + Environment.NewLine, output.ToString());
+        Assert.Equal(SolveCommand.BadInput, bad);
+        Assert.Contains("2027-13-01", errors.ToString());
+    }
+}

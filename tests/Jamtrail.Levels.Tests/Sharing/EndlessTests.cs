@@ -1,0 +1,105 @@
+using Jamtrail.Levels.Generation;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Endless;
+using Jamtrail.Puzzle.Tests;
+
+namespace Jamtrail.Levels.Tests.Sharing;
+
+public class EndlessTests
+{
+    private static readonly string PoolFile = Path.Combine(Repository.Root, "src", "Jamtrail", "Resources", "endless", "deep.txt");
+
+    [Theory]
+    [InlineData(5, 1UL)]
+    [InlineData(12, 2UL)]
+    [InlineData(19, 3UL)]
+    [InlineData(26, 4UL)]
+    [InlineData(30, 5UL)]
+    public void A_made_board_takes_exactly_its_depth_is_not_known_and_comes_again_from_its_seed(int depth, ulong seed)
+    {
+        var shipped = ShippedLevels.Known();
+        var pool = new EndlessPool(File.ReadLines(PoolFile)).All;
+        var generator = new EndlessGenerator(pool);
+
+        var level = generator.Make(depth, seed, shipped);
+        var again = new EndlessGenerator(pool).Make(depth, seed, shipped);
+
+        Assert.Equal(depth, new Solver().Solve(level.Layout, level.Start).Moves);
+        Assert.Equal(depth, level.DeclaredMoves);
+        Assert.False(shipped.Contains(level));
+        Assert.True(ShareCode.CanEncode(level));
+        Assert.Equal(LevelFormat.Write(level, null), LevelFormat.Write(again, null));
+        Assert.DoesNotContain(LevelFormat.Write(level, null), pool.Select(p => LevelFormat.Write(p, null)));
+    }
+
+    [Fact]
+    public void A_board_already_known_is_not_made_again()
+    {
+        var shipped = ShippedLevels.Known();
+        var first = new EndlessGenerator().Make(8, 77, shipped);
+        shipped.Add(first);
+
+        var second = new EndlessGenerator().Make(8, 77, shipped);
+
+        Assert.False(new KnownPuzzles([first]).Contains(second));
+    }
+
+    [Fact]
+    public void The_shipped_pool_is_proven_deeper_than_30_and_holds_no_shipped_level_nor_one_puzzle_twice()
+    {
+        var pool = new EndlessPool(File.ReadLines(PoolFile));
+        var shipped = ShippedLevels.Known();
+        var seen = new KnownPuzzles();
+        var solver = new Solver();
+
+        Assert.Equal(0, pool.Rejected);
+        foreach (var level in pool.All)
+        {
+            Assert.InRange(level.DeclaredMoves!.Value, EndlessGenerator.MaxDepth + 1, EndlessPool.MaxDepth);
+            Assert.Equal(level.DeclaredMoves, solver.Solve(level.Layout, level.Start).Moves);
+            Assert.False(shipped.Contains(level), LevelFormat.Write(level, level.DeclaredMoves));
+            Assert.True(seen.Add(level), "twice: " + LevelFormat.Write(level, level.DeclaredMoves));
+        }
+    }
+
+    [Fact]
+    public void The_pool_serves_every_board_of_a_depth_once_before_any_comes_again()
+    {
+        var pool = new EndlessPool(File.ReadLines(PoolFile));
+        foreach (var depth in pool.Depths)
+        {
+            var count = pool.CountAt(depth);
+            var round = Enumerable.Range(0, count).Select(i => LevelFormat.Write(pool.Serve(depth, i)!, null)).ToList();
+            Assert.Equal(count, round.Distinct().Count());
+            Assert.Equal(round.Order(StringComparer.Ordinal), Enumerable.Range(count, count).Select(i => LevelFormat.Write(pool.Serve(depth, i)!, null)).Order(StringComparer.Ordinal));
+        }
+
+        Assert.Null(pool.Serve(EndlessPool.MaxDepth + 1, 0));
+    }
+
+    [Fact]
+    public void Bad_pool_lines_are_left_out_and_counted()
+    {
+        var good = File.ReadLines(PoolFile).First();
+
+        var pool = new EndlessPool([good, "not json", "", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1}]}"]);
+
+        Assert.Equal(2, pool.Rejected);
+        Assert.Single(pool.All);
+    }
+
+    [Fact]
+    public void The_pool_builder_keeps_proven_distinct_boards_not_shipped_within_the_cap()
+    {
+        var shippedLines = ShippedLevels.Lines;
+        var shippedDeep = shippedLines.Select(LevelFormat.Parse).Where(l => l.DeclaredMoves > 30).ToList();
+        var pool = new EndlessPool(File.ReadLines(PoolFile)).All.Take(6).ToList();
+        var lying = pool[0] with { DeclaredMoves = pool[0].DeclaredMoves + 1 };
+        var builder = new EndlessPoolBuilder(ShippedLevels.Known(), [], []);
+
+        var kept = builder.Merge([.. shippedDeep.Take(3), .. pool, .. pool, lying], perDepth: 40);
+
+        Assert.Equal(pool.Select(l => LevelFormat.Write(l, l.DeclaredMoves)).Order(StringComparer.Ordinal), kept.Select(l => LevelFormat.Write(l, l.DeclaredMoves)).Order(StringComparer.Ordinal));
+        Assert.Single(builder.Merge([.. pool.Where(l => l.DeclaredMoves == pool[0].DeclaredMoves), pool[0]], perDepth: 1));
+    }
+}

@@ -1,0 +1,124 @@
+using Jamtrail.Platform.Services;
+using Jamtrail.Platform.Ui;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Daily;
+using Jamtrail.Puzzle.Endless;
+using Vantorra_Jamtrail;
+
+namespace Jamtrail.Tests.Own;
+
+[Collection(GameStateCollection.Name)]
+public class DailyAndEndlessTests
+{
+    private static FixedWallClock Day(int year, int month, int day) => new() { UtcNow = new DateTime(year, month, day, 9, 0, 0, DateTimeKind.Utc) };
+
+    private static Jamtrail.Puzzle.Solver Solver() => new();
+
+    [Fact]
+    public void The_menu_shows_today_s_proven_board_and_a_win_starts_the_streak()
+    {
+        using var game = new GameHost(clock: Day(2027, 1, 1));
+        game.Open(MainMenuScene.Name);
+        game.Frames(4);
+        Assert.True(OwnPlay.FramesUntil(game, () => game.Get<Label>("dailyDetail").Text.Contains("moves", StringComparison.Ordinal)));
+
+        Assert.Equal("Daily puzzle · 2027-01-01", game.Get("btnDaily").FindChild("Text")!.GetComponent<Label>()!.Text);
+        var level = LevelFormat.Parse(game.Runtime.Settings.GetString("dailyLine"));
+        var moves = Solver().Solve(level.Layout, level.Start).Moves;
+        Assert.True(moves >= DailyPuzzle.MinMoves);
+        Assert.Equal($"{moves} moves · Streak 0", game.Get<Label>("dailyDetail").Text);
+
+        game.Seconds(ScreenFade.Duration + 0.2f);
+        game.Click("btnDaily");
+        game.Frames(2);
+        Assert.Equal("DAILY 2027-01-01", game.Get<Label>("lb_level").Text);
+        OwnPlay.Win(game);
+        Assert.Equal(1, game.Runtime.Settings.GetInt("dailyStreak"));
+        Assert.Equal(DateOnly.FromDateTime(new DateTime(2027, 1, 1)).DayNumber, game.Runtime.Settings.GetInt("dailyLast"));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, 0, 1)]
+    [InlineData(new[] { 0, 1, 2 }, 2, 3)]
+    [InlineData(new[] { 0, 1, 2 }, 3, 3)]
+    [InlineData(new[] { 0, 1, 2 }, 4, 0)]
+    [InlineData(new[] { 0, 1, 3, 4 }, 4, 2)]
+    [InlineData(new[] { 0, 0, 0 }, 0, 1)]
+    public void The_streak_counts_days_solved_in_a_row_and_ends_when_a_day_is_missed(int[] solvedDays, int today, int streak)
+    {
+        using var game = new GameHost();
+        var first = new DateOnly(2027, 3, 1);
+        foreach (var day in solvedDays)
+        {
+            DailyBoards.RecordWin(first.AddDays(day));
+        }
+
+        Assert.Equal(streak, DailyBoards.Streak(first.AddDays(today)));
+    }
+
+    [Fact]
+    public void A_damaged_kept_daily_board_is_searched_again_not_shown()
+    {
+        using var game = new GameHost(clock: Day(2027, 1, 2));
+        game.Runtime.Settings.SetInt("dailyDay", new DateOnly(2027, 1, 2).DayNumber);
+        game.Runtime.Settings.SetString("dailyLine", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1}],\"m\":40}");
+
+        Assert.Null(DailyBoards.Board(game.Runtime, new DateOnly(2027, 1, 2)));
+    }
+
+    [Fact]
+    public void Endless_makes_a_board_of_the_chosen_depth_and_a_deep_depth_comes_from_the_pool_without_repeats()
+    {
+        using var game = new GameHost();
+        game.Open(EndlessScene.Name);
+        game.Frames(2);
+        var screen = game.Get<EndlessScreen>("endlessScreen");
+        game.Click("btnDepthUp");
+        Assert.Equal(13, screen.depth);
+
+        game.Click("btnPlay");
+        Assert.True(OwnPlay.FramesUntil(game, () => game.Runtime.Scenes.ActiveSceneName == GameScreen.SceneName));
+        game.Frames(2);
+        var own = GameData.getInstance().ownBoard!;
+        Assert.Equal(13, Solver().Solve(own.Level.Layout, own.Level.Start).Moves);
+        Assert.Equal("ENDLESS · 13 MOVES", game.Get<Label>("lb_level").Text);
+        Assert.False(DailyBoards.Shipped(game.Runtime).Contains(own.Level));
+
+        var pool = new EndlessPool(File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Resources", "endless", "deep.txt")));
+        var deep = pool.Depths.First(d => d > EndlessGenerator.MaxDepth && pool.CountAt(d) >= 2);
+        game.Runtime.Settings.SetInt("endlessDepth", deep);
+        var seen = new KnownPuzzles();
+        for (var i = 0; i < pool.CountAt(deep); i++)
+        {
+            game.Open(EndlessScene.Name);
+            game.Frames(2);
+            game.Click("btnPlay");
+            game.Frames(2);
+            var board = GameData.getInstance().ownBoard!;
+            Assert.Equal(deep, Solver().Solve(board.Level.Layout, board.Level.Start).Moves);
+            Assert.True(seen.Add(board.Level), $"board {i} of depth {deep} came again before the pool was used up");
+        }
+    }
+
+    [Fact]
+    public void The_depth_stays_within_5_to_51_and_skips_depths_without_boards()
+    {
+        using var game = new GameHost();
+        game.Runtime.Settings.SetInt("endlessDepth", EndlessGenerator.MinDepth);
+        game.Open(EndlessScene.Name);
+        game.Frames(2);
+        var screen = game.Get<EndlessScreen>("endlessScreen");
+
+        game.Click("btnDepthDown");
+        Assert.Equal(EndlessGenerator.MinDepth, screen.depth);
+        var pool = new EndlessPool(File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Resources", "endless", "deep.txt")));
+        for (var i = 0; i < 60; i++)
+        {
+            game.Click("btnDepthUp");
+            Assert.True(screen.depth <= EndlessGenerator.MaxDepth || pool.CountAt(screen.depth) > 0, $"{screen.depth} has no boards");
+        }
+
+        Assert.Equal(pool.Depths.Max(), screen.depth);
+        Assert.InRange(screen.depth, EndlessGenerator.MaxDepth + 1, EndlessPool.MaxDepth);
+    }
+}

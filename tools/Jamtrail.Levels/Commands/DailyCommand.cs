@@ -1,0 +1,48 @@
+using System.CommandLine;
+using System.Globalization;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Daily;
+
+namespace Jamtrail.Levels.Commands;
+
+/// <summary>The "daily" command: the level line of one day's puzzle, the same one the game shows that day.</summary>
+public static class DailyCommand
+{
+    public const string DefaultLevels = "src/Jamtrail/Resources/blockout";
+
+    public static Command Create()
+    {
+        var date = new Option<string>("--date") { Description = "The day, as YYYY-MM-DD.", Required = true };
+        var levels = new Option<string>("--levels") { Description = "Folder of the shipped level files the puzzle must differ from.", DefaultValueFactory = _ => DefaultLevels };
+        var threads = new Option<int>("--threads") { Description = "Threads to search on (0: one per core); the puzzle is the same for any count." };
+        var command = new Command("daily", "Prints the day's puzzle as a level line with its optimal count under \"m\".")
+        {
+            date,
+            levels,
+            threads,
+        };
+        command.SetAction(r => Run(r.GetValue(date)!, r.GetValue(levels)!, r.GetValue(threads), Console.Out, Console.Error));
+        return command;
+    }
+
+    public static int Run(string date, string levelFolder, int threads, TextWriter output, TextWriter errors)
+    {
+        if (!DateOnly.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+        {
+            errors.WriteLine($"\"{date}\" is not a date of the form YYYY-MM-DD");
+            return SolveCommand.BadInput;
+        }
+
+        var files = Enumerable.Range(0, 5).Select(d => Path.Combine(levelFolder, d.ToString(CultureInfo.InvariantCulture) + ".txt")).ToList();
+        if (files.FirstOrDefault(f => !File.Exists(f)) is { } missing)
+        {
+            errors.WriteLine($"the shipped level file {missing} is missing; give the folder with --levels");
+            return SolveCommand.BadInput;
+        }
+
+        var shipped = KnownPuzzles.FromLines(files.SelectMany(File.ReadLines));
+        var level = DailyPuzzle.For(day, shipped, threads);
+        output.WriteLine(LevelFormat.Write(level, level.DeclaredMoves));
+        return 0;
+    }
+}
