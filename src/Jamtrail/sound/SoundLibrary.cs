@@ -22,7 +22,7 @@ public static class SoundLibrary
     };
 
     private static readonly Dictionary<string, float[]> Cache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, float[]> Prepared = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task<float[]>> Prepared = new(StringComparer.Ordinal);
     private static readonly Lock CacheLock = new();
 
     /// <summary>Every name that has a built-in clip.</summary>
@@ -38,25 +38,35 @@ public static class SoundLibrary
         {
             return null;
         }
+
+        Task<float[]>? making;
         lock (CacheLock)
         {
-            // A clip made ahead of time is handed over as it is: keeping a copy of the music costs megabytes.
-            if (Prepared.Remove(name, out var ready))
-            {
-                return ready;
-            }
+            Prepared.Remove(name, out making);
+        }
+
+        // A clip made ahead of time is handed over as it is: keeping a copy of the music costs megabytes.
+        if (making != null)
+        {
+            return making.GetAwaiter().GetResult();
+        }
+
+        lock (CacheLock)
+        {
             if (!Cache.TryGetValue(name, out var clip))
             {
                 clip = recipe();
                 Cache[name] = clip;
             }
+
             return (float[])clip.Clone();
         }
     }
 
     /// <summary>
     /// Starts synthesising a clip on a thread of its own, so that the next <see cref="Synthesize"/>
-    /// of it finds it made, or waits only for the rest, and takes it without a copy.
+    /// of it finds it made, or waits only for the rest, and takes it without a copy. Other clips
+    /// are made meanwhile without waiting for it.
     /// </summary>
     public static void PrepareInBackground(string name)
     {
@@ -65,24 +75,44 @@ public static class SoundLibrary
             return;
         }
 
-        var worker = new Thread(() =>
+        lock (CacheLock)
         {
-            lock (CacheLock)
+            if (Cache.ContainsKey(name) || Prepared.ContainsKey(name))
             {
-                if (Cache.ContainsKey(name) || Prepared.ContainsKey(name))
-                {
-                    return;
-                }
-                Prepared[name] = recipe();
+                return;
             }
-            // Making the music leaves tens of megabytes of buffers behind; they go back to the system now.
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        })
+
+            var making = new TaskCompletionSource<float[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+            Prepared[name] = making.Task;
+            var worker = new Thread(() =>
+            {
+                try
+                {
+                    making.SetResult(recipe());
+                }
+                catch (Exception e)
+                {
+                    making.SetException(e);
+                }
+
+                // Making the music leaves tens of megabytes of buffers behind; they go back to the system now.
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            })
+            {
+                IsBackground = true,
+                Name = "synthesis of " + name,
+            };
+            worker.Start();
+        }
+    }
+
+    /// <summary>True while a clip made ahead of time is still being made, so that taking it would wait.</summary>
+    public static bool IsStillMaking(string name)
+    {
+        lock (CacheLock)
         {
-            IsBackground = true,
-            Name = "synthesis of " + name,
-        };
-        worker.Start();
+            return Prepared.TryGetValue(name, out var making) && !making.IsCompleted;
+        }
     }
 
     /// <summary>Synthesises the clip afresh, bypassing the cache; null for an unknown name.</summary>

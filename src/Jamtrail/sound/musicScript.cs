@@ -75,11 +75,32 @@ public class musicScript : SceneComponent
         // The music starts by itself unless the player switched it off in an earlier run; it goes
         // through the manager so that the menu's toggle stops and restarts this same source.
         GameManager.init();
-        var manager = GameManager.getInstance();
+        if (SoundLibrary.IsStillMaking("Bgmusic"))
+        {
+            // The first frames show without waiting for the music, which joins them once it is made.
+            StartRoutine(StartMusicWhenMade());
+            return;
+        }
+
+        StartMusic();
+    }
+
+    private static void StartMusic()
+    {
         if (GameData.getInstance().isSoundOn == 0)
         {
-            manager.playMusic("Bgmusic", false);
+            GameManager.getInstance().playMusic("Bgmusic", false);
         }
+    }
+
+    private IEnumerator StartMusicWhenMade()
+    {
+        while (SoundLibrary.IsStillMaking("Bgmusic"))
+        {
+            yield return null;
+        }
+
+        StartMusic();
     }
 
     protected override void OnUpdate()

@@ -61,6 +61,22 @@ public sealed class GameManagerEffectsTests
     }
 
     [Fact]
+    public void Music_still_being_made_at_the_start_joins_once_it_is_made()
+    {
+        SoundLibrary.PrepareInBackground("Bgmusic");
+        using var rig = new SoundRig().Open("MainMenu");
+        for (var waited = 0; SoundLibrary.IsStillMaking("Bgmusic") && waited < 3000; waited += 10)
+        {
+            Thread.Sleep(10);
+        }
+
+        rig.Host.RunFrames(2);
+
+        Assert.True(rig.Voices("Bgmusic").Single().IsPlaying);
+        Assert.Equal(SoundLibrary.Render("Bgmusic"), SoundLibrary.Synthesize("Bgmusic"));
+    }
+
+    [Fact]
     public void A_missing_effect_plays_nothing_and_is_not_tracked()
     {
         using var rig = new SoundRig().Open("MainMenu");
