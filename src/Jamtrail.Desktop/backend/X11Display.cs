@@ -43,8 +43,9 @@ internal static partial class X11Display
             return "the display " + display + " offers no OpenGL (its X server has no GLX)";
         }
 
-        // Closed only once the window is open: closed just before, the window library's own
-        // connection now and then came up without OpenGL, and raylib crashed inside InitWindow.
+        // Closed only once the window is open: an X server resets itself when its last client
+        // leaves (a bare Xvfb does), the window library's own connection fails during the reset,
+        // and raylib then crashes inside InitWindow.
         probe = connection;
 
         if (!NativeLibrary.TryLoad(OpenGlLibrary, out var gl))

@@ -178,7 +178,7 @@ public sealed class OwnPuzzleStore
         var list = new JsonArray();
         foreach (var p in puzzles)
         {
-            list.Add(new JsonObject { ["name"] = p.Name, ["line"] = p.Line, ["best"] = p.BestSeconds });
+            list.Add((JsonNode)new JsonObject { ["name"] = p.Name, ["line"] = p.Line, ["best"] = p.BestSeconds });
         }
 
         var folder = Path.GetDirectoryName(FilePath)!;
