@@ -79,11 +79,13 @@ public class BlockOnMouseDrag : SceneComponent
         held = this;
         var w = WorldPoint(e);
 
-        // A car caught while it still glides is taken from the cell the grid has it on.
+        // A car caught while it still glides is taken from the cell the grid has it on. It may have
+        // stopped behind a car still gliding out of that cell, which therefore arrives at once too.
         if (Runtime.Tweens.IsMoving(Owner))
         {
             Runtime.Tweens.StopAll(Owner);
             Owner.Position = CellPosition(cell.X, cell.Y);
+            SettleOtherGliders();
         }
 
         var position = Owner.Position;
@@ -195,8 +197,9 @@ public class BlockOnMouseDrag : SceneComponent
     }
 
     /// <summary>
-    /// A move made without the pointer is quicker than a glide: cars still gliding to their cells
-    /// arrive at once, so this car never slides into cells they have not left yet.
+    /// A move made without the pointer, or a car put on its cell at once, is quicker than a glide:
+    /// cars still gliding to their cells arrive at once, so this car never lands in cells they have
+    /// not left yet.
     /// </summary>
     private void SettleOtherGliders()
     {

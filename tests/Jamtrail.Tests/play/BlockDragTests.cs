@@ -205,6 +205,36 @@ public sealed class BlockDragTests
         board.AssertGridMatchesCars();
     }
 
+    // A car caught while it glides is put on its cell at once; the car it stopped behind may
+    // still cover part of that cell, so that one arrives at once too.
+    [Fact]
+    public void A_car_caught_while_it_glides_never_jumps_into_a_car_still_gliding_ahead()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var host = rig.Game.Host;
+        var ahead = board.Car(VerticalOdd);
+        var behind = board.Car(3);
+        var from = Board.CentreOf(ahead);
+        host.PressAtWorld(from);
+        board.DragBy(ahead, from, new Vector2(0, 0.6f));
+        host.ReleaseAtWorld(from + (new Vector2(0, 0.6f) * Board.Tile));
+
+        var grab = Board.CentreOf(behind);
+        host.PressAtWorld(grab);
+        board.DragBy(behind, grab, new Vector2(0, 2));
+        host.ReleaseAtWorld(grab + (new Vector2(0, 2) * Board.Tile));
+        Assert.True(rig.Game.Runtime.Tweens.IsMoving(ahead));
+        host.PressAtWorld(Board.CentreOf(behind));
+
+        Assert.True(Board.CellsOf(behind).Y + 2 <= Board.CellsOf(ahead).Y + 1e-3f, $"{Board.CellsOf(behind)} runs into {Board.CellsOf(ahead)}");
+        host.ReleaseAtWorld(Board.CentreOf(behind));
+        board.Settle();
+        Assert.Equal((5, 2), Board.AnchorOf(behind));
+        Assert.Equal((5, 4), Board.AnchorOf(ahead));
+        board.AssertGridMatchesCars();
+    }
+
     [Fact]
     public void A_gesture_pressed_while_locked_stays_ignored_after_the_lock_clears()
     {
