@@ -27,7 +27,7 @@ public class BoardBenchmarks
         }
 
         parsed = level;
-        builder = rig.Runtime.Find("blockout")!.GetComponent<blockout>()!;
+        builder = rig.Runtime.Scenes.Find("blockout")!.GetComponent<blockout>()!;
     }
 
     [GlobalCleanup]

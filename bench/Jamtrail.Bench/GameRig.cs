@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jamtrail.Desktop.Hosting;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Input;
@@ -54,7 +54,7 @@ public sealed class GameRig : IDisposable
 
     public GameRuntime Runtime => Host.Runtime;
 
-    public SceneObject? Container => Runtime.Find("gridContainer");
+    public SceneObject? Container => Runtime.Scenes.Find("gridContainer");
 
     public List<SceneObject> Cars => Container?.Children.Where(c => c.Name.Length <= 2).ToList() ?? [];
 

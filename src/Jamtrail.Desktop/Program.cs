@@ -1,6 +1,6 @@
 using Jamtrail.Desktop.Cli;
-using Jamtrail.Desktop.Demo;
 using Jamtrail.Desktop.Hosting;
+using Jamtrail.Desktop.Testing;
 
 namespace Jamtrail.Desktop;
 

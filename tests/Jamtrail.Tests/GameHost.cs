@@ -84,9 +84,9 @@ public sealed class GameHost : IDisposable
 
     public string SettingsFile => Path.Combine(DataDirectory, SettingsStore.FileName);
 
-    public SceneObject? Find(string name) => Runtime.Find(name);
+    public SceneObject? Find(string name) => Runtime.Scenes.Find(name);
 
-    public SceneObject Get(string name) => Runtime.Find(name) ?? throw new InvalidOperationException($"no active object '{name}'");
+    public SceneObject Get(string name) => Runtime.Scenes.Find(name) ?? throw new InvalidOperationException($"no active object '{name}'");
 
     public T Get<T>(string name)
         where T : class => Get(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}");

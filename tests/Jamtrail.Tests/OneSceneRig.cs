@@ -1,9 +1,8 @@
 using System.Numerics;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Scenes;
-using Jamtrail.Tests;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests;
 
 /// <summary>
 /// One small scene "Test" built by the test, opened in a <see cref="GameHost"/> at a chosen frame

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Jamtrail.Desktop.Testing;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Desktop.Cli;
@@ -61,38 +62,12 @@ public sealed class DesktopCommandLine
         Description = "Run without a window or sound, at a fixed 60 frames a second, as fast as possible",
     };
 
-    private readonly Option<bool> demo = new("--demo")
-    {
-        Arity = ArgumentArity.Zero,
-        Description = "Open the window's own test scene instead of the game",
-        Hidden = true,
-    };
-
-    private readonly Option<bool> reportObjects = new("--report-objects")
-    {
-        Arity = ArgumentArity.Zero,
-        Description = "Answer 'where NAME' and 'screenshot FILE' lines on standard input, for tests that drive the window",
-        Hidden = true,
-    };
-
-    private readonly Option<bool> openPanels = new("--open-panels")
-    {
-        Arity = ArgumentArity.Zero,
-        Description = "Open every panel of the game screen once its board stands",
-        Hidden = true,
-    };
-
-    private readonly Option<bool> logSaves = new("--log-saves")
-    {
-        Arity = ArgumentArity.Zero,
-        Description = "Print a line before and after each write of the settings file, with the frame and the values",
-        Hidden = true,
-    };
+    private readonly TestingOptions testing = new();
 
     public DesktopCommandLine()
     {
         Root = new RootCommand("Jamtrail: a sliding-car puzzle");
-        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, puzzle, screenshot, frames, benchFrames, script, headless, demo, reportObjects, openPanels, logSaves })
+        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, puzzle, screenshot, frames, benchFrames, script, headless, testing.Demo, testing.ReportObjects, testing.OpenPanels, testing.LogSaves })
         {
             Root.Add(option);
         }
@@ -130,10 +105,10 @@ public sealed class DesktopCommandLine
             BenchFrames = result.GetValue(benchFrames),
             Script = result.GetValue(script),
             Headless = result.GetValue(headless),
-            Demo = result.GetValue(demo),
-            ReportObjects = result.GetValue(reportObjects),
-            OpenPanels = result.GetValue(openPanels),
-            LogSaves = result.GetValue(logSaves),
+            Demo = result.GetValue(testing.Demo),
+            ReportObjects = result.GetValue(testing.ReportObjects),
+            OpenPanels = result.GetValue(testing.OpenPanels),
+            LogSaves = result.GetValue(testing.LogSaves),
         };
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Jamtrail.Desktop.Backend;
 using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Scripting;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
@@ -18,10 +19,10 @@ namespace Jamtrail.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopProgram
 {
-    private readonly Func<DesktopOptions, GameSetup> makeSetup;
+    private readonly Func<DesktopOptions, HostedGame> makeSetup;
     private readonly TextWriter output;
 
-    public DesktopProgram(Func<DesktopOptions, GameSetup> makeSetup, TextWriter output)
+    public DesktopProgram(Func<DesktopOptions, HostedGame> makeSetup, TextWriter output)
     {
         this.makeSetup = makeSetup;
         this.output = output;
@@ -168,7 +169,7 @@ public sealed class DesktopProgram
     }
 
     /// <summary>What one run is made of, once the command line has been checked.</summary>
-    private sealed record Context(DesktopOptions Options, GameSetup Setup, string FirstScene, Script? Script, Log Log, DesktopAppServices Services, string DataDirectory, TextWriter Output)
+    private sealed record Context(DesktopOptions Options, HostedGame Setup, string FirstScene, Script? Script, Log Log, DesktopAppServices Services, string DataDirectory, TextWriter Output)
     {
         public RuntimeOptions RuntimeOptions(IAudioDevice audio) => new()
         {

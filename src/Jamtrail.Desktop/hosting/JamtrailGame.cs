@@ -1,5 +1,6 @@
 using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Drawing;
+using Jamtrail.Desktop.Testing;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Desktop.Hosting;
@@ -7,7 +8,7 @@ namespace Jamtrail.Desktop.Hosting;
 /// <summary>The game as the program runs it: its scenes, its setup, and the start the command line asks for.</summary>
 public static class JamtrailGame
 {
-    public static GameSetup Setup(DesktopOptions options)
+    public static HostedGame Setup(DesktopOptions options)
     {
         // The first screen starts the music; it is made on the machine's cores while the window opens.
         SoundClips.PrepareInBackground(Path.Combine(AppContext.BaseDirectory, "Resources"), "Bgmusic");
@@ -18,7 +19,7 @@ public static class JamtrailGame
         }
 
         var reading = options.Puzzle is { } given ? CodeFromCommandLine.Read(given) : null;
-        return new GameSetup
+        return new HostedGame
         {
             Catalog = Vantorra_Jamtrail.GameSetup.CreateCatalog(),
             FirstScene = reading is { Ok: true } ? GameScreen.SceneName : Vantorra_Jamtrail.GameSetup.FirstScene,

@@ -152,7 +152,7 @@ public sealed class ScriptRunner
 
     private SceneObject? FindShown(string name)
     {
-        var found = runtime.Find(name);
+        var found = runtime.Scenes.Find(name);
         return found is { ActiveInHierarchy: true } ? found : null;
     }
 

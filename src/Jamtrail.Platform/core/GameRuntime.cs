@@ -126,60 +126,6 @@ public sealed class GameRuntime
         Settings.EndFrame();
     }
 
-    /// <summary>The first active object with this exact name among the loaded scenes.</summary>
-    public SceneObject? Find(string name)
-    {
-        var loaded = Scenes.Loaded;
-        for (var i = 0; i <= loaded.Count; i++)
-        {
-            var roots = (i < loaded.Count ? loaded[i] : Scenes.KeptScene).RootObjects;
-            for (var r = 0; r < roots.Count; r++)
-            {
-                var found = FindActive(roots[r], name);
-                if (found != null)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Every active object with this exact name, in search order.</summary>
-    public List<SceneObject> FindAll(string name)
-    {
-        var all = new List<SceneObject>();
-        foreach (var scene in Scenes.AllScenes())
-        {
-            foreach (var root in scene.RootObjects)
-            {
-                CollectActive(root, name, all);
-            }
-        }
-
-        return all;
-    }
-
-    /// <summary>The first live component of a type among the loaded scenes.</summary>
-    public T? FindComponent<T>()
-        where T : class
-    {
-        foreach (var scene in Scenes.AllScenes())
-        {
-            foreach (var root in scene.RootObjects)
-            {
-                var found = root.GetComponentInChildren<T>();
-                if (found != null)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>Destroys an object at the end of the frame; until then it stays in place.</summary>
     public void Destroy(SceneObject obj)
     {
@@ -307,46 +253,5 @@ public sealed class GameRuntime
             ReportError(e, where);
         }
     }
-
-    private static SceneObject? FindActive(SceneObject obj, string name)
-    {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
-        {
-            return null;
-        }
-
-        if (obj.Name == name)
-        {
-            return obj;
-        }
-
-        foreach (var child in obj.Children)
-        {
-            var found = FindActive(child, name);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static void CollectActive(SceneObject obj, string name, List<SceneObject> into)
-    {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
-        {
-            return;
-        }
-
-        if (obj.Name == name)
-        {
-            into.Add(obj);
-        }
-
-        foreach (var child in obj.Children)
-        {
-            CollectActive(child, name, into);
-        }
-    }
 }
+

@@ -58,7 +58,7 @@ public sealed class HeadlessHost
     /// <summary>Presses and releases in the middle of the active object of that name (two frames).</summary>
     public void Click(string objectName, int pointerId = 0)
     {
-        var obj = Runtime.Find(objectName) ?? throw new InvalidOperationException($"no active object '{objectName}' to click");
+        var obj = Runtime.Scenes.Find(objectName) ?? throw new InvalidOperationException($"no active object '{objectName}' to click");
         Click(obj, pointerId);
     }
 

@@ -5,7 +5,8 @@ namespace Jamtrail.Platform.Scenes;
 /// <summary>
 /// The loaded scenes. Loads are requested at any time and carried out at the start of the next
 /// frame: a replacing load destroys every loaded scene but the objects kept across loads; an
-/// additive load adds a scene beside the others and leaves the active scene as it was.
+/// additive load adds a scene beside the others and leaves the active scene as it was. Objects are
+/// looked up here, by name or by component, across every loaded scene.
 /// </summary>
 public sealed class SceneManager
 {
@@ -122,5 +123,100 @@ public sealed class SceneManager
         }
 
         scene.IsLoaded = false;
+    }
+
+    /// <summary>The first active object with this exact name among the loaded scenes.</summary>
+    public SceneObject? Find(string name)
+    {
+        for (var i = 0; i <= loaded.Count; i++)
+        {
+            var roots = (i < loaded.Count ? loaded[i] : kept).RootObjects;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                var found = FindActive(roots[r], name);
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every active object with this exact name, in search order.</summary>
+    public List<SceneObject> FindAll(string name)
+    {
+        var all = new List<SceneObject>();
+        foreach (var scene in AllScenes())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                CollectActive(root, name, all);
+            }
+        }
+
+        return all;
+    }
+
+    /// <summary>The first live component of a type among the loaded scenes.</summary>
+    public T? FindComponent<T>()
+        where T : class
+    {
+        foreach (var scene in AllScenes())
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                var found = root.GetComponentInChildren<T>();
+                if (found != null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindActive(SceneObject obj, string name)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.Children)
+        {
+            var found = FindActive(child, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static void CollectActive(SceneObject obj, string name, List<SceneObject> into)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj.Name == name)
+        {
+            into.Add(obj);
+        }
+
+        foreach (var child in obj.Children)
+        {
+            CollectActive(child, name, into);
+        }
     }
 }

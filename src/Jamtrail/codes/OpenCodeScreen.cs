@@ -20,14 +20,14 @@ public class OpenCodeScreen : SceneComponent
     protected override void OnStarted()
     {
         GameManager.init();
-        show();
+        Show();
     }
 
     protected override void OnUpdate()
     {
         if (Runtime.Input.GetKeyDown(InputKey.Back))
         {
-            back();
+            Back();
             return;
         }
 
@@ -40,7 +40,7 @@ public class OpenCodeScreen : SceneComponent
             }
             else if (c is '\n' or '\r')
             {
-                open();
+                Open();
                 return;
             }
             else if (char.IsAsciiLetterOrDigit(c) && typed.Length < ShareCode.MaxLength)
@@ -50,20 +50,20 @@ public class OpenCodeScreen : SceneComponent
             }
         }
 
-        show();
+        Show();
     }
 
     /// <summary>Takes the clipboard's text as the code and opens it at once.</summary>
-    public void paste()
+    public void Paste()
     {
         GameManager.getInstance().playSfx("click");
         var text = Runtime.Clipboard.GetText().Trim();
         typed = text.Length > 60 ? text[..60] : text;
-        show();
-        open();
+        Show();
+        Open();
     }
 
-    public void erase()
+    public void Erase()
     {
         GameManager.getInstance().playSfx("click");
         if (typed.Length > 0)
@@ -72,10 +72,10 @@ public class OpenCodeScreen : SceneComponent
         }
 
         message?.Text = "";
-        show();
+        Show();
     }
 
-    public void open()
+    public void Open()
     {
         GameManager.getInstance().playSfx("click");
         var board = BoardCodes.Open(typed, OpenCodeScene.Name, out var problem);
@@ -89,18 +89,18 @@ public class OpenCodeScreen : SceneComponent
         board.Play(Runtime);
     }
 
-    public void back()
+    public void Back()
     {
         GameManager.getInstance().playSfx("click");
         Runtime.Scenes.Load(MainMenuScene.Name);
     }
 
-    private void show()
+    private void Show()
     {
         field?.Text = typed.Length == 0 ? "_" : typed.ToUpperInvariant();
         foreach (var name in new[] { "btnOpen", "btnErase" })
         {
-            if (Runtime.Find(name)?.GetComponent<Button>() is { } button)
+            if (Runtime.Scenes.Find(name)?.GetComponent<Button>() is { } button)
             {
                 button.Interactable = typed.Length > 0;
             }

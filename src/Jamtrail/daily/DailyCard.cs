@@ -17,7 +17,7 @@ public class DailyCard : SceneComponent
     {
         GameManager.init();
         today = DailyBoards.Today(Runtime);
-        show(DailyBoards.Board(Runtime, today));
+        Show(DailyBoards.Board(Runtime, today));
     }
 
     protected override void OnUpdate()
@@ -25,11 +25,11 @@ public class DailyCard : SceneComponent
         // Checked a few times a second only: the search runs off the frame loop.
         if (Runtime.Clock.FrameCount % 10 == 0)
         {
-            show(DailyBoards.Board(Runtime, today));
+            Show(DailyBoards.Board(Runtime, today));
         }
     }
 
-    public void play()
+    public void Play()
     {
         GameManager.getInstance().playSfx("click");
         if (GameData.getInstance().isLock || DailyBoards.Board(Runtime, today) is not { } level)
@@ -40,7 +40,7 @@ public class DailyCard : SceneComponent
         DailyBoards.BoardFor(level, today).Play(Runtime);
     }
 
-    private void show(Jamtrail.Puzzle.Level? level)
+    private void Show(Jamtrail.Puzzle.Level? level)
     {
         // Pressable only once there is a board to play.
         if (GetComponent<Button>() is { } button)

@@ -59,27 +59,27 @@ public class PuzzleEditor : SceneComponent
     protected override void OnStarted()
     {
         GameManager.init();
-        showPalette();
-        changed(keepBest: true);
+        ShowPalette();
+        Changed(keepBest: true);
     }
 
     protected override void OnUpdate()
     {
         if (Runtime.Input.GetKeyDown(InputKey.Back))
         {
-            back();
+            Back();
         }
     }
 
-    public void choose(int kind)
+    public void Choose(int kind)
     {
         GameManager.getInstance().playSfx("click");
         selected = kind;
-        showPalette();
+        ShowPalette();
     }
 
     /// <summary>The chosen car wears the accent and a mark beneath; pressing it again has nothing to do.</summary>
-    private void showPalette()
+    private void ShowPalette()
     {
         for (var i = 0; i < palette.Count; i++)
         {
@@ -101,8 +101,8 @@ public class PuzzleEditor : SceneComponent
 
     protected override void OnPointerDown(PointerEvent e)
     {
-        var (x, y) = cellOf(e.WorldPosition);
-        if (!onBoard(x, y))
+        var (x, y) = CellOf(e.WorldPosition);
+        if (!OnBoard(x, y))
         {
             return;
         }
@@ -120,7 +120,7 @@ public class PuzzleEditor : SceneComponent
         if (Draft.Place(kind is 1 or 2 or 0, kind is 2 or 4 ? 3 : 2, kind == 0, x, y))
         {
             GameManager.getInstance().playSfx("click");
-            changed();
+            Changed();
         }
     }
 
@@ -131,11 +131,11 @@ public class PuzzleEditor : SceneComponent
             return;
         }
 
-        var (x, y) = cellOf(e.WorldPosition);
-        if (onBoard(x, y) && Draft.MoveTo(held, x - grab.X, y - grab.Y))
+        var (x, y) = CellOf(e.WorldPosition);
+        if (OnBoard(x, y) && Draft.MoveTo(held, x - grab.X, y - grab.Y))
         {
             movedWhileHeld = true;
-            changed();
+            Changed();
         }
     }
 
@@ -146,11 +146,11 @@ public class PuzzleEditor : SceneComponent
             return;
         }
 
-        var (x, y) = cellOf(e.WorldPosition);
-        if (!onBoard(x, y))
+        var (x, y) = CellOf(e.WorldPosition);
+        if (!OnBoard(x, y))
         {
             Draft.RemoveAt(held);
-            changed();
+            Changed();
         }
         else if (movedWhileHeld)
         {
@@ -160,7 +160,7 @@ public class PuzzleEditor : SceneComponent
         held = -1;
     }
 
-    public void makeHardest()
+    public void MakeHardest()
     {
         GameManager.getInstance().playSfx("click");
         if (Draft.ToLevel() is not { } level || new LayoutExplorer().Explore(level.Layout, StateLimit) is not { } found)
@@ -169,17 +169,17 @@ public class PuzzleEditor : SceneComponent
         }
 
         Draft.Load(level with { Start = found.Deepest });
-        changed();
+        Changed();
     }
 
-    public void clearBoard()
+    public void ClearBoard()
     {
         GameManager.getInstance().playSfx("click");
         Draft.Clear();
-        changed();
+        Changed();
     }
 
-    public void play()
+    public void Play()
     {
         GameManager.getInstance().playSfx("click");
         if (Draft.ToLevel() is not { } level || moves < 0)
@@ -201,7 +201,7 @@ public class PuzzleEditor : SceneComponent
         board.Play(Runtime);
     }
 
-    public void save()
+    public void Save()
     {
         GameManager.getInstance().playSfx("click");
         if (Draft.ToLevel() is not { } level || moves < 0)
@@ -214,7 +214,7 @@ public class PuzzleEditor : SceneComponent
         notice?.Text = Localization.Get(OwnKeys.Saved);
     }
 
-    public void copyCode()
+    public void CopyCode()
     {
         GameManager.getInstance().playSfx("click");
         if (code.Length == 0)
@@ -226,20 +226,20 @@ public class PuzzleEditor : SceneComponent
         notice?.Text = Localization.Get(OwnKeys.Copied);
     }
 
-    public void back()
+    public void Back()
     {
         GameManager.getInstance().playSfx("click");
         Runtime.Scenes.Load(MainMenuScene.Name);
     }
 
-    public void toMyPuzzles()
+    public void ToMyPuzzles()
     {
         GameManager.getInstance().playSfx("click");
         Runtime.Scenes.Load(MyPuzzlesScene.Name);
     }
 
     /// <summary>Counts the board again and redraws it.</summary>
-    private void changed(bool keepBest = false)
+    private void Changed(bool keepBest = false)
     {
         if (!keepBest)
         {
@@ -254,16 +254,16 @@ public class PuzzleEditor : SceneComponent
             ? Localization.Get(OwnKeys.NoTargetCar)
             : moves < 0 ? Localization.Get(OwnKeys.NoSolution) : OwnKeys.Fill(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture));
         codeText?.Text = code.Length == 0 ? "" : OwnKeys.Fill(OwnKeys.Code, code);
-        enable("btnPlay", moves >= 0);
-        enable("btnSave", moves >= 0);
-        enable("btnCopyCode", code.Length > 0);
-        enable("btnHardest", level != null);
-        enable("btnClear", Draft.Cars.Count > 0);
-        redraw();
+        Enable("btnPlay", moves >= 0);
+        Enable("btnSave", moves >= 0);
+        Enable("btnCopyCode", code.Length > 0);
+        Enable("btnHardest", level != null);
+        Enable("btnClear", Draft.Cars.Count > 0);
+        Redraw();
     }
 
     /// <summary>A button of the editor takes presses only while it has something to do.</summary>
-    private void enable(string name, bool on)
+    private void Enable(string name, bool on)
     {
         if (Owner.Parent?.FindChild(name)?.GetComponent<Button>() is { } button)
         {
@@ -271,7 +271,7 @@ public class PuzzleEditor : SceneComponent
         }
     }
 
-    private void redraw()
+    private void Redraw()
     {
         if (cars == null)
         {
@@ -293,13 +293,13 @@ public class PuzzleEditor : SceneComponent
         }
     }
 
-    private (int X, int Y) cellOf(Vector2 world)
+    private (int X, int Y) CellOf(Vector2 world)
     {
         var local = world - new Vector2(Owner.Position.X, Owner.Position.Y);
         return ((int)MathF.Floor((local.X / Cell) + 3), (int)MathF.Floor((local.Y / Cell) + 3));
     }
 
-    private static bool onBoard(int x, int y) => x >= 0 && y >= 0 && x < EditorBoard.Side && y < EditorBoard.Side;
+    private static bool OnBoard(int x, int y) => x >= 0 && y >= 0 && x < EditorBoard.Side && y < EditorBoard.Side;
 
     private readonly record struct Vector2Int(int X, int Y);
 }

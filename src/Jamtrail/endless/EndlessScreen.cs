@@ -52,14 +52,14 @@ public class EndlessScreen : SceneComponent
         }
 
         depth = Available(OwnStoredKeys.EndlessDepth.Read()) ? OwnStoredKeys.EndlessDepth.Read() : 12;
-        show();
+        Show();
     }
 
     protected override void OnUpdate()
     {
         if (Runtime.Input.GetKeyDown(InputKey.Back))
         {
-            back();
+            Back();
             return;
         }
 
@@ -69,31 +69,31 @@ public class EndlessScreen : SceneComponent
         }
 
         making = null;
-        show();
+        Show();
         if (done.IsFaulted)
         {
             Runtime.Log.Error("no endless board was made: " + done.Exception?.GetBaseException().Message);
-            show();
+            Show();
             return;
         }
 
         if (makingDepth == depth)
         {
-            start(done.Result);
+            Start(done.Result);
         }
     }
 
     /// <summary>Steps the depth by one, over depths without boards.</summary>
-    public void step(int by)
+    public void Step(int by)
     {
         GameManager.getInstance().playSfx("click");
-        depth = next(by);
+        depth = Next(by);
         OwnStoredKeys.EndlessDepth.Write(depth);
-        show();
+        Show();
     }
 
     /// <summary>The nearest depth with boards in that direction, or the depth itself at the end.</summary>
-    private int next(int by)
+    private int Next(int by)
     {
         for (var d = depth + by; d >= EndlessGenerator.MinDepth && d <= EndlessPool.MaxDepth; d += by)
         {
@@ -106,7 +106,7 @@ public class EndlessScreen : SceneComponent
         return depth;
     }
 
-    private void enable(string name, bool on)
+    private void Enable(string name, bool on)
     {
         if (Owner.FindDescendant(name)?.GetComponent<Button>() is { } button)
         {
@@ -114,7 +114,7 @@ public class EndlessScreen : SceneComponent
         }
     }
 
-    public void play()
+    public void Play()
     {
         GameManager.getInstance().playSfx("click");
         if (making != null)
@@ -127,7 +127,7 @@ public class EndlessScreen : SceneComponent
         {
             if (pool?.Serve(depth, served) is { } deep)
             {
-                start(deep);
+                Start(deep);
             }
 
             return;
@@ -154,24 +154,24 @@ public class EndlessScreen : SceneComponent
 
             return new EndlessGenerator(seeds).Make(wanted, seed, shipped);
         });
-        show();
+        Show();
     }
 
-    public void back()
+    public void Back()
     {
         GameManager.getInstance().playSfx("click");
         Runtime.Scenes.Load(MainMenuScene.Name);
     }
 
     /// <summary>Counts the board as served, proves it, and plays it; a board whose count is not the depth is skipped with a log line.</summary>
-    private void start(Level level)
+    private void Start(Level level)
     {
         OwnStoredKeys.EndlessServed(depth).Write(OwnStoredKeys.EndlessServed(depth).Read() + 1);
         var moves = new Solver().Solve(level.Layout, level.Start).Moves;
         if (moves != depth)
         {
             Runtime.Log.Error("an endless board of " + depth + " moves takes " + moves + "; it is skipped");
-            show();
+            Show();
             return;
         }
 
@@ -186,13 +186,13 @@ public class EndlessScreen : SceneComponent
     private bool Available(int d) =>
         d >= EndlessGenerator.MinDepth && (d <= EndlessGenerator.MaxDepth || (d <= EndlessPool.MaxDepth && pool?.CountAt(d) > 0));
 
-    private void show()
+    private void Show()
     {
         depthText?.Text = OwnKeys.Fill(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
         status?.Text = making != null ? Localization.Get(LocalizationKeys.Loading) : "";
         spinner?.SetActive(making != null);
-        enable("btnPlay", making == null);
-        enable("btnDepthDown", making == null && next(-1) != depth);
-        enable("btnDepthUp", making == null && next(1) != depth);
+        Enable("btnPlay", making == null);
+        Enable("btnDepthDown", making == null && Next(-1) != depth);
+        Enable("btnDepthUp", making == null && Next(1) != depth);
     }
 }

@@ -19,7 +19,7 @@ public abstract class Singleton<T> : SceneComponent
         {
             if (!IsAlive(instance))
             {
-                instance = GameState.Runtime?.FindComponent<T>();
+                instance = GameState.Runtime?.Scenes.FindComponent<T>();
             }
 
             if (instance == null)

@@ -62,57 +62,57 @@ public static class BackKey
     {
         ArgumentNullException.ThrowIfNull(runtime);
         return PanelSlide.AnyMoving(runtime)
-            || ScreenFade.IsShowing(runtime.FindComponent<PanelMain>()?.mask)
-            || ScreenFade.IsShowing(runtime.FindComponent<LevelMenu>()?.mask)
-            || ScreenFade.IsShowing(runtime.FindComponent<MainScript>()?.mask);
+            || ScreenFade.IsShowing(runtime.Scenes.FindComponent<PanelMain>()?.mask)
+            || ScreenFade.IsShowing(runtime.Scenes.FindComponent<LevelMenu>()?.mask)
+            || ScreenFade.IsShowing(runtime.Scenes.FindComponent<MainScript>()?.mask);
     }
 
     private static SceneComponent? OpenDialog(GameRuntime runtime)
     {
-        if (runtime.FindComponent<EUAdConsentGDPR>() is { } consent && consent.IsAsking)
+        if (runtime.Scenes.FindComponent<EUAdConsentGDPR>() is { } consent && consent.IsAsking)
         {
             return consent;
         }
 
-        if (runtime.FindComponent<RateManager>() is { Ratepanel.ActiveInHierarchy: true } rate)
+        if (runtime.Scenes.FindComponent<RateManager>() is { Ratepanel.ActiveInHierarchy: true } rate)
         {
             return rate;
         }
 
-        if (runtime.FindComponent<PanelMain>() is { } menu && (menu.IsExitQuestionOpen || menu.IsSettingsOpen))
+        if (runtime.Scenes.FindComponent<PanelMain>() is { } menu && (menu.IsExitQuestionOpen || menu.IsSettingsOpen))
         {
             return menu;
         }
 
-        var screen = runtime.FindComponent<MainScript>();
+        var screen = runtime.Scenes.FindComponent<MainScript>();
         if (screen?.panelBuyCoinC is { ActiveInHierarchy: true })
         {
             return screen;
         }
 
-        if (runtime.FindComponent<WinPanel>() is { isShowed: true } win)
+        if (runtime.Scenes.FindComponent<WinPanel>() is { isShowed: true } win)
         {
             return win;
         }
 
-        return runtime.FindComponent<TipPanel>() is { isShowed: true } tip ? tip : null;
+        return runtime.Scenes.FindComponent<TipPanel>() is { isShowed: true } tip ? tip : null;
     }
 
     private static SceneComponent? ShownScreen(GameRuntime runtime)
     {
         // The game panel lies over the level panel, and that one over the main menu.
-        if (Shows(runtime.Find("all_game")) && runtime.FindComponent<MainScript>() is { } game)
+        if (Shows(runtime.Scenes.Find("all_game")) && runtime.Scenes.FindComponent<MainScript>() is { } game)
         {
             return game;
         }
 
-        if (Shows(runtime.Find("all_level")) && runtime.FindComponent<LevelMenu>() is { } levels)
+        if (Shows(runtime.Scenes.Find("all_level")) && runtime.Scenes.FindComponent<LevelMenu>() is { } levels)
         {
             return levels;
         }
 
         // The main menu and scenes without a screen of their own: the kept music object's check.
-        return KeptMusic(runtime) ?? runtime.FindComponent<musicScript>();
+        return KeptMusic(runtime) ?? runtime.Scenes.FindComponent<musicScript>();
     }
 
     private static bool Shows(SceneObject? panel) => panel != null && MathF.Abs(panel.LocalPosition.X) < 0.5f;

@@ -24,7 +24,7 @@ public class LevelMenu : SceneComponent
     /// </summary>
     public static readonly Rgba SolvedTint = new Rgba(240, 0, 0, 255).Saturated();
 
-    private static readonly string[] difficultyButtons = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert"];
+    private static readonly string[] DifficultyButtons = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert"];
 
     /// <summary>The object whose children <see cref="move"/> shifts.</summary>
     public SceneObject? mainContainer;
@@ -52,9 +52,11 @@ public class LevelMenu : SceneComponent
     public bool enableLock;
 
     /// <summary>Shows the difficulty view and clears the input lock.</summary>
+#pragma warning disable IDE1006
     public void refreshLevel()
+#pragma warning restore IDE1006
     {
-        views()?.Play("MS");
+        ViewAnimator()?.Play("MS");
         GameData.getInstance().isLock = false;
     }
 
@@ -63,7 +65,9 @@ public class LevelMenu : SceneComponent
     /// while a slide runs: on a screen sliding away to the game it would change the level that
     /// opens, and its refresh would free the lock the slide holds.
     /// </summary>
+#pragma warning disable IDE1006
     public void selectDifficulty(SceneObject g)
+#pragma warning restore IDE1006
     {
         if (PanelSlide.AnyMoving(Runtime))
         {
@@ -71,26 +75,28 @@ public class LevelMenu : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
-        if (title() is { } label)
+        if (TitleLabel() is { } label)
         {
             var modeTitle = Localization.Get(LocalizationKeys.ModeTitle);
             label.Text = label.Text == modeTitle ? Localization.Get(LocalizationKeys.LevelTitle) : modeTitle;
         }
 
-        var index = Array.IndexOf(difficultyButtons, g.Name);
+        var index = Array.IndexOf(DifficultyButtons, g.Name);
         if (index >= 0)
         {
             GameData.difficulty = index;
         }
 
-        views()?.Play("M2L");
+        ViewAnimator()?.Play("M2L");
         refreshView();
     }
 
     /// <summary>One step back: level view to difficulty view, difficulty view to the main menu; nothing while a view changes.</summary>
+#pragma warning disable IDE1006
     public void chooseDiff()
+#pragma warning restore IDE1006
     {
-        var animator = views();
+        var animator = ViewAnimator();
         if (animator == null)
         {
             return;
@@ -98,7 +104,7 @@ public class LevelMenu : SceneComponent
 
         if (animator.IsInState("LS"))
         {
-            if (title() is { } label)
+            if (TitleLabel() is { } label)
             {
                 label.Text = Localization.Get(LocalizationKeys.ModeTitle);
             }
@@ -115,7 +121,9 @@ public class LevelMenu : SceneComponent
     /// Back to the main menu: a slide when it is loaded beside, else a fade to its scene. Refused while
     /// a slide runs: this one would take over its panels and the other's completion would never come.
     /// </summary>
+#pragma warning disable IDE1006
     public void backMain()
+#pragma warning restore IDE1006
     {
         if (PanelSlide.AnyMoving(Runtime))
         {
@@ -149,10 +157,14 @@ public class LevelMenu : SceneComponent
         PanelSlide.Move(level, levelTarget);
     }
 
+#pragma warning disable IDE1006
     public void initLevels() => initView();
+#pragma warning restore IDE1006
 
     /// <summary>Updates every button for the current difficulty: lock, number, tint, and whether it is in the view.</summary>
+#pragma warning disable IDE1006
     public void refreshView()
+#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.resetData();
@@ -169,7 +181,7 @@ public class LevelMenu : SceneComponent
             var number = button.FindDescendant("Text")?.GetComponent<Label>();
             if (enableLock)
             {
-                var locked = i > passOf(data, d);
+                var locked = i > PassOf(data, d);
                 if (lockImage != null)
                 {
                     lockImage.Enabled = locked;
@@ -188,7 +200,7 @@ public class LevelMenu : SceneComponent
                 button.SetActive(true);
                 if (button.GetComponent<Image>() is { } image)
                 {
-                    image.Color = isSolved(data, d, i) ? SolvedTint : Rgba.White;
+                    image.Color = IsSolved(data, d, i) ? SolvedTint : Rgba.White;
                 }
             }
             else
@@ -200,7 +212,9 @@ public class LevelMenu : SceneComponent
     }
 
     /// <summary>Starts the level of a pressed button: the slide to the game panel, the board built when it ends.</summary>
+#pragma warning disable IDE1006
     public void clickLevel(SceneObject tbtn)
+#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.isLock)
@@ -215,7 +229,7 @@ public class LevelMenu : SceneComponent
             return;
         }
 
-        if (enableLock && n - 1 >= passOf(data, GameData.difficulty) + 1)
+        if (enableLock && n - 1 >= PassOf(data, GameData.difficulty) + 1)
         {
             return;
         }
@@ -223,7 +237,7 @@ public class LevelMenu : SceneComponent
         data.cLevel = n - 1;
         data.ownBoard = null;
         data.isLock = true;
-        all_game = Runtime.Find("all_game");
+        all_game = Runtime.Scenes.Find("all_game");
         if (all_level == null)
         {
             return;
@@ -235,7 +249,7 @@ public class LevelMenu : SceneComponent
         var gameTarget = game == null ? Vector3.Zero : PanelSlide.Target(game, 0);
         var screen = game?.Parent?.GetComponent<MainScript>();
         screen?.refreshView();
-        void arrived()
+        void Arrived()
         {
             screen?.init();
             level.LocalPosition = levelTarget;
@@ -253,11 +267,11 @@ public class LevelMenu : SceneComponent
         if (game != null)
         {
             data.main?.loadingscreen?.SetActive(true);
-            PanelSlide.Move(game, gameTarget).OnComplete(arrived);
+            PanelSlide.Move(game, gameTarget).OnComplete(Arrived);
         }
         else
         {
-            leaving.OnComplete(arrived);
+            leaving.OnComplete(Arrived);
         }
     }
 
@@ -266,7 +280,9 @@ public class LevelMenu : SceneComponent
     /// last level when every level is open. The board is built when the slide ends. Refused while the
     /// lock is set, as a level button is: its slide would take over the one that holds the lock.
     /// </summary>
+#pragma warning disable IDE1006
     public void continueLevel()
+#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.isLock)
@@ -275,12 +291,12 @@ public class LevelMenu : SceneComponent
         }
 
         var d = GameData.difficulty;
-        data.cLevel = Math.Clamp(passOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
+        data.cLevel = Math.Clamp(PassOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
         data.ownBoard = null;
         data.isLock = true;
-        all_game = Runtime.Find("all_game");
+        all_game = Runtime.Scenes.Find("all_game");
         var game = all_game;
-        void arrived()
+        void Arrived()
         {
             game?.Parent?.GetComponent<MainScript>()?.init();
             GameData.getInstance().isLock = false;
@@ -292,18 +308,20 @@ public class LevelMenu : SceneComponent
             var leaving = PanelSlide.MoveX(all_level, -moveX);
             if (game == null)
             {
-                leaving.OnComplete(arrived);
+                leaving.OnComplete(Arrived);
             }
         }
 
         if (game != null)
         {
-            PanelSlide.MoveX(game, 0).OnComplete(arrived);
+            PanelSlide.MoveX(game, 0).OnComplete(Arrived);
         }
     }
 
     /// <summary>Shifts each child of the container along its own x at once.</summary>
+#pragma warning disable IDE1006
     public void move(float dis)
+#pragma warning restore IDE1006
     {
         if (mainContainer == null)
         {
@@ -317,30 +335,42 @@ public class LevelMenu : SceneComponent
         }
     }
 
+#pragma warning disable IDE1006
     public void loadGameScene() => Runtime.Scenes.Load("Game");
+#pragma warning restore IDE1006
 
+#pragma warning disable IDE1006
     public void loadMainScene() => Runtime.Scenes.Load("MainMenu");
+#pragma warning restore IDE1006
 
+#pragma warning disable IDE1006
     public void fadeIn(string sceneName) =>
+#pragma warning restore IDE1006
         ScreenFade.ToBlack(mask, unscaled: true, OnUpdateTween, () => fadeInOver(sceneName));
 
+#pragma warning disable IDE1006
     public void fadeOut() => ScreenFade.FromBlack(mask, unscaled: true, OnUpdateTween, fadeOutOver);
+#pragma warning restore IDE1006
 
     public void OnUpdateTween(float value) => ScreenFade.SetAlpha(mask, value);
 
+#pragma warning disable IDE1006
     public void fadeInOver(string sceneName)
+#pragma warning restore IDE1006
     {
         Runtime.Scenes.Load(sceneName);
         GameData.getInstance().isLock = false;
     }
 
+#pragma warning disable IDE1006
     public void fadeOutOver() => ScreenFade.Hide(mask);
+#pragma warning restore IDE1006
 
     protected override void OnEnabled()
     {
-        all_mainMenu = Runtime.Find("all_mainMenu");
-        all_level = Runtime.Find("all_level");
-        all_game = Runtime.Find("all_game");
+        all_mainMenu = Runtime.Scenes.Find("all_mainMenu");
+        all_level = Runtime.Scenes.Find("all_level");
+        all_game = Runtime.Scenes.Find("all_game");
         moveX = PanelSlide.Measure(all_level, corners);
         if (all_mainMenu != null && all_level != null)
         {
@@ -359,15 +389,15 @@ public class LevelMenu : SceneComponent
         }
 
         Runtime.Scenes.Load("Game", additive: true);
-        foreach (var name in difficultyButtons)
+        foreach (var name in DifficultyButtons)
         {
-            if (Runtime.Find(name) is { } button && Label.FindFirst(button) is { } caption)
+            if (Runtime.Scenes.Find(name) is { } button && Label.FindFirst(button) is { } caption)
             {
                 caption.Text = Localization.Get(name);
             }
         }
 
-        if (title() is { } label)
+        if (TitleLabel() is { } label)
         {
             label.Text = Localization.Get(LocalizationKeys.ModeTitle);
         }
@@ -383,12 +413,14 @@ public class LevelMenu : SceneComponent
         }
     }
 
-    private static int passOf(GameData data, int d) => data.levelPass is { } pass && d < pass.Count ? pass[d] : 0;
+    private static int PassOf(GameData data, int d) => data.levelPass is { } pass && d < pass.Count ? pass[d] : 0;
 
-    private static bool isSolved(GameData data, int d, int i) =>
+    private static bool IsSolved(GameData data, int d, int i) =>
         data.levelStates is { } states && d < states.Count && i < states[d].Count && states[d][i] == 1;
 
+#pragma warning disable IDE1006
     private void initView()
+#pragma warning restore IDE1006
     {
         if (levelButton?.Parent is not { } container)
         {
@@ -421,13 +453,13 @@ public class LevelMenu : SceneComponent
             }
         }
 
-        if (Runtime.Find("confirm") is { } confirm && Label.FindFirst(confirm) is { } caption)
+        if (Runtime.Scenes.Find("confirm") is { } confirm && Label.FindFirst(confirm) is { } caption)
         {
             caption.Text = Localization.Get(LocalizationKeys.Continue);
         }
     }
 
-    private Animator? views() => all_level?.GetComponent<Animator>();
+    private Animator? ViewAnimator() => all_level?.GetComponent<Animator>();
 
-    private Label? title() => Runtime.Find("txttitle")?.GetComponent<Label>();
+    private Label? TitleLabel() => Runtime.Scenes.Find("txttitle")?.GetComponent<Label>();
 }

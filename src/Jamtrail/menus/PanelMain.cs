@@ -42,7 +42,7 @@ public class PanelMain : SceneComponent
     public void Settingsbtn(Animator g)
     {
         ArgumentNullException.ThrowIfNull(g);
-        if (g.GetBool("open") || inPlace())
+        if (g.GetBool("open") || InPlace())
         {
             g.SetBool("open", !g.GetBool("open"));
         }
@@ -54,7 +54,7 @@ public class PanelMain : SceneComponent
         {
             case "btnStart":
                 GameManager.getInstance().playSfx("click");
-                slideToLevels();
+                SlideToLevels();
                 break;
             case "btnReview":
                 GameManager.getInstance().playSfx("click");
@@ -68,12 +68,12 @@ public class PanelMain : SceneComponent
                 Runtime.Services.Quit();
                 break;
             case "btnNo":
-                closeExitQuestion();
+                CloseExitQuestion();
                 break;
             case "btnexitpanel":
                 GameManager.getInstance().playSfx("click");
                 // Not while the menu slides or is away, for the same reason as the settings.
-                if (inPlace())
+                if (InPlace())
                 {
                     exitpanel?.GetComponent<Animator>()?.Play("Open");
                 }
@@ -86,7 +86,7 @@ public class PanelMain : SceneComponent
     public bool IsExitQuestionOpen => exitpanel?.GetComponent<Animator>()?.IsInState("Open") == true;
 
     /// <summary>Whether the settings panel is open: its flag "open" is set.</summary>
-    public bool IsSettingsOpen => settingsPanel()?.GetBool("open") == true;
+    public bool IsSettingsOpen => SettingsPanel()?.GetBool("open") == true;
 
     /// <summary>A link to another game; silent.</summary>
     public void GameiconClick(string d) => Runtime.Services.OpenUrl(d);
@@ -127,18 +127,26 @@ public class PanelMain : SceneComponent
         }
     }
 
+#pragma warning disable IDE1006
     public void fadeIn(string sceneName) =>
+#pragma warning restore IDE1006
         ScreenFade.ToBlack(mask, unscaled: false, OnUpdateTween, () => fadeInOver(sceneName));
 
+#pragma warning disable IDE1006
     public void fadeOut() => ScreenFade.FromBlack(mask, unscaled: false, OnUpdateTween, fadeOutOver);
+#pragma warning restore IDE1006
 
     public void OnUpdateTween(float value) => ScreenFade.SetAlpha(mask, value);
 
+#pragma warning disable IDE1006
     public void fadeInOver(string sceneName) => Runtime.Scenes.Load(sceneName);
+#pragma warning restore IDE1006
 
+#pragma warning disable IDE1006
     public void fadeOutOver() => ScreenFade.Hide(mask);
+#pragma warning restore IDE1006
 
-    protected override void OnEnabled() => all_mainMenu = Runtime.Find("all_mainMenu");
+    protected override void OnEnabled() => all_mainMenu = Runtime.Scenes.Find("all_mainMenu");
 
     protected override void OnUpdate()
     {
@@ -150,16 +158,16 @@ public class PanelMain : SceneComponent
 
         if (IsExitQuestionOpen)
         {
-            closeExitQuestion();
+            CloseExitQuestion();
         }
-        else if (settingsPanel() is { } settings)
+        else if (SettingsPanel() is { } settings)
         {
             GameManager.getInstance().playSfx("click");
             Settingsbtn(settings);
         }
     }
 
-    private void closeExitQuestion()
+    private void CloseExitQuestion()
     {
         GameManager.getInstance().playSfx("click");
         Runtime.Services.CancelQuit();
@@ -167,9 +175,9 @@ public class PanelMain : SceneComponent
     }
 
     /// <summary>The main menu stands on screen and nothing slides.</summary>
-    private bool inPlace() => all_mainMenu != null && MathF.Abs(all_mainMenu.LocalPosition.X) < 0.5f && !PanelSlide.AnyMoving(Runtime);
+    private bool InPlace() => all_mainMenu != null && MathF.Abs(all_mainMenu.LocalPosition.X) < 0.5f && !PanelSlide.AnyMoving(Runtime);
 
-    private Animator? settingsPanel() => Owner.FindDescendant("settingsPanel")?.GetComponent<Animator>();
+    private Animator? SettingsPanel() => Owner.FindDescendant("settingsPanel")?.GetComponent<Animator>();
 
     protected override void OnStarted()
     {
@@ -198,9 +206,9 @@ public class PanelMain : SceneComponent
         }
     }
 
-    private void slideToLevels()
+    private void SlideToLevels()
     {
-        all_level = Runtime.Find("all_level");
+        all_level = Runtime.Scenes.Find("all_level");
         if (all_level == null || all_mainMenu == null)
         {
             return;
@@ -212,7 +220,7 @@ public class PanelMain : SceneComponent
             exitpanel?.GetComponent<Animator>()?.Play("Close");
         }
 
-        settingsPanel()?.SetBool("open", false);
+        SettingsPanel()?.SetBool("open", false);
         all_level.Root.SetActive(true);
         all_level.Parent?.GetComponent<LevelMenu>()?.refreshLevel();
         var levelTarget = PanelSlide.Target(all_level, 0);

@@ -17,15 +17,15 @@ public static class PanelSlide
     /// <summary>The return from the game waits this long before it moves.</summary>
     public const float ReturnDelay = 0.4f;
 
-    private static readonly string[] panels = ["all_mainMenu", "all_level", "all_game"];
+    private static readonly string[] Panels = ["all_mainMenu", "all_level", "all_game"];
 
     /// <summary>True while any of the three screens' panels slides (a return's delay included).</summary>
     public static bool AnyMoving(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        foreach (var name in panels)
+        foreach (var name in Panels)
         {
-            if (runtime.Find(name) is { } panel && runtime.Tweens.IsMoving(panel))
+            if (runtime.Scenes.Find(name) is { } panel && runtime.Tweens.IsMoving(panel))
             {
                 return true;
             }

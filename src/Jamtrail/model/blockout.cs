@@ -16,7 +16,9 @@ namespace Vantorra_Jamtrail;
 /// block objects sized and placed from the measured board frame, the exit marker and a matching
 /// occupancy grid, and removes the board again for good or to build it anew.
 /// </summary>
+#pragma warning disable IDE1006
 public class blockout : SceneComponent
+#pragma warning restore IDE1006
 #pragma warning restore CS8981
 {
     public const string TemplatePrefix = "blockout/sprite/blocks";
@@ -40,7 +42,9 @@ public class blockout : SceneComponent
     }
 
     /// <summary>Starts a build at the end of this frame; a build already waiting is replaced.</summary>
+#pragma warning disable IDE1006
     public void init()
+#pragma warning restore IDE1006
     {
         foreach (var child in Owner.Children.ToArray())
         {
@@ -52,7 +56,9 @@ public class blockout : SceneComponent
     }
 
     /// <summary>Destroys the board at once; with restart, builds it again.</summary>
+#pragma warning disable IDE1006
     public void clear(bool restart)
+#pragma warning restore IDE1006
     {
         building?.Stop();
         building = null;
@@ -68,12 +74,16 @@ public class blockout : SceneComponent
     }
 
     /// <summary>Decodes <see cref="levelData"/>; the level number plays no part.</summary>
+#pragma warning disable IDE1006
     public LevelEntity getPuzzle(int levelNo)
+#pragma warning restore IDE1006
     {
         return LevelDecoder.Decode(levelData!);
     }
 
+#pragma warning disable IDE1006
     private IEnumerator initGame()
+#pragma warning restore IDE1006
     {
         yield return Wait.EndOfFrame;
         building = null;
@@ -95,15 +105,15 @@ public class blockout : SceneComponent
             gridContainer = null;
             BlockOutData.getInstance().resetBlocks();
             Runtime.Log.Error("level cannot be loaded: " + error);
-            if (liveMain() is { } failedOn)
+            if (LiveMain() is { } failedOn)
             {
-                failedOn.levelLoadFailed();
+                failedOn.LevelLoadFailed();
             }
 
             yield break;
         }
 
-        var template = Runtime.Find("gridContainerori");
+        var template = Runtime.Scenes.Find("gridContainerori");
         if (template == null)
         {
             Runtime.Log.Error("the board container template \"gridContainerori\" is missing");
@@ -120,9 +130,9 @@ public class blockout : SceneComponent
         gridContainer = template.Clone(template.Parent);
         gridContainer.Name = "gridContainer";
 
-        blockframe = Runtime.Find("chessboard");
+        blockframe = Runtime.Scenes.Find("chessboard");
         data.cameraOffset = Owner.Parent?.Position ?? Owner.Position;
-        BlockOutData.getInstance().frameW = measureFrame();
+        BlockOutData.getInstance().frameW = MeasureFrame();
 
         levelData = parsed;
         var level = getPuzzle(data.cLevel);
@@ -154,7 +164,7 @@ public class blockout : SceneComponent
             }
 
             // The paint varies with the piece; the shape, and so the sizing, stays the template's.
-            var paint = t == BlockType.Target ? null : paintOf(t, i);
+            var paint = t == BlockType.Target ? null : PaintOf(t, i);
             if (paint != null)
             {
                 sprite.Sprite = paint;
@@ -180,19 +190,19 @@ public class blockout : SceneComponent
             exit.Position = data.startPos + (data.tileWidth * data.exitPos);
         }
 
-        if (liveMain() is { } main)
+        if (LiveMain() is { } main)
         {
             if (main.loadingscreen != null)
             {
                 main.loadingscreen.SetActive(false);
             }
 
-            main.boardBuilt();
+            main.BoardBuilt();
         }
     }
 
     /// <summary>The frame's width: the "chessboard" image's rectangle, else the "Roundsquare" sprite's bounds.</summary>
-    private float measureFrame()
+    private float MeasureFrame()
     {
         if (blockframe != null)
         {
@@ -200,12 +210,12 @@ public class blockout : SceneComponent
             return corners == null ? 0f : corners[2].X - corners[0].X;
         }
 
-        blockframe = Runtime.Find("Roundsquare");
+        blockframe = Runtime.Scenes.Find("Roundsquare");
         return blockframe?.GetComponent<SpriteRenderer>()?.LocalBounds.Size.X ?? 0f;
     }
 
-    private static Sprite? paintOf(int type, int piece) =>
+    private static Sprite? PaintOf(int type, int piece) =>
         ArtLibrary.TryGet(string.Create(CultureInfo.InvariantCulture, $"car{type}_{piece % Palette.CarColours.Count}"), out var paint) ? paint : null;
 
-    private static MainScript? liveMain() => GameData.getInstance().main is { IsDestroyed: false } main ? main : null;
+    private static MainScript? LiveMain() => GameData.getInstance().main is { IsDestroyed: false } main ? main : null;
 }

@@ -55,7 +55,7 @@ public sealed class HintControl : SceneComponent
             marks!.Hide();
             asked = false;
             history.Record(car, from, to);
-            car.glideTo(to.X, to.Y);
+            car.GlideTo(to.X, to.Y);
             return;
         }
 
@@ -161,7 +161,7 @@ public sealed class HintControl : SceneComponent
 
     private int? DeclaredPar()
     {
-        var level = Runtime.Find("blockout")?.GetComponent<blockout>()?.levelData;
+        var level = Runtime.Scenes.Find("blockout")?.GetComponent<blockout>()?.levelData;
         return level?["m"] is { } m && JsonReader.TryGetInt(m, out var moves, out _) && moves >= 0 ? moves : null;
     }
 }

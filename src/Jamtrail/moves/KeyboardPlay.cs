@@ -146,7 +146,7 @@ public sealed class KeyboardPlay : SceneComponent
         }
 
         history!.Step(car, from, to);
-        car.glideTo(to.X, to.Y);
+        car.GlideTo(to.X, to.Y);
     }
 
     /// <summary>The cell the car's leading end enters is on the board and free.</summary>

@@ -89,7 +89,7 @@ public sealed class MoveHistory : SceneComponent
 
         cursor--;
         var move = done[cursor];
-        move.Car.glideTo(move.From.X, move.From.Y, mayExit: false);
+        move.Car.GlideTo(move.From.X, move.From.Y, mayExit: false);
         Version++;
         return true;
     }
@@ -112,7 +112,7 @@ public sealed class MoveHistory : SceneComponent
 
         cursor++;
         Version++;
-        move.Car.glideTo(move.To.X, move.To.Y);
+        move.Car.GlideTo(move.To.X, move.To.Y);
         return true;
     }
 

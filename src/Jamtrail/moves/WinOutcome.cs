@@ -10,7 +10,7 @@ public sealed record WinOutcome(int Moves, int? Par, bool HintUsed)
     /// <summary>The outcome of the board on screen.</summary>
     public static WinOutcome Of(GameRuntime runtime)
     {
-        var board = runtime.Find("boardCenter");
+        var board = runtime.Scenes.Find("boardCenter");
         var history = board?.GetComponent<MoveHistory>();
         var hint = board?.GetComponent<HintControl>();
         return new WinOutcome(history?.Moves ?? 0, hint?.Par, history?.HintUsed ?? false);

@@ -45,7 +45,7 @@ public class MyPuzzlesScreen : SceneComponent
             OwnPuzzleStore.DamagedNotice = null;
         }
 
-        refresh();
+        Refresh();
     }
 
     protected override void OnUpdate()
@@ -55,11 +55,11 @@ public class MyPuzzlesScreen : SceneComponent
             if (renaming >= 0)
             {
                 renaming = -1;
-                refresh();
+                Refresh();
             }
             else
             {
-                back();
+                Back();
             }
 
             return;
@@ -78,7 +78,7 @@ public class MyPuzzlesScreen : SceneComponent
             }
             else if (c is '\n' or '\r')
             {
-                rename(renaming);
+                Rename(renaming);
                 return;
             }
             else if (!char.IsControl(c) && typedName.Length < 24)
@@ -87,10 +87,10 @@ public class MyPuzzlesScreen : SceneComponent
             }
         }
 
-        refresh();
+        Refresh();
     }
 
-    public void play(int index)
+    public void Play(int index)
     {
         if (store == null || index < 0 || index >= store.Puzzles.Count)
         {
@@ -120,7 +120,7 @@ public class MyPuzzlesScreen : SceneComponent
     }
 
     /// <summary>First press starts renaming the row; the second keeps the typed name, if any.</summary>
-    public void rename(int index)
+    public void Rename(int index)
     {
         if (store == null || index < 0 || index >= store.Puzzles.Count)
         {
@@ -143,10 +143,10 @@ public class MyPuzzlesScreen : SceneComponent
             renaming = -1;
         }
 
-        refresh();
+        Refresh();
     }
 
-    public void delete(int index)
+    public void Delete(int index)
     {
         if (store == null || index < 0 || index >= store.Puzzles.Count)
         {
@@ -157,19 +157,19 @@ public class MyPuzzlesScreen : SceneComponent
         store.RemoveAt(index);
         renaming = -1;
         page = Math.Min(page, Math.Max(0, (store.Puzzles.Count - 1) / PerPage));
-        refresh();
+        Refresh();
     }
 
-    public void turn(int by)
+    public void Turn(int by)
     {
         GameManager.getInstance().playSfx("click");
         var pages = Math.Max(1, (Puzzles.Count + PerPage - 1) / PerPage);
         page = Math.Clamp(page + by, 0, pages - 1);
         renaming = -1;
-        refresh();
+        Refresh();
     }
 
-    public void back()
+    public void Back()
     {
         GameManager.getInstance().playSfx("click");
         Runtime.Scenes.Load(MainMenuScene.Name);
@@ -189,7 +189,7 @@ public class MyPuzzlesScreen : SceneComponent
         }
     }
 
-    private void refresh()
+    private void Refresh()
     {
         if (list == null)
         {
@@ -223,25 +223,25 @@ public class MyPuzzlesScreen : SceneComponent
         for (var row = 0; row < PerPage && (page * PerPage) + row < puzzles.Count; row++)
         {
             var index = (page * PerPage) + row;
-            addRow(index, puzzles[index], (PerPage / 2f - 0.5f - row) * RowHeight);
+            AddRow(index, puzzles[index], (PerPage / 2f - 0.5f - row) * RowHeight);
         }
     }
 
-    private void addRow(int index, OwnPuzzle puzzle, float y)
+    private void AddRow(int index, OwnPuzzle puzzle, float y)
     {
         var number = index.ToString(CultureInfo.InvariantCulture);
         var row = UiKit.Picture(list!, "puzzle" + number, PanelArtCache.Row, new Vector2(0, y), new Vector2(660, RowHeight - 12)).Owner;
         var name = renaming == index ? typedName + "_" : puzzle.Name;
         UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
-        var moves = movesOf(puzzle.Line);
+        var moves = MovesOf(puzzle.Line);
         var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : OwnKeys.Fill(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
         UiKit.Text(row, "detail", OwnKeys.Fill(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture)) + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
-        UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 0), new Vector2(124, 76), onClick: () => play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize;
-        UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(214, 24), new Vector2(84, 48), primary: false, onClick: () => rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
-        UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(214, -28), new Vector2(84, 48), primary: false, onClick: () => delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 0), new Vector2(124, 76), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize;
+        UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(214, 24), new Vector2(84, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(214, -28), new Vector2(84, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
     }
 
-    private static int movesOf(string line)
+    private static int MovesOf(string line)
     {
         try
         {

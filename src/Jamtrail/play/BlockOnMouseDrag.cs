@@ -77,7 +77,7 @@ public class BlockOnMouseDrag : SceneComponent
 
         holding = true;
         held = this;
-        var w = worldPoint(e);
+        var w = WorldPoint(e);
 
         // A car caught while it still glides is taken from the cell the grid has it on. It may have
         // stopped behind a car still gliding out of that cell, which therefore arrives at once too.
@@ -106,13 +106,13 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         var data = GameData.getInstance();
-        var w = worldPoint(e);
+        var w = WorldPoint(e);
         float x, y;
         if (!IsVertical)
         {
             var lo = data.startPos.X + (data.tileWidth * min);
             var hi = lo + (data.tileWidth * (max - min));
-            x = keepClearOfGliders(Math.Clamp(w.X - offset.X, Math.Min(lo, hi), Math.Max(lo, hi)));
+            x = KeepClearOfGliders(Math.Clamp(w.X - offset.X, Math.Min(lo, hi), Math.Max(lo, hi)));
             y = startY;
         }
         else
@@ -120,7 +120,7 @@ public class BlockOnMouseDrag : SceneComponent
             int a = Math.Min(min, max), b = Math.Max(min, max);
             var lo = data.startPos.Y + (data.tileWidth * a);
             var hi = lo + (data.tileWidth * (b - a));
-            y = keepClearOfGliders(Math.Clamp(w.Y - offset.Y, Math.Min(lo, hi), Math.Max(lo, hi)));
+            y = KeepClearOfGliders(Math.Clamp(w.Y - offset.Y, Math.Min(lo, hi), Math.Max(lo, hi)));
             x = startX;
         }
 
@@ -168,7 +168,7 @@ public class BlockOnMouseDrag : SceneComponent
         if (type == BlockType.Target && !data.isLock)
         {
             var (tx, ty) = CellMath.CellOf(released);
-            exitCheck(tx, ty);
+            ExitCheck(tx, ty);
         }
     }
 
@@ -176,7 +176,7 @@ public class BlockOnMouseDrag : SceneComponent
     /// Slides the car to another cell of its lane, as a move made without the pointer: the grid at
     /// once, the car in a short glide. The target car put in front of the exit drives off.
     /// </summary>
-    public void glideTo(int tx, int ty, bool mayExit = true)
+    public void GlideTo(int tx, int ty, bool mayExit = true)
     {
         SettleOtherGliders();
         var grid = BlockOutData.getInstance();
@@ -189,7 +189,7 @@ public class BlockOnMouseDrag : SceneComponent
         {
             Runtime.Tweens.StopAll(Owner);
             Owner.Position = to;
-            exitCheck(tx, ty);
+            ExitCheck(tx, ty);
             return;
         }
 
@@ -235,7 +235,7 @@ public class BlockOnMouseDrag : SceneComponent
     }
 
     /// <summary>At the exit the board locks and the car drives off from where it was let go.</summary>
-    private void exitCheck(int tx, int ty)
+    private void ExitCheck(int tx, int ty)
     {
         var data = GameData.getInstance();
         if (data.exitPos.X - 2 != tx || data.exitPos.Y != ty)
@@ -247,10 +247,10 @@ public class BlockOnMouseDrag : SceneComponent
         data.isLock = true;
         Runtime.Tweens.MoveX(Owner, Owner.Position.X + (2 * data.tileWidth) + 1.0f, ExitSeconds)
             .SetEase(Ease.Linear)
-            .OnComplete(winTrigger);
+            .OnComplete(WinTrigger);
     }
 
-    private void winTrigger()
+    private void WinTrigger()
     {
         var main = GameData.getInstance().main;
         if (main is { IsDestroyed: false })
@@ -260,14 +260,14 @@ public class BlockOnMouseDrag : SceneComponent
             return;
         }
 
-        Runtime.Find("testCube")?.GetComponent<TestGame>()?.win();
+        Runtime.Scenes.Find("testCube")?.GetComponent<TestGame>()?.win();
     }
 
     /// <summary>
     /// A car let go is counted on its new cells at once but glides there for a moment, still
     /// covering part of the cells it leaves: this car stops at its side until it has gone.
     /// </summary>
-    private float keepClearOfGliders(float wanted)
+    private float KeepClearOfGliders(float wanted)
     {
         if (Owner.Parent == null)
         {
@@ -311,5 +311,5 @@ public class BlockOnMouseDrag : SceneComponent
         return Math.Min(Math.Max(wanted, lowest), highest);
     }
 
-    private Vector2 worldPoint(PointerEvent e) => camera1 is { IsDestroyed: false } camera ? camera.ScreenToWorld(e.ScreenPosition) : e.WorldPosition;
+    private Vector2 WorldPoint(PointerEvent e) => camera1 is { IsDestroyed: false } camera ? camera.ScreenToWorld(e.ScreenPosition) : e.WorldPosition;
 }

@@ -65,8 +65,8 @@ public class MainScript : SceneComponent
         // The balance shown at once comes from the saved progress, also when this screen is the first.
         GameManager.init();
         refreshView();
-        all_game = Runtime.Find("all_game");
-        all_level = Runtime.Find("all_level");
+        all_game = Runtime.Scenes.Find("all_game");
+        all_level = Runtime.Scenes.Find("all_level");
         if (all_game?.Parent?.GetComponent<UiRect>() is { } rect)
         {
             rect.GetLocalCorners(corners);
@@ -104,14 +104,18 @@ public class MainScript : SceneComponent
     }
 
     /// <summary>Starts the board of the current level and shows its caption.</summary>
+#pragma warning disable IDE1006
     public void init()
+#pragma warning restore IDE1006
     {
         levelMissing = false;
-        findBuilder()?.init();
+        FindBuilder()?.init();
         refreshView();
     }
 
+#pragma warning disable IDE1006
     public void refreshView()
+#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (btnTip != null)
@@ -126,7 +130,7 @@ public class MainScript : SceneComponent
             lb_level.FontSize = lb_level.Text.Length > 16 ? UiKit.BodySize : UiKit.HeadingSize;
         }
 
-        setTipButtonInteractable(!levelMissing);
+        SetTipButtonInteractable(!levelMissing);
     }
 
     public void OnRetryClick()
@@ -137,8 +141,8 @@ public class MainScript : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
-        findBuilder()?.clear(true);
-        setTipButtonInteractable(true);
+        FindBuilder()?.clear(true);
+        SetTipButtonInteractable(true);
     }
 
     public void ShopClose()
@@ -147,7 +151,9 @@ public class MainScript : SceneComponent
         GameData.getInstance().isLock = false;
     }
 
+#pragma warning disable IDE1006
     public void buttonHandler(SceneObject control)
+#pragma warning restore IDE1006
     {
         GameManager.getInstance().playSfx("click");
         GameData.getInstance().ownBoard = null;
@@ -162,13 +168,17 @@ public class MainScript : SceneComponent
         }
     }
 
+#pragma warning disable IDE1006
     public void loadMainScene()
+#pragma warning restore IDE1006
     {
         Runtime.Scenes.Load("MainMenu");
     }
 
     /// <summary>Back to the level screen: a slide when it is loaded beside this one, else a scene load.</summary>
+#pragma warning disable IDE1006
     public void loadLevelScene()
+#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.isLock)
@@ -184,7 +194,7 @@ public class MainScript : SceneComponent
             return;
         }
 
-        all_level = Runtime.Find("all_level");
+        all_level = Runtime.Scenes.Find("all_level");
         if (all_level == null)
         {
             Runtime.Scenes.Load("LevelMenu");
@@ -211,7 +221,7 @@ public class MainScript : SceneComponent
                 }
             });
 
-        all_game = Runtime.Find("all_game");
+        all_game = Runtime.Scenes.Find("all_game");
         if (all_game != null)
         {
             data.isLock = true;
@@ -221,16 +231,18 @@ public class MainScript : SceneComponent
                 .OnComplete(() => GameData.getInstance().isLock = false);
         }
 
-        findBuilder()?.clear(false);
+        FindBuilder()?.clear(false);
     }
 
     /// <summary>Records the win of the current level and opens the win panel.</summary>
+#pragma warning disable IDE1006
     public void gameWin()
+#pragma warning restore IDE1006
     {
         GameManager.getInstance().playSfx("win");
         var data = GameData.getInstance();
         data.isWin = true;
-        stopCountdown();
+        StopCountdown();
 
         // Stars come from the moves against the level's best count, not from the clock.
         var outcome = WinOutcome.Of(Runtime);
@@ -239,7 +251,7 @@ public class MainScript : SceneComponent
         {
             panelWin.SetActive(true);
             winpanel = panelWin.GetComponent<WinPanel>();
-            winpanel?.showOutcome(outcome);
+            winpanel?.ShowOutcome(outcome);
             winpanel?.showHidePanel(stars);
         }
 
@@ -269,7 +281,7 @@ public class MainScript : SceneComponent
     }
 
     /// <summary>Stars for a level solved in this many seconds: 3 up to 10, 2 to 15, 1 to 30, then none.</summary>
-    public static int starsFor(int elapsedSeconds) => elapsedSeconds switch
+    public static int StarsFor(int elapsedSeconds) => elapsedSeconds switch
     {
         <= 10 => 3,
         <= 15 => 2,
@@ -278,7 +290,9 @@ public class MainScript : SceneComponent
     };
 
     /// <summary>Credits a bought pack: 0 gives 10 tips, 1 gives 25, 2 gives 50, any other none.</summary>
+#pragma warning disable IDE1006
     public void purchansedCallback(int id)
+#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.tipRemain += id switch
@@ -295,7 +309,9 @@ public class MainScript : SceneComponent
         }
     }
 
+#pragma warning disable IDE1006
     public void fadeIn(string sceneName)
+#pragma warning restore IDE1006
     {
         if (mask == null || (mask.Owner.ActiveSelf && mask.Enabled))
         {
@@ -307,7 +323,9 @@ public class MainScript : SceneComponent
         Runtime.Tweens.Value(mask.Owner, 0, 1, 1f, OnUpdateTween).OnComplete(() => fadeInOver(sceneName));
     }
 
+#pragma warning disable IDE1006
     public void fadeInOver(string sceneName)
+#pragma warning restore IDE1006
     {
         Runtime.Scenes.Load(sceneName);
     }
@@ -321,33 +339,35 @@ public class MainScript : SceneComponent
     }
 
     /// <summary>A board stands: the failure line goes and the countdown starts again from the top.</summary>
-    public void boardBuilt()
+    public void BoardBuilt()
     {
         if (levelMissing)
         {
             levelMissing = false;
-            setTipButtonInteractable(true);
+            SetTipButtonInteractable(true);
         }
 
         levelFailed?.SetActive(false);
-        stopCountdown();
+        StopCountdown();
         timeCount = CountdownStart;
-        showTime();
+        ShowTime();
         countdown = StartRoutine(waitAsecond());
     }
 
     /// <summary>The level line was unusable: no board, so no countdown and no car for a tip to take; the screen says so.</summary>
-    public void levelLoadFailed()
+    public void LevelLoadFailed()
     {
         levelMissing = true;
-        stopCountdown();
+        StopCountdown();
         timeTxt?.Text = "";
-        setTipButtonInteractable(false);
+        SetTipButtonInteractable(false);
         loadingscreen?.SetActive(false);
         levelFailed?.SetActive(true);
     }
 
+#pragma warning disable IDE1006
     private IEnumerator waitAsecond()
+#pragma warning restore IDE1006
     {
         while (true)
         {
@@ -359,17 +379,17 @@ public class MainScript : SceneComponent
             }
 
             timeCount--;
-            showTime();
+            ShowTime();
         }
     }
 
-    private void stopCountdown()
+    private void StopCountdown()
     {
         countdown?.Stop();
         countdown = null;
     }
 
-    private void showTime()
+    private void ShowTime()
     {
         if (timeTxt != null)
         {
@@ -377,7 +397,7 @@ public class MainScript : SceneComponent
         }
     }
 
-    private void setTipButtonInteractable(bool interactable)
+    private void SetTipButtonInteractable(bool interactable)
     {
         if (btnTip?.Owner.Parent?.GetComponent<Button>() is { } button)
         {
@@ -385,5 +405,5 @@ public class MainScript : SceneComponent
         }
     }
 
-    private blockout? findBuilder() => Runtime.Find("blockout")?.GetComponent<blockout>();
+    private blockout? FindBuilder() => Runtime.Scenes.Find("blockout")?.GetComponent<blockout>();
 }

@@ -16,8 +16,8 @@ public class TestGame : SceneComponent
 
     protected override void OnPointerDown(PointerEvent e)
     {
-        setColor(Rgba.White);
-        var builder = Runtime.Find("blockout")?.GetComponent<blockout>();
+        SetColor(Rgba.White);
+        var builder = Runtime.Scenes.Find("blockout")?.GetComponent<blockout>();
         if (builder == null)
         {
             return;
@@ -30,13 +30,15 @@ public class TestGame : SceneComponent
     }
 
     /// <summary>Called by the exit run when no game screen is registered.</summary>
+#pragma warning disable IDE1006
     public void win()
+#pragma warning restore IDE1006
     {
-        setColor(new Rgba(1, 0, 0, 1));
+        SetColor(new Rgba(1, 0, 0, 1));
         GameData.getInstance().isWin = true;
     }
 
-    private void setColor(Rgba color)
+    private void SetColor(Rgba color)
     {
         if (GetComponent<QuadRenderer>() is { } quad)
         {

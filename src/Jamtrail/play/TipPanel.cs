@@ -50,7 +50,7 @@ public class TipPanel : SceneComponent
 
         if (isShowed)
         {
-            showFreeTipWait();
+            ShowFreeTipWait();
         }
 
         if (n <= CheckEvery - 2)
@@ -66,15 +66,17 @@ public class TipPanel : SceneComponent
             return;
         }
 
-        var now = secondsNow(Runtime.WallClock);
-        if (now - waitStart(now) >= FreeTipSeconds)
+        var now = SecondsNow(Runtime.WallClock);
+        if (now - WaitStart(now) >= FreeTipSeconds)
         {
-            grantFreeTip();
+            GrantFreeTip();
         }
     }
 
     /// <summary>Bound to the tip button; does nothing but click while the board is locked.</summary>
+#pragma warning disable IDE1006
     public void showTipPanel()
+#pragma warning restore IDE1006
     {
         GameManager.getInstance().playSfx("click");
         if (!GameData.getInstance().isLock)
@@ -83,7 +85,9 @@ public class TipPanel : SceneComponent
         }
     }
 
+#pragma warning disable IDE1006
     public void showOrHideTipPanel()
+#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.tickStartTime = StoredKeys.TipStart.Read();
@@ -102,12 +106,14 @@ public class TipPanel : SceneComponent
         }
 
         animator?.Play("Open");
-        fill();
+        Fill();
         isShowed = true;
         data.isLock = true;
     }
 
+#pragma warning disable IDE1006
     public void yesHandler()
+#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -122,7 +128,9 @@ public class TipPanel : SceneComponent
         }
     }
 
+#pragma warning disable IDE1006
     public void buyNow()
+#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -137,7 +145,9 @@ public class TipPanel : SceneComponent
     }
 
     /// <summary>Closes the open panel; a press during its closing does not open it again.</summary>
+#pragma warning disable IDE1006
     public void noHandler()
+#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -149,7 +159,9 @@ public class TipPanel : SceneComponent
     }
 
     /// <summary>Spends a tip and takes the first car other than the target car off the board.</summary>
+#pragma warning disable IDE1006
     public void showTip()
+#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.tipRemain >= 1)
@@ -159,7 +171,7 @@ public class TipPanel : SceneComponent
             if (data.tipRemain == 0)
             {
                 // The wait for the free tip starts with the last one spent.
-                data.tickStartTime = secondsNow(Runtime.WallClock).ToString(CultureInfo.InvariantCulture);
+                data.tickStartTime = SecondsNow(Runtime.WallClock).ToString(CultureInfo.InvariantCulture);
                 StoredKeys.TipStart.Write(data.tickStartTime);
             }
 
@@ -167,7 +179,7 @@ public class TipPanel : SceneComponent
         }
 
         canTick = data.tipRemain == 0;
-        var container = Runtime.Find("gridContainer");
+        var container = Runtime.Scenes.Find("gridContainer");
         if (container == null)
         {
             return;
@@ -176,7 +188,7 @@ public class TipPanel : SceneComponent
         SceneObject? chosen = null;
         foreach (var child in container.Children)
         {
-            if (child.Name.Length <= 2 && typeOf(child) != BlockType.Target && !child.IsDestroyPending)
+            if (child.Name.Length <= 2 && TypeOf(child) != BlockType.Target && !child.IsDestroyPending)
             {
                 chosen = child;
                 break;
@@ -189,13 +201,13 @@ public class TipPanel : SceneComponent
         }
 
         if (container.Children.Count == 3 && data.tipRemain >= 1
-            && Runtime.Find("btnTip")?.GetComponent<Button>() is { } tipButton)
+            && Runtime.Scenes.Find("btnTip")?.GetComponent<Button>() is { } tipButton)
         {
             tipButton.Interactable = false;
         }
 
         Runtime.Destroy(chosen);
-        var type = typeOf(chosen);
+        var type = TypeOf(chosen);
         if (BlockType.IsKnown(type))
         {
             var (tx, ty) = CellMath.CellOf(chosen.Position);
@@ -207,7 +219,7 @@ public class TipPanel : SceneComponent
     /// The free-tip clock: local time less 50 days, in whole seconds since the start of year 1,
     /// kept in 64 bits so the difference of two readings never wraps.
     /// </summary>
-    public static long secondsNow(IWallClock clock)
+    public static long SecondsNow(IWallClock clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
         return (clock.LocalNow - TimeSpan.FromDays(50)).Ticks / TimeSpan.TicksPerSecond;
@@ -217,10 +229,10 @@ public class TipPanel : SceneComponent
     /// The stored start of the wait. One that is not a number or lies ahead restarts it now, and so
     /// does "0", which marks no wait at all (a balance of 0 beside it was never timed).
     /// </summary>
-    private long waitStart(long now)
+    private long WaitStart(long now)
     {
         var data = GameData.getInstance();
-        if (isStart(data.tickStartTime, now, out var start))
+        if (IsStart(data.tickStartTime, now, out var start))
         {
             return start;
         }
@@ -230,7 +242,7 @@ public class TipPanel : SceneComponent
         return now;
     }
 
-    private void grantFreeTip()
+    private void GrantFreeTip()
     {
         var data = GameData.getInstance();
         data.tipRemain = 1;
@@ -240,12 +252,12 @@ public class TipPanel : SceneComponent
         data.main?.refreshView();
         if (isShowed)
         {
-            fill();
+            Fill();
         }
     }
 
     /// <summary>The balance line and the shop button for the balance now.</summary>
-    private void fill()
+    private void Fill()
     {
         var data = GameData.getInstance();
         if (data.tipRemain < 1)
@@ -259,10 +271,10 @@ public class TipPanel : SceneComponent
             shopbtn?.SetActive(false);
         }
 
-        showFreeTipWait();
+        ShowFreeTipWait();
     }
 
-    private void showFreeTipWait()
+    private void ShowFreeTipWait()
     {
         if (lb_freetip == null)
         {
@@ -277,15 +289,15 @@ public class TipPanel : SceneComponent
             return;
         }
 
-        var now = secondsNow(Runtime.WallClock);
-        var left = isStart(data.tickStartTime, now, out var start) ? Math.Max(0, start + FreeTipSeconds - now) : FreeTipSeconds;
+        var now = SecondsNow(Runtime.WallClock);
+        var left = IsStart(data.tickStartTime, now, out var start) ? Math.Max(0, start + FreeTipSeconds - now) : FreeTipSeconds;
         var wait = (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString("00", CultureInfo.InvariantCulture);
         lb_freetip.Text = Localization.Get(LocalizationKeys.FreeTipIn).Replace("{0}", wait, StringComparison.Ordinal);
     }
 
-    private static bool isStart(string text, long now, out long start) =>
+    private static bool IsStart(string text, long now, out long start) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out start) && start > 0 && start <= now;
 
-    private static int typeOf(SceneObject block) =>
+    private static int TypeOf(SceneObject block) =>
         int.TryParse(block.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var t) ? t : 0;
 }

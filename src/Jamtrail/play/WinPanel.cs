@@ -30,7 +30,7 @@ public class WinPanel : SceneComponent
     public Label? txtHintNote;
 
     /// <summary>Shows how the level was won; called before the panel opens.</summary>
-    public void showOutcome(WinOutcome outcome)
+    public void ShowOutcome(WinOutcome outcome)
     {
         ArgumentNullException.ThrowIfNull(outcome);
         txtResult?.Text = outcome.Summary();
@@ -57,14 +57,16 @@ public class WinPanel : SceneComponent
     }
 
     /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>
+#pragma warning disable IDE1006
     public void showHidePanel(int nStarGet)
+#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
             GameManager.getInstance().playSfx("GameWon");
             GetComponent<Animator>()?.Play("Open");
             particleobj?.SetActive(true);
-            showStars(nStarGet);
+            ShowStars(nStarGet);
             isShowed = true;
             GameData.getInstance().isLock = true;
             return;
@@ -87,10 +89,10 @@ public class WinPanel : SceneComponent
 
         if (!data.isOver)
         {
-            Runtime.Find("blockout")?.GetComponent<blockout>()?.clear(true);
+            Runtime.Scenes.Find("blockout")?.GetComponent<blockout>()?.clear(true);
         }
 
-        Runtime.Find("all_game")?.Parent?.GetComponent<MainScript>()?.refreshView();
+        Runtime.Scenes.Find("all_game")?.Parent?.GetComponent<MainScript>()?.refreshView();
         data.isLock = false;
     }
 
@@ -125,7 +127,9 @@ public class WinPanel : SceneComponent
         }
     }
 
+#pragma warning disable IDE1006
     public IEnumerator waitaframe()
+#pragma warning restore IDE1006
     {
         yield return Wait.EndOfFrame;
         if (GameData.getInstance().main is { IsDestroyed: false } main)
@@ -134,7 +138,7 @@ public class WinPanel : SceneComponent
         }
     }
 
-    private void showStars(int count)
+    private void ShowStars(int count)
     {
         for (var i = 0; i < stars.Count; i++)
         {

@@ -38,24 +38,24 @@ public static class EditorScene
         board.AddComponent(editor);
 
         editor.codeText = UiKit.Text(panel, "editorCode", "", new Vector2(-90, -112), new Vector2(460, 50), UiKit.SmallSize, Palette.TextDim);
-        UiKit.PillButton(panel, "btnCopyCode", OwnKeys.Copy, new Vector2(220, -112), new Vector2(170, 60), primary: false, onClick: editor.copyCode);
+        UiKit.PillButton(panel, "btnCopyCode", OwnKeys.Copy, new Vector2(220, -112), new Vector2(170, 60), primary: false, onClick: editor.CopyCode);
 
         (string Name, int Type)[] palette = [("paletteTarget", 1), ("paletteAcross2", 2), ("paletteAcross3", 4), ("paletteUpright2", 3), ("paletteUpright3", 5)];
         for (var i = 0; i < palette.Length; i++)
         {
             var kind = i;
-            var button = UiKit.IconButton(panel, palette[i].Name, ArtLibrary.Block(palette[i].Type), new Vector2((i - 2) * 136, -200), 112, onClick: () => editor.choose(kind));
+            var button = UiKit.IconButton(panel, palette[i].Name, ArtLibrary.Block(palette[i].Type), new Vector2((i - 2) * 136, -200), 112, onClick: () => editor.Choose(kind));
             editor.palette.Add(button.Owner.GetComponent<Image>()!);
             UiKit.Picture(button.Owner, "chosen", ButtonArt.Round(18, true), new Vector2(0, -70), new Vector2(18, 18)).Owner.SetActive(false);
             button.Owner.FindChild("Icon")!.GetComponent<UiRect>()!.Size = palette[i].Type is 3 or 5 ? new Vector2(34, 70) : new Vector2(76, 34);
         }
 
-        UiKit.PillButton(panel, "btnHardest", OwnKeys.MakeHardest, new Vector2(-95, -315), new Vector2(400, 96), onClick: editor.makeHardest);
-        UiKit.PillButton(panel, "btnClear", OwnKeys.Clear, new Vector2(215, -315), new Vector2(190, 96), primary: false, onClick: editor.clearBoard);
-        UiKit.PillButton(panel, "btnPlay", OwnKeys.Play, new Vector2(-150, -425), new Vector2(280, 100), onClick: editor.play);
-        UiKit.PillButton(panel, "btnSave", OwnKeys.Save, new Vector2(150, -425), new Vector2(280, 100), onClick: editor.save);
+        UiKit.PillButton(panel, "btnHardest", OwnKeys.MakeHardest, new Vector2(-95, -315), new Vector2(400, 96), onClick: editor.MakeHardest);
+        UiKit.PillButton(panel, "btnClear", OwnKeys.Clear, new Vector2(215, -315), new Vector2(190, 96), primary: false, onClick: editor.ClearBoard);
+        UiKit.PillButton(panel, "btnPlay", OwnKeys.Play, new Vector2(-150, -425), new Vector2(280, 100), onClick: editor.Play);
+        UiKit.PillButton(panel, "btnSave", OwnKeys.Save, new Vector2(150, -425), new Vector2(280, 100), onClick: editor.Save);
         editor.notice = UiKit.Text(panel, "editorNotice", "", new Vector2(0, -500), new Vector2(680, 44), UiKit.SmallSize, Palette.TextDim);
-        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(-150, -570), new Vector2(280, 90), primary: false, onClick: editor.back);
-        UiKit.PillButton(panel, "btnMyPuzzles", OwnKeys.MyPuzzles, new Vector2(150, -570), new Vector2(280, 90), primary: false, onClick: editor.toMyPuzzles);
+        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(-150, -570), new Vector2(280, 90), primary: false, onClick: editor.Back);
+        UiKit.PillButton(panel, "btnMyPuzzles", OwnKeys.MyPuzzles, new Vector2(150, -570), new Vector2(280, 90), primary: false, onClick: editor.ToMyPuzzles);
     }
 }

@@ -59,7 +59,7 @@ public static class LevelMenuScene
             button.AddClick(() => menu.selectDifficulty(pressed));
 
             // The level view opens on the page of the next level to play.
-            button.AddClick(() => menu.move(pages.DistanceTo(nextLevel() / pages.PerPage)));
+            button.AddClick(() => menu.move(pages.DistanceTo(NextLevel() / pages.PerPage)));
         }
     }
 
@@ -128,7 +128,7 @@ public static class LevelMenuScene
         .Visible(0, true, to).Alpha(0, 0, to).Alpha(duration * 0.3f, 0, to).Alpha(duration, 1, to)
         .Scale(0, new Vector3(1.05f, 1.05f, 1), to).Scale(duration, Vector3.One, to);
 
-    private static int nextLevel()
+    private static int NextLevel()
     {
         var data = GameData.getInstance();
         var d = GameData.difficulty;

@@ -23,10 +23,10 @@ public static class OpenCodeScene
         screen.field = UiKit.Text(panel, "codeField", "_", new Vector2(0, 154), new Vector2(600, 90), UiKit.BodySize);
         screen.message = UiKit.Text(panel, "codeMessage", "", new Vector2(0, 40), new Vector2(640, 80), UiKit.BodySize, Palette.Accent);
 
-        UiKit.PillButton(panel, "btnPaste", OwnKeys.Paste, new Vector2(-150, -90), new Vector2(280, 110), onClick: screen.paste);
-        UiKit.PillButton(panel, "btnErase", OwnKeys.Erase, new Vector2(150, -90), new Vector2(280, 110), primary: false, onClick: screen.erase);
-        UiKit.PillButton(panel, "btnOpen", OwnKeys.Open, new Vector2(0, -230), new Vector2(440, 130), onClick: screen.open);
-        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(0, -400), new Vector2(300, 100), primary: false, onClick: screen.back);
+        UiKit.PillButton(panel, "btnPaste", OwnKeys.Paste, new Vector2(-150, -90), new Vector2(280, 110), onClick: screen.Paste);
+        UiKit.PillButton(panel, "btnErase", OwnKeys.Erase, new Vector2(150, -90), new Vector2(280, 110), primary: false, onClick: screen.Erase);
+        UiKit.PillButton(panel, "btnOpen", OwnKeys.Open, new Vector2(0, -230), new Vector2(440, 130), onClick: screen.Open);
+        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(0, -400), new Vector2(300, 100), primary: false, onClick: screen.Back);
         root.AddComponent(screen);
     }
 }

@@ -13,7 +13,7 @@ public static class OwnMenuEntries
         var size = new Vector2(520, 112);
         var daily = UiKit.Create(panel, "btnDaily", new Vector2(0, 10), size);
         daily.AddComponent(new Image { Sprite = ButtonArt.Pill(size.X, size.Y, true) });
-        daily.AddComponent<Button>().AddClick(card.play);
+        daily.AddComponent<Button>().AddClick(card.Play);
         card.caption = UiKit.Text(daily, "Text", "", new Vector2(0, 22), new Vector2(480, 46), UiKit.BodySize, Palette.AccentText);
         card.detail = UiKit.Text(daily, "dailyDetail", "", new Vector2(0, -22), new Vector2(480, 40), UiKit.SmallSize, Palette.AccentText);
         daily.AddComponent(card);

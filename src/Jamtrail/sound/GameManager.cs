@@ -34,26 +34,30 @@ public class GameManager
     /// The manager, made on the first call. Only that first call looks for the music object: a
     /// manager made before one exists stays silent for the rest of the process.
     /// </summary>
+#pragma warning disable IDE1006
     public static GameManager getInstance()
+#pragma warning restore IDE1006
     {
         if (instance == null)
         {
             instance = new GameManager();
-            instance.music = GameState.Runtime?.Find("music");
+            instance.music = GameState.Runtime?.Scenes.Find("music");
         }
 
         return instance;
     }
 
     /// <summary>Plays an effect once; none when muted, missing or without a music object.</summary>
+#pragma warning disable IDE1006
     public AudioSource? playSfx(string str)
+#pragma warning restore IDE1006
     {
-        if (!isAlive(music))
+        if (!IsAlive(music))
         {
             return null;
         }
 
-        var clip = loadClip(str);
+        var clip = LoadClip(str);
         if (GameData.getInstance().isSfxOn != 0)
         {
             return null;
@@ -79,25 +83,27 @@ public class GameManager
     /// Plays a clip looping. A name starting with "bg" (any letter case) becomes the background
     /// music at volume 0.1; unforced, the background music already playing is left alone.
     /// </summary>
+#pragma warning disable IDE1006
     public void playMusic(string str, bool isforce)
+#pragma warning restore IDE1006
     {
-        if (!isforce && isAlive(bgMusic) && musicName == str)
+        if (!isforce && IsAlive(bgMusic) && musicName == str)
         {
             return;
         }
 
-        if (!isAlive(music))
+        if (!IsAlive(music))
         {
             return;
         }
 
-        var clip = loadClip(str);
+        var clip = LoadClip(str);
         if (GameData.getInstance().isSoundOn != 0)
         {
             return;
         }
 
-        if (isAlive(bgMusic))
+        if (IsAlive(bgMusic))
         {
             bgMusic.Stop();
         }
@@ -116,20 +122,24 @@ public class GameManager
     }
 
     /// <summary>Stops the background music; its source stays on the music object for the next start.</summary>
+#pragma warning disable IDE1006
     public void stopBGMusic()
+#pragma warning restore IDE1006
     {
-        if (isAlive(bgMusic))
+        if (IsAlive(bgMusic))
         {
             bgMusic.Stop();
             musicName = "";
         }
     }
 
+#pragma warning disable IDE1006
     public void stopAllSFX()
+#pragma warning restore IDE1006
     {
         foreach (var source in currentSFX)
         {
-            if (isAlive(source))
+            if (IsAlive(source))
             {
                 source.Stop();
             }
@@ -140,9 +150,11 @@ public class GameManager
     }
 
     /// <summary>Stops the first source on the music object playing that clip ("": the first source at all).</summary>
+#pragma warning disable IDE1006
     public void stopMusic(string musicName)
+#pragma warning restore IDE1006
     {
-        if (!isAlive(music))
+        if (!IsAlive(music))
         {
             return;
         }
@@ -161,7 +173,7 @@ public class GameManager
 
         foreach (var source in sources)
         {
-            if (!isAlive(source) || source.Clip == null)
+            if (!IsAlive(source) || source.Clip == null)
             {
                 continue;
             }
@@ -180,14 +192,18 @@ public class GameManager
     }
 
     /// <summary>The last active object with that name in any loaded scene, or none.</summary>
+#pragma warning disable IDE1006
     public SceneObject? getObjectByName(string objname)
+#pragma warning restore IDE1006
     {
-        var all = GameState.Runtime?.FindAll(objname);
+        var all = GameState.Runtime?.Scenes.FindAll(objname);
         return all is { Count: > 0 } ? all[^1] : null;
     }
 
     /// <summary>Credits an earned reward of two tips and writes it out at once.</summary>
+#pragma warning disable IDE1006
     public static void makeReward()
+#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.tipRemain += 2;
@@ -201,28 +217,34 @@ public class GameManager
     }
 
     /// <summary>The leaderboard hook; the desktop game has no leaderboard.</summary>
+#pragma warning disable IDE1006
     public void submitGameCenter()
+#pragma warning restore IDE1006
     {
     }
 
     /// <summary>The interstitial hook; the desktop game shows none.</summary>
+#pragma warning disable IDE1006
     public void showInterestitial()
+#pragma warning restore IDE1006
     {
     }
 
-    private static AudioClip? loadClip(string name) =>
+    private static AudioClip? LoadClip(string name) =>
         GameState.Runtime?.Resources.Load<AudioClip>(SoundClips.Folder + name);
 
-    private static bool isAlive([NotNullWhen(true)] SceneObject? obj) => obj is { IsDestroyed: false };
+    private static bool IsAlive([NotNullWhen(true)] SceneObject? obj) => obj is { IsDestroyed: false };
 
-    private static bool isAlive([NotNullWhen(true)] AudioSource? source) => source is { IsDestroyed: false };
+    private static bool IsAlive([NotNullWhen(true)] AudioSource? source) => source is { IsDestroyed: false };
 
     /// <summary>
     /// Copies the progress, the sound switches and the tip balance from the settings store into
     /// <see cref="GameData"/>. Only the first call in a process does anything: after it the record,
     /// not the store, is the working copy.
     /// </summary>
+#pragma warning disable IDE1006
     public static void init()
+#pragma warning restore IDE1006
     {
         if (inited)
         {
@@ -258,7 +280,9 @@ public class GameManager
     }
 
     /// <summary>Sets the language the game picks on the scenes' language tables, when there are any.</summary>
+#pragma warning disable IDE1006
     public static void initLocalize()
+#pragma warning restore IDE1006
     {
         Singleton<Localization>.Instance?.SetLanguage(GameData.GetSystemLaguage());
     }

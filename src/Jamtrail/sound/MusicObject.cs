@@ -14,7 +14,7 @@ public static class MusicObject
     /// <summary>The new music object, or none when a live one with a pool exists already.</summary>
     public static SceneObject? AddTo(GameScene scene)
     {
-        foreach (var existing in scene.Runtime.FindAll(Name))
+        foreach (var existing in scene.Runtime.Scenes.FindAll(Name))
         {
             if (existing.GetComponent<musicScript>() != null)
             {

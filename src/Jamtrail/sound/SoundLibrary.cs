@@ -8,7 +8,7 @@ public static class SoundLibrary
 {
     public const int SampleRate = 44100;
 
-    private static readonly Dictionary<string, Func<float[]>> recipes = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.Ordinal)
     {
         ["click"] = UiSounds.Click,
         ["win"] = UiSounds.Win,
@@ -21,12 +21,12 @@ public static class SoundLibrary
         ["Bgmusic"] = MusicLoop.Render,
     };
 
-    private static readonly Dictionary<string, float[]> cache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Task<float[]>> prepared = new(StringComparer.Ordinal);
-    private static readonly Lock cacheLock = new();
+    private static readonly Dictionary<string, float[]> Cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task<float[]>> Prepared = new(StringComparer.Ordinal);
+    private static readonly Lock CacheLock = new();
 
     /// <summary>Every name that has a built-in clip.</summary>
-    public static IReadOnlyCollection<string> Names => recipes.Keys;
+    public static IReadOnlyCollection<string> Names => Recipes.Keys;
 
     /// <summary>
     /// The clip for <paramref name="name"/> (names are exact, letter case included), or null when
@@ -34,15 +34,15 @@ public static class SoundLibrary
     /// </summary>
     public static float[]? Synthesize(string name)
     {
-        if (!recipes.TryGetValue(name, out var recipe))
+        if (!Recipes.TryGetValue(name, out var recipe))
         {
             return null;
         }
 
         Task<float[]>? making;
-        lock (cacheLock)
+        lock (CacheLock)
         {
-            prepared.Remove(name, out making);
+            Prepared.Remove(name, out making);
         }
 
         // A clip made ahead of time is handed over as it is: keeping a copy of the music costs megabytes.
@@ -51,12 +51,12 @@ public static class SoundLibrary
             return making.GetAwaiter().GetResult();
         }
 
-        lock (cacheLock)
+        lock (CacheLock)
         {
-            if (!cache.TryGetValue(name, out var clip))
+            if (!Cache.TryGetValue(name, out var clip))
             {
                 clip = recipe();
-                cache[name] = clip;
+                Cache[name] = clip;
             }
 
             return (float[])clip.Clone();
@@ -70,20 +70,20 @@ public static class SoundLibrary
     /// </summary>
     public static void PrepareInBackground(string name)
     {
-        if (!recipes.TryGetValue(name, out var recipe))
+        if (!Recipes.TryGetValue(name, out var recipe))
         {
             return;
         }
 
-        lock (cacheLock)
+        lock (CacheLock)
         {
-            if (cache.ContainsKey(name) || prepared.ContainsKey(name))
+            if (Cache.ContainsKey(name) || Prepared.ContainsKey(name))
             {
                 return;
             }
 
             var making = new TaskCompletionSource<float[]>(TaskCreationOptions.RunContinuationsAsynchronously);
-            prepared[name] = making.Task;
+            Prepared[name] = making.Task;
             var worker = new Thread(() =>
             {
                 try
@@ -109,12 +109,12 @@ public static class SoundLibrary
     /// <summary>True while a clip made ahead of time is still being made, so that taking it would wait.</summary>
     public static bool IsStillMaking(string name)
     {
-        lock (cacheLock)
+        lock (CacheLock)
         {
-            return prepared.TryGetValue(name, out var making) && !making.IsCompleted;
+            return Prepared.TryGetValue(name, out var making) && !making.IsCompleted;
         }
     }
 
     /// <summary>Synthesises the clip afresh, bypassing the cache; null for an unknown name.</summary>
-    public static float[]? Render(string name) => recipes.TryGetValue(name, out var recipe) ? recipe() : null;
+    public static float[]? Render(string name) => Recipes.TryGetValue(name, out var recipe) ? recipe() : null;
 }

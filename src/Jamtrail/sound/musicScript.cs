@@ -11,7 +11,9 @@ namespace Vantorra_Jamtrail;
 /// many pile up. The first music object to start keeps itself across scene loads and starts the
 /// background music; every music object also answers the back key for the whole game.
 /// </summary>
+#pragma warning disable IDE1006
 public class musicScript : SceneComponent
+#pragma warning restore IDE1006
 {
     // One wait for every trim: a routine that yields a fresh one ten times a second allocates for nothing.
     private static readonly Wait TrimEvery = Wait.Seconds(0.1f);
@@ -76,14 +78,14 @@ public class musicScript : SceneComponent
         if (SoundLibrary.IsStillMaking("Bgmusic"))
         {
             // The first frames show without waiting for the music, which joins them once it is made.
-            StartRoutine(startMusicWhenMade());
+            StartRoutine(StartMusicWhenMade());
             return;
         }
 
-        startMusic();
+        StartMusic();
     }
 
-    private static void startMusic()
+    private static void StartMusic()
     {
         if (GameData.getInstance().isSoundOn == 0)
         {
@@ -91,14 +93,14 @@ public class musicScript : SceneComponent
         }
     }
 
-    private IEnumerator startMusicWhenMade()
+    private IEnumerator StartMusicWhenMade()
     {
         while (SoundLibrary.IsStillMaking("Bgmusic"))
         {
             yield return null;
         }
 
-        startMusic();
+        StartMusic();
     }
 
     protected override void OnUpdate()
@@ -125,7 +127,9 @@ public class musicScript : SceneComponent
         }
     }
 
+#pragma warning disable IDE1006
     private IEnumerator recycle()
+#pragma warning restore IDE1006
     {
         while (true)
         {

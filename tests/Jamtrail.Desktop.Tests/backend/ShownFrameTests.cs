@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jamtrail.Desktop.Backend;
-using Jamtrail.Desktop.Demo;
 using Jamtrail.Desktop.Layout;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Drawing;
 
@@ -50,7 +50,7 @@ public class ShownFrameTests
     [Fact]
     public void Every_frame_of_a_drag_differs_from_the_one_before()
     {
-        var car = host.Runtime.Find("carDrag")!;
+        var car = host.Runtime.Scenes.Find("carDrag")!;
         var at = car.Position;
         host.PressAtWorld(new Vector2(at.X, at.Y));
         host.Frame();

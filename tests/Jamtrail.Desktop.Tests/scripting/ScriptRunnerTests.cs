@@ -1,6 +1,6 @@
 using System.Numerics;
-using Jamtrail.Desktop.Demo;
 using Jamtrail.Desktop.Scripting;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Ui;
 
@@ -43,7 +43,7 @@ public class ScriptRunnerTests
     {
         Run("click btnCount\nclick btnCount\nassert-text btnCount \"Clicked 2\"\n");
 
-        Assert.Equal("Clicked 2", Label.FindFirst(host.Runtime.Find("btnCount")!)!.Text);
+        Assert.Equal("Clicked 2", Label.FindFirst(host.Runtime.Scenes.Find("btnCount")!)!.Text);
         Assert.Equal(
             ["script: line 1: click btnCount", "script: line 2: click btnCount", "script: line 3: assert-text btnCount \"Clicked 2\"", "script: done, 3 steps passed"],
             OutputLines);
@@ -52,7 +52,7 @@ public class ScriptRunnerTests
     [Fact]
     public void Press_drag_release_move_the_car_by_the_canvas_distance()
     {
-        var car = host.Runtime.Find("carDrag")!;
+        var car = host.Runtime.Scenes.Find("carDrag")!;
         var start = host.Runtime.Input.ScreenPointOf(car);
 
         Run($"press {start.X} {start.Y}\ndrag {start.X + 50} {start.Y + 20}\ndrag {start.X + 100} {start.Y + 40}\nrelease {start.X + 100} {start.Y + 40}\n");
@@ -93,13 +93,13 @@ public class ScriptRunnerTests
         Assert.Equal(1, runner.ExitCode);
         Assert.Equal(message, OutputLines[^1]);
         Assert.Contains($"script: line {line}:", OutputLines[^1]);
-        Assert.Equal("Clicked 0", Label.FindFirst(host.Runtime.Find("btnCount")!)!.Text);
+        Assert.Equal("Clicked 0", Label.FindFirst(host.Runtime.Scenes.Find("btnCount")!)!.Text);
     }
 
     [Fact]
     public void A_hidden_object_cannot_be_clicked()
     {
-        host.Runtime.Find("btnCount")!.SetActive(false);
+        host.Runtime.Scenes.Find("btnCount")!.SetActive(false);
 
         var runner = Runner("click btnCount");
         Assert.False(runner.BeforeFrame());
@@ -117,7 +117,7 @@ public class ScriptRunnerTests
         }
 
         Assert.Equal(0, runner.ExitCode);
-        Assert.Equal("Clicked 1", Label.FindFirst(host.Runtime.Find("btnCount")!)!.Text);
+        Assert.Equal("Clicked 1", Label.FindFirst(host.Runtime.Scenes.Find("btnCount")!)!.Text);
     }
 
     [Fact]

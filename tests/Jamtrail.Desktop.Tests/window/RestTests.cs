@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Jamtrail.Desktop.Cli;
-using Jamtrail.Desktop.Demo;
 using Jamtrail.Desktop.Layout;
+using Jamtrail.Desktop.Testing;
 
 namespace Jamtrail.Desktop.Tests.Window;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Jamtrail.Desktop.Cli;
-using Jamtrail.Desktop.Demo;
 using Jamtrail.Desktop.Layout;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Core;
 
 namespace Jamtrail.Desktop.Tests.Window;
@@ -21,7 +21,7 @@ public sealed partial class WindowInputTests(VirtualDisplay display)
         var setup = DemoGame.Setup(new DesktopOptions());
         var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
-        var canvas = host.Runtime.Input.ScreenPointOf(host.Runtime.Find(name)!);
+        var canvas = host.Runtime.Input.ScreenPointOf(host.Runtime.Scenes.Find(name)!);
         return Letterbox.Fit(WindowSize, setup.Canvas).CanvasToWindow(canvas);
     }
 

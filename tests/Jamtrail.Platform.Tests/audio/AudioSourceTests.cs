@@ -12,7 +12,7 @@ public class AudioSourceTests
     {
         var device = new RecordingAudioDevice();
         AudioSource? source = null;
-        var host = TestGame.Open(scene => source = scene.Create("music").AddComponent(new AudioSource { Clip = clip, Loop = loop }) as AudioSource, device);
+        var host = SingleSceneHost.Open(scene => source = scene.Create("music").AddComponent(new AudioSource { Clip = clip, Loop = loop }) as AudioSource, device);
         return (host, source!, device);
     }
 
@@ -76,7 +76,7 @@ public class AudioSourceTests
     public void Without_a_clip_or_a_device_nothing_plays_and_nothing_fails()
     {
         AudioSource? source = null;
-        TestGame.Open(scene => source = scene.Create("music").AddComponent<AudioSource>());
+        SingleSceneHost.Open(scene => source = scene.Create("music").AddComponent<AudioSource>());
 
         source!.Play();
         source.Clip = Click;

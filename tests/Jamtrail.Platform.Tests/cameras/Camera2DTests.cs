@@ -12,7 +12,7 @@ public class Camera2DTests
     public void Screen_points_map_to_world_points_and_back(float sx, float sy, float wx, float wy)
     {
         Camera2D? camera = null;
-        TestGame.Open(scene =>
+        SingleSceneHost.Open(scene =>
         {
             var obj = scene.Create("camera");
             obj.Position = new Vector3(100, 50, -10);
@@ -30,7 +30,7 @@ public class Camera2DTests
     [Fact]
     public void The_camera_tagged_main_wins_and_without_cameras_the_origin_is_the_screen_centre()
     {
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
             scene.Create("first").AddComponent<Camera2D>();
             var main = scene.Create("second");
@@ -41,9 +41,9 @@ public class Camera2DTests
         var input = host.Runtime.Input;
 
         var withMain = (Camera2D.Main(host.Runtime)!.Owner.Name, input.ScreenToWorld(new Vector2(360, 640)));
-        host.Runtime.DestroyImmediate(host.Runtime.Find("second")!);
+        host.Runtime.DestroyImmediate(host.Runtime.Scenes.Find("second")!);
         var fallback = Camera2D.Main(host.Runtime)!.Owner.Name;
-        host.Runtime.DestroyImmediate(host.Runtime.Find("first")!);
+        host.Runtime.DestroyImmediate(host.Runtime.Scenes.Find("first")!);
 
         Assert.Equal(("second", new Vector2(1000, 0)), withMain);
         Assert.Equal("first", fallback);
@@ -55,12 +55,12 @@ public class Camera2DTests
     public void Presses_are_mapped_through_the_main_camera()
     {
         var log = new List<string>();
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
             var cam = scene.Create("camera");
             cam.Position = new Vector3(500, 0, 0);
             cam.AddComponent<Camera2D>();
-            TestGame.Block(scene, "car", new Vector2(500, 0), 50, log);
+            SingleSceneHost.Block(scene, "car", new Vector2(500, 0), 50, log);
         });
 
         host.PressAtScreen(new Vector2(360, 640));

@@ -17,7 +17,7 @@ public class FrameLoopTests
         var host = TestScenes.Host(s => s.Create("a").AddComponent<Recorder>().Journal = journal);
         host.Open("A");
         host.Frame();
-        var obj = host.Runtime.Find("a")!;
+        var obj = host.Runtime.Scenes.Find("a")!;
         host.Runtime.DestroyImmediate(obj);
 
         Assert.Equal(
@@ -36,7 +36,7 @@ public class FrameLoopTests
             s.Create("b", parent).AddComponent(new Recorder { Journal = journal, Label = "b" });
         });
         host.Open("A");
-        var obj = host.Runtime.Find("a")!;
+        var obj = host.Runtime.Scenes.Find("a")!;
         journal.Clear();
 
         obj.SetActive(false);
@@ -99,7 +99,7 @@ public class FrameLoopTests
         var order = new List<string>();
         var host = TestScenes.Host(s => s.Create("a").AddComponent(new RoutineProbe(order, Wait.Seconds(0.5f))));
         host.Open("A");
-        host.Runtime.Destroy(host.Runtime.Find("a")!);
+        host.Runtime.Destroy(host.Runtime.Scenes.Find("a")!);
         host.RunSeconds(1);
         Assert.DoesNotContain("resumed", order);
     }
@@ -114,14 +114,14 @@ public class FrameLoopTests
             s.Create("now", root);
         });
         host.Open("A");
-        var root = host.Runtime.Find("root")!;
-        var later = host.Runtime.Find("later")!;
+        var root = host.Runtime.Scenes.Find("root")!;
+        var later = host.Runtime.Scenes.Find("later")!;
 
         host.Runtime.Destroy(later);
-        host.Runtime.DestroyImmediate(host.Runtime.Find("now")!);
+        host.Runtime.DestroyImmediate(host.Runtime.Scenes.Find("now")!);
 
-        Assert.Same(later, host.Runtime.Find("later"));
-        Assert.Null(host.Runtime.Find("now"));
+        Assert.Same(later, host.Runtime.Scenes.Find("later"));
+        Assert.Null(host.Runtime.Scenes.Find("now"));
         Assert.Single(root.Children);
 
         host.Frame();
@@ -135,7 +135,7 @@ public class FrameLoopTests
         var journal = new List<string>();
         var host = TestScenes.Host(s => s.Create("a").AddComponent<Recorder>().Journal = journal);
         host.Open("A");
-        var obj = host.Runtime.Find("a")!;
+        var obj = host.Runtime.Scenes.Find("a")!;
         var recorder = obj.GetComponent<Recorder>()!;
         journal.Clear();
 
@@ -177,7 +177,7 @@ public class FrameLoopTests
         var journal = new List<string>();
         var host = TestScenes.Host(s => s.Create("a").AddComponent<Recorder>().Journal = journal);
         host.Open("A");
-        var obj = host.Runtime.Find("a")!;
+        var obj = host.Runtime.Scenes.Find("a")!;
         var recorder = obj.GetComponent<Recorder>()!;
 
         host.Runtime.Destroy(obj);
@@ -198,7 +198,7 @@ public class FrameLoopTests
     {
         var host = TestScenes.Host(s => s.Create("a").AddComponent<Ticker>());
         host.Open("A");
-        var obj = host.Runtime.Find("a")!;
+        var obj = host.Runtime.Scenes.Find("a")!;
         var ticker = obj.GetComponent<Ticker>()!;
         host.RunFrames(3);
         var ticks = ticker.Ticks;
@@ -223,7 +223,7 @@ public class FrameLoopTests
                 s.Create("bad").AddComponent(new Thrower { InStart = inStart });
                 s.Create("good").AddComponent<Recorder>().Journal = journal;
             }),
-            new RuntimeOptions { Canvas = TestGame.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
 
         host.Open("A");
         host.RunFrames(3);
@@ -250,7 +250,7 @@ public class FrameLoopTests
         using var folder = new Storage.TempFolder();
         var host = new HeadlessHost(
             new SceneCatalog().Add("A", s => s.Create("a")),
-            new RuntimeOptions { Canvas = TestGame.Canvas, Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), DataDirectory = folder.Path });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), DataDirectory = folder.Path });
         host.Open("A");
 
         host.Runtime.Settings.SetInt("sound", 1);
@@ -264,7 +264,7 @@ public class FrameLoopTests
     {
         var host = TestScenes.Host(s => s.Create("a").AddComponent<StepCounter>());
         host.Open("A");
-        var counter = host.Runtime.Find("a")!.GetComponent<StepCounter>()!;
+        var counter = host.Runtime.Scenes.Find("a")!.GetComponent<StepCounter>()!;
         var before = counter.Steps;
 
         host.RunFrames(60);
@@ -290,9 +290,9 @@ public class FrameLoopTests
             s.Create("child", parent).AddComponent(new Recorder { Journal = journal, Label = "child" });
         });
         host.Open("A");
-        var parent = host.Runtime.Find("parent")!;
+        var parent = host.Runtime.Scenes.Find("parent")!;
         var one = parent.GetComponent<Recorder>()!;
-        var child = host.Runtime.Find("child")!;
+        var child = host.Runtime.Scenes.Find("child")!;
         var childRecorder = child.GetComponent<Recorder>()!;
         journal.Clear();
 
@@ -318,9 +318,9 @@ public class FrameLoopTests
         var log = new Log(TextWriter.Null);
         var host = new HeadlessHost(
             new SceneCatalog().Add("A", s => s.Create("a")),
-            new RuntimeOptions { Canvas = TestGame.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
         host.Open("A");
-        var obj = host.Runtime.Find("a")!;
+        var obj = host.Runtime.Scenes.Find("a")!;
         if (inDrawing)
         {
             obj.AddComponent(new FailingDrawable());
@@ -347,7 +347,7 @@ public class FrameLoopTests
         var order = new List<string>();
         var host = TestScenes.Host(s => s.Create("a"));
         host.Open("A");
-        var kept = host.Runtime.Find("a")!;
+        var kept = host.Runtime.Scenes.Find("a")!;
         kept.AddComponent(new DrawProbe(order));
         host.Runtime.Scenes.KeepAcrossLoads(kept);
 

@@ -14,9 +14,9 @@ public class SceneLoadTests
     {
         var host = TestScenes.Host(Catalog());
         host.Runtime.Scenes.Load("Menu");
-        Assert.Null(host.Runtime.Find("menuPanel"));
+        Assert.Null(host.Runtime.Scenes.Find("menuPanel"));
         host.Frame();
-        Assert.NotNull(host.Runtime.Find("menuPanel"));
+        Assert.NotNull(host.Runtime.Scenes.Find("menuPanel"));
     }
 
     [Fact]
@@ -28,8 +28,8 @@ public class SceneLoadTests
         host.Frame();
 
         Assert.Equal("Menu", host.Runtime.Scenes.ActiveSceneName);
-        Assert.NotNull(host.Runtime.Find("menuPanel"));
-        Assert.NotNull(host.Runtime.Find("levelPanel"));
+        Assert.NotNull(host.Runtime.Scenes.Find("menuPanel"));
+        Assert.NotNull(host.Runtime.Scenes.Find("levelPanel"));
     }
 
     [Fact]
@@ -39,17 +39,17 @@ public class SceneLoadTests
         host.Open("Menu");
         host.Runtime.Scenes.Load("Levels", additive: true);
         host.Frame();
-        var kept = host.Runtime.Find("levelPanel")!;
+        var kept = host.Runtime.Scenes.Find("levelPanel")!;
         host.Runtime.Scenes.KeepAcrossLoads(kept);
-        var menu = host.Runtime.Find("menuPanel")!;
+        var menu = host.Runtime.Scenes.Find("menuPanel")!;
 
         host.Open("Game");
 
         Assert.Equal("Game", host.Runtime.Scenes.ActiveSceneName);
         Assert.True(menu.IsDestroyed);
         Assert.False(kept.IsDestroyed);
-        Assert.Same(kept, host.Runtime.Find("levelPanel"));
-        Assert.NotNull(host.Runtime.Find("gamePanel"));
+        Assert.Same(kept, host.Runtime.Scenes.Find("levelPanel"));
+        Assert.NotNull(host.Runtime.Scenes.Find("gamePanel"));
     }
 
     [Fact]
@@ -62,8 +62,8 @@ public class SceneLoadTests
             hidden.SetActive(false);
         });
         host.Open("A");
-        Assert.Null(host.Runtime.Find("hidden"));
-        Assert.Null(host.Runtime.Find("child"));
+        Assert.Null(host.Runtime.Scenes.Find("hidden"));
+        Assert.Null(host.Runtime.Scenes.Find("child"));
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class SceneLoadTests
         var host = TestScenes.Host(Catalog());
         host.Open("Menu");
         host.Open("Nowhere");
-        Assert.NotNull(host.Runtime.Find("menuPanel"));
+        Assert.NotNull(host.Runtime.Scenes.Find("menuPanel"));
         Assert.Contains(host.Runtime.Log.Lines, l => l.Contains("Nowhere", StringComparison.Ordinal));
     }
 
@@ -90,10 +90,10 @@ public class SceneLoadTests
         host.Runtime.Scenes.Load("Levels", additive: true);
         host.Frame();
         var inLevels = new SceneObject("x") { Tag = "child" };
-        inLevels.SetParent(host.Runtime.Find("holder"));
+        inLevels.SetParent(host.Runtime.Scenes.Find("holder"));
 
-        Assert.Equal(["menu", "child"], host.Runtime.FindAll("x").Select(o => o.Tag));
-        Assert.Empty(host.Runtime.FindAll("nothing"));
+        Assert.Equal(["menu", "child"], host.Runtime.Scenes.FindAll("x").Select(o => o.Tag));
+        Assert.Empty(host.Runtime.Scenes.FindAll("nothing"));
     }
 
     [Fact]
@@ -115,6 +115,6 @@ public class SceneLoadTests
         kept.Create("keeper").AddComponent(new Recorder { Journal = journal });
         host.Frame();
         Assert.Equal(["r:created", "r:enabled", "r:started", "r:update"], journal);
-        Assert.NotNull(host.Runtime.Find("keeper"));
+        Assert.NotNull(host.Runtime.Scenes.Find("keeper"));
     }
 }

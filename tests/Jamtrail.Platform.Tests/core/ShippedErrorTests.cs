@@ -14,7 +14,7 @@ public class ShippedErrorTests
     private readonly Log log = new(TextWriter.Null);
 
     private HeadlessHost Host(SceneCatalog catalog) =>
-        new(catalog, new RuntimeOptions { Canvas = TestGame.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
+        new(catalog, new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
 
     private static void Fail() => throw new InvalidOperationException("broken on purpose");
 
@@ -32,8 +32,8 @@ public class ShippedErrorTests
         var runtime = host.Runtime;
         var done = new List<long>();
         var values = new List<float>();
-        void Throwing() => runtime.Tweens.Value(runtime.Find("a")!, 0, 1, 0.1f, _ => { }).OnComplete(Fail);
-        void Counting() => runtime.Tweens.Value(runtime.Find("b")!, 0, 1, 0.2f, values.Add).OnComplete(() => done.Add(runtime.Clock.FrameCount));
+        void Throwing() => runtime.Tweens.Value(runtime.Scenes.Find("a")!, 0, 1, 0.1f, _ => { }).OnComplete(Fail);
+        void Counting() => runtime.Tweens.Value(runtime.Scenes.Find("b")!, 0, 1, 0.2f, values.Add).OnComplete(() => done.Add(runtime.Clock.FrameCount));
         if (throwingFirst)
         {
             Throwing();
@@ -83,7 +83,7 @@ public class ShippedErrorTests
         host.Runtime.Scenes.Load("Good", additive: true);
         host.Frame();
 
-        Assert.NotNull(host.Runtime.Find("good"));
+        Assert.NotNull(host.Runtime.Scenes.Find("good"));
         Assert.Single(log.Lines, l => l.Contains("broken on purpose", StringComparison.Ordinal));
     }
 

@@ -8,7 +8,7 @@ namespace Jamtrail.Platform.Tests.Core;
 internal static class TestScenes
 {
     public static HeadlessHost Host(SceneCatalog catalog) =>
-        new(catalog, new RuntimeOptions { Canvas = TestGame.Canvas, Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath() });
+        new(catalog, new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath() });
 
     public static HeadlessHost Host(Action<GameScene> build, string name = "A") => Host(new SceneCatalog().Add(name, build));
 }

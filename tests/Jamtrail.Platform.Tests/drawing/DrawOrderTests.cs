@@ -9,7 +9,7 @@ public class DrawOrderTests
 {
     private static List<string> DrawnNames(Action<GameScene> build)
     {
-        var host = TestGame.Open(build);
+        var host = SingleSceneHost.Open(build);
         return host.Runtime.DrawList.Items.Select(i => ((SceneComponent)i.Source!).Owner.Name).ToList();
     }
 
@@ -25,7 +25,7 @@ public class DrawOrderTests
             var caption = scene.Create("caption", panel);
             caption.AddComponent(new Label { Text = "Level 1" });
             var car = scene.Create("car");
-            car.AddComponent(new SpriteRenderer { Sprite = TestGame.Box(10, 10), SortingOrder = 5 });
+            car.AddComponent(new SpriteRenderer { Sprite = SingleSceneHost.Box(10, 10), SortingOrder = 5 });
         });
 
         Assert.Equal(["car", "panel", "caption"], names);
@@ -54,7 +54,7 @@ public class DrawOrderTests
     [Fact]
     public void Alpha_groups_multiply_down_the_tree_and_tints_saturate()
     {
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
             var outer = scene.Create("outer");
             outer.AddComponent<AlphaGroup>().Alpha = 0.5f;
@@ -70,7 +70,7 @@ public class DrawOrderTests
     [Fact]
     public void An_image_stretches_its_sprite_over_its_rectangle()
     {
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
             var obj = scene.Create("icon");
             obj.Position = new Vector3(100, 50, 0);

@@ -14,7 +14,7 @@ public sealed class KeyModifierTests
     [InlineData(KeyModifiers.Shift, KeyModifiers.None, false)]
     public void A_key_matches_only_the_modifiers_it_went_down_with(KeyModifiers held, KeyModifiers asked, bool down)
     {
-        var host = TestGame.Open(_ => { });
+        var host = SingleSceneHost.Open(_ => { });
         host.PressKey(InputKey.Z, held);
 
         Assert.Equal(down, host.Runtime.Input.GetKeyDown(InputKey.Z, asked));
@@ -26,7 +26,7 @@ public sealed class KeyModifierTests
     [Fact]
     public void Two_presses_of_one_key_in_a_frame_keep_both_sets_of_modifiers()
     {
-        var host = TestGame.Open(_ => { });
+        var host = SingleSceneHost.Open(_ => { });
         host.Runtime.Input.QueueKey(InputKey.Tab);
         host.Runtime.Input.QueueKey(InputKey.Tab, KeyModifiers.Shift);
         host.Frame();

@@ -14,10 +14,10 @@ public class PointerDispatchTests
     public void A_press_goes_to_the_topmost_shape_under_it(int lowerOrder, int upperOrder, string expected)
     {
         var log = new List<string>();
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
-            TestGame.Block(scene, "lower", Vector2.Zero, 100, log, lowerOrder);
-            TestGame.Block(scene, "upper", new Vector2(20, 0), 100, log, upperOrder);
+            SingleSceneHost.Block(scene, "lower", Vector2.Zero, 100, log, lowerOrder);
+            SingleSceneHost.Block(scene, "upper", new Vector2(20, 0), 100, log, upperOrder);
         });
 
         host.PressAtWorld(new Vector2(10, 0));
@@ -30,10 +30,10 @@ public class PointerDispatchTests
     {
         var log = new List<string>();
         PointerProbe? probe = null;
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
-            probe = TestGame.Block(scene, "car", Vector2.Zero, 100, log);
-            TestGame.Block(scene, "other", new Vector2(300, 0), 100, log);
+            probe = SingleSceneHost.Block(scene, "car", Vector2.Zero, 100, log);
+            SingleSceneHost.Block(scene, "other", new Vector2(300, 0), 100, log);
         });
 
         host.PressAtWorld(new Vector2(10, 10));
@@ -55,12 +55,12 @@ public class PointerDispatchTests
     public void A_press_beside_the_screen_reaches_nothing_that_waits_there(float screenX, float screenY, bool reached)
     {
         var log = new List<string>();
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
             // Wide shapes that reach off the screen, as a panel slid out of view does.
-            TestGame.Block(scene, "left", new Vector2(-400, 0), 200, log);
-            TestGame.Block(scene, "right", new Vector2(450, 0), 200, log);
-            TestGame.Block(scene, "below", new Vector2(-60, -700), 200, log);
+            SingleSceneHost.Block(scene, "left", new Vector2(-400, 0), 200, log);
+            SingleSceneHost.Block(scene, "right", new Vector2(450, 0), 200, log);
+            SingleSceneHost.Block(scene, "below", new Vector2(-60, -700), 200, log);
         });
 
         host.PressAtScreen(new Vector2(screenX, screenY));
@@ -73,7 +73,7 @@ public class PointerDispatchTests
     public void A_press_on_nothing_sends_nothing_and_later_drags_go_nowhere()
     {
         var log = new List<string>();
-        var host = TestGame.Open(scene => TestGame.Block(scene, "car", Vector2.Zero, 100, log));
+        var host = SingleSceneHost.Open(scene => SingleSceneHost.Block(scene, "car", Vector2.Zero, 100, log));
 
         host.PressAtWorld(new Vector2(200, 200));
         host.DragToWorld(Vector2.Zero);
@@ -86,11 +86,11 @@ public class PointerDispatchTests
     public void Shapes_without_pointer_handlers_do_not_take_presses_from_what_lies_beneath()
     {
         var log = new List<string>();
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
-            TestGame.Block(scene, "car", Vector2.Zero, 100, log);
+            SingleSceneHost.Block(scene, "car", Vector2.Zero, 100, log);
             var shadow = scene.Create("shadow");
-            shadow.AddComponent(new SpriteRenderer { Sprite = TestGame.Box(100, 100), SortingOrder = 10 });
+            shadow.AddComponent(new SpriteRenderer { Sprite = SingleSceneHost.Box(100, 100), SortingOrder = 10 });
         });
 
         host.PressAtWorld(Vector2.Zero);
@@ -104,9 +104,9 @@ public class PointerDispatchTests
     public void An_image_above_a_car_swallows_presses_unless_it_lets_them_through(bool blocks, string[] expected)
     {
         var log = new List<string>();
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
-            TestGame.Block(scene, "car", Vector2.Zero, 100, log);
+            SingleSceneHost.Block(scene, "car", Vector2.Zero, 100, log);
             var cover = scene.Create("cover");
             cover.AddComponent<DrawLayer>().Order = 100;
             cover.AddComponent<UiRect>().Size = new Vector2(720, 1280);
@@ -124,9 +124,9 @@ public class PointerDispatchTests
     public void A_press_on_an_icon_goes_to_the_nearest_handler_above_it_or_nowhere(bool onButton, string[] expected)
     {
         var log = new List<string>();
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
-            TestGame.Block(scene, "car", Vector2.Zero, 100, log);
+            SingleSceneHost.Block(scene, "car", Vector2.Zero, 100, log);
             var button = scene.Create("button");
             button.AddComponent<DrawLayer>().Order = 100;
             button.AddComponent<UiRect>().Size = new Vector2(200, 200);
@@ -150,9 +150,9 @@ public class PointerDispatchTests
     {
         var log = new List<string>();
         AlphaGroup? group = null;
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
-            TestGame.Block(scene, "car", Vector2.Zero, 100, log);
+            SingleSceneHost.Block(scene, "car", Vector2.Zero, 100, log);
             var panel = scene.Create("panel");
             group = panel.AddComponent<AlphaGroup>();
             group.Alpha = 0;
@@ -173,10 +173,10 @@ public class PointerDispatchTests
     public void Two_pointers_hold_two_objects_at_once()
     {
         var log = new List<string>();
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
-            TestGame.Block(scene, "a", new Vector2(-200, 0), 100, log);
-            TestGame.Block(scene, "b", new Vector2(200, 0), 100, log);
+            SingleSceneHost.Block(scene, "a", new Vector2(-200, 0), 100, log);
+            SingleSceneHost.Block(scene, "b", new Vector2(200, 0), 100, log);
         });
 
         host.PressAtWorld(new Vector2(-200, 0), pointerId: 1);
@@ -191,7 +191,7 @@ public class PointerDispatchTests
     [Fact]
     public void Touches_report_began_moved_stationary_and_ended_with_their_movement()
     {
-        var host = TestGame.Open(_ => { });
+        var host = SingleSceneHost.Open(_ => { });
         var input = host.Runtime.Input;
         var phases = new List<(TouchPhase, Vector2)>();
         void Note() => phases.Add((input.Touches[0].Phase, input.Touches[0].DeltaPosition));
@@ -215,7 +215,7 @@ public class PointerDispatchTests
     [Fact]
     public void The_back_key_is_down_only_in_the_frame_it_went_down()
     {
-        var host = TestGame.Open(_ => { });
+        var host = SingleSceneHost.Open(_ => { });
 
         host.PressBack();
         var inPressFrame = host.Runtime.Input.GetKeyDown(InputKey.Back);
@@ -228,7 +228,7 @@ public class PointerDispatchTests
     [Fact]
     public void Mouse_axes_follow_the_pointer_movement_of_the_frame_only()
     {
-        var host = TestGame.Open(_ => { });
+        var host = SingleSceneHost.Open(_ => { });
         var input = host.Runtime.Input;
 
         host.PressAtScreen(new Vector2(100, 100));
@@ -246,7 +246,7 @@ public class PointerDispatchTests
     {
         var log = new List<string>();
         PointerProbe? probe = null;
-        var host = TestGame.Open(scene => probe = TestGame.Block(scene, "car", Vector2.Zero, 100, log));
+        var host = SingleSceneHost.Open(scene => probe = SingleSceneHost.Block(scene, "car", Vector2.Zero, 100, log));
 
         host.PressAtWorld(Vector2.Zero);
         host.Runtime.DestroyImmediate(probe!.Owner);

@@ -28,7 +28,7 @@ public class Body2DTests
     {
         Body2D? body = null;
         // 50 frames a second: one physics step of 0.02 s per frame.
-        var host = TestGame.Open(
+        var host = SingleSceneHost.Open(
             scene =>
             {
                 var obj = scene.Create("ball");
@@ -53,7 +53,7 @@ public class Body2DTests
     public void A_force_acts_for_one_step_only_and_the_body_then_coasts()
     {
         Body2D? body = null;
-        var host = TestGame.Open(
+        var host = SingleSceneHost.Open(
             scene =>
             {
                 var obj = scene.Create("ball");
@@ -73,7 +73,7 @@ public class Body2DTests
     public void A_body_stops_moving_when_its_object_is_hidden()
     {
         Body2D? body = null;
-        var host = TestGame.Open(scene => body = scene.Create("ball").AddComponent<Body2D>(), framesPerSecond: 50);
+        var host = SingleSceneHost.Open(scene => body = scene.Create("ball").AddComponent<Body2D>(), framesPerSecond: 50);
         body!.Velocity = new Vector2(10, 0);
 
         body.Owner.SetActive(false);

@@ -19,8 +19,8 @@ public class CloneTests
             link.Outer = null;
         });
         host.Open("A");
-        var template = host.Runtime.Find("levelButton")!;
-        var outside = host.Runtime.Find("outside")!;
+        var template = host.Runtime.Scenes.Find("levelButton")!;
+        var outside = host.Runtime.Scenes.Find("outside")!;
         template.GetComponent<Link>()!.Outer = outside;
         template.LocalPosition = new Vector3(5, 6, 0);
 
@@ -43,7 +43,7 @@ public class CloneTests
         host.Open("A");
         Assert.Empty(recorder.Journal);
 
-        var clone = template.Clone(host.Runtime.Find("container")!);
+        var clone = template.Clone(host.Runtime.Scenes.Find("container")!);
         var journal = clone.GetComponent<Recorder>()!.Journal;
         host.Frame();
         Assert.Equal(["r:created", "r:enabled", "r:started", "r:update"], journal);
@@ -74,8 +74,8 @@ public class CloneTests
         host.Open("Menu");
         host.Runtime.Scenes.Load("Game", additive: true);
         host.Frame();
-        var template = host.Runtime.Find("template")!;
-        var game = host.Runtime.Find("gameRoot")!.Scene!;
+        var template = host.Runtime.Scenes.Find("template")!;
+        var game = host.Runtime.Scenes.Find("gameRoot")!.Scene!;
 
         var there = template.Clone(game);
         var beside = template.Clone((SceneObject?)null);

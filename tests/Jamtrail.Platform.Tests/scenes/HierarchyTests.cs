@@ -68,13 +68,13 @@ public class HierarchyTests
         host.Open("Menu");
         host.Runtime.Scenes.Load("Game", additive: true);
         host.Frame();
-        var second = host.Runtime.Find("second")!;
-        var gameRoot = host.Runtime.Find("gameRoot")!;
+        var second = host.Runtime.Scenes.Find("second")!;
+        var gameRoot = host.Runtime.Scenes.Find("gameRoot")!;
         Assert.Equal(1, second.SiblingIndex);
 
         second.SetParent(gameRoot);
 
-        Assert.Same(gameRoot.Scene, host.Runtime.Find("leaf")!.Scene);
+        Assert.Same(gameRoot.Scene, host.Runtime.Scenes.Find("leaf")!.Scene);
         Assert.Equal(["first"], host.Runtime.Scenes.Loaded[0].RootObjects.Select(o => o.Name));
     }
 
@@ -94,7 +94,7 @@ public class HierarchyTests
         obj.AddComponent(new Recorder { Journal = journal });
         Assert.Empty(journal);
 
-        obj.SetParent(host.Runtime.Find("shown"));
+        obj.SetParent(host.Runtime.Scenes.Find("shown"));
         host.Frame();
 
         Assert.Equal(["r:created", "r:enabled", "r:started", "r:update"], journal);
@@ -113,7 +113,7 @@ public class HierarchyTests
             hidden.SetActive(false);
         });
         host.Open("A");
-        var root = host.Runtime.Find("root")!;
+        var root = host.Runtime.Scenes.Find("root")!;
 
         Assert.Null(root.FindChild("deep"));
         Assert.Equal("deep", root.FindDescendant("deep")!.Name);

@@ -26,7 +26,7 @@ public class TweenTests
     {
         var host = TestScenes.Host(s => s.Create("car"));
         host.Open("A");
-        var car = host.Runtime.Find("car")!;
+        var car = host.Runtime.Scenes.Find("car")!;
         var firstCompleted = false;
         var firstStopped = false;
         var secondCompleted = false;
@@ -48,7 +48,7 @@ public class TweenTests
     {
         var host = TestScenes.Host(s => s.Create("panel").LocalPosition = new Vector3(720, 55, 3));
         host.Open("A");
-        var panel = host.Runtime.Find("panel")!;
+        var panel = host.Runtime.Scenes.Find("panel")!;
         host.Runtime.Tweens.MoveX(panel, 0, 1f, local: true).SetDelay(0.4f).SetEase(Ease.BounceOut);
 
         host.RunSeconds(0.4f);
@@ -65,7 +65,7 @@ public class TweenTests
         host.Runtime.Clock.TimeScale = 0;
         var values = new List<float>();
         var completions = 0;
-        host.Runtime.Tweens.Value(host.Runtime.Find("mask")!, 0, 1, 1f, values.Add).SetIgnoreTimeScale().OnComplete(() => completions++);
+        host.Runtime.Tweens.Value(host.Runtime.Scenes.Find("mask")!, 0, 1, 1f, values.Add).SetIgnoreTimeScale().OnComplete(() => completions++);
 
         host.RunSeconds(2);
         Assert.Equal(1, completions);
@@ -78,7 +78,7 @@ public class TweenTests
     {
         var host = TestScenes.Host(s => s.Create("car"));
         host.Open("A");
-        var car = host.Runtime.Find("car")!;
+        var car = host.Runtime.Scenes.Find("car")!;
         var completed = false;
         host.Runtime.Tweens.MoveX(car, 10, 0.5f).OnComplete(() => completed = true);
         host.Runtime.DestroyImmediate(car);
@@ -117,7 +117,7 @@ public class TweenTests
     {
         var host = TestScenes.Host(s => s.Create("car").Position = new Vector3(10, 20, 30));
         host.Open("A");
-        var car = host.Runtime.Find("car")!;
+        var car = host.Runtime.Scenes.Find("car")!;
         host.Runtime.Tweens.Move(car, new Vector3(110, -180, 70), 1f).SetEase(ease);
 
         host.RunSeconds(at);
@@ -139,7 +139,7 @@ public class TweenTests
             s.Create("panel", parent).LocalPosition = new Vector3(100, 5, 0);
         });
         host.Open("A");
-        var panel = host.Runtime.Find("panel")!;
+        var panel = host.Runtime.Scenes.Find("panel")!;
         host.Runtime.Tweens.MoveX(panel, 300, 1f, local: true).SetEase(Ease.Linear);
 
         host.RunSeconds(0.5f);
@@ -155,7 +155,7 @@ public class TweenTests
         var host = TestScenes.Host(s => s.Create("mask"));
         host.Open("A");
         var last = float.NaN;
-        host.Runtime.Tweens.Value(host.Runtime.Find("mask")!, 2, 6, 1f, v => last = v).SetEase(Ease.Linear).SetDelay(0.5f);
+        host.Runtime.Tweens.Value(host.Runtime.Scenes.Find("mask")!, 2, 6, 1f, v => last = v).SetEase(Ease.Linear).SetDelay(0.5f);
 
         host.RunSeconds(0.4f);
         Assert.True(float.IsNaN(last));
@@ -174,8 +174,8 @@ public class TweenTests
             s.Create("unscaled");
         });
         host.Open("A");
-        var scaled = host.Runtime.Find("scaled")!;
-        var unscaled = host.Runtime.Find("unscaled")!;
+        var scaled = host.Runtime.Scenes.Find("scaled")!;
+        var unscaled = host.Runtime.Scenes.Find("unscaled")!;
         host.Runtime.Clock.TimeScale = 0.5f;
         host.Runtime.Tweens.MoveX(scaled, 100, 1f).SetEase(Ease.Linear);
         host.Runtime.Tweens.MoveX(unscaled, 100, 1f).SetEase(Ease.Linear).SetIgnoreTimeScale();
@@ -191,7 +191,7 @@ public class TweenTests
     {
         var host = TestScenes.Host(s => s.Create("car").AddComponent<Recorder>());
         host.Open("A");
-        var car = host.Runtime.Find("car")!;
+        var car = host.Runtime.Scenes.Find("car")!;
         var recorder = car.GetComponent<Recorder>()!;
         var stopped = false;
         host.Runtime.Tweens.MoveX(car, 10, 0.5f).OnStopped(() => stopped = true);
@@ -202,6 +202,6 @@ public class TweenTests
         Assert.True(stopped);
         Assert.False(host.Runtime.Tweens.IsMoving(car));
         Assert.True(recorder.IsDestroyed);
-        Assert.True(host.Runtime.Tweens.IsMoving(host.Runtime.Find("other")!));
+        Assert.True(host.Runtime.Tweens.IsMoving(host.Runtime.Scenes.Find("other")!));
     }
 }

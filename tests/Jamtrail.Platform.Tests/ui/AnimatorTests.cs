@@ -10,7 +10,7 @@ public class AnimatorTests
     private static (HeadlessHost Host, Animator Animator) Open(Action<Animator> setUp)
     {
         Animator? animator = null;
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
             var panel = scene.Create("panel");
             panel.AddComponent<UiRect>();

@@ -11,7 +11,7 @@ public class ButtonTests
     {
         var clicks = new List<string>();
         Button? button = null;
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
             button = MakeButton(scene, "btnStart", Vector2.Zero);
             button.AddClick(() => clicks.Add("btnStart"));
@@ -92,7 +92,7 @@ public class ButtonTests
         template.AddComponent<UiRect>();
         var original = template.AddComponent<Button>();
         original.AddClick(() => clicks.Add("template"));
-        var host = TestGame.Open(_ => { });
+        var host = SingleSceneHost.Open(_ => { });
         var copy = template.Clone(host.Runtime.Scenes.Loaded[0]).GetComponent<Button>()!;
 
         copy.AddClick(() => clicks.Add("copy"));

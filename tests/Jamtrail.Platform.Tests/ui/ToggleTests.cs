@@ -8,7 +8,7 @@ public class ToggleTests
     public void Changed_fires_once_per_real_change_whether_code_or_a_click_made_it()
     {
         Toggle? toggle = null;
-        var host = TestGame.Open(scene =>
+        var host = SingleSceneHost.Open(scene =>
         {
             var obj = scene.Create("ToggleMusic");
             obj.AddComponent<UiRect>();

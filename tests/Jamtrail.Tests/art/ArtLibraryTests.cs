@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jamtrail.Platform.Drawing;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Art;
 
 public class ArtLibraryTests
 {

@@ -1,6 +1,7 @@
 using Jamtrail.Platform.Drawing;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Art;
 
 public class CarArtTests
 {

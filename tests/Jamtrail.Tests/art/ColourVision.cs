@@ -1,6 +1,6 @@
 using Jamtrail.Platform.Drawing;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Art;
 
 /// <summary>
 /// How a colour looks to eyes lacking one kind of cone (full-strength simulation matrices on

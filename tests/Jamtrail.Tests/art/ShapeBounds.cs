@@ -1,6 +1,6 @@
 using Jamtrail.Platform.Drawing;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Art;
 
 /// <summary>The box a drawn shape covers, in sprite units, strokes included.</summary>
 public static class ShapeBounds

@@ -2,9 +2,9 @@ using System.Numerics;
 using Jamtrail.Platform.Cameras;
 using Jamtrail.Platform.Physics;
 using Jamtrail.Platform.Scenes;
-using Jamtrail.Tests;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Decor;
 
 [Collection(GameStateCollection.Name)]
 public sealed class ExplosionTests

@@ -1,8 +1,7 @@
 using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Ui;
-using Jamtrail.Tests;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Decor;
 
 [Collection(GameStateCollection.Name)]
 public sealed class RandomMachineTests

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Jamtrail.Platform.Scenes;
-using Jamtrail.Tests;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Decor;
 
 [Collection(GameStateCollection.Name)]
 public sealed class autoRotateTests

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Jamtrail.Platform.Input;
-using Jamtrail.Tests;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Input;
 
 [Collection(GameStateCollection.Name)]
 public sealed class TouchCreatorTests

@@ -1,7 +1,8 @@
 using Jamtrail.Platform.Ui;
 using Jamtrail.Tests.Menus;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Localization;
 
 /// <summary>The player's language: chosen in the settings panel, kept under "language", in use after every start-up.</summary>
 [Collection("GameState")]

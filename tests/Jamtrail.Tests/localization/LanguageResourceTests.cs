@@ -1,7 +1,11 @@
 using System.Text;
-using static Vantorra_Jamtrail.Tests.LocalizationScenes;
+using Vantorra_Jamtrail;
+using static Jamtrail.Tests.Localization.LocalizationScenes;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Localization;
+
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
 
 [Collection("GameState")]
 public class LanguageResourceTests
@@ -58,7 +62,7 @@ public class LanguageResourceTests
     public void AddTo_gives_a_scene_the_game_languages_on_an_object_of_its_own()
     {
         var host = Open(s => Localization.AddTo(s));
-        var tables = host.Runtime.Find(Localization.ObjectName)!.GetComponent<Localization>()!;
+        var tables = host.Runtime.Scenes.Find(Localization.ObjectName)!.GetComponent<Localization>()!;
 
         Assert.Same(tables, Localization.Instance);
         Assert.Equal(LanguageFiles.Names, tables.languages.Select(l => l.Name));

@@ -2,8 +2,12 @@ using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Localization;
+
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
 
 /// <summary>Small scenes with language tables and localized labels, run in a headless host.</summary>
 internal static class LocalizationScenes

@@ -1,8 +1,12 @@
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
-using static Vantorra_Jamtrail.Tests.LocalizationScenes;
+using Vantorra_Jamtrail;
+using static Jamtrail.Tests.Localization.LocalizationScenes;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Localization;
+
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
 
 [Collection("GameState")]
 public class LocalizationTests

@@ -1,7 +1,11 @@
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Localization;
+
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
 
 [Collection("GameState")]
 public class SceneKeyTests

@@ -1,7 +1,11 @@
 using System.Reflection;
 using Jamtrail.Platform.Scenes;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Localization;
+
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
 
 /// <summary>The keys the label localizers of a catalogue's scenes ask for, read from the scenes themselves.</summary>
 internal static class SceneKeys

@@ -102,7 +102,7 @@ public sealed class HintTests
 
             var move = Layout.MoveBetween(state, pick, snapshot.Layout.CarCount);
             var to = snapshot.Destination(move);
-            snapshot.Cars[move.Car].glideTo(to.X, to.Y, mayExit: false);
+            snapshot.Cars[move.Car].GlideTo(to.X, to.Y, mayExit: false);
             state = pick;
         }
 

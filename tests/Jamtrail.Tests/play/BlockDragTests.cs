@@ -196,7 +196,7 @@ public sealed class BlockDragTests
 
         var car = board.Car(piece).GetComponent<BlockOnMouseDrag>()!;
         var vertical = BlockType.IsVertical(car.type);
-        car.glideTo(vertical ? car.cell.X : reach, vertical ? reach : car.cell.Y);
+        car.GlideTo(vertical ? car.cell.X : reach, vertical ? reach : car.cell.Y);
 
         Assert.False(rig.Game.Runtime.Tweens.IsMoving(gliding));
         Assert.Equal(glide.CellPosition(glide.cell.X, glide.cell.Y), gliding.Position);

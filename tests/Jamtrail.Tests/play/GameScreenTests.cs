@@ -197,7 +197,7 @@ public sealed class GameScreenTests
     [InlineData(31, 0)]
     public void Stars_follow_the_seconds_taken(int seconds, int stars)
     {
-        Assert.Equal(stars, MainScript.starsFor(seconds));
+        Assert.Equal(stars, MainScript.StarsFor(seconds));
     }
 
     [Fact]
@@ -231,7 +231,7 @@ public sealed class GameScreenTests
         rig.Main.init();
         rig.Game.Frames(2);
 
-        Assert.Single(rig.Game.Runtime.FindAll("gridContainer"));
+        Assert.Single(rig.Game.Runtime.Scenes.FindAll("gridContainer"));
         Assert.Equal(7, rig.Board.Cars.Count);
         rig.Board.AssertGridMatchesCars();
     }

@@ -164,7 +164,7 @@ public sealed class TipTests
         using var rig = WithBalance(Example, 1);
         UseTip(rig);
         Assert.Equal(0, rig.Data.tipRemain);
-        var spentAt = TipPanel.secondsNow(rig.Game.Clock);
+        var spentAt = TipPanel.SecondsNow(rig.Game.Clock);
         Assert.Equal(spentAt.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Game.Runtime.Settings.GetString("tipStart", ""));
 
         rig.Game.Click("btnTip");
@@ -223,7 +223,7 @@ public sealed class TipTests
         using var rig = WithBalance(Example, 0, stored);
         rig.Game.Frames(TipPanel.CheckEvery * 2);
 
-        var now = TipPanel.secondsNow(rig.Game.Clock);
+        var now = TipPanel.SecondsNow(rig.Game.Clock);
         Assert.Equal(0, rig.Data.tipRemain);
         Assert.Equal(now.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Game.Runtime.Settings.GetString("tipStart", ""));
 
@@ -236,7 +236,7 @@ public sealed class TipTests
     public void Wait_begun_in_an_earlier_run_is_honoured()
     {
         var clock = new Jamtrail.Platform.Services.FixedWallClock();
-        var start = TipPanel.secondsNow(clock) - 200;
+        var start = TipPanel.SecondsNow(clock) - 200;
         using var rig = WithBalance(Example, 0, start.ToString(System.Globalization.CultureInfo.InvariantCulture));
         rig.Game.Clock.UtcNow = clock.UtcNow;
 
@@ -253,7 +253,7 @@ public sealed class TipTests
         var clock = new Jamtrail.Platform.Services.FixedWallClock { UtcNow = new DateTime(2050, 3, 1, 0, 0, 7, DateTimeKind.Utc), UtcOffset = TimeSpan.FromHours(2) };
         var expected = (new DateTime(2050, 3, 1, 2, 0, 7) - TimeSpan.FromDays(50)).Ticks / 10_000_000;
 
-        Assert.Equal(expected, TipPanel.secondsNow(clock));
+        Assert.Equal(expected, TipPanel.SecondsNow(clock));
         Assert.True(expected > uint.MaxValue);
     }
 

@@ -24,7 +24,7 @@ internal static class BoardInvariants
             return null;
         }
 
-        var containers = game.Runtime.FindAll("gridContainer").Count(c => !c.IsDestroyPending);
+        var containers = game.Runtime.Scenes.FindAll("gridContainer").Count(c => !c.IsDestroyPending);
         if (containers > 1)
         {
             return $"{containers} boards are there at once";

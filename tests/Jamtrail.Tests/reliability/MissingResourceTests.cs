@@ -6,6 +6,9 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Reliability;
 
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
+
 /// <summary>Resources the game asks for that are not there: each loader yields none, says so once, and the game goes on.</summary>
 [Collection(GameStateCollection.Name)]
 public sealed class MissingResourceTests
@@ -45,7 +48,7 @@ public sealed class MissingResourceTests
         host.Open("A");
         host.RunFrames(3);
 
-        Assert.Equal("mainTitle", host.Runtime.Find("title")!.GetComponent<Label>()!.Text);
+        Assert.Equal("mainTitle", host.Runtime.Scenes.Find("title")!.GetComponent<Label>()!.Text);
         Assert.Equal("levelTitle", Localization.Get("levelTitle"));
         Assert.Equal(
             LanguageFiles.Names.Select(name => "resource 'lang/" + name + "' is missing"),

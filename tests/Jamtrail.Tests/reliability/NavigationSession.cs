@@ -10,6 +10,9 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Reliability;
 
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
+
 /// <summary>
 /// One run of a new player's hurried input on the whole game from its first scene: clicks on
 /// whatever buttons show, back presses, drags on and off the board (some of them solving moves, so
@@ -269,7 +272,7 @@ internal sealed class NavigationSession : IDisposable
         }
     }
 
-    private bool WinPanelOpen() => game.Runtime.FindComponent<WinPanel>() is { isShowed: true };
+    private bool WinPanelOpen() => game.Runtime.Scenes.FindComponent<WinPanel>() is { isShowed: true };
 
     /// <summary>A panel slides or a mask shows.</summary>
     private bool IsMoving()
@@ -277,22 +280,22 @@ internal sealed class NavigationSession : IDisposable
         var runtime = game.Runtime;
         foreach (var panel in new[] { "all_mainMenu", "all_level", "all_game" })
         {
-            if (runtime.Find(panel) is { } shown && runtime.Tweens.IsMoving(shown))
+            if (runtime.Scenes.Find(panel) is { } shown && runtime.Tweens.IsMoving(shown))
             {
                 return true;
             }
         }
 
-        return runtime.FindAll("mask").Any(m => m.ActiveInHierarchy && m.GetComponent<Image>() is { Enabled: true });
+        return runtime.Scenes.FindAll("mask").Any(m => m.ActiveInHierarchy && m.GetComponent<Image>() is { Enabled: true });
     }
 
     /// <summary>The open dialogs that hold the lock while they wait for their answer.</summary>
     private bool DialogHoldsTheLock()
     {
         var runtime = game.Runtime;
-        return runtime.FindComponent<TipPanel>() is { isShowed: true }
-            || runtime.FindComponent<WinPanel>() is { isShowed: true }
-            || runtime.Find("panelBuyCoinC") != null;
+        return runtime.Scenes.FindComponent<TipPanel>() is { isShowed: true }
+            || runtime.Scenes.FindComponent<WinPanel>() is { isShowed: true }
+            || runtime.Scenes.Find("panelBuyCoinC") != null;
     }
 
     /// <summary>False for the buttons that, rightly, do nothing a test can see: a locked level, a muted click, a paste of nothing.</summary>
@@ -317,14 +320,14 @@ internal sealed class NavigationSession : IDisposable
     private string ShownScreen()
     {
         var runtime = game.Runtime;
-        if (runtime.Find(ConsentDialog.DialogName) != null)
+        if (runtime.Scenes.Find(ConsentDialog.DialogName) != null)
         {
             return "consent";
         }
 
         foreach (var (panel, name) in new[] { ("all_game", "game"), ("all_level", "levels"), ("all_mainMenu", "main menu") })
         {
-            if (runtime.Find(panel) is { } shown && MathF.Abs(shown.LocalPosition.X) < 0.5f)
+            if (runtime.Scenes.Find(panel) is { } shown && MathF.Abs(shown.LocalPosition.X) < 0.5f)
             {
                 return name;
             }

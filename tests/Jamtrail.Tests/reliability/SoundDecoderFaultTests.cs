@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
+using Jamtrail.Tests.Sound.Files;
 using Vantorra_Jamtrail;
-using Vantorra_Jamtrail.Tests;
 
 namespace Jamtrail.Tests.Reliability;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using Vantorra_Jamtrail.Tests;
+using Jamtrail.Tests.Sound.Files;
 
 namespace Jamtrail.Tests.Reliability;
 

@@ -1,7 +1,10 @@
 using Jamtrail.Platform.Services;
-using Jamtrail.Tests;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Services;
+
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
 
 [Collection(GameStateCollection.Name)]
 public sealed class EUAdConsentGDPRTests : IDisposable
@@ -44,7 +47,7 @@ public sealed class EUAdConsentGDPRTests : IDisposable
 
     private static string Stored(GameHost host, TextKey key) => host.Runtime.Settings.GetString(key.Name, "(none)");
 
-    private static EUAdConsentGDPR Consent(GameHost host) => host.Runtime.FindComponent<EUAdConsentGDPR>()!;
+    private static EUAdConsentGDPR Consent(GameHost host) => host.Runtime.Scenes.FindComponent<EUAdConsentGDPR>()!;
 
     public void Dispose() => data.Delete(recursive: true);
 
@@ -124,7 +127,7 @@ public sealed class EUAdConsentGDPRTests : IDisposable
     {
         using var host = Start("Central European Standard Time", "Europe/Berlin");
 
-        Assert.NotNull(host.Runtime.FindComponent<StartSplash>());
+        Assert.NotNull(host.Runtime.Scenes.FindComponent<StartSplash>());
         Assert.NotNull(host.Find(Localization.ObjectName));
         Assert.NotNull(host.Find(MusicObject.Name));
         Assert.Equal("Your privacy", host.Get<Jamtrail.Platform.Ui.Label>("consentTitle").Text);

@@ -1,7 +1,10 @@
 using Jamtrail.Platform.Services;
-using Jamtrail.Tests;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Services;
+
+// The game's Localization, not the test namespace of that name.
+using Localization = Vantorra_Jamtrail.Localization;
 
 [Collection(GameStateCollection.Name)]
 public sealed class RateManagerTests : IDisposable
@@ -68,7 +71,7 @@ public sealed class RateManagerTests : IDisposable
         Assert.Equal(1, Stored(host, StoredKeys.Intialise));
         Assert.Equal(42, Stored(host, StoredKeys.TimeNowMin));
         Assert.Equal(17, Stored(host, StoredKeys.TimeNowHour));
-        Assert.Equal(30, host.Runtime.FindComponent<RateManager>()!.shorttime);
+        Assert.Equal(30, host.Runtime.Scenes.FindComponent<RateManager>()!.shorttime);
     }
 
     /// <summary>
@@ -180,7 +183,7 @@ public sealed class RateManagerTests : IDisposable
     public void Panelactive_shows_and_hides_the_panel()
     {
         using var host = Start(At("10:20"));
-        var manager = host.Runtime.FindComponent<RateManager>()!;
+        var manager = host.Runtime.Scenes.FindComponent<RateManager>()!;
 
         manager.Panelactive(true);
         Assert.True(Shown(host));

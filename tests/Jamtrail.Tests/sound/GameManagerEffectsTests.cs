@@ -1,6 +1,6 @@
-using Jamtrail.Tests;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Sound;
 
 [Collection(GameStateCollection.Name)]
 public sealed class GameManagerEffectsTests

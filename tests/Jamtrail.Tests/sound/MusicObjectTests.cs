@@ -1,6 +1,6 @@
-using Jamtrail.Tests;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Sound;
 
 [Collection(GameStateCollection.Name)]
 public sealed class MusicObjectTests
@@ -37,7 +37,7 @@ public sealed class MusicObjectTests
 
         Assert.False(music.IsDestroyed);
         Assert.Same(music, rig.KeptMusic);
-        Assert.Single(rig.Runtime.FindAll("music"));
+        Assert.Single(rig.Runtime.Scenes.FindAll("music"));
         Assert.True(rig.Voices("Bgmusic").Single().IsPlaying);
         Assert.NotNull(SoundRig.Manager.playSfx("click"));
         Assert.Equal(2, rig.SourcesOn(music).Count);
@@ -50,7 +50,7 @@ public sealed class MusicObjectTests
             .Extra("MainMenu", scene => scene.Create("music").AddComponent<musicScript>())
             .Open("Game");
         rig.Open("MainMenu");
-        var second = rig.Runtime.FindAll("music").Single(o => o != rig.KeptMusic);
+        var second = rig.Runtime.Scenes.FindAll("music").Single(o => o != rig.KeptMusic);
 
         rig.Host.RunSeconds(0.2f);
         Assert.Equal("MainMenu", second.Scene!.Name);
@@ -77,7 +77,7 @@ public sealed class MusicObjectTests
         rig.Runtime.Scenes.Load("Game", additive: true);
         rig.Host.Frame();
 
-        Assert.Single(rig.Runtime.FindAll("music"));
+        Assert.Single(rig.Runtime.Scenes.FindAll("music"));
         var built = MusicObject.AddTo(rig.Runtime.Scenes.Loaded[0]);
         Assert.Null(built);
     }

@@ -1,4 +1,6 @@
-namespace Vantorra_Jamtrail.Tests;
+using Vantorra_Jamtrail;
+
+namespace Jamtrail.Tests.Sound;
 
 public class SampleBufferTests
 {

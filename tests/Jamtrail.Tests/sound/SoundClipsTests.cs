@@ -1,6 +1,7 @@
-using Jamtrail.Tests;
+using Jamtrail.Tests.Sound.Files;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Sound;
 
 [Collection(GameStateCollection.Name)]
 public sealed class SoundClipsTests

@@ -2,9 +2,9 @@ using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Scenes;
-using Jamtrail.Tests;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Sound;
 
 /// <summary>
 /// A sound test's game: a <see cref="GameHost"/> whose audio is recorded, with resources of its

@@ -20,7 +20,7 @@ public static class MusicLoop
     private const double BarSeconds = BeatSeconds * BeatsPerBar;
 
     // Per bar: bass root and pad voicing, as note numbers.
-    private static readonly (int Root, int[] Pad)[] chords =
+    private static readonly (int Root, int[] Pad)[] Chords =
     [
         (48, [60, 64, 67, 71]), // C major seventh
         (45, [57, 60, 64, 67]), // A minor seventh
@@ -37,7 +37,7 @@ public static class MusicLoop
     ];
 
     // Bar, beat, length in beats, note.
-    private static readonly (int Bar, double Beat, double Beats, int Note)[] melody =
+    private static readonly (int Bar, double Beat, double Beats, int Note)[] Melody =
     [
         (0, 0, 1.5, 76), (0, 1.5, 0.5, 74), (0, 2, 2, 72),
         (1, 0, 1, 69), (1, 1, 1, 72), (1, 2, 1.5, 76), (1, 3.5, 0.5, 74),
@@ -53,9 +53,9 @@ public static class MusicLoop
         (11, 0, 3, 74),
     ];
 
-    private static readonly Envelope padEnvelope = new(0.9, 1.0, 0.8, 1.6);
-    private static readonly Envelope bassEnvelope = new(0.01, 0.8, 0.4, 0.3);
-    private static readonly Envelope keyEnvelope = new(0.008, 0.6, 0.5, 0.4);
+    private static readonly Envelope PadEnvelope = new(0.9, 1.0, 0.8, 1.6);
+    private static readonly Envelope BassEnvelope = new(0.01, 0.8, 0.4, 0.3);
+    private static readonly Envelope KeyEnvelope = new(0.008, 0.6, 0.5, 0.4);
 
     public static float[] Render()
     {
@@ -63,14 +63,14 @@ public static class MusicLoop
         var bass = new SampleBuffer(Length);
         var keys = new SampleBuffer(Length);
         var shaker = new SampleBuffer(Length);
-        float[] padLevels = padEnvelope.Render(BarSeconds);
-        float[] bassLevels = bassEnvelope.Render(1.6 * BeatSeconds);
+        float[] padLevels = PadEnvelope.Render(BarSeconds);
+        float[] bassLevels = BassEnvelope.Render(1.6 * BeatSeconds);
         var keyLevels = new Dictionary<double, float[]>();
-        foreach (var note in melody)
+        foreach (var note in Melody)
         {
             if (!keyLevels.ContainsKey(note.Beats))
             {
-                keyLevels[note.Beats] = keyEnvelope.Render(note.Beats * BeatSeconds);
+                keyLevels[note.Beats] = KeyEnvelope.Render(note.Beats * BeatSeconds);
             }
         }
         var notes = PlayDistinctNotes(padLevels, bassLevels, keyLevels);
@@ -80,7 +80,7 @@ public static class MusicLoop
             {
                 for (int bar = 0; bar < Bars; bar++)
                 {
-                    foreach (int note in chords[bar].Pad)
+                    foreach (int note in Chords[bar].Pad)
                     {
                         pads.MixWrapped(notes[('p', note, BeatsPerBar)], BarStart(bar), 1);
                     }
@@ -91,7 +91,7 @@ public static class MusicLoop
             {
                 for (int bar = 0; bar < Bars; bar++)
                 {
-                    var bassNote = notes[('b', chords[bar].Root, 1.6)];
+                    var bassNote = notes[('b', Chords[bar].Root, 1.6)];
                     bass.MixWrapped(bassNote, BarStart(bar), 1);
                     bass.MixWrapped(bassNote, BarStart(bar) + (2 * SamplesPerBeat), 1);
                 }
@@ -106,7 +106,7 @@ public static class MusicLoop
             },
             () =>
             {
-                foreach (var note in melody)
+                foreach (var note in Melody)
                 {
                     int start = (int)Math.Round(((note.Bar * BeatsPerBar) + note.Beat) * SamplesPerBeat);
                     keys.MixWrapped(notes[('k', note.Note, note.Beats)], start, 1);
@@ -138,7 +138,7 @@ public static class MusicLoop
         float[] padLevels, float[] bassLevels, Dictionary<double, float[]> keyLevels)
     {
         var plays = new Dictionary<(char Voice, int Note, double Beats), Func<float[]>>();
-        foreach (var (root, pad) in chords)
+        foreach (var (root, pad) in Chords)
         {
             foreach (int note in pad)
             {
@@ -146,7 +146,7 @@ public static class MusicLoop
             }
             plays.TryAdd(('b', root, 1.6), () => BassNote(Pitch.Hz(root), bassLevels));
         }
-        foreach (var note in melody)
+        foreach (var note in Melody)
         {
             var levels = keyLevels[note.Beats];
             plays.TryAdd(('k', note.Note, note.Beats), () => KeyNote(Pitch.Hz(note.Note), levels));

@@ -8,7 +8,7 @@ public sealed class Oscillator
 {
     // Linear interpolation in a table this size is within 3e-7 of a true sine, far below hearing.
     private const int TableSize = 4096;
-    private static readonly double[] sineTable = BuildSineTable();
+    private static readonly double[] SineTable = BuildSineTable();
 
     private readonly Waveform waveform;
     private double phase;
@@ -54,8 +54,8 @@ public sealed class Oscillator
     {
         double x = p * TableSize;
         int i = (int)x;
-        double a = sineTable[i];
-        return a + ((sineTable[i + 1] - a) * (x - i));
+        double a = SineTable[i];
+        return a + ((SineTable[i + 1] - a) * (x - i));
     }
 
     private static double[] BuildSineTable()

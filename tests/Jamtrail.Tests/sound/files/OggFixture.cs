@@ -1,4 +1,4 @@
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Sound.Files;
 
 /// <summary>
 /// A small OGG Vorbis file made for these tests: 0.2 s of a 441 Hz tone at 22050 Hz, stereo,

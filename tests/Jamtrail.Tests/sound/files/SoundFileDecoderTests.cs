@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
+using Vantorra_Jamtrail;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Sound.Files;
 
 public class SoundFileDecoderTests
 {

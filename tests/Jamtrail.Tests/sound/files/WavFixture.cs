@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Vantorra_Jamtrail.Tests;
+namespace Jamtrail.Tests.Sound.Files;
 
 /// <summary>Writes small WAV files in memory for the decoder tests.</summary>
 internal static class WavFixture

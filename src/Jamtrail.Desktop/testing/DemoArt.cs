@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jamtrail.Platform.Drawing;
 
-namespace Jamtrail.Desktop.Demo;
+namespace Jamtrail.Desktop.Testing;
 
 /// <summary>The demo scene's sprites: every kind of vector shape, so one screenshot shows them all.</summary>
 public static class DemoArt

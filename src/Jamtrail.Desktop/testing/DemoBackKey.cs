@@ -1,7 +1,7 @@
 using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 
-namespace Jamtrail.Desktop.Demo;
+namespace Jamtrail.Desktop.Testing;
 
 /// <summary>Asks the application to quit when the back key goes down.</summary>
 public sealed class DemoBackKey : SceneComponent

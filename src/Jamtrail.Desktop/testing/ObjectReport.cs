@@ -6,7 +6,7 @@ using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
 
-namespace Jamtrail.Desktop.Scripting;
+namespace Jamtrail.Desktop.Testing;
 
 /// <summary>
 /// Answers questions a test that drives the real window asks on standard input, one a line, so
@@ -92,7 +92,7 @@ public sealed class ObjectReport
     /// <summary>The label of the first shown object of the name, line breaks as spaces.</summary>
     private string Text(string name)
     {
-        foreach (var found in runtime.FindAll(name))
+        foreach (var found in runtime.Scenes.FindAll(name))
         {
             if (IsShown(found) && found.GetComponent<Label>() is { } label)
             {
@@ -105,7 +105,7 @@ public sealed class ObjectReport
 
     private string Where(string name)
     {
-        foreach (var found in runtime.FindAll(name))
+        foreach (var found in runtime.Scenes.FindAll(name))
         {
             if (IsShown(found))
             {

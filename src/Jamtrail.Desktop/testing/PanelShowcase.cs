@@ -2,7 +2,7 @@ using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Scenes;
 using Vantorra_Jamtrail;
 
-namespace Jamtrail.Desktop.Hosting;
+namespace Jamtrail.Desktop.Testing;
 
 /// <summary>
 /// Opens every panel of the game screen (win, tips, purchase) over the board once it stands, the way
@@ -24,7 +24,7 @@ public sealed class PanelShowcase : SceneComponent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var main = GameData.getInstance().main;
-        if (main is not { IsDestroyed: false } || runtime.Find("gridContainer") == null)
+        if (main is not { IsDestroyed: false } || runtime.Scenes.Find("gridContainer") == null)
         {
             return false;
         }
@@ -35,7 +35,7 @@ public sealed class PanelShowcase : SceneComponent
             main.panelWin.GetComponent<WinPanel>()?.showHidePanel(3);
         }
 
-        runtime.Find("panelTip")?.GetComponent<TipPanel>()?.showOrHideTipPanel();
+        runtime.Scenes.Find("panelTip")?.GetComponent<TipPanel>()?.showOrHideTipPanel();
         main.panelBuyCoinC?.SetActive(true);
         return true;
     }

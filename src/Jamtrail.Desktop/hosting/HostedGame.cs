@@ -11,7 +11,7 @@ namespace Jamtrail.Desktop.Hosting;
 /// a new runtime before the first frame (resources, templates, clips, the starting difficulty and
 /// level from the command line).
 /// </summary>
-public sealed class GameSetup
+public sealed class HostedGame
 {
     public required SceneCatalog Catalog { get; init; }
 

@@ -8,7 +8,7 @@ using Jamtrail.Platform.Scenes;
 namespace Jamtrail.Platform.Tests;
 
 /// <summary>A headless host with one scene "Test" built by the test, already loaded.</summary>
-internal static class TestGame
+internal static class SingleSceneHost
 {
     /// <summary>The canvas of the test hosts, in points: a portrait screen like a phone's.</summary>
     public static readonly Vector2 Canvas = new(720, 1280);

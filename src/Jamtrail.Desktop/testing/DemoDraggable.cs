@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Jamtrail.Platform.Scenes;
 
-namespace Jamtrail.Desktop.Demo;
+namespace Jamtrail.Desktop.Testing;
 
 /// <summary>Makes its object follow the pointer that holds it, and says where it was dropped.</summary>
 public sealed class DemoDraggable : SceneComponent

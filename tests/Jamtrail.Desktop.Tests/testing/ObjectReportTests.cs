@@ -1,11 +1,10 @@
 using System.Globalization;
-using Jamtrail.Desktop.Demo;
-using Jamtrail.Desktop.Scripting;
+using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Ui;
 
-namespace Jamtrail.Desktop.Tests.Scripting;
+namespace Jamtrail.Desktop.Tests.Testing;
 
 public class ObjectReportTests
 {
@@ -32,7 +31,7 @@ public class ObjectReportTests
     [Fact]
     public void Where_gives_the_centre_and_size_of_a_shown_object_on_the_canvas()
     {
-        var button = host.Runtime.Find("btnCount")!;
+        var button = host.Runtime.Scenes.Find("btnCount")!;
         var centre = host.Runtime.Input.ScreenPointOf(button);
         var size = button.GetComponent<UiRect>()!.Size;
 
@@ -54,7 +53,7 @@ public class ObjectReportTests
     {
         Assert.Equal("where noSuchThing none", Answer("where noSuchThing"));
 
-        host.Runtime.Find("btnCount")!.AddComponent(new AlphaGroup { Visible = false });
+        host.Runtime.Scenes.Find("btnCount")!.AddComponent(new AlphaGroup { Visible = false });
 
         Assert.Equal("where btnCount none", Answer("where btnCount"));
     }

@@ -7,7 +7,7 @@ using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
 
-namespace Jamtrail.Desktop.Demo;
+namespace Jamtrail.Desktop.Testing;
 
 /// <summary>
 /// A one-scene stand-in for the game that proves the path from window to engine and back: a
@@ -18,7 +18,7 @@ public static class DemoGame
 {
     public const string SceneName = "Demo";
 
-    public static GameSetup Setup(DesktopOptions options) => new()
+    public static HostedGame Setup(DesktopOptions options) => new()
     {
         Catalog = new SceneCatalog().Add(SceneName, Build),
         FirstScene = SceneName,
