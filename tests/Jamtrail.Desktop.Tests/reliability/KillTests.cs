@@ -79,7 +79,7 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
             duringWrite += pending != null ? 1 : 0;
             tempLeft += Directory.GetFiles(data, "settings.json.*.tmp").Length > 0 ? 1 : 0;
             var now = ReadState(settings);
-            if (now != confirmed && (pending == null || now != pending))
+            if (now != confirmed && (pending == null || now != pending) && !CutShort(run.Lines, now))
             {
                 losses.Add($"kill {killed} {delay} ms after {(duringStart ? "the start" : "the first step")}: the file holds [{now}], the last completed write held [{confirmed}]"
                     + (pending == null ? "" : $" and the write under way [{pending}]"));
@@ -107,6 +107,14 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
         Assert.True(losses.Count == 0, $"seed {seed} ({SeedVariable}={seed} repeats it):\n" + string.Join('\n', losses));
         Assert.True(writes > kills / 2, $"only {writes} writes in {killed} runs: the kills came too early to test anything (seed {seed})");
     }
+
+    /// <summary>
+    /// True when the program was killed while it printed its last save line, so that the line holds
+    /// only the beginning of the values the file now holds in full.
+    /// </summary>
+    private static bool CutShort(IReadOnlyList<string> lines, string? now) =>
+        lines.Count > 0 && now != null && SaveLine().Match(lines[^1]) is { Success: true } last
+        && now.StartsWith(last.Groups[2].Value, StringComparison.Ordinal);
 
     /// <summary>The values of the last write that completed, and of a write begun after it, if any.</summary>
     private static (string? Confirmed, string? Pending, int Count) LastWrites(IReadOnlyList<string> lines, string? before)
