@@ -9,12 +9,11 @@ namespace Vantorra_Jamtrail;
 /// the language's own name; the one in use wears the accent. A press stores the choice and
 /// switches at once.
 /// </summary>
-public sealed class LanguagePicker : SceneComponent
+public sealed class LanguagePicker : LanguageFollower
 {
     public const string ButtonPrefix = "btnLanguage_";
 
     private readonly List<(string Name, Image Pill, Label Caption)> choices = [];
-    private Localization? subscribedTo;
     private Vector2 pillSize;
 
     /// <summary>Builds the pills in rows of two under a parent, centred on a point; returns the picker.</summary>
@@ -58,27 +57,7 @@ public sealed class LanguagePicker : SceneComponent
         Refresh();
     }
 
-    protected override void OnEnabled()
-    {
-        subscribedTo = Localization.Instance;
-        if (subscribedTo != null)
-        {
-            subscribedTo.onLocalize += Refresh;
-        }
-
-        Refresh();
-    }
-
-    protected override void OnDisabled()
-    {
-        if (subscribedTo != null)
-        {
-            subscribedTo.onLocalize -= Refresh;
-            subscribedTo = null;
-        }
-    }
-
-    private void Refresh()
+    protected override void Refresh()
     {
         var localization = Localization.Instance;
         var current = localization == null ? null : LanguageChoice.Current(localization);

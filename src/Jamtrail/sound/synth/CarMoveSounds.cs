@@ -28,26 +28,10 @@ public static class CarMoveSounds
     }
 
     /// <summary>A car settling into its bay: a muffled, low thunk with a small tick of the suspension.</summary>
-    public static float[] Snap()
-    {
-        var buffer = SampleBuffer.OfSeconds(0.16);
-        var body = new Oscillator(Waveform.Sine);
-        var pitch = new Sweep(150, 95, 0.05);
-        var tick = new NoiseSource(43);
-        var tickBand = BiquadFilter.BandPass(2400, 1.5);
-        var soften = OnePoleFilter.LowPass(3000);
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            double t = (double)i / SoundLibrary.SampleRate;
-            double attack = Math.Min(1, t / 0.002);
-            double thunk = body.Next(pitch.At(t)) * attack * Math.Exp(-t / 0.035);
-            double click = tickBand.Process(tick.Next()) * attack * Math.Exp(-t / 0.004) * 0.35;
-            buffer.Add(i, soften.Process((float)(thunk + click)));
-        }
-        buffer.FadeOut(0.03);
-        buffer.NormalizePeak(SoundLevels.CarSnap);
-        return buffer.Samples;
-    }
+    public static float[] Snap() => UiSounds.ToneWithTick(
+        new ToneWithTickShape(Seconds: 0.16, From: 150, To: 95, Glide: 0.05, Attack: 0.002, ToneDecay: 0.035,
+            NoiseSeed: 43, BandHz: 2400, BandQ: 1.5, NoiseDecay: 0.004, NoiseGain: 0.35, LowPassHz: 3000, FadeOut: 0.03),
+        SoundLevels.CarSnap);
 
     /// <summary>Two bumpers meeting: a rubbery knock, a little higher and shorter than the snap.</summary>
     public static float[] Bump()

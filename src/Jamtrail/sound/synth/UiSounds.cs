@@ -4,24 +4,34 @@ namespace Vantorra_Jamtrail;
 public static class UiSounds
 {
     /// <summary>A soft, short tick: a quickly falling tone with a breath of noise on its edge.</summary>
-    public static float[] Click()
+    public static float[] Click() => ToneWithTick(
+        new ToneWithTickShape(Seconds: 0.06, From: 2200, To: 1300, Glide: 0.02, Attack: 0.0008, ToneDecay: 0.008,
+            NoiseSeed: 11, BandHz: 3500, BandQ: 1.2, NoiseDecay: 0.0025, NoiseGain: 0.6, LowPassHz: 7000, FadeOut: 0.005),
+        SoundLevels.Click);
+
+    /// <summary>
+    /// A sine that glides from one pitch to another with a band of noise on its edge, both
+    /// falling away: the shape of the button tick and of a car settling into its bay.
+    /// </summary>
+    public static float[] ToneWithTick(ToneWithTickShape shape, double level)
     {
-        var buffer = SampleBuffer.OfSeconds(0.06);
+        ArgumentNullException.ThrowIfNull(shape);
+        var buffer = SampleBuffer.OfSeconds(shape.Seconds);
         var tone = new Oscillator(Waveform.Sine);
-        var pitch = new Sweep(2200, 1300, 0.02);
-        var noise = new NoiseSource(11);
-        var band = BiquadFilter.BandPass(3500, 1.2);
-        var soften = OnePoleFilter.LowPass(7000);
+        var pitch = new Sweep(shape.From, shape.To, shape.Glide);
+        var noise = new NoiseSource(shape.NoiseSeed);
+        var band = BiquadFilter.BandPass(shape.BandHz, shape.BandQ);
+        var soften = OnePoleFilter.LowPass(shape.LowPassHz);
         for (int i = 0; i < buffer.Length; i++)
         {
             double t = (double)i / SoundLibrary.SampleRate;
-            double attack = Math.Min(1, t / 0.0008);
-            double body = tone.Next(pitch.At(t)) * attack * Math.Exp(-t / 0.008);
-            double edge = band.Process(noise.Next()) * attack * Math.Exp(-t / 0.0025) * 0.6;
+            double attack = Math.Min(1, t / shape.Attack);
+            double body = tone.Next(pitch.At(t)) * attack * Math.Exp(-t / shape.ToneDecay);
+            double edge = band.Process(noise.Next()) * attack * Math.Exp(-t / shape.NoiseDecay) * shape.NoiseGain;
             buffer.Add(i, soften.Process((float)(body + edge)));
         }
-        buffer.FadeOut(0.005);
-        buffer.NormalizePeak(SoundLevels.Click);
+        buffer.FadeOut(shape.FadeOut);
+        buffer.NormalizePeak(level);
         return buffer.Samples;
     }
 
