@@ -10,10 +10,12 @@ namespace Jamtrail.Desktop.Tests.Window;
 
 /// <summary>Real X input, moved and clicked by xdotool, reaching the demo scene through the window.</summary>
 [Collection(WindowCollection.Name)]
-public sealed partial class WindowInputTests(VirtualDisplay display)
+public sealed partial class WindowInputTests(VirtualDisplay display) : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private static readonly Vector2 WindowSize = new(540, 960);
+
+    private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("jamtrail-window-");
 
     /// <summary>Where an object of the demo scene appears in the window, worked out without a window.</summary>
     private static Vector2 WindowPointOf(string name)
@@ -26,7 +28,19 @@ public sealed partial class WindowInputTests(VirtualDisplay display)
     }
 
     private DesktopProcess StartWindow() =>
-        DesktopProcess.Start(display.Name, ["--windowed", "540x960", "--data-dir", Path.Combine(Path.GetTempPath(), "jamtrail-window-tests")]);
+        DesktopProcess.Start(display.Name, ["--windowed", "540x960", "--data-dir", data.FullName]);
+
+    public void Dispose()
+    {
+        try
+        {
+            data.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+            // A program still closing may hold the folder for a moment; the system's temp clean-up takes it then.
+        }
+    }
 
     private static void Settle() => Thread.Sleep(150);
 
