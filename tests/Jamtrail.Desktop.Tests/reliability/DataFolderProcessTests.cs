@@ -13,15 +13,7 @@ public sealed class DataFolderProcessTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private const string WinTheFirstLevel = PlayScript.ToMainMenu + """
-        click btnStart
-        wait 1.2
-        click btneasy
-        wait 0.6
-        click confirm
-        wait 1.3
-
-        """ + PlayScript.WinTheBoard + "assert-shown btnConti\n";
+    private const string WinTheFirstLevel = PlayScript.WinTheFirstLevel;
 
     private readonly ProgramCopy program = new ProgramCopy().WithOneMoveLevels();
 

@@ -16,15 +16,7 @@ public sealed class MissingResourceTests(VirtualDisplay display) : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     /// <summary>Through the menus to the first level, one winning move, the win panel.</summary>
-    private const string PlayThroughMenus = PlayScript.ToMainMenu + """
-        click btnStart
-        wait 1.2
-        click btneasy
-        wait 0.6
-        click confirm
-        wait 1.3
-
-        """ + PlayScript.WinTheBoard + "assert-shown btnConti\n";
+    private const string PlayThroughMenus = PlayScript.WinTheFirstLevel;
 
     /// <summary>The game screen opened straight at level 1 (--scene Game --level 1), one winning move.</summary>
     private const string PlayOpenedLevel = "wait 1\n" + PlayScript.WinTheBoard + "assert-shown btnConti\n";

@@ -27,6 +27,20 @@ public static class PlayScript
 
         """;
 
+    /// <summary>From the start, through the menus into easy level 1; the first step of a script that plays it.</summary>
+    public const string IntoTheFirstLevel = ToMainMenu + """
+        click btnStart
+        wait 1.2
+        click btneasy
+        wait 0.6
+        click confirm
+        wait 1.3
+
+        """;
+
+    /// <summary>Through the menus into easy level 1, one winning move, the win panel.</summary>
+    public const string WinTheFirstLevel = IntoTheFirstLevel + WinTheBoard + "assert-shown btnConti\n";
+
     /// <summary>
     /// From the main menu: flip both switches, play the next unsolved level, win it again through
     /// Retry, and come back. Retry stands on every level, so however fast a run goes it never reaches

@@ -20,24 +20,10 @@ public sealed class StandInFileTests : IDisposable
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    private const string PlayThroughMenus = PlayScript.ToMainMenu + """
-        click btnStart
-        wait 1.2
-        click btneasy
-        wait 0.6
-        click confirm
-        wait 1.3
-
-        """ + PlayScript.WinTheBoard + "assert-shown btnConti\n";
+    private const string PlayThroughMenus = PlayScript.WinTheFirstLevel;
 
     /// <summary>Into the first level, whose file cannot be read, and back out to the level screen.</summary>
-    private const string IntoAnUnreadableLevel = PlayScript.ToMainMenu + """
-        click btnStart
-        wait 1.2
-        click btneasy
-        wait 0.6
-        click confirm
-        wait 1.3
+    private const string IntoAnUnreadableLevel = PlayScript.IntoTheFirstLevel + """
         key escape
         wait 1
         assert-shown btneasy

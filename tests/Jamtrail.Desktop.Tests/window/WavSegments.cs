@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Jamtrail.Desktop.Tests.Window;
 
 /// <summary>
@@ -13,7 +11,7 @@ public sealed record WavSegments(double Start, double Seconds, double PeakDb, do
 
     public static List<WavSegments> Split(string path, double minGapSeconds)
     {
-        var (samples, channels, rate) = Read(path);
+        var (samples, channels, rate) = WavFile.ReadSamples(path);
         var frames = samples.Length / channels;
         var result = new List<WavSegments>();
         int? start = null;
@@ -49,38 +47,5 @@ public sealed record WavSegments(double Start, double Seconds, double PeakDb, do
         }
 
         return new WavSegments((double)first / rate, (double)(last - first + 1) / rate, 20 * Math.Log10(peak), 10 * Math.Log10(squares / count));
-    }
-
-    private static (double[] Samples, int Channels, int Rate) Read(string path)
-    {
-        var bytes = File.ReadAllBytes(path);
-        int channels = 0, rate = 0;
-        var at = 12;
-        while (at + 8 <= bytes.Length)
-        {
-            var id = bytes.AsSpan(at, 4);
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at + 4));
-            var body = at + 8;
-            if (id.SequenceEqual("fmt "u8))
-            {
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(body + 2));
-                rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(body + 4));
-            }
-            else if (id.SequenceEqual("data"u8))
-            {
-                var end = (int)Math.Min((long)body + size, bytes.Length);
-                var samples = new double[(end - body) / 2];
-                for (var i = 0; i < samples.Length; i++)
-                {
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(body + (2 * i))) / 32768.0;
-                }
-
-                return (samples, channels, rate);
-            }
-
-            at = body + (int)Math.Min(size + (size & 1), int.MaxValue - body);
-        }
-
-        throw new InvalidDataException($"{path} has no data chunk");
     }
 }

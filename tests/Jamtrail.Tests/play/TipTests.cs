@@ -167,17 +167,7 @@ public sealed class TipTests
         var spentAt = TipPanel.SecondsNow(rig.Game.Clock);
         Assert.Equal(spentAt.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Game.Runtime.Settings.GetString("tipStart", ""));
 
-        rig.Game.Click("btnTip");
-        Assert.Equal("Free tip in 5:00", rig.Tips.lb_freetip!.Text);
-        rig.Game.Click("btnNo");
-
-        rig.Game.Clock.Advance(TimeSpan.FromSeconds(299));
-        rig.Game.Frames(TipPanel.CheckEvery * 2);
-        Assert.Equal(0, rig.Data.tipRemain);
-
-        rig.Game.Clock.Advance(TimeSpan.FromSeconds(1));
-        rig.Game.Frames(TipPanel.CheckEvery * 2);
-        Assert.Equal(1, rig.Data.tipRemain);
+        AssertFreeTipFiveMinutesOn(rig);
         Assert.Equal(1, rig.Stored("tipRemain"));
         Assert.Equal("0", rig.Game.Runtime.Settings.GetString("tipStart", ""));
         Assert.Equal("1", rig.Main.btnTip!.Text);
@@ -318,16 +308,7 @@ public sealed class TipTests
         rig.Game.Clock.Advance(TimeSpan.FromSeconds(200));
         UseTip(rig);
 
-        rig.Game.Click("btnTip");
-        Assert.Equal("Free tip in 5:00", rig.Tips.lb_freetip!.Text);
-        rig.Game.Click("btnNo");
-        rig.Game.Clock.Advance(TimeSpan.FromSeconds(299));
-        rig.Game.Frames(TipPanel.CheckEvery * 2);
-        Assert.Equal(0, rig.Data.tipRemain);
-
-        rig.Game.Clock.Advance(TimeSpan.FromSeconds(1));
-        rig.Game.Frames(TipPanel.CheckEvery * 2);
-        Assert.Equal(1, rig.Data.tipRemain);
+        AssertFreeTipFiveMinutesOn(rig);
     }
 
     [Fact]
@@ -369,5 +350,21 @@ public sealed class TipTests
         Assert.True(rig.Tips.isShowed);
         Assert.False(rig.Tips.shopbtn!.ActiveSelf);
         Assert.Equal("Tips left ×10", rig.Tips.lb_notip!.Text);
+    }
+
+    // The wait shows five minutes, no tip comes a second early, and one comes on the dot.
+    private static void AssertFreeTipFiveMinutesOn(GameScreenRig rig)
+    {
+        rig.Game.Click("btnTip");
+        Assert.Equal("Free tip in 5:00", rig.Tips.lb_freetip!.Text);
+        rig.Game.Click("btnNo");
+
+        rig.Game.Clock.Advance(TimeSpan.FromSeconds(299));
+        rig.Game.Frames(TipPanel.CheckEvery * 2);
+        Assert.Equal(0, rig.Data.tipRemain);
+
+        rig.Game.Clock.Advance(TimeSpan.FromSeconds(1));
+        rig.Game.Frames(TipPanel.CheckEvery * 2);
+        Assert.Equal(1, rig.Data.tipRemain);
     }
 }
