@@ -108,11 +108,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var pcm = new short[samples.Length];
         for (var i = 0; i < samples.Length; i++)
         {
-            var s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
-            pcm[i] = (short)MathF.Round(s * short.MaxValue);
+            pcm[i] = ToPcm16(samples[i]);
         }
 
         return pcm;
+    }
+
+    internal static short ToPcm16(float sample)
+    {
+        var s = float.IsFinite(sample) ? Math.Clamp(sample, -1f, 1f) : 0f;
+        return (short)MathF.Round(s * short.MaxValue);
     }
 
     private static unsafe Sound LoadSound(AudioClip clip)

@@ -88,7 +88,10 @@ public sealed class DesktopProgram
         run.Start(runtime);
         void Skip(string path) => runtime.Log.Info($"screenshot {path} skipped: nothing is drawn headless");
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, Skip, output);
-        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, Skip));
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, Skip))
+        {
+            AfterFirstFrame = run.Setup.AfterFirstFrame,
+        };
         if (session.ScreenshotPath != null)
         {
             runtime.Log.Info($"screenshot {session.ScreenshotPath} skipped: nothing is drawn headless");
@@ -123,7 +126,10 @@ public sealed class DesktopProgram
         var runtime = new GameRuntime(run.Setup.Catalog, (run with { Clipboard = new RaylibClipboard() }).RuntimeOptions(audio));
         run.Start(runtime);
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
-        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown));
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown))
+        {
+            AfterFirstFrame = run.Setup.AfterFirstFrame,
+        };
         // A size the command line gives is the caller's, for this run only; otherwise the window is the player's.
         var memory = run.Options.Windowed == null ? new WindowMemory(runtime.Settings, run.Log) : null;
         window.Run(runtime, session, audio, memory);
