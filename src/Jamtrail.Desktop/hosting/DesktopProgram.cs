@@ -121,20 +121,30 @@ public sealed class DesktopProgram
             return 1;
         }
 
-        using var window = opened;
-        using var audio = RaylibAudioDevice.Open(run.Log);
-        var runtime = new GameRuntime(run.Setup.Catalog, (run with { Clipboard = new RaylibClipboard() }).RuntimeOptions(audio));
-        run.Start(runtime);
-        var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
-        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown))
+        var window = opened;
+        RaylibAudioDevice? audio = null;
+        try
         {
-            AfterFirstFrame = run.Setup.AfterFirstFrame,
-        };
-        // A size the command line gives is the caller's, for this run only; otherwise the window is the player's.
-        var memory = run.Options.Windowed == null ? new WindowMemory(runtime.Settings, run.Log) : null;
-        window.Run(runtime, session, audio, memory);
-        session.Finish();
-        return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
+            audio = RaylibAudioDevice.Open(run.Log);
+            var runtime = new GameRuntime(run.Setup.Catalog, (run with { Clipboard = new RaylibClipboard() }).RuntimeOptions(audio));
+            run.Start(runtime);
+            var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
+            var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown))
+            {
+                AfterFirstFrame = run.Setup.AfterFirstFrame,
+            };
+            // A size the command line gives is the caller's, for this run only; otherwise the window is the player's.
+            var memory = run.Options.Windowed == null ? new WindowMemory(runtime.Settings, run.Log) : null;
+            window.Run(runtime, session, audio, memory);
+            session.Finish();
+            return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
+        }
+        finally
+        {
+            // The window goes first, so that it is gone the moment the game ends: the sound output can take a while.
+            window.Dispose();
+            audio?.Dispose();
+        }
     }
 
     /// <summary>The answers to a driving test's questions, when the command line asks for them.</summary>
