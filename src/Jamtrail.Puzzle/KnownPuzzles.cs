@@ -53,4 +53,10 @@ public sealed class KnownPuzzles
     public bool Add(Level level) => ids.Add(IdOf(level));
 
     public bool Contains(Level level) => ids.Contains(IdOf(level));
+
+    /// <summary>
+    /// Whether the puzzle or the same board upside down is known: to the tool those are two puzzles,
+    /// to a player one, so boards made for the player are held to this.
+    /// </summary>
+    public bool ContainsEitherWayUp(Level level) => Contains(level) || Contains(UpsideDown.Of(level));
 }

@@ -9,7 +9,7 @@ namespace Jamtrail.Puzzle.Endless;
 /// taken away or added, so never from the seed itself, and after a few layouts that come out too
 /// shallow, from a state on an optimal path of a seed board); then the board is the state that many moves from a
 /// win on an optimal path from the layout's hardest state. Boards that are known (shipped, or served
-/// before) are skipped. One instance is for one thread.
+/// before), either way up, are skipped. One instance is for one thread.
 /// </summary>
 public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
 {
@@ -37,7 +37,7 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
         for (var attempt = 0; ; attempt++)
         {
             var seeded = depth >= SeededFrom && seeds is { Count: > 0 };
-            if (seeded && attempt >= SeededAttempts && OnSeedPath(rng, depth) is { } walked && !known.Contains(walked))
+            if (seeded && attempt >= SeededAttempts && OnSeedPath(rng, depth) is { } walked && !known.ContainsEitherWayUp(walked))
             {
                 return walked;
             }
@@ -60,7 +60,7 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
                 }
 
                 (cars, state, best) = (nextCars, found.Deepest, found.Depth);
-                if (found.Depth >= depth && AtDepth(layout, found, depth) is { } level && !known.Contains(level))
+                if (found.Depth >= depth && AtDepth(layout, found, depth) is { } level && !known.ContainsEitherWayUp(level))
                 {
                     return level;
                 }

@@ -1,4 +1,5 @@
 using Jamtrail.Levels.Checking;
+using Jamtrail.Puzzle;
 
 namespace Jamtrail.Levels.Tests.Checking;
 
@@ -16,6 +17,7 @@ public sealed class BrokenRuleTests : IDisposable
         { "shape", 1, 4, "is no car of 1 x 2, 1 x 3, 2 x 1 or 3 x 1" },
         { "swap", 1, 12, "optimal count falls" },
         { "copy", 2, 6, "same puzzle as 2.txt line 1" },
+        { "upside down", 2, 6, "same board upside down as 2.txt line 1" },
         { "count", 3, 1, "\"m\" is" },
         { "no count", 3, 2, "\"m\" (optimal move count) is missing" },
         { "crlf", 0, 0, "carriage return" },
@@ -42,6 +44,10 @@ public sealed class BrokenRuleTests : IDisposable
                 break;
             case "copy":
                 lines[5] = File.ReadLines(levels.PathOf(2)).First();
+                break;
+            case "upside down":
+                var first = LevelFormat.Parse(File.ReadLines(levels.PathOf(2)).First());
+                lines[5] = LevelFormat.Write(UpsideDown.Of(first), first.DeclaredMoves);
                 break;
             case "count":
                 lines[0] = lines[0].Replace("\"m\":", "\"m\":1", StringComparison.Ordinal);

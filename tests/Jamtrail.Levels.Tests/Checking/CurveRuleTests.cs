@@ -19,8 +19,8 @@ public sealed class CurveRuleTests : IDisposable
         { "the last easy level takes 15 moves; it must take 10 to 14", 0, 59, 1, 35, "" },
         { "the first level takes 13 moves, below the previous difficulty's median 13.5", 2, 0, 1, 25, "" },
         { "one of the last 10 expert levels takes 43 moves", 4, 55, 4, 47, "" },
-        { "the last expert level takes", 4, 59, 4, 57, null },
-        { "the last expert level takes 48 moves; it must take 49 or more", 4, 59, 4, 55, "" },
+        { "the last expert level takes", 4, 59, 4, 58, null },
+        { "the last expert level takes 48 moves; it must take 49 or more", 4, 59, 4, 57, "" },
     };
 
     [Theory]

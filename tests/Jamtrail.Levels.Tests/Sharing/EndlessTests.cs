@@ -26,7 +26,7 @@ public class EndlessTests
 
         Assert.Equal(depth, new Solver().Solve(level.Layout, level.Start).Moves);
         Assert.Equal(depth, level.DeclaredMoves);
-        Assert.False(shipped.Contains(level));
+        Assert.False(shipped.ContainsEitherWayUp(level));
         Assert.True(ShareCode.CanEncode(level));
         Assert.Equal(LevelFormat.Write(level, null), LevelFormat.Write(again, null));
         Assert.DoesNotContain(LevelFormat.Write(level, null), pool.Select(p => LevelFormat.Write(p, null)));
@@ -45,7 +45,7 @@ public class EndlessTests
     }
 
     [Fact]
-    public void The_shipped_pool_is_proven_deeper_than_30_and_holds_no_shipped_level_nor_one_puzzle_twice()
+    public void The_shipped_pool_is_proven_deeper_than_30_and_holds_no_shipped_level_nor_one_puzzle_twice_either_way_up()
     {
         var pool = new EndlessPool(File.ReadLines(PoolFile));
         var shipped = ShippedLevels.Known();
@@ -57,8 +57,9 @@ public class EndlessTests
         {
             Assert.InRange(level.DeclaredMoves!.Value, EndlessGenerator.MaxDepth + 1, EndlessPool.MaxDepth);
             Assert.Equal(level.DeclaredMoves, solver.Solve(level.Layout, level.Start).Moves);
-            Assert.False(shipped.Contains(level), LevelFormat.Write(level, level.DeclaredMoves));
-            Assert.True(seen.Add(level), "twice: " + LevelFormat.Write(level, level.DeclaredMoves));
+            Assert.False(shipped.ContainsEitherWayUp(level), LevelFormat.Write(level, level.DeclaredMoves));
+            Assert.False(seen.ContainsEitherWayUp(level), "twice: " + LevelFormat.Write(level, level.DeclaredMoves));
+            seen.Add(level);
         }
     }
 
@@ -98,8 +99,11 @@ public class EndlessTests
         var builder = new EndlessPoolBuilder(ShippedLevels.Known(), [], []);
 
         var kept = builder.Merge([.. shippedDeep.Take(3), .. pool, .. pool, lying], perDepth: 40);
+        var turned = builder.Merge([UpsideDown.Of(shippedDeep[0]), .. pool, UpsideDown.Of(pool[1])], perDepth: 40);
 
         Assert.Equal(pool.Select(l => LevelFormat.Write(l, l.DeclaredMoves)).Order(StringComparer.Ordinal), kept.Select(l => LevelFormat.Write(l, l.DeclaredMoves)).Order(StringComparer.Ordinal));
+        Assert.Equal(pool.Count, turned.Count);
+        Assert.All(turned, l => Assert.True(new KnownPuzzles(pool).ContainsEitherWayUp(l)));
         Assert.Single(builder.Merge([.. pool.Where(l => l.DeclaredMoves == pool[0].DeclaredMoves), pool[0]], perDepth: 1));
     }
 }

@@ -78,6 +78,10 @@ public sealed class LevelChecker(int stateLimit = Solver.DefaultStateLimit)
                 var first = puzzles[result.Id];
                 Fail(file, i + 1, $"same puzzle as {first.File} line {first.Line} (each start is reachable from the other)");
             }
+            else if (puzzles.TryGetValue(result.TurnedId, out var mirror))
+            {
+                Fail(file, i + 1, $"same board upside down as {mirror.File} line {mirror.Line}");
+            }
 
             levels.Add((result.Level, result.Moves, i + 1));
         }
@@ -158,7 +162,11 @@ public sealed class LevelChecker(int stateLimit = Solver.DefaultStateLimit)
             CheckFiller(solver, analysis, level, answer.Moves, problems);
         }
 
-        return new LineResult(level, answer.Moves, analysis.ComponentId(layout, level.Start), problems);
+        var turned = UpsideDown.Of(level);
+        return new LineResult(level, answer.Moves, analysis.ComponentId(layout, level.Start), problems)
+        {
+            TurnedId = analysis.ComponentId(turned.Layout, turned.Start),
+        };
     }
 
     private void CheckFiller(Solver solver, PuzzleAnalysis analysis, Level level, int moves, List<string> problems)
@@ -232,6 +240,9 @@ public sealed class LevelChecker(int stateLimit = Solver.DefaultStateLimit)
     /// <summary>What checking one line on its own found.</summary>
     private sealed record LineResult(Level? Level, int Moves, UInt128 Id, List<string> Problems, ViolationKind Kind = ViolationKind.Rule)
     {
+        /// <summary>The id of the same board upside down: to a player the same puzzle.</summary>
+        public UInt128 TurnedId { get; init; }
+
         public static LineResult Rejected(string problem, ViolationKind kind = ViolationKind.Rule) => new(null, 0, 0, [problem], kind);
     }
 }

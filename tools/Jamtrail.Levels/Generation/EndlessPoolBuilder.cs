@@ -5,7 +5,7 @@ namespace Jamtrail.Levels.Generation;
 
 /// <summary>
 /// Makes the game's endless pool: boards deeper than the game makes on the spot, none the same
-/// puzzle as a shipped level or as each other. Besides the search pool, each numbered unit starts
+/// puzzle as a shipped level or as each other, either way up. Besides the search pool, each numbered unit starts
 /// from a deep board (shipped or pooled), takes away or adds a car or two, explores the layout whole
 /// and keeps its hardest start when it is deep enough, climbing on from layouts that stay deep.
 /// Units are merged in a fixed order, so the file depends on the seed and unit count only.
@@ -55,7 +55,7 @@ public sealed class EndlessPoolBuilder(KnownPuzzles shipped, IReadOnlyList<Level
         return found;
     }
 
-    /// <summary>The pool file's boards: proven, not shipped, one per puzzle, at most <paramref name="perDepth"/> per count, by count.</summary>
+    /// <summary>The pool file's boards: proven, not shipped, one per puzzle (either way up), at most <paramref name="perDepth"/> per count, by count.</summary>
     public List<Level> Merge(IEnumerable<Level> candidates, int perDepth)
     {
         var solver = new Solver();
@@ -70,7 +70,7 @@ public sealed class EndlessPoolBuilder(KnownPuzzles shipped, IReadOnlyList<Level
         foreach (var level in ordered)
         {
             var moves = level.DeclaredMoves!.Value;
-            if (counts.GetValueOrDefault(moves) >= perDepth || shipped.Contains(level) || !seen.Add(level)
+            if (counts.GetValueOrDefault(moves) >= perDepth || shipped.ContainsEitherWayUp(level) || seen.ContainsEitherWayUp(level) || !seen.Add(level)
                 || solver.Solve(level.Layout, level.Start).Moves != moves)
             {
                 continue;

@@ -10,6 +10,7 @@ namespace Jamtrail.Levels.Generation;
 /// </summary>
 public sealed class LevelPicker(CandidateCollector candidates)
 {
+    private const int TailPerCount = 3;
     private static readonly int[] CurveEnds = [12, 20, 28, 37];
 
     private readonly FillerRemover remover = new();
@@ -36,7 +37,8 @@ public sealed class LevelPicker(CandidateCollector candidates)
         var tail = new List<Level>();
         foreach (var moves in candidates.ByMoves.Keys.Where(m => m >= LevelRules.ExpertTailMin).OrderDescending())
         {
-            while (tail.Count < LevelRules.ExpertTailLength && Take(moves, LevelRules.Difficulties - 1) is { } level)
+            // A few of each count: the deep puzzles are so few that the endless pool needs some too.
+            for (var taken = 0; taken < TailPerCount && tail.Count < LevelRules.ExpertTailLength && Take(moves, LevelRules.Difficulties - 1) is { } level; taken++)
             {
                 tail.Add(level);
             }
@@ -113,8 +115,13 @@ public sealed class LevelPicker(CandidateCollector candidates)
         {
             nextIndex[key] = i + 1;
             var level = remover.Strip(ordered[i]);
-            if (used.Add(analysis.ComponentId(level.Layout, level.Start)))
+            var turned = UpsideDown.Of(level);
+            var id = analysis.ComponentId(level.Layout, level.Start);
+            var turnedId = analysis.ComponentId(turned.Layout, turned.Start);
+            if (!used.Contains(id) && !used.Contains(turnedId))
             {
+                used.Add(id);
+                used.Add(turnedId);
                 return level;
             }
         }
