@@ -10,8 +10,8 @@ public static class JamtrailGame
 {
     public static HostedGame Setup(DesktopOptions options)
     {
-        // The first screen starts the music once it is made: on a thread of its own that gives way to
-        // the frame loop, and only after the first frame, so that it takes no time from the window's opening.
+        // The first screen starts the music once it is made: on a thread of its own, and only after
+        // the first frame, so that it takes no time from the window's opening.
         var firstFrame = new TaskCompletionSource();
         SoundClips.PrepareInBackground(Path.Combine(AppContext.BaseDirectory, "Resources"), "Bgmusic", firstFrame.Task);
         var characters = new FontCharacters();

@@ -4,8 +4,8 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// A clip made once, ahead of its first use: by a thread of its own that begins when a signal
-/// comes and gives way to the frame loop, or, when the clip is asked for before that thread has
-/// begun it, by the caller there and then.
+/// comes, or, when the clip is asked for before that thread has begun it, by the caller there and
+/// then.
 /// </summary>
 public sealed class ClipMadeAhead
 {

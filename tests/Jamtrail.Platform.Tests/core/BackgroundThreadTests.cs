@@ -6,48 +6,46 @@ namespace Jamtrail.Platform.Tests.Core;
 public class BackgroundThreadTests
 {
     [Fact]
-    public void Work_runs_on_a_named_background_thread_that_gives_way_to_the_thread_that_started_it()
+    public void Work_runs_on_a_named_background_thread_below_normal_priority()
     {
-        var starter = OwnNiceValue();
-        int? worker = null;
         string? name = null;
         var background = false;
+        var priority = ThreadPriority.Normal;
 
-        var thread = BackgroundThread.Start("giving way", () =>
+        var thread = BackgroundThread.Start("long work", () =>
         {
-            worker = OwnNiceValue();
             name = Thread.CurrentThread.Name;
             background = Thread.CurrentThread.IsBackground;
+            priority = Thread.CurrentThread.Priority;
         });
 
         Assert.True(thread.Join(TimeSpan.FromSeconds(30)), "the work did not end");
-        Assert.Equal("giving way", name);
+        Assert.Equal("long work", name);
         Assert.True(background);
-        if (OperatingSystem.IsLinux())
-        {
-            Assert.Equal(Math.Min(19, starter!.Value + BackgroundThread.NiceSteps), worker);
-        }
+        Assert.Equal(ThreadPriority.BelowNormal, priority);
     }
 
     [Fact]
-    public void Work_that_gives_way_leaves_the_thread_that_started_it_as_it_was()
+    public void On_linux_the_work_keeps_the_nice_value_of_the_thread_that_started_it()
     {
-        var before = OwnNiceValue();
-
-        Assert.True(BackgroundThread.Start("giving way", () => { }).Join(TimeSpan.FromSeconds(30)));
-
-        Assert.Equal(before, OwnNiceValue());
-    }
-
-    /// <summary>The calling thread's nice value as Linux reports it; none elsewhere.</summary>
-    private static int? OwnNiceValue()
-    {
+        // A thread put back by its nice value, starved on a busy machine, holds up every collection
+        // of the process: the game's progress under load fell to a seventh.
         if (!OperatingSystem.IsLinux())
         {
-            return null;
+            return;
         }
 
-        // Field 19 of the thread's stat line; the fields after the command's closing bracket start at field 3.
+        var starter = OwnNiceValue();
+        var worker = int.MinValue;
+
+        Assert.True(BackgroundThread.Start("long work", () => worker = OwnNiceValue()).Join(TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(starter, worker);
+    }
+
+    /// <summary>The calling thread's nice value: field 19 of its stat line, whose fields after the command's closing bracket start at field 3.</summary>
+    private static int OwnNiceValue()
+    {
         var fields = File.ReadAllText("/proc/thread-self/stat").Split(')')[^1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return int.Parse(fields[16], CultureInfo.InvariantCulture);
     }

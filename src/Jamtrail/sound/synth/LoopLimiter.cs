@@ -4,10 +4,10 @@ namespace Vantorra_Jamtrail;
 /// The limiter of <see cref="MixLevel"/>: a gain that dips where a sample would pass the ceiling,
 /// recovering slowly after (release) and falling just before (attack), smoothed twice round the
 /// loop each way so that a dip near one end reaches across the join. The gain of a whole loop
-/// would be megabytes, so it is never kept: where each of the four laps stood at every block's
-/// edge is, and a block's gains are made again from there when they are needed, the very same
-/// numbers each time. A second lap stops where it meets the first, as from there on it would
-/// only give the same gains again.
+/// would be megabytes, so only where each of the four laps stood at every block's edge is kept,
+/// and a block's gains are made again from there when they are needed: the very same numbers
+/// each time. A second lap stops where it meets the first, as from there on it would only give
+/// the same gains again.
 /// </summary>
 internal sealed class LoopLimiter
 {

@@ -62,8 +62,8 @@ public static class MusicLoop
 
     /// <summary>
     /// Lays every voice straight into the one buffer that becomes the clip, each distinct note
-    /// played once and dropped once it is laid: the loop is megabytes long, and a bus per voice
-    /// cost four times that at the moment the game starts.
+    /// played into one reused buffer: the loop is megabytes long, and a bus for each voice cost
+    /// four times that.
     /// </summary>
     public static float[] Render()
     {
