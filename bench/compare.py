@@ -7,7 +7,9 @@ prints three ratios (game / bare window) with their medians:
   start:   wall-clock seconds from start to exit, one frame drawn;
   memory:  peak resident memory of the still-screen run.
 
-Usage: python3 bench/compare.py [--rounds N] [--no-publish] [--native-bare]
+Usage: python3 bench/compare.py [--rounds N] [--no-publish] [--native-bare] [--cpus LIST]
+With --cpus (a list such as 0-5 or 0,2,4) the virtual screen and both programs run on those
+processors only, alike, so that other work on a shared machine stays off them.
 Both programs are published first as the README's release command does (self-contained, linux-x64)
 into artifacts/bench/: the game as its project publishes it (compiled to native code on Linux), the
 bare window as a plain .NET program; with --native-bare the bare window is compiled to native code
@@ -32,6 +34,20 @@ SETTLE = 3.0      # seconds after the start before the still screen is measured
 MEASURED = 10.0   # seconds of the still screen measured
 REST_FRAMES = 60 * 15
 TICKS = os.sysconf("SC_CLK_TCK")
+CPUS = None       # the processors every started process is kept on; None: any
+
+
+def parse_cpus(text):
+    cpus = set()
+    for part in text.split(","):
+        first, _, last = part.partition("-")
+        cpus.update(range(int(first), int(last or first) + 1))
+    return cpus
+
+
+def pinned():
+    if CPUS:
+        os.sched_setaffinity(0, CPUS)
 
 
 def publish(native_bare):
@@ -46,7 +62,7 @@ def publish(native_bare):
 def start_display():
     read, write = os.pipe()
     xvfb = subprocess.Popen(["Xvfb", "-displayfd", str(write), "-screen", "0", "1600x1600x24", "-nolisten", "tcp"],
-                            pass_fds=(write,), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+                            pass_fds=(write,), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, preexec_fn=pinned)
     os.close(write)
     number = b""
     while not number.endswith(b"\n"):
@@ -69,7 +85,7 @@ def run(command, env, bound, sample=None):
     data = tempfile.mkdtemp(prefix="jamtrail-compare-")
     started = time.perf_counter()
     proc = subprocess.Popen(command + (["--data-dir", data] if command[0] == GAME else []), env=env,
-                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+                            stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, preexec_fn=pinned)
     try:
         cpu = None
         if sample:
@@ -102,7 +118,10 @@ def main():
     parser.add_argument("--rounds", type=int, default=5)
     parser.add_argument("--no-publish", action="store_true")
     parser.add_argument("--native-bare", action="store_true")
+    parser.add_argument("--cpus", type=parse_cpus, help="processors to run the screen and both programs on, e.g. 0-5")
     args = parser.parse_args()
+    global CPUS
+    CPUS = args.cpus
     if not args.no_publish:
         publish(args.native_bare)
     bare = NATIVE_BARE if args.native_bare else BARE
@@ -128,7 +147,8 @@ def main():
         xvfb.kill()
         xvfb.wait()
     kind = "native" if args.native_bare else "plain .NET"
-    print(f"load average {os.getloadavg()[0]:.1f}, {os.cpu_count()} processors, {args.rounds} rounds, bare window {kind}")
+    where = f", on processors {','.join(map(str, sorted(CPUS)))}" if CPUS else ""
+    print(f"load average {os.getloadavg()[0]:.1f}, {os.cpu_count()} processors{where}, {args.rounds} rounds, bare window {kind}")
     for name, unit, what in (("rest", "CPU s", "CPU over 10 s of a still screen"),
                              ("start", "s", "start, one frame, exit"),
                              ("memory", "MB", "peak resident memory")):

@@ -15,16 +15,21 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>How many copies of one clip may sound at once; a further play takes over the oldest.</summary>
     private const int VoicesPerClip = 8;
 
+    /// <summary>How long the end of the game waits for the sound output to close.</summary>
+    private static readonly TimeSpan CloseWait = TimeSpan.FromMilliseconds(100);
+
     private readonly Dictionary<AudioClip, ClipSounds> sounds = new(ReferenceEqualityComparer.Instance);
     private readonly List<RaylibLoopVoice> loops = [];
+    private readonly Log log;
 
     // The output runs at the device's rate; raylib's default device is stereo at 44100 Hz.
     private static readonly OutputLimiter Limiter = new(44100);
     private static readonly AudioCallback<float> LimitOutput = buffer => Limiter.Process(buffer, 2);
 
-    private RaylibAudioDevice(bool ready)
+    private RaylibAudioDevice(bool ready, Log log)
     {
         IsReady = ready;
+        this.log = log;
     }
 
     public bool IsReady { get; private set; }
@@ -36,12 +41,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warn("no audio output device: the game runs silent");
-            return new RaylibAudioDevice(false);
+            return new RaylibAudioDevice(false, log);
         }
 
         Raylib.SetAudioStreamBufferSizeDefault(RaylibLoopVoice.ChunkFrames);
         Raylib.AttachAudioMixedProcessor(LimitOutput);
-        return new RaylibAudioDevice(true);
+        return new RaylibAudioDevice(true, log);
     }
 
     public IAudioVoice? Play(AudioClip clip, bool loop, float volume)
@@ -99,8 +104,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
         sounds.Clear();
         Raylib.DetachAudioMixedProcessor(LimitOutput);
-        Raylib.CloseAudioDevice();
         IsReady = false;
+        // Closing waits for the output's own thread, which a sound server can keep waiting for
+        // seconds once nothing plays (and for good once the device is unplugged): it closes on a
+        // thread of its own, and a game that is ending does not wait long for it.
+        var closing = new Thread(Raylib.CloseAudioDevice) { IsBackground = true, Name = "sound output close" };
+        closing.Start();
+        if (!closing.Join(CloseWait))
+        {
+            log.Info("the sound output is slow to close; the game ends without waiting for it");
+        }
     }
 
     internal static short[] ToPcm16(float[] samples)
@@ -108,11 +121,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var pcm = new short[samples.Length];
         for (var i = 0; i < samples.Length; i++)
         {
-            var s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
-            pcm[i] = (short)MathF.Round(s * short.MaxValue);
+            pcm[i] = ToPcm16(samples[i]);
         }
 
         return pcm;
+    }
+
+    internal static short ToPcm16(float sample)
+    {
+        var s = float.IsFinite(sample) ? Math.Clamp(sample, -1f, 1f) : 0f;
+        return (short)MathF.Round(s * short.MaxValue);
     }
 
     private static unsafe Sound LoadSound(AudioClip clip)

@@ -3,13 +3,17 @@ using Raylib_cs;
 
 namespace Jamtrail.Desktop.Backend;
 
-/// <summary>A looping clip streamed in chunks that wrap from its end to its start, so the loop has no gap.</summary>
+/// <summary>
+/// A looping clip streamed in chunks that wrap from its end to its start, so the loop has no gap.
+/// Each chunk is turned into the output's samples as it is sent: a copy of the whole music in them
+/// would be megabytes more for as long as it plays.
+/// </summary>
 public sealed class RaylibLoopVoice : IAudioVoice
 {
     /// <summary>Frames per streamed chunk: long enough to outlast a slow frame, short enough to start at once.</summary>
     public const int ChunkFrames = 4096;
 
-    private readonly short[] pcm;
+    private readonly float[] samples;
     private readonly short[] chunk;
     private readonly int channels;
     private AudioStream stream;
@@ -18,7 +22,7 @@ public sealed class RaylibLoopVoice : IAudioVoice
 
     internal RaylibLoopVoice(AudioClip clip, float volume)
     {
-        pcm = RaylibAudioDevice.ToPcm16(clip.Samples);
+        samples = clip.Samples;
         channels = clip.Channels;
         chunk = new short[ChunkFrames * channels];
         stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, (uint)channels);
@@ -63,8 +67,8 @@ public sealed class RaylibLoopVoice : IAudioVoice
         {
             for (var i = 0; i < chunk.Length; i++)
             {
-                chunk[i] = pcm[position];
-                position = (position + 1) % pcm.Length;
+                chunk[i] = RaylibAudioDevice.ToPcm16(samples[position]);
+                position = (position + 1) % samples.Length;
             }
 
             fixed (short* data = chunk)

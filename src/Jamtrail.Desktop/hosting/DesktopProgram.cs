@@ -88,7 +88,10 @@ public sealed class DesktopProgram
         run.Start(runtime);
         void Skip(string path) => runtime.Log.Info($"screenshot {path} skipped: nothing is drawn headless");
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, Skip, output);
-        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, Skip));
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, Skip))
+        {
+            AfterFirstFrame = run.Setup.AfterFirstFrame,
+        };
         if (session.ScreenshotPath != null)
         {
             runtime.Log.Info($"screenshot {session.ScreenshotPath} skipped: nothing is drawn headless");
@@ -118,17 +121,30 @@ public sealed class DesktopProgram
             return 1;
         }
 
-        using var window = opened;
-        using var audio = RaylibAudioDevice.Open(run.Log);
-        var runtime = new GameRuntime(run.Setup.Catalog, (run with { Clipboard = new RaylibClipboard() }).RuntimeOptions(audio));
-        run.Start(runtime);
-        var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
-        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown));
-        // A size the command line gives is the caller's, for this run only; otherwise the window is the player's.
-        var memory = run.Options.Windowed == null ? new WindowMemory(runtime.Settings, run.Log) : null;
-        window.Run(runtime, session, audio, memory);
-        session.Finish();
-        return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
+        var window = opened;
+        RaylibAudioDevice? audio = null;
+        try
+        {
+            audio = RaylibAudioDevice.Open(run.Log);
+            var runtime = new GameRuntime(run.Setup.Catalog, (run with { Clipboard = new RaylibClipboard() }).RuntimeOptions(audio));
+            run.Start(runtime);
+            var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
+            var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown))
+            {
+                AfterFirstFrame = run.Setup.AfterFirstFrame,
+            };
+            // A size the command line gives is the caller's, for this run only; otherwise the window is the player's.
+            var memory = run.Options.Windowed == null ? new WindowMemory(runtime.Settings, run.Log) : null;
+            window.Run(runtime, session, audio, memory);
+            session.Finish();
+            return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
+        }
+        finally
+        {
+            // The window goes first, so that it is gone the moment the game ends: the sound output can take a while.
+            window.Dispose();
+            audio?.Dispose();
+        }
     }
 
     /// <summary>The answers to a driving test's questions, when the command line asks for them.</summary>

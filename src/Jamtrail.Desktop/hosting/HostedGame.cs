@@ -28,6 +28,9 @@ public sealed class HostedGame
 
     public Action<GameRuntime>? Prepare { get; init; }
 
+    /// <summary>Work that waits until the first frame has run, so that the window shows without it.</summary>
+    public Action? AfterFirstFrame { get; init; }
+
     /// <summary>The characters text is drawn with; the game adds those of its language files.</summary>
     public FontCharacters Characters { get; init; } = new();
 

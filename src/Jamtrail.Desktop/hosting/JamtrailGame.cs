@@ -10,8 +10,10 @@ public static class JamtrailGame
 {
     public static HostedGame Setup(DesktopOptions options)
     {
-        // The first screen starts the music; it is made on the machine's cores while the window opens.
-        SoundClips.PrepareInBackground(Path.Combine(AppContext.BaseDirectory, "Resources"), "Bgmusic");
+        // The first screen starts the music once it is made: on a thread of its own, and only after
+        // the first frame, so that it takes no time from the window's opening.
+        var firstFrame = new TaskCompletionSource();
+        SoundClips.PrepareInBackground(Path.Combine(AppContext.BaseDirectory, "Resources"), "Bgmusic", firstFrame.Task);
         var characters = new FontCharacters();
         foreach (var codepoint in LanguageCharacters.All())
         {
@@ -29,6 +31,7 @@ public static class JamtrailGame
             Characters = characters,
             PackageIdentifier = StoreLink.PackageIdentifier,
             Surroundings = LotSurroundings.Around,
+            AfterFirstFrame = () => firstFrame.TrySetResult(),
             Prepare = runtime =>
             {
                 Vantorra_Jamtrail.GameSetup.Configure(runtime);

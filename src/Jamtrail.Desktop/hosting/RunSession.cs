@@ -50,6 +50,9 @@ public sealed class RunSession
     /// <summary>Where the last frame of the run is saved, if anywhere.</summary>
     public string? ScreenshotPath { get; }
 
+    /// <summary>Called once, when the first frame has run.</summary>
+    public Action? AfterFirstFrame { get; init; }
+
     /// <summary>True for a benchmark: the host runs uncapped.</summary>
     public bool IsBenchmark => benchFrames != null;
 
@@ -86,6 +89,11 @@ public sealed class RunSession
     public void AfterFrame(double milliseconds)
     {
         framesRun++;
+        if (framesRun == 1)
+        {
+            AfterFirstFrame?.Invoke();
+        }
+
         if (benchFrames != null && framesRun > BenchWarmupFrames)
         {
             times.Add(milliseconds);

@@ -11,13 +11,25 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public static class DailyBoards
 {
+    /// <summary>
+    /// Seconds the game runs before a search begins: the window's first frames come first, and the
+    /// search's tables (up to millions of states) are not taken while the game is starting.
+    /// </summary>
+    public const double SearchDelaySeconds = 1;
+
     private static Task<Level>? search;
     private static int searchDay = -1;
+
+    // The kept board as last proven: the card asks several times a second, and proving takes milliseconds.
+    private static ProvenBoard? proven;
 
     /// <summary>The local calendar day.</summary>
     public static DateOnly Today(GameRuntime runtime) => DateOnly.FromDateTime(runtime.WallClock.LocalNow);
 
-    /// <summary>The day's board once it is known; starts the search the first time it is asked for a day.</summary>
+    /// <summary>
+    /// The day's board once it is known; starts the search the first time it is asked for a day,
+    /// once the game has run for <see cref="SearchDelaySeconds"/>.
+    /// </summary>
     public static Level? Board(GameRuntime runtime, DateOnly day)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -28,6 +40,11 @@ public static class DailyBoards
 
         if (search == null || searchDay != day.DayNumber)
         {
+            if (runtime.Clock.UnscaledTimeExact < SearchDelaySeconds)
+            {
+                return null;
+            }
+
             // The shipped levels are read here but compared off the frame loop: proving 300 puzzles takes a while.
             var lines = ShippedLines(runtime);
             searchDay = day.DayNumber;
@@ -47,8 +64,10 @@ public static class DailyBoards
         }
 
         var level = search.Result;
+        var line = LevelFormat.Write(level, level.DeclaredMoves);
         OwnStoredKeys.DailyDay.Write(day.DayNumber);
-        OwnStoredKeys.DailyLine.Write(LevelFormat.Write(level, level.DeclaredMoves));
+        OwnStoredKeys.DailyLine.Write(line);
+        proven = new ProvenBoard(line, level);
         return level;
     }
 
@@ -59,7 +78,7 @@ public static class DailyBoards
     private static Task<Level> InBackground(Func<Level> make)
     {
         var done = new TaskCompletionSource<Level>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() =>
+        BackgroundThread.Start("daily puzzle", () =>
         {
             try
             {
@@ -69,13 +88,10 @@ public static class DailyBoards
             {
                 done.SetException(e);
             }
-        })
-        {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "daily puzzle",
-        };
-        thread.Start();
+
+            // The search's tables are garbage now, tens of megabytes of them: they go back to the system.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        });
         return done.Task;
     }
 
@@ -123,15 +139,28 @@ public static class DailyBoards
     /// <summary>The kept board, proven again: a hand-edited settings file must not show a count the solver does not give.</summary>
     private static Level? Stored()
     {
+        var line = OwnStoredKeys.DailyLine.Read();
+        if (proven is { } known && known.Line == line)
+        {
+            return known.Level;
+        }
+
+        Level? level;
         try
         {
-            var level = LevelFormat.Parse(OwnStoredKeys.DailyLine.Read());
-            var moves = new Solver().Solve(level.Layout, level.Start).Moves;
-            return moves >= DailyPuzzle.MinMoves && ShareCode.CanEncode(level) ? level with { DeclaredMoves = moves } : null;
+            var parsed = LevelFormat.Parse(line);
+            var moves = new Solver().Solve(parsed.Layout, parsed.Start).Moves;
+            level = moves >= DailyPuzzle.MinMoves && ShareCode.CanEncode(parsed) ? parsed with { DeclaredMoves = moves } : null;
         }
         catch (LevelFormatException)
         {
-            return null;
+            level = null;
         }
+
+        proven = new ProvenBoard(line, level);
+        return level;
     }
+
+    /// <summary>A kept line and what proving it gave: the board, or none when the line does not hold one.</summary>
+    private sealed record ProvenBoard(string Line, Level? Level);
 }

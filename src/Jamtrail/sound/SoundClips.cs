@@ -19,12 +19,15 @@ public static class SoundClips
     public static void Register(ResourceLibrary resources, Log log) =>
         resources.AddAssetProvider(path => Load(resources.Root, log, path));
 
-    /// <summary>Begins making a built-in clip off the caller's thread, unless a file replaces it.</summary>
-    public static void PrepareInBackground(string resourceRoot, string name)
+    /// <summary>
+    /// Makes a built-in clip off the caller's thread, once <paramref name="startAfter"/> has
+    /// completed, unless a file replaces it.
+    /// </summary>
+    public static void PrepareInBackground(string resourceRoot, string name, Task startAfter)
     {
         if (!FileExtensions.Any(extension => File.Exists(Path.Combine(resourceRoot, "sound", name + extension))))
         {
-            SoundLibrary.PrepareInBackground(name);
+            SoundLibrary.PrepareInBackground(name, startAfter);
         }
     }
 

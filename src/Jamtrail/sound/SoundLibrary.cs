@@ -22,7 +22,7 @@ public static class SoundLibrary
     };
 
     private static readonly Dictionary<string, float[]> Cache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Task<float[]>> Prepared = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ClipMadeAhead> Prepared = new(StringComparer.Ordinal);
     private static readonly Lock CacheLock = new();
 
     /// <summary>Every name that has a built-in clip.</summary>
@@ -39,7 +39,7 @@ public static class SoundLibrary
             return null;
         }
 
-        Task<float[]>? making;
+        ClipMadeAhead? making;
         lock (CacheLock)
         {
             Prepared.Remove(name, out making);
@@ -48,7 +48,7 @@ public static class SoundLibrary
         // A clip made ahead of time is handed over as it is: keeping a copy of the music costs megabytes.
         if (making != null)
         {
-            return making.GetAwaiter().GetResult();
+            return making.Take();
         }
 
         lock (CacheLock)
@@ -68,13 +68,21 @@ public static class SoundLibrary
     /// of it finds it made, or waits only for the rest, and takes it without a copy. Other clips
     /// are made meanwhile without waiting for it.
     /// </summary>
-    public static void PrepareInBackground(string name)
+    public static void PrepareInBackground(string name) => PrepareInBackground(name, Task.CompletedTask);
+
+    /// <summary>
+    /// As <see cref="PrepareInBackground(string)"/>, but the thread begins only once
+    /// <paramref name="startAfter"/> has completed; until then the clip counts as still being made.
+    /// </summary>
+    public static void PrepareInBackground(string name, Task startAfter)
     {
+        ArgumentNullException.ThrowIfNull(startAfter);
         if (!Recipes.TryGetValue(name, out var recipe))
         {
             return;
         }
 
+        ClipMadeAhead making;
         lock (CacheLock)
         {
             if (Cache.ContainsKey(name) || Prepared.ContainsKey(name))
@@ -82,36 +90,22 @@ public static class SoundLibrary
                 return;
             }
 
-            var making = new TaskCompletionSource<float[]>(TaskCreationOptions.RunContinuationsAsynchronously);
-            Prepared[name] = making.Task;
-            var worker = new Thread(() =>
-            {
-                try
-                {
-                    making.SetResult(recipe());
-                }
-                catch (Exception e)
-                {
-                    making.SetException(e);
-                }
-
-                // Making the music leaves tens of megabytes of buffers behind; they go back to the system now.
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            })
-            {
-                IsBackground = true,
-                Name = "synthesis of " + name,
-            };
-            worker.Start();
+            making = new ClipMadeAhead(name, recipe);
+            Prepared[name] = making;
         }
+
+        making.StartAfter(startAfter);
     }
 
-    /// <summary>True while a clip made ahead of time is still being made, so that taking it would wait.</summary>
+    /// <summary>
+    /// True while a clip prepared ahead of time is not made yet (its thread may not have begun), so
+    /// that taking it now would wait for it, or make it there and then.
+    /// </summary>
     public static bool IsStillMaking(string name)
     {
         lock (CacheLock)
         {
-            return Prepared.TryGetValue(name, out var making) && !making.IsCompleted;
+            return Prepared.TryGetValue(name, out var making) && !making.IsMade;
         }
     }
 

@@ -61,4 +61,24 @@ public class RunSessionTests
 
         Assert.Equal(7, frames);
     }
+
+    [Fact]
+    public void The_work_that_waits_for_the_first_frame_runs_once_when_that_frame_is_done()
+    {
+        var frames = 0;
+        var ranAfter = new List<int>();
+        var session = new RunSession(new DesktopOptions { Frames = 5 }, null, () => false, new StringWriter())
+        {
+            AfterFirstFrame = () => ranAfter.Add(frames),
+        };
+        while (session.BeforeFrame())
+        {
+            Assert.Equal(frames == 0 ? [] : [1], ranAfter);
+            frames++;
+            session.AfterFrame(1.5);
+        }
+
+        Assert.Equal(5, frames);
+        Assert.Equal([1], ranAfter);
+    }
 }

@@ -67,6 +67,26 @@ public class DailyAndEndlessTests
     }
 
     [Fact]
+    public void A_kept_daily_board_is_proven_again_whenever_the_settings_hold_another_line()
+    {
+        using var game = new GameHost(clock: Day(2027, 1, 3));
+        var day = new DateOnly(2027, 1, 3);
+        var kept = File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Resources", "blockout", "4.txt"))
+            .First(line => LevelFormat.Parse(line).DeclaredMoves >= DailyPuzzle.MinMoves);
+        var keptLevel = LevelFormat.Parse(kept);
+        var moves = Solver().Solve(keptLevel.Layout, keptLevel.Start).Moves;
+        const string Damaged = "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1}],\"m\":40}";
+        game.Runtime.Settings.SetInt("dailyDay", day.DayNumber);
+
+        game.Runtime.Settings.SetString("dailyLine", kept);
+        Assert.Equal(moves, DailyBoards.Board(game.Runtime, day)?.DeclaredMoves);
+        game.Runtime.Settings.SetString("dailyLine", Damaged);
+        Assert.Null(DailyBoards.Board(game.Runtime, day));
+        game.Runtime.Settings.SetString("dailyLine", kept);
+        Assert.Equal(moves, DailyBoards.Board(game.Runtime, day)?.DeclaredMoves);
+    }
+
+    [Fact]
     public void Endless_makes_a_board_of_the_chosen_depth_and_a_deep_depth_comes_from_the_pool_without_repeats()
     {
         using var game = new GameHost();

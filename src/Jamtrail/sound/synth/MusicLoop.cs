@@ -57,71 +57,24 @@ public static class MusicLoop
     private static readonly Envelope BassEnvelope = new(0.01, 0.8, 0.4, 0.3);
     private static readonly Envelope KeyEnvelope = new(0.008, 0.6, 0.5, 0.4);
 
+    /// <summary>The shaker's high-pass has died away to nothing a float can hold this many samples after a tick.</summary>
+    private const int ShakerRingSamples = 256;
+
+    /// <summary>
+    /// Lays every voice straight into the one buffer that becomes the clip, each distinct note
+    /// played into one reused buffer: the loop is megabytes long, and a bus for each voice cost
+    /// four times that.
+    /// </summary>
     public static float[] Render()
     {
-        var pads = new SampleBuffer(Length);
-        var bass = new SampleBuffer(Length);
-        var keys = new SampleBuffer(Length);
-        var shaker = new SampleBuffer(Length);
-        float[] padLevels = PadEnvelope.Render(BarSeconds);
-        float[] bassLevels = BassEnvelope.Render(1.6 * BeatSeconds);
-        var keyLevels = new Dictionary<double, float[]>();
-        foreach (var note in Melody)
-        {
-            if (!keyLevels.ContainsKey(note.Beats))
-            {
-                keyLevels[note.Beats] = KeyEnvelope.Render(note.Beats * BeatSeconds);
-            }
-        }
-        var notes = PlayDistinctNotes(padLevels, bassLevels, keyLevels);
-        // The game's first screen waits for this loop, so the voices are laid down side by side.
-        Parallel.Invoke(
-            () =>
-            {
-                for (int bar = 0; bar < Bars; bar++)
-                {
-                    foreach (int note in Chords[bar].Pad)
-                    {
-                        pads.MixWrapped(notes[('p', note, BeatsPerBar)], BarStart(bar), 1);
-                    }
-                }
-                BiquadFilter.LowPass(1100).ProcessLooped(pads.Samples);
-            },
-            () =>
-            {
-                for (int bar = 0; bar < Bars; bar++)
-                {
-                    var bassNote = notes[('b', Chords[bar].Root, 1.6)];
-                    bass.MixWrapped(bassNote, BarStart(bar), 1);
-                    bass.MixWrapped(bassNote, BarStart(bar) + (2 * SamplesPerBeat), 1);
-                }
-            },
-            () =>
-            {
-                for (int bar = 0; bar < Bars; bar++)
-                {
-                    AddShakerBar(shaker, BarStart(bar), (uint)(100 + bar));
-                }
-                BiquadFilter.HighPass(6500).ProcessLooped(shaker.Samples);
-            },
-            () =>
-            {
-                foreach (var note in Melody)
-                {
-                    int start = (int)Math.Round(((note.Bar * BeatsPerBar) + note.Beat) * SamplesPerBeat);
-                    keys.MixWrapped(notes[('k', note.Note, note.Beats)], start, 1);
-                }
-            });
-
-        // The pads' own buffer becomes the mix, one buffer of megabytes fewer.
-        var mix = pads;
+        var mix = new SampleBuffer(Length);
+        AddPads(mix);
+        // The pads alone are filtered, so they go in first and the filter runs before the rest joins them.
+        BiquadFilter.LowPass(1100).ProcessLooped(mix.Samples);
         mix.Scale(0.35);
-        mix.MixWrapped(bass.Samples, 0, 0.5);
-        mix.MixWrapped(keys.Samples, 0, 0.45);
-        // Dotted-eighth echoes of the melody, read from the dry take so they wrap like the notes.
-        mix.MixWrapped(keys.Samples, (int)(0.75 * SamplesPerBeat), 0.45 * 0.35);
-        mix.MixWrapped(keys.Samples, (int)(1.5 * SamplesPerBeat), 0.45 * 0.15);
-        mix.MixWrapped(shaker.Samples, 0, 0.08);
+        AddBass(mix, 0.5);
+        AddKeys(mix, 0.45);
+        AddShaker(mix, 0.08);
         mix.RemoveDc();
         PlaceSplice(mix);
         MixLevel.LevelLoop(mix.Samples, SoundLevels.MusicClipRms, SoundLevels.MusicClipPeak);
@@ -130,36 +83,78 @@ public static class MusicLoop
 
     private static int BarStart(int bar) => bar * BeatsPerBar * SamplesPerBeat;
 
-    /// <summary>
-    /// A note sounds the same wherever it falls, so each distinct one is played once, all of them
-    /// at the same time on the machine's cores, and then copied in where it falls.
-    /// </summary>
-    private static Dictionary<(char Voice, int Note, double Beats), float[]> PlayDistinctNotes(
-        float[] padLevels, float[] bassLevels, Dictionary<double, float[]> keyLevels)
+    /// <summary>A note sounds the same wherever it falls: each distinct one is played once, then laid in every bar that has it.</summary>
+    private static void AddPads(SampleBuffer mix)
     {
-        var plays = new Dictionary<(char Voice, int Note, double Beats), Func<float[]>>();
-        foreach (var (root, pad) in Chords)
+        float[] levels = PadEnvelope.Render(BarSeconds);
+        var bars = new Dictionary<int, List<int>>();
+        for (int bar = 0; bar < Bars; bar++)
         {
-            foreach (int note in pad)
+            foreach (int note in Chords[bar].Pad)
             {
-                plays.TryAdd(('p', note, BeatsPerBar), () => PadNote(Pitch.Hz(note), padLevels));
+                if (!bars.TryGetValue(note, out var where))
+                {
+                    where = [];
+                    bars[note] = where;
+                }
+                where.Add(bar);
             }
-            plays.TryAdd(('b', root, 1.6), () => BassNote(Pitch.Hz(root), bassLevels));
         }
+        var played = new float[levels.Length];
+        foreach (var (note, where) in bars)
+        {
+            PadNote(Pitch.Hz(note), levels, played);
+            foreach (int bar in where)
+            {
+                mix.MixWrapped(played, BarStart(bar), 1);
+            }
+        }
+    }
+
+    /// <summary>The bass plucks each bar's root on its first and third beats.</summary>
+    private static void AddBass(SampleBuffer mix, double gain)
+    {
+        float[] levels = BassEnvelope.Render(1.6 * BeatSeconds);
+        var played = new float[levels.Length];
+        foreach (int root in Chords.Select(chord => chord.Root).Distinct())
+        {
+            BassNote(Pitch.Hz(root), levels, played);
+            for (int bar = 0; bar < Bars; bar++)
+            {
+                if (Chords[bar].Root == root)
+                {
+                    mix.MixWrapped(played, BarStart(bar), gain);
+                    mix.MixWrapped(played, BarStart(bar) + (2 * SamplesPerBeat), gain);
+                }
+            }
+        }
+    }
+
+    /// <summary>The melody, each note with its two dotted-eighth echoes, so the echoes wrap like the notes.</summary>
+    private static void AddKeys(SampleBuffer mix, double gain)
+    {
+        var levels = new Dictionary<double, float[]>();
         foreach (var note in Melody)
         {
-            var levels = keyLevels[note.Beats];
-            plays.TryAdd(('k', note.Note, note.Beats), () => KeyNote(Pitch.Hz(note.Note), levels));
+            if (!levels.ContainsKey(note.Beats))
+            {
+                levels[note.Beats] = KeyEnvelope.Render(note.Beats * BeatSeconds);
+            }
         }
-        var which = plays.Keys.ToArray();
-        var played = new float[which.Length][];
-        Parallel.For(0, which.Length, i => played[i] = plays[which[i]]());
-        var notes = new Dictionary<(char Voice, int Note, double Beats), float[]>(which.Length);
-        for (int i = 0; i < which.Length; i++)
+        var notes = new float[levels.Values.Max(shape => shape.Length)];
+        foreach (var group in Melody.GroupBy(note => (note.Note, note.Beats)))
         {
-            notes[which[i]] = played[i];
+            var shape = levels[group.Key.Beats];
+            var played = notes.AsSpan(0, shape.Length);
+            KeyNote(Pitch.Hz(group.Key.Note), shape, played);
+            foreach (var note in group)
+            {
+                int start = (int)Math.Round(((note.Bar * BeatsPerBar) + note.Beat) * SamplesPerBeat);
+                mix.MixWrapped(played, start, gain);
+                mix.MixWrapped(played, start + (int)(0.75 * SamplesPerBeat), gain * 0.35);
+                mix.MixWrapped(played, start + (int)(1.5 * SamplesPerBeat), gain * 0.15);
+            }
         }
-        return notes;
     }
 
     /// <summary>
@@ -187,37 +182,33 @@ public static class MusicLoop
         mix.Rotate(best);
     }
 
-    private static float[] PadNote(double hz, float[] levels)
+    private static void PadNote(double hz, float[] levels, Span<float> samples)
     {
         // Two saws a few cents apart beat slowly against each other, which is what makes a pad breathe.
         var low = new Oscillator(Waveform.Saw);
         var high = new Oscillator(Waveform.Saw, 0.37);
         double detune = Math.Pow(2, 6 / 1200.0);
-        var samples = new float[levels.Length];
         for (int i = 0; i < levels.Length; i++)
         {
             float level = levels[i];
             samples[i] = (low.Next(hz / detune) + high.Next(hz * detune)) * 0.5f * level;
         }
-        return samples;
     }
 
-    private static float[] BassNote(double hz, float[] levels)
+    private static void BassNote(double hz, float[] levels, Span<float> samples)
     {
         var fundamental = new Oscillator(Waveform.Sine);
         var octave = new Oscillator(Waveform.Sine);
         var edge = new Oscillator(Waveform.Triangle);
-        var samples = new float[levels.Length];
         for (int i = 0; i < levels.Length; i++)
         {
             float level = levels[i];
             float v = fundamental.Next(hz) + (0.3f * octave.Next(2 * hz)) + (0.1f * edge.Next(hz));
             samples[i] = v * level;
         }
-        return samples;
     }
 
-    private static float[] KeyNote(double hz, float[] levels)
+    private static void KeyNote(double hz, float[] levels, Span<float> samples)
     {
         var fundamental = new Oscillator(Waveform.Sine);
         var second = new Oscillator(Waveform.Sine);
@@ -227,7 +218,6 @@ public static class MusicLoop
         double thirdLevel = 0.08;
         double secondFade = Math.Exp(-1.0 / (0.25 * SoundLibrary.SampleRate));
         double thirdFade = Math.Exp(-1.0 / (0.12 * SoundLibrary.SampleRate));
-        var samples = new float[levels.Length];
         for (int i = 0; i < levels.Length; i++)
         {
             float level = levels[i];
@@ -236,21 +226,35 @@ public static class MusicLoop
             secondLevel *= secondFade;
             thirdLevel *= thirdFade;
         }
-        return samples;
     }
-    private static void AddShakerBar(SampleBuffer bus, int barStart, uint seed)
+    /// <summary>
+    /// A high-passed noise tick on every eighth. Each tick is filtered on its own, with a short tail:
+    /// the filter rings out within a few samples, long before the next tick, so the ticks sound as
+    /// one filtered track would, without a track the loop's length.
+    /// </summary>
+    private static void AddShaker(SampleBuffer mix, double gain)
     {
-        var noise = new NoiseSource(seed);
         int n = SampleBuffer.ToSamples(0.08);
-        for (int eighth = 0; eighth < 2 * BeatsPerBar; eighth++)
+        var tick = new float[n + ShakerRingSamples];
+        for (int bar = 0; bar < Bars; bar++)
         {
-            int start = barStart + (eighth * SamplesPerBeat / 2);
-            double accent = eighth % 2 == 1 ? 1.0 : 0.5;
-            for (int i = 0; i < n; i++)
+            var noise = new NoiseSource((uint)(100 + bar));
+            for (int eighth = 0; eighth < 2 * BeatsPerBar; eighth++)
             {
-                double t = (double)i / SoundLibrary.SampleRate;
-                double level = Math.Min(1, t / 0.002) * Math.Exp(-t / 0.012) * (1 - ((double)i / n));
-                bus.AddWrapped(start + i, noise.Next() * level * accent);
+                double accent = eighth % 2 == 1 ? 1.0 : 0.5;
+                for (int i = 0; i < n; i++)
+                {
+                    double t = (double)i / SoundLibrary.SampleRate;
+                    double level = Math.Min(1, t / 0.002) * Math.Exp(-t / 0.012) * (1 - ((double)i / n));
+                    tick[i] = (float)(noise.Next() * level * accent);
+                }
+                Array.Clear(tick, n, ShakerRingSamples);
+                var filter = BiquadFilter.HighPass(6500);
+                for (int i = 0; i < tick.Length; i++)
+                {
+                    tick[i] = filter.Process(tick[i]);
+                }
+                mix.MixWrapped(tick, BarStart(bar) + (eighth * SamplesPerBeat / 2), gain);
             }
         }
     }

@@ -42,7 +42,7 @@ public sealed class SampleBuffer
     }
 
     /// <summary>Adds <paramref name="source"/> from sample <paramref name="start"/> on, wrapping round the end.</summary>
-    public void MixWrapped(float[] source, int start, double gain)
+    public void MixWrapped(ReadOnlySpan<float> source, int start, double gain)
     {
         int at = Wrap(start);
         float g = (float)gain;
