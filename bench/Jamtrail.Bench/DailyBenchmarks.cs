@@ -7,13 +7,17 @@ using Jamtrail.Puzzle.Daily;
 
 namespace Jamtrail.Bench;
 
-/// <summary>The daily puzzle of a new date per measurement, on one thread and on all cores (the board is the same).</summary>
+/// <summary>
+/// The daily puzzle of a new date per measurement, on one thread and on all cores (the board is the
+/// same): 365 dates in a row from the turn of 2026 to 2027 on, the first after the warm-up, so median,
+/// 90th percentile and maximum are those of a year of days.
+/// </summary>
 [Config(typeof(Config))]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 15)]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 365)]
 public class DailyBenchmarks
 {
     private KnownPuzzles shipped = new();
-    private int day;
+    private int day = -2;
 
     [GlobalSetup]
     public void Setup() => shipped = GameResources.Shipped();

@@ -4,11 +4,13 @@ namespace Jamtrail.Puzzle.Daily;
 
 /// <summary>
 /// The puzzle of a calendar day: a fixed number of numbered search units, each seeded from the date
-/// and its number, hill-climb for a fixed number of steps; their finds are merged in unit order, so
-/// the board depends on the date alone, never on the clock or the number of cores. Of the finds of
-/// 25 moves or more, the one ranked first by a hash of the date and the board that is not a known
-/// (shipped) puzzle wins, with its filler cars; should a day's round find nothing deep enough, a
-/// next round with other seeds follows. Half the days, by the hash, show the board upside down.
+/// and its number, hill-climb for a fixed number of steps over layouts holding the day's trucks; their
+/// finds are merged in unit order, so the board depends on the date alone, never on the clock or the
+/// number of cores. Of the finds of 25 moves or more, the one ranked first by a hash of the date and
+/// the board that is not a known (shipped) puzzle, either way up, wins, with its filler cars, shown
+/// upside down on the days that say so; should a day's round find nothing deep enough, a next round
+/// with other seeds and the same trucks follows. No two days of a cycle share trucks and exit row, so
+/// none repeats another, nor another upside down.
 /// </summary>
 public static class DailyPuzzle
 {
@@ -24,6 +26,7 @@ public static class DailyPuzzle
     {
         ArgumentNullException.ThrowIfNull(shipped);
         var seed = date.DayNumber;
+        var trucks = DailyTrucks.For(date);
         for (var round = 0; round < MaxRounds; round++)
         {
             var collectors = new CandidateCollector[Units];
@@ -32,12 +35,11 @@ public static class DailyPuzzle
             Parallel.For(0, Units, options, unit =>
             {
                 var collector = new CandidateCollector(4);
-                new LayoutSearch(Rng.ForUnit(seed, "daily", firstUnit + unit), collector).Climb(StepsPerUnit, Patience);
+                new LayoutSearch(Rng.ForUnit(seed, "daily", firstUnit + unit), collector, trucks.SearchRow, trucks.Trucks).Climb(StepsPerUnit, Patience);
                 collectors[unit] = collector;
             });
 
-            // Searches of nearby days climb to the same few deep layouts, so the deepest find would
-            // come again and again; each day ranks its finds by a hash of the day and the board.
+            // A hash, not the depth, picks among the deep finds, so the days' counts spread over the range found.
             var candidates = collectors
                 .SelectMany(c => c.All)
                 .Where(level => level.DeclaredMoves >= MinMoves)
@@ -45,11 +47,11 @@ public static class DailyPuzzle
                 .OrderByDescending(c => Rank(seed, c.line))
                 .ThenBy(c => c.line, StringComparer.Ordinal)
                 .Select(c => c.level);
-            // Filler cars stay: stripped, many finds come down to the same few cores.
+            // Filler cars stay: a stripped board could lose a truck, and with it the day's own set.
             foreach (var candidate in candidates)
             {
-                var chosen = (Rank(seed, LevelFormat.Write(candidate, null)) & 1) == 0 ? candidate : Flipped(candidate);
-                if (!shipped.Contains(chosen))
+                var chosen = trucks.UpsideDown ? UpsideDown.Of(candidate) : candidate;
+                if (!shipped.ContainsEitherWayUp(chosen))
                 {
                     return chosen;
                 }
@@ -57,26 +59,6 @@ public static class DailyPuzzle
         }
 
         throw new InvalidOperationException($"no puzzle of {MinMoves} moves or more was found for {date:yyyy-MM-dd}");
-    }
-
-    /// <summary>
-    /// The board upside down: the same count, but another puzzle, so two days that found the same
-    /// board show it the same way up only half the time.
-    /// </summary>
-    private static Level Flipped(Level level)
-    {
-        var layout = level.Layout;
-        var cars = new List<Car>(layout.CarCount);
-        ulong start = 0;
-        for (var i = 0; i < layout.CarCount; i++)
-        {
-            var car = layout.Cars[i];
-            var p = Layout.Position(level.Start, i);
-            cars.Add(car.Horizontal ? car with { Line = layout.Height - 1 - car.Line } : car);
-            start = Layout.WithPosition(start, i, car.Horizontal ? p : layout.Height - car.Length - p);
-        }
-
-        return level with { Layout = new Layout(layout.Width, layout.Height, cars, layout.HasTarget, layout.ExitX, layout.Height - 1 - layout.ExitY), Start = start };
     }
 
     /// <summary>A hash of the day and a board's level line, the same on every machine.</summary>

@@ -35,4 +35,48 @@ public class LayoutSearchTests
             Assert.True(level.Layout.IsValid(level.Start));
         }
     }
+
+    [Theory]
+    [InlineData(2, "")]
+    [InlineData(2, "V5")]
+    [InlineData(2, "H0 V3 V4")]
+    [InlineData(3, "H5 H4 V0 V2")]
+    public void A_climb_with_fixed_trucks_keeps_exactly_those_trucks_and_the_target_row(int targetRow, string trucks)
+    {
+        var fixedTrucks = Trucks(trucks);
+        var collector = new CandidateCollector(50);
+        var solver = new Solver();
+
+        new LayoutSearch(new Rng(3), collector, targetRow, fixedTrucks).Climb(40, 8);
+
+        Assert.NotEmpty(collector.All);
+        foreach (var level in collector.All)
+        {
+            var cars = level.Layout.Cars;
+            Assert.Equal((true, 2, 6, targetRow), (cars[0].Horizontal, cars[0].Length, level.Layout.ExitX, level.Layout.ExitY));
+            Assert.Equal(fixedTrucks.Select(c => (c.Horizontal, c.Line)).Order(), cars.Where(c => c.Length == 3).Select(c => (c.Horizontal, c.Line)).Order());
+            Assert.All(cars.Skip(1).Where(c => c.Length != 3), c => Assert.Equal(2, c.Length));
+            Assert.DoesNotContain(cars.Skip(1), c => c.Horizontal && c.Line == targetRow);
+            Assert.True(level.Layout.IsValid(level.Start));
+            Assert.Equal(level.DeclaredMoves, solver.Solve(level.Layout, level.Start).Moves);
+        }
+    }
+
+    [Theory]
+    [InlineData(2, "H2")]
+    [InlineData(2, "V1 V1")]
+    [InlineData(6, "V1")]
+    public void A_truck_set_the_search_cannot_place_is_refused(int targetRow, string trucks)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => new LayoutSearch(new Rng(1), new CandidateCollector(1), targetRow, Trucks(trucks)));
+    }
+
+    [Fact]
+    public void A_car_of_two_cells_is_no_truck()
+    {
+        Assert.Throws<ArgumentException>(() => new LayoutSearch(new Rng(1), new CandidateCollector(1), 2, [new Car(false, 4, 2)]));
+    }
+
+    private static List<Car> Trucks(string names) =>
+        [.. names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(n => new Car(n[0] == 'H', n[1] - '0', 3))];
 }
