@@ -89,7 +89,9 @@ public static class DailyBoards
                 done.SetException(e);
             }
 
-            // The search's tables are garbage now, tens of megabytes of them: they go back to the system.
+            // The search's tables are garbage now, a hundred megabytes and more: they go back to the
+            // system, for a pause of the game of about 15 ms once a day (a collection in the
+            // background instead gave next to nothing back).
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         });
         return done.Task;
