@@ -14,8 +14,9 @@ public sealed class DailyTrucks
     /// The target car's row and the trucks, as the search places them. "2:H0 V4" is the target car on
     /// row 2, a truck along row 0 and one up and down column 4, counted from 0 as in a level line.
     /// Measured: of every set of two to five trucks on rows 1 and 2, these reached 25 moves from four
-    /// seeds within eight rounds in all, and took no more than 5 s on any day of a trial cycle. Fewer
-    /// trucks leave so many states that a round takes seconds; more mostly jam the board.
+    /// seeds within eight rounds in all, and took no more than 5 s on any day of a trial cycle that
+    /// used each set twice, in another order. Fewer trucks leave so many states that a round takes
+    /// seconds; more mostly jam the board.
     /// </summary>
     private static readonly string[] Sets =
     [
