@@ -132,18 +132,7 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
     {
         if (rng.Next(3) != 0 && cars.Count > 2)
         {
-            var index = 1 + rng.Next(cars.Count - 1);
-            ulong packed = 0;
-            for (int i = 0, j = 0; i < cars.Count; i++)
-            {
-                if (i != index)
-                {
-                    packed = Layout.WithPosition(packed, j++, Layout.Position(state, i));
-                }
-            }
-
-            cars.RemoveAt(index);
-            state = packed;
+            LayoutSearch.RemoveCar(cars, ref state, 1 + rng.Next(cars.Count - 1));
         }
 
         for (var tries = 0; tries < 50 && !TryAdd(rng, cars, ref state); tries++)

@@ -268,7 +268,8 @@ public sealed class LayoutSearch
         }
     }
 
-    private static void RemoveCar(List<Car> cars, ref ulong state, int index)
+    /// <summary>Takes a car off the list and re-packs the state to match.</summary>
+    internal static void RemoveCar(List<Car> cars, ref ulong state, int index)
     {
         ulong packed = 0;
         for (int i = 0, j = 0; i < cars.Count; i++)
