@@ -1,0 +1,55 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Jamtrail.Levels.Census;
+using Jamtrail.Levels.Generation;
+using Jamtrail.Puzzle;
+
+namespace Jamtrail.Levels.Commands;
+
+/// <summary>The "census" command: every puzzle of a board counted by its optimal count, and the deepest written out.</summary>
+public static class CensusCommand
+{
+    public static Command Create()
+    {
+        var exitRow = new Option<int>("--exit-row") { Description = "The row the exit is beside (0 is the first row; a row and its mirror hold the same puzzles upside down).", Required = true };
+        var side = new Option<int>("--side") { Description = "Cells a side of the square board.", DefaultValueFactory = _ => ShareCode.Side };
+        var from = new Option<int>("--from") { Description = "Write every puzzle of this many moves or more.", DefaultValueFactory = _ => 44 };
+        var output = new Option<string?>("--out") { Description = "File for the deep puzzles: one hardest start per puzzle, as level lines with \"m\", deepest first." };
+        var threads = new Option<int>("--threads") { Description = "Threads to count on (0: one per core); the result is the same for any count." };
+        var command = new Command("census", "Counts every puzzle of a square board with its exit beside one row, by optimal count.")
+        {
+            exitRow, side, from, output, threads,
+        };
+        command.SetAction(r =>
+        {
+            ParallelUnits.Threads = r.GetValue(threads);
+            return Run(r.GetValue(side), r.GetValue(exitRow), r.GetValue(from), r.GetValue(output), !Console.IsOutputRedirected, Console.Out, Console.Error);
+        });
+        return command;
+    }
+
+    public static int Run(int side, int exitRow, int fromDepth, string? outFile, bool showProgress, TextWriter report, TextWriter errors)
+    {
+        if (side < 2 || side > LinePatterns.MaxSide || exitRow < 0 || exitRow >= side)
+        {
+            errors.WriteLine($"a census takes a side of 2 to {LinePatterns.MaxSide} cells and an exit row on the board; {side} and {exitRow} are not");
+            return SolveCommand.BadInput;
+        }
+
+        var clock = Stopwatch.StartNew();
+        var tally = BoardCensus.Run(side, exitRow, fromDepth, showProgress);
+        report.WriteLine($"{side} x {side}, exit beside row {exitRow}: {tally.PuzzlesByDepth.Sum()} puzzles in {tally.SolvableStates} solvable states, largest class {tally.LargestClass} states, {clock.Elapsed.TotalSeconds:F0} s");
+        report.WriteLine("moves puzzles");
+        for (var d = 0; d <= tally.DeepestDepth; d++)
+        {
+            report.WriteLine($"{d} {tally.PuzzlesByDepth[d]}");
+        }
+
+        if (outFile is not null)
+        {
+            File.WriteAllText(outFile, string.Concat(tally.Deep.Select(l => LevelFormat.Write(l, l.DeclaredMoves) + "\n")));
+        }
+
+        return 0;
+    }
+}
