@@ -15,7 +15,7 @@ public class BoardCensusTests
     {
         var (byDepth, solvable) = SolveEveryBoard(side, exitRow);
 
-        var census = BoardCensus.Run(side, exitRow, int.MaxValue, false);
+        var census = BoardCensus.Run(side, exitRow, int.MaxValue);
 
         Assert.Equal(solvable, census.SolvableStates);
         Assert.Equal(byDepth, census.PuzzlesByDepth[..byDepth.Length]);
@@ -25,10 +25,10 @@ public class BoardCensusTests
     [Fact]
     public void Each_deep_puzzle_is_written_once_at_a_start_of_its_full_count()
     {
-        var census = BoardCensus.Run(5, 2, 0, false);
+        var census = BoardCensus.Run(5, 2, 0);
         var from = census.DeepestDepth - 3;
 
-        var deep = BoardCensus.Run(5, 2, from, false).Deep;
+        var deep = BoardCensus.Run(5, 2, from).Deep;
 
         var solver = new Solver();
         var known = new KnownPuzzles();
@@ -40,6 +40,17 @@ public class BoardCensusTests
             Assert.Equal((5, 2), (level.Layout.ExitX, level.Layout.ExitY));
         });
         Assert.Equal(deep.OrderByDescending(l => l.DeclaredMoves).Select(l => l.DeclaredMoves), deep.Select(l => l.DeclaredMoves));
+    }
+
+    [Fact]
+    public void One_thread_and_all_cores_count_the_same_and_write_the_same_list()
+    {
+        var one = BoardCensus.Run(5, 1, 20, threads: 1);
+        var all = BoardCensus.Run(5, 1, 20);
+
+        Assert.Equal(one.PuzzlesByDepth, all.PuzzlesByDepth);
+        Assert.Equal(one.SolvableStates, all.SolvableStates);
+        Assert.Equal(one.Deep.Select(l => LevelFormat.Write(l, l.DeclaredMoves)), all.Deep.Select(l => LevelFormat.Write(l, l.DeclaredMoves)));
     }
 
     /// <summary>Every board with the exit row's last car as the target, solved on its own.</summary>

@@ -14,7 +14,7 @@ public class CensusCommandTests
     {
         var errors = new StringWriter();
 
-        var code = CensusCommand.Run(side, exitRow, 44, null, false, TextWriter.Null, errors);
+        var code = CensusCommand.Run(side, exitRow, 44, null, 0, TextWriter.Null, errors);
 
         Assert.Equal(SolveCommand.BadInput, code);
         Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -27,7 +27,7 @@ public class CensusCommandTests
         var report = new StringWriter();
         try
         {
-            var code = CensusCommand.Run(4, 1, 5, file, false, report, TextWriter.Null);
+            var code = CensusCommand.Run(4, 1, 5, file, 0, report, TextWriter.Null);
 
             var rows = report.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[2..].Select(l => l.Split(' ').Select(long.Parse).ToArray()).ToList();
             var deep = File.ReadAllLines(file).Select(LevelFormat.Parse).ToList();

@@ -1,4 +1,4 @@
-using Jamtrail.Levels.Generation;
+using System.Collections.Concurrent;
 using Jamtrail.Puzzle;
 
 namespace Jamtrail.Levels.Census;
@@ -10,32 +10,40 @@ namespace Jamtrail.Levels.Census;
 /// </summary>
 public static class BoardCensus
 {
-    private const int Units = 1024;
-
     /// <param name="fromDepth">Puzzles this deep or deeper are kept as levels, one hardest start each.</param>
-    public static CensusTally Run(int side, int exitRow, int fromDepth, bool showProgress)
+    /// <param name="threads">Threads to count on; 0 or less means one per core.</param>
+    public static CensusTally Run(int side, int exitRow, int fromDepth, int threads = 0)
     {
         var lines = new LinePatterns(side);
         ArgumentOutOfRangeException.ThrowIfNegative(exitRow);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(exitRow, side);
-        var rowTuples = RowTuples(lines, side, exitRow);
-        using var workers = new ThreadLocal<CensusWorker>(() => new CensusWorker(lines, exitRow));
-        var tallies = ParallelUnits.Run("census", Units, unit =>
-        {
-            var tally = new CensusTally();
-            for (var i = unit; i < rowTuples.Count; i += Units)
-            {
-                workers.Value!.Count(rowTuples[i], fromDepth, tally);
-            }
 
-            return tally;
-        }, showProgress);
+        // Rows with few cars across leave the most room below them, so their tuples take longest: they go first.
+        var rowTuples = RowTuples(lines, side, exitRow).OrderBy(t => t.Sum(s => lines.SequenceLengths(s).Count)).ToList();
         var total = new CensusTally();
-        foreach (var tally in tallies)
-        {
-            total.Add(tally);
-        }
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads > 0 ? threads : Environment.ProcessorCount };
+        Parallel.ForEach(
+            Partitioner.Create(0, rowTuples.Count, 1),
+            options,
+            () => (Worker: new CensusWorker(lines, exitRow), Tally: new CensusTally()),
+            (range, _, local) =>
+            {
+                for (var i = range.Item1; i < range.Item2; i++)
+                {
+                    local.Worker.Count(rowTuples[i], fromDepth, local.Tally);
+                }
 
+                return local;
+            },
+            local =>
+            {
+                lock (total)
+                {
+                    total.Add(local.Tally);
+                }
+            });
+
+        // Threads meet the tuples in any order; sorting makes the list the same on every run.
         total.Deep.Sort((a, b) => b.DeclaredMoves!.Value != a.DeclaredMoves!.Value
             ? b.DeclaredMoves.Value.CompareTo(a.DeclaredMoves.Value)
             : string.CompareOrdinal(LevelFormat.Write(a, null), LevelFormat.Write(b, null)));

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Jamtrail.Levels.Census;
-using Jamtrail.Levels.Generation;
 using Jamtrail.Puzzle;
 
 namespace Jamtrail.Levels.Commands;
@@ -20,15 +19,11 @@ public static class CensusCommand
         {
             exitRow, side, from, output, threads,
         };
-        command.SetAction(r =>
-        {
-            ParallelUnits.Threads = r.GetValue(threads);
-            return Run(r.GetValue(side), r.GetValue(exitRow), r.GetValue(from), r.GetValue(output), !Console.IsOutputRedirected, Console.Out, Console.Error);
-        });
+        command.SetAction(r => Run(r.GetValue(side), r.GetValue(exitRow), r.GetValue(from), r.GetValue(output), r.GetValue(threads), Console.Out, Console.Error));
         return command;
     }
 
-    public static int Run(int side, int exitRow, int fromDepth, string? outFile, bool showProgress, TextWriter report, TextWriter errors)
+    public static int Run(int side, int exitRow, int fromDepth, string? outFile, int threads, TextWriter report, TextWriter errors)
     {
         if (side < 2 || side > LinePatterns.MaxSide || exitRow < 0 || exitRow >= side)
         {
@@ -37,7 +32,7 @@ public static class CensusCommand
         }
 
         var clock = Stopwatch.StartNew();
-        var tally = BoardCensus.Run(side, exitRow, fromDepth, showProgress);
+        var tally = BoardCensus.Run(side, exitRow, fromDepth, threads);
         report.WriteLine($"{side} x {side}, exit beside row {exitRow}: {tally.PuzzlesByDepth.Sum()} puzzles in {tally.SolvableStates} solvable states, largest class {tally.LargestClass} states, {clock.Elapsed.TotalSeconds:F0} s");
         report.WriteLine("moves puzzles");
         for (var d = 0; d <= tally.DeepestDepth; d++)
