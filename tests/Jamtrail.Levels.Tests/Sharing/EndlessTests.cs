@@ -7,6 +7,9 @@ namespace Jamtrail.Levels.Tests.Sharing;
 
 public class EndlessTests
 {
+    /// <summary>A proven board of 55 moves: deeper than the game's depth picker goes.</summary>
+    private const string Deeper = "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":3,\"y\":1,\"w\":2,\"h\":1},{\"x\":1,\"y\":0,\"w\":2,\"h\":1},{\"x\":3,\"y\":0,\"w\":2,\"h\":1},{\"x\":0,\"y\":2,\"w\":2,\"h\":1},{\"x\":1,\"y\":3,\"w\":2,\"h\":1},{\"x\":4,\"y\":4,\"w\":2,\"h\":1},{\"x\":1,\"y\":5,\"w\":3,\"h\":1},{\"x\":0,\"y\":3,\"w\":1,\"h\":3},{\"x\":2,\"y\":1,\"w\":1,\"h\":2},{\"x\":3,\"y\":2,\"w\":1,\"h\":3},{\"x\":5,\"y\":0,\"w\":1,\"h\":2},{\"x\":5,\"y\":2,\"w\":1,\"h\":2}],\"m\":55}";
+
     private static readonly string PoolFile = Path.Combine(Repository.Root, "src", "Jamtrail", "Resources", "endless", "deep.txt");
 
     [Theory]
@@ -45,7 +48,7 @@ public class EndlessTests
     }
 
     [Fact]
-    public void The_shipped_pool_is_proven_deeper_than_30_and_holds_no_shipped_level_nor_one_puzzle_twice_either_way_up()
+    public void The_shipped_pool_holds_every_depth_from_31_to_51_proven_and_no_shipped_level_nor_one_puzzle_twice_either_way_up()
     {
         var pool = new EndlessPool(File.ReadLines(PoolFile));
         var shipped = ShippedLevels.Known();
@@ -53,6 +56,7 @@ public class EndlessTests
         var solver = new Solver();
 
         Assert.Equal(0, pool.Rejected);
+        Assert.Equal(Enumerable.Range(EndlessGenerator.MaxDepth + 1, EndlessPool.MaxDepth - EndlessGenerator.MaxDepth), pool.Depths);
         foreach (var level in pool.All)
         {
             Assert.InRange(level.DeclaredMoves!.Value, EndlessGenerator.MaxDepth + 1, EndlessPool.MaxDepth);
@@ -61,6 +65,21 @@ public class EndlessTests
             Assert.False(seen.ContainsEitherWayUp(level), "twice: " + LevelFormat.Write(level, level.DeclaredMoves));
             seen.Add(level);
         }
+    }
+
+    [Fact]
+    public void From_42_moves_the_pool_holds_every_puzzle_the_census_found_that_is_not_shipped()
+    {
+        var pool = new KnownPuzzles(new EndlessPool(File.ReadLines(PoolFile)).All);
+        var shipped = ShippedLevels.Known();
+        var census = Directory.GetFiles(Path.Combine(Repository.Root, "tools", "Jamtrail.Levels", "deepest"), "exit-row-*.txt")
+            .SelectMany(File.ReadLines)
+            .Select(LevelFormat.Parse)
+            .Where(l => l.DeclaredMoves is >= 42 and <= EndlessPool.MaxDepth)
+            .ToList();
+
+        Assert.NotEmpty(census);
+        Assert.All(census.Where(l => !shipped.ContainsEitherWayUp(l)), l => Assert.True(pool.ContainsEitherWayUp(l), LevelFormat.Write(l, l.DeclaredMoves)));
     }
 
     [Fact]
@@ -90,7 +109,7 @@ public class EndlessTests
     }
 
     [Fact]
-    public void The_pool_builder_keeps_proven_distinct_boards_not_shipped_within_the_cap()
+    public void The_pool_builder_keeps_proven_distinct_boards_not_shipped_nor_too_deep_within_the_cap()
     {
         var shippedLines = ShippedLevels.Lines;
         var shippedDeep = shippedLines.Select(LevelFormat.Parse).Where(l => l.DeclaredMoves > 30).ToList();
@@ -98,7 +117,7 @@ public class EndlessTests
         var lying = pool[0] with { DeclaredMoves = pool[0].DeclaredMoves + 1 };
         var builder = new EndlessPoolBuilder(ShippedLevels.Known(), [], []);
 
-        var kept = builder.Merge([.. shippedDeep.Take(3), .. pool, .. pool, lying], perDepth: 40);
+        var kept = builder.Merge([.. shippedDeep.Take(3), .. pool, .. pool, lying, LevelFormat.Parse(Deeper)], perDepth: 40);
         var turned = builder.Merge([UpsideDown.Of(shippedDeep[0]), .. pool, UpsideDown.Of(pool[1])], perDepth: 40);
 
         Assert.Equal(pool.Select(l => LevelFormat.Write(l, l.DeclaredMoves)).Order(StringComparer.Ordinal), kept.Select(l => LevelFormat.Write(l, l.DeclaredMoves)).Order(StringComparer.Ordinal));

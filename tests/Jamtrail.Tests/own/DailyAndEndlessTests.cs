@@ -121,7 +121,7 @@ public class DailyAndEndlessTests
     }
 
     [Fact]
-    public void The_depth_stays_within_5_to_51_and_skips_depths_without_boards()
+    public void The_arrows_step_through_every_depth_from_5_to_51_and_stop_at_both_ends()
     {
         using var game = new GameHost();
         game.Runtime.Settings.SetInt("endlessDepth", EndlessGenerator.MinDepth);
@@ -131,14 +131,55 @@ public class DailyAndEndlessTests
 
         game.Click("btnDepthDown");
         Assert.Equal(EndlessGenerator.MinDepth, screen.depth);
-        var pool = new EndlessPool(File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Resources", "endless", "deep.txt")));
+        var visited = new List<int> { screen.depth };
         for (var i = 0; i < 60; i++)
         {
             game.Click("btnDepthUp");
-            Assert.True(screen.depth <= EndlessGenerator.MaxDepth || pool.CountAt(screen.depth) > 0, $"{screen.depth} has no boards");
+            visited.Add(screen.depth);
         }
 
-        Assert.Equal(pool.Depths.Max(), screen.depth);
-        Assert.InRange(screen.depth, EndlessGenerator.MaxDepth + 1, EndlessPool.MaxDepth);
+        Assert.Equal(Enumerable.Range(EndlessGenerator.MinDepth, EndlessPool.MaxDepth - EndlessGenerator.MinDepth + 1), visited.Distinct());
+        Assert.Equal(EndlessPool.MaxDepth, screen.depth);
+    }
+
+    [Fact]
+    public void Deep_depths_the_pool_has_no_board_of_are_skipped()
+    {
+        var shippedRoot = Path.Combine(AppContext.BaseDirectory, "Resources");
+        var root = Directory.CreateTempSubdirectory("jamtrail-pool-");
+        try
+        {
+            foreach (var file in Directory.GetFiles(shippedRoot, "*", SearchOption.AllDirectories))
+            {
+                var copy = Path.Combine(root.FullName, Path.GetRelativePath(shippedRoot, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+
+            using var game = new GameHost(resourceRoot: root.FullName);
+            var shipped = File.ReadAllLines(Path.Combine(shippedRoot, "endless", "deep.txt"));
+            game.WriteResource(EndlessScreen.PoolResource, string.Join('\n', shipped.Where(l => l.EndsWith("\"m\":33}", StringComparison.Ordinal) || l.EndsWith("\"m\":40}", StringComparison.Ordinal))));
+            game.Runtime.Settings.SetInt("endlessDepth", EndlessGenerator.MaxDepth);
+            game.Open(EndlessScene.Name);
+            game.Frames(2);
+            var screen = game.Get<EndlessScreen>("endlessScreen");
+
+            var visited = new List<int>();
+            for (var i = 0; i < 4; i++)
+            {
+                game.Click("btnDepthUp");
+                visited.Add(screen.depth);
+            }
+
+            game.Click("btnDepthDown");
+            game.Click("btnDepthDown");
+
+            Assert.Equal([33, 40, 40, 40], visited);
+            Assert.Equal(EndlessGenerator.MaxDepth, screen.depth);
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Endless;
 using Jamtrail.Puzzle.Generation;
 
 namespace Jamtrail.Levels.Generation;
@@ -55,7 +56,7 @@ public sealed class EndlessPoolBuilder(KnownPuzzles shipped, IReadOnlyList<Level
         return found;
     }
 
-    /// <summary>The pool file's boards: proven, not shipped, one per puzzle (either way up), at most <paramref name="perDepth"/> per count, by count.</summary>
+    /// <summary>The pool file's boards: proven, not shipped, one per puzzle (either way up), no deeper than the game offers, at most <paramref name="perDepth"/> per count, by count.</summary>
     public List<Level> Merge(IEnumerable<Level> candidates, int perDepth)
     {
         var solver = new Solver();
@@ -63,7 +64,7 @@ public sealed class EndlessPoolBuilder(KnownPuzzles shipped, IReadOnlyList<Level
         var kept = new List<Level>();
         var counts = new Dictionary<int, int>();
         var ordered = candidates
-            .Where(l => l.DeclaredMoves >= MinDepth && ShareCode.CanEncode(l))
+            .Where(l => l.DeclaredMoves >= MinDepth && l.DeclaredMoves <= EndlessPool.MaxDepth && ShareCode.CanEncode(l))
             .OrderBy(l => l.DeclaredMoves)
             .ThenBy(l => l.CarCount)
             .ThenBy(l => LevelFormat.Write(l, l.DeclaredMoves), StringComparer.Ordinal);
