@@ -53,6 +53,29 @@ public class BoardCensusTests
         Assert.Equal(one.Deep.Select(l => LevelFormat.Write(l, l.DeclaredMoves)), all.Deep.Select(l => LevelFormat.Write(l, l.DeclaredMoves)));
     }
 
+    [Theory]
+    [InlineData(7, 0)]
+    [InlineData(1, 0)]
+    [InlineData(4, 4)]
+    [InlineData(4, -1)]
+    public void A_board_the_census_cannot_count_is_refused(int side, int exitRow)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => BoardCensus.Run(side, exitRow, 0));
+    }
+
+    [Fact]
+    public void Rows_whose_exit_row_ends_in_a_truck_hold_no_puzzle()
+    {
+        var lines = new LinePatterns(4);
+        var truckLast = Enumerable.Range(0, lines.SequenceCount).First(s => lines.SequenceLengths(s) is [.., 3]);
+        var tally = new CensusTally();
+
+        new CensusWorker(lines, 1).Count([0, truckLast, 0, 0], 0, tally);
+
+        Assert.Equal(0, tally.SolvableStates);
+        Assert.All(tally.PuzzlesByDepth, n => Assert.Equal(0, n));
+    }
+
     /// <summary>Every board with the exit row's last car as the target, solved on its own.</summary>
     private static (long[] ByDepth, long Solvable) SolveEveryBoard(int side, int exitRow)
     {

@@ -27,13 +27,12 @@ public sealed class CensusWorker(LinePatterns lines, int exitRow)
     public void Count(IReadOnlyList<int> rowSequences, int fromDepth, CensusTally tally)
     {
         var rows = new int[side][];
-        var carsAcross = 0;
         for (var r = 0; r < side; r++)
         {
-            carsAcross += lines.SequenceLengths(rowSequences[r]).Count;
             rows[r] = [.. lines.PatternsOf(rowSequences[r]).Where(p => r != exitRow || IsWinning(p))];
             if (rows[r].Length == 0)
             {
+                // An exit row that does not end in a two-cell car never wins: nothing to count.
                 return;
             }
         }
