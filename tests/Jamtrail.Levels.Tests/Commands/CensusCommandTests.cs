@@ -21,6 +21,20 @@ public class CensusCommandTests
     }
 
     [Fact]
+    public void An_output_file_that_cannot_be_written_is_named_before_anything_is_counted()
+    {
+        var errors = new StringWriter();
+        var report = new StringWriter();
+        var file = Path.Combine(Path.GetTempPath(), $"census-{Guid.NewGuid():N}", "none", "deep.txt");
+
+        var code = CensusCommand.Run(6, 2, 44, file, 0, report, errors);
+
+        Assert.Equal(SolveCommand.BadInput, code);
+        Assert.Contains(file, errors.ToString());
+        Assert.Equal("", report.ToString());
+    }
+
+    [Fact]
     public void The_report_counts_puzzles_by_moves_and_the_file_holds_the_deep_ones_as_proven_level_lines()
     {
         var file = Path.Combine(Path.GetTempPath(), $"census-{Guid.NewGuid():N}.txt");

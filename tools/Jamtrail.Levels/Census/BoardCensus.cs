@@ -6,7 +6,7 @@ namespace Jamtrail.Levels.Census;
 /// <summary>
 /// Counts every puzzle of a square board with its exit right of one row: every way to stand cars of
 /// two and three cells on it, split into puzzles, each with its optimal count. A 6 x 6 board takes
-/// about five minutes on 15 cores; the result is the same on any number of threads.
+/// six to nine minutes on 14 threads; the result is the same on any number of threads.
 /// </summary>
 public static class BoardCensus
 {

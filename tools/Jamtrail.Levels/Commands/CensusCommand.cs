@@ -31,6 +31,19 @@ public static class CensusCommand
             return SolveCommand.BadInput;
         }
 
+        // Opened before the count, so a path that cannot be written is said at once, not after minutes of work.
+        StreamWriter? deepFile;
+        try
+        {
+            deepFile = outFile is null ? null : new StreamWriter(outFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"cannot write {outFile}: {e.Message}");
+            return SolveCommand.BadInput;
+        }
+
+        using var _ = deepFile;
         var clock = Stopwatch.StartNew();
         var tally = BoardCensus.Run(side, exitRow, fromDepth, threads);
         report.WriteLine($"{side} x {side}, exit beside row {exitRow}: {tally.PuzzlesByDepth.Sum()} puzzles in {tally.SolvableStates} solvable states, largest class {tally.LargestClass} states, {clock.Elapsed.TotalSeconds:F0} s");
@@ -40,9 +53,9 @@ public static class CensusCommand
             report.WriteLine($"{d} {tally.PuzzlesByDepth[d]}");
         }
 
-        if (outFile is not null)
+        if (deepFile is not null)
         {
-            File.WriteAllText(outFile, string.Concat(tally.Deep.Select(l => LevelFormat.Write(l, l.DeclaredMoves) + "\n")));
+            deepFile.Write(string.Concat(tally.Deep.Select(l => LevelFormat.Write(l, l.DeclaredMoves) + "\n")));
         }
 
         return 0;
