@@ -79,7 +79,8 @@ public sealed class DataFolderProcessTests : IDisposable
         return path;
     }
 
-    private static void WaitUntilLocked(string lockFile, DesktopProcess holder)
+    /// <summary>Waits until the holder has taken the lock; the test fails when it does not in time.</summary>
+    internal static void WaitUntilLocked(string lockFile, DesktopProcess holder)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline && !holder.HasExited)
