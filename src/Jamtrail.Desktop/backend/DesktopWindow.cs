@@ -96,6 +96,17 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Saves the next drawn frame to a file.</summary>
     public void RequestScreenshot(string path) => requestedScreenshot = path;
 
+    /// <summary>Shows the window over the others, out of the taskbar if it was minimised; a maximised one stays so.</summary>
+    public void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized())
+        {
+            Raylib.RestoreWindow();
+        }
+
+        Raylib.SetWindowFocused();
+    }
+
     /// <summary>Frames the window has put on screen so far.</summary>
     public int FramesShown { get; private set; }
 

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Jamtrail.Desktop.Testing;
@@ -14,7 +16,7 @@ public sealed class DesktopCommandLine
 {
     private readonly Option<string> dataDir = new("--data-dir")
     {
-        Description = "Folder for saved settings (default: the user's application-data folder, or JAMTRAIL_DATA_DIR)",
+        Description = "Keep the saved data and the log file in DIR (default: JAMTRAIL_DATA_DIR, else the user's own folders)",
         HelpName = "DIR",
     };
 
@@ -27,50 +29,65 @@ public sealed class DesktopCommandLine
 
     private readonly Option<string> scene = new("--scene")
     {
-        Description = "Open this scene first",
         HelpName = "NAME",
     };
 
-    private readonly Option<int?> difficulty = WholeNumber("--difficulty", "D", 0, GameData.totalLevel.Length - 1, "Start at this difficulty: 0 easy, 1 medium, 2 advanced, 3 hard, 4 expert");
+    private readonly Option<int?> difficulty = WholeNumber("--difficulty", "N", 0, GameData.totalLevel.Length - 1, "Start at difficulty N: 0 easy, 1 medium, 2 advanced, 3 hard, 4 expert");
 
-    private readonly Option<int?> level = WholeNumber("--level", "N", 1, GameData.totalLevel.Max(), "Start at this level number, 1 to 60");
+    private readonly Option<int?> level = WholeNumber("--level", "N", 1, GameData.totalLevel.Max(), $"Start at level N, 1 to {GameData.totalLevel.Max()} (with --scene Game, that level's board)");
 
     private readonly Option<string> puzzle = new("--puzzle")
     {
-        Description = "Open the board of this share code on the game screen",
+        Description = "Start on the game screen with the board of this share code",
+        HelpName = "CODE",
     };
 
     private readonly Option<string> screenshot = new("--screenshot")
     {
-        Description = "Render --frames frames (60 unless given), save the window as a PNG, exit",
+        Description = "Run --frames frames (60 unless given), save the window as a PNG, exit",
         HelpName = "FILE",
     };
 
-    private readonly Option<int?> frames = WholeNumber("--frames", "N", 1, int.MaxValue, "Number of frames to run before the screenshot, or before exiting");
+    private readonly Option<int?> frames = WholeNumber("--frames", "N", 1, int.MaxValue, "Frames to run before the screenshot, or before a headless run ends");
 
     private readonly Option<int?> benchFrames = WholeNumber("--bench-frames", "N", 1, int.MaxValue, "Run N frames uncapped, print frame-time percentiles, exit");
 
     private readonly Option<string> script = new("--script")
     {
-        Description = "Run the steps of a script file (click, press, drag, release, key, wait, frames, screenshot, assert-shown, assert-text, quit)",
+        Description = "Run the steps of a script file (click, press, drag, release, key, wait, frames, screenshot, assert-shown, assert-text, quit), then exit",
         HelpName = "FILE",
     };
 
     private readonly Option<bool> headless = new("--headless")
     {
         Arity = ArgumentArity.Zero,
-        Description = "Run without a window or sound, at a fixed 60 frames a second, as fast as possible",
+        Description = "Run without a window or sound, at a fixed 60 frames a second, as fast as it goes",
     };
 
     private readonly TestingOptions testing = new();
 
-    public DesktopCommandLine()
+    /// <summary>The exit code of a command line that is wrong, as is usual for command-line programs.</summary>
+    public const int UsageError = 2;
+
+    /// <param name="scenes">The scenes --scene can name, the first one the default; the game's when none are given.</param>
+    public DesktopCommandLine(IReadOnlyList<string>? scenes = null)
     {
+        scenes ??= [GameSetup.FirstScene, .. GameSetup.CreateCatalog().Names.Where(n => n != GameSetup.FirstScene)];
+        scene.Description = $"Open this scene first: {scenes[0]} (the default), {string.Join(", ", scenes.Skip(1))}";
         Root = new RootCommand("Jamtrail: a sliding-car puzzle");
-        foreach (var option in new Option[] { dataDir, windowed, scene, difficulty, level, puzzle, screenshot, frames, benchFrames, script, headless, testing.Demo, testing.ReportObjects, testing.OpenPanels, testing.LogSaves })
+        Option[] forPlayers = [dataDir, windowed, scene, difficulty, level, puzzle];
+        Option[] forTools = [headless, screenshot, frames, benchFrames, script];
+        foreach (var option in forPlayers.Concat(forTools).Concat([testing.Demo, testing.ReportObjects, testing.OpenPanels, testing.LogSaves]))
         {
             Root.Add(option);
         }
+
+        var help = Root.Options.OfType<HelpOption>().Single();
+        var version = Root.Options.OfType<VersionOption>().Single();
+        help.Description = "Show this help and exit";
+        version.Description = "Print the version and exit";
+        help.Action = new PrintText(() => HelpText.Write([.. forPlayers, help, version], forTools));
+        version.Action = new PrintText(() => $"jamtrail {GameVersion.Text}{Environment.NewLine}");
 
         RequireNotBlank(dataDir, "the folder");
         RequireNotBlank(scene, "the scene's name");
@@ -112,11 +129,27 @@ public sealed class DesktopCommandLine
         };
     }
 
-    /// <summary>Parses and, unless help was asked for or the line has errors, runs the program with the options.</summary>
-    public int Invoke(IReadOnlyList<string> args, Func<DesktopOptions, int> run)
+    /// <summary>
+    /// Parses and, unless help or the version was asked for or the line has errors, runs the
+    /// program with the options. Errors are said one a line and end with <see cref="UsageError"/>.
+    /// </summary>
+    public int Invoke(IReadOnlyList<string> args, Func<DesktopOptions, int> run, InvocationConfiguration? configuration = null)
     {
         Root.SetAction(result => run(Read(result)));
-        return Parse(args).Invoke();
+        var result = Parse(args);
+        if (result.Action is ParseErrorAction)
+        {
+            var error = configuration?.Error ?? Console.Error;
+            foreach (var problem in result.Errors)
+            {
+                error.WriteLine($"jamtrail: error: {problem.Message}");
+            }
+
+            error.WriteLine("Try 'jamtrail --help' for the options.");
+            return UsageError;
+        }
+
+        return configuration == null ? result.Invoke() : result.Invoke(configuration);
     }
 
     private static WindowSize? ParseWindowSize(ArgumentResult result)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Jamtrail.Desktop.Backend;
 using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Scripting;
@@ -8,17 +9,23 @@ using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Storage;
+using Vantorra_Jamtrail;
 
 namespace Jamtrail.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game as the command line asks: in the window, or headless at a fixed step; with a
-/// script, a screenshot, a benchmark or none of them. Returns the process's exit code: 0 when all
-/// went well, 1 when a script step or a screenshot failed, the data folder is in use by another
-/// copy or no window can be opened, 2 when the command line named something that is not there.
+/// script, a screenshot, a benchmark or none of them. A second start on a data folder in use
+/// brings the running copy forward instead. Returns the process's exit code: 0 when all went well
+/// or the running copy came forward, 1 when a script step or a screenshot failed, the running
+/// copy did not answer or no window can be opened, 2 when the command line named something that
+/// is not there (the parser's own errors exit with 2 as well).
 /// </summary>
 public sealed class DesktopProgram
 {
+    /// <summary>What a second start on a data folder in use says once the running copy has come forward.</summary>
+    public const string AlreadyRunning = "Jamtrail is already running; its window was brought to the front";
+
     private readonly Func<DesktopOptions, HostedGame> makeSetup;
     private readonly TextWriter output;
 
@@ -36,7 +43,7 @@ public sealed class DesktopProgram
         if (!setup.Catalog.Contains(firstScene))
         {
             log.Error($"scene '{firstScene}' does not exist (scenes: {string.Join(", ", setup.Catalog.Names)})");
-            return 2;
+            return DesktopCommandLine.UsageError;
         }
 
         Script? script = null;
@@ -45,7 +52,7 @@ public sealed class DesktopProgram
             script = LoadScript(options.Script, log);
             if (script == null)
             {
-                return 2;
+                return DesktopCommandLine.UsageError;
             }
 
             if (script.Errors.Count > 0)
@@ -70,15 +77,47 @@ public sealed class DesktopProgram
             return 1;
         }
 
-        using var folderLock = DataFolderLock.Take(dataDirectory, log);
+        var folderLock = DataFolderLock.Take(dataDirectory, log);
         if (folderLock == null)
         {
-            return 1;
+            if (FrontRequest.Ask(dataDirectory, FrontRequest.Patience))
+            {
+                output.WriteLine(AlreadyRunning);
+                return 0;
+            }
+
+            // The other copy may have ended while it was asked.
+            folderLock = DataFolderLock.Take(dataDirectory, log);
+            if (folderLock == null)
+            {
+                log.Error($"the data folder {dataDirectory} is in use by another copy of the game, which did not answer within {FrontRequest.Patience.TotalSeconds:0} s; close that copy first, or give this one a folder of its own with --data-dir");
+                return 1;
+            }
         }
 
-        var services = new DesktopAppServices(log, setup.PackageIdentifier, options.Headless ? NoBrowser(log) : null);
-        var run = new Context(options, setup, firstScene, script, log, services, dataDirectory, output);
-        return options.Headless ? RunHeadless(run) : RunWindowed(run);
+        using (folderLock)
+        using (var front = new FrontRequestWatcher(dataDirectory))
+        using (OpenLogFile(setup, options, dataDirectory, log))
+        {
+            var services = new DesktopAppServices(log, setup.PackageIdentifier, options.Headless ? NoBrowser(log) : null);
+            var run = new Context(options, setup, firstScene, script, log, services, dataDirectory, output, front);
+            return options.Headless ? RunHeadless(run) : RunWindowed(run);
+        }
+    }
+
+    /// <summary>The log file, opened once the folder is this copy's alone, so that two copies never write one file.</summary>
+    private static LogFile? OpenLogFile(HostedGame setup, DesktopOptions options, string dataDirectory, Log log)
+    {
+        var folder = LogFolder.Resolve(setup.DataFolderName, options.DataDirectory, Environment.GetEnvironmentVariable);
+        if (folder == null)
+        {
+            log.Warn("the user has no home folder to keep the log file in; the game goes on without it");
+            return null;
+        }
+
+        var start = $"{setup.LogName} {GameVersion.Text} started on {RuntimeInformation.OSDescription}, {Environment.OSVersion.VersionString} ({RuntimeInformation.OSArchitecture}), "
+            + $"{RuntimeInformation.FrameworkDescription}, process {Environment.ProcessId}, data in {dataDirectory}";
+        return LogFile.Attach(log, folder, start);
     }
 
     private int RunHeadless(Context run)
@@ -88,7 +127,15 @@ public sealed class DesktopProgram
         run.Start(runtime);
         void Skip(string path) => runtime.Log.Info($"screenshot {path} skipped: nothing is drawn headless");
         var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, Skip, output);
-        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, Skip))
+        void Front()
+        {
+            if (run.Front.TakeRequest())
+            {
+                runtime.Log.Info("another start on this data folder asked for the window; a headless run has none to show");
+            }
+        }
+
+        var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, Skip) + Front)
         {
             AfterFirstFrame = run.Setup.AfterFirstFrame,
         };
@@ -129,7 +176,16 @@ public sealed class DesktopProgram
             var runtime = new GameRuntime(run.Setup.Catalog, (run with { Clipboard = new RaylibClipboard() }).RuntimeOptions(audio));
             run.Start(runtime);
             var runner = run.Script == null ? null : new ScriptRunner(run.Script, runtime, window.RequestScreenshot, output);
-            var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown))
+            void Front()
+            {
+                if (run.Front.TakeRequest())
+                {
+                    window.BringToFront();
+                    runtime.Log.Info("another start on this data folder brought the window to the front");
+                }
+            }
+
+            var session = new RunSession(run.Options, runner, () => run.Services.QuitRequested, output, Report(run.Options, runtime, window.RequestScreenshot, () => window.FramesShown) + Front)
             {
                 AfterFirstFrame = run.Setup.AfterFirstFrame,
             };
@@ -185,7 +241,7 @@ public sealed class DesktopProgram
     }
 
     /// <summary>What one run is made of, once the command line has been checked.</summary>
-    private sealed record Context(DesktopOptions Options, HostedGame Setup, string FirstScene, Script? Script, Log Log, DesktopAppServices Services, string DataDirectory, TextWriter Output)
+    private sealed record Context(DesktopOptions Options, HostedGame Setup, string FirstScene, Script? Script, Log Log, DesktopAppServices Services, string DataDirectory, TextWriter Output, FrontRequestWatcher Front)
     {
         public RuntimeOptions RuntimeOptions(IAudioDevice audio) => new()
         {

@@ -19,8 +19,9 @@ public sealed class DataFolderLock : IDisposable
     }
 
     /// <summary>
-    /// Takes the folder's lock; none when another process holds it. A folder where no lock can be
-    /// made at all (read-only, no room) is used without one, with a warning, as it was before.
+    /// Takes the folder's lock; none when another process holds it, which the caller tells the
+    /// player about. A folder where no lock can be made at all (read-only, no room) is used
+    /// without one, with a warning, as it was before.
     /// </summary>
     public static DataFolderLock? Take(string folder, Log log)
     {
@@ -34,7 +35,6 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException) when (IsHeldElsewhere(path))
         {
-            log.Error("the data folder " + folder + " is in use by another copy of the game; close that copy first, or give this one a folder of its own with --data-dir");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -80,7 +80,7 @@ public class DesktopCommandLineTests
         var code = line.Invoke([option, value], _ => { ran = true; return 0; });
 
         Assert.Equal(message, Assert.Single(result.Errors).Message);
-        Assert.NotEqual(0, code);
+        Assert.Equal(DesktopCommandLine.UsageError, code);
         Assert.False(ran);
     }
 
@@ -121,4 +121,69 @@ public class DesktopCommandLineTests
             Assert.Contains(option, output.ToString());
         }
     }
+
+    [Theory]
+    [InlineData("--fullscreen-please")]
+    [InlineData("--level", "61")]
+    [InlineData("--windowed", "big")]
+    [InlineData("--headless", "maybe")]
+    [InlineData("--scene")]
+    [InlineData("stray")]
+    public void Every_usage_error_exits_with_2_says_each_problem_in_a_line_and_points_to_the_help(params string[] args)
+    {
+        var line = new DesktopCommandLine();
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var ran = false;
+
+        var code = line.Invoke(args, _ => { ran = true; return 0; }, new InvocationConfiguration { Output = output, Error = error });
+
+        Assert.Equal(2, code);
+        Assert.False(ran);
+        Assert.Equal("", output.ToString());
+        var said = error.ToString().ReplaceLineEndings("\n").TrimEnd().Split('\n');
+        Assert.Equal(line.Parse(args).Errors.Select(e => "jamtrail: error: " + e.Message), said[..^1]);
+        Assert.Equal("Try 'jamtrail --help' for the options.", said[^1]);
+    }
+
+    [Fact]
+    public void Help_has_the_shape_help2man_reads_with_the_players_options_first_and_the_scenes_of_the_catalogue()
+    {
+        var line = new DesktopCommandLine(["Start", "MainMenu", "Game", "Endless"]);
+        var output = new StringWriter();
+
+        Assert.Equal(0, line.Invoke(["--help"], _ => 1, new InvocationConfiguration { Output = output }));
+        var text = output.ToString().ReplaceLineEndings("\n");
+        var lines = text.TrimEnd().Split('\n');
+
+        Assert.Equal("Usage: jamtrail [OPTION]...", lines[0]);
+        Assert.All(lines, l => Assert.True(l.Length <= HelpText.Width, $"longer than {HelpText.Width}: {l}"));
+        Assert.DoesNotContain("<", text);
+        string[] headings = ["Options:", "Options for tests and tools:", "Exit status:", "Environment:", "Files:"];
+        Assert.Equal(headings, lines.Where(l => l.EndsWith(':') && !l.StartsWith(' ')));
+        // help2man takes an option line as two spaces, the option, two or more spaces, its description.
+        var options = Between(lines, "Options:", "Options for tests and tools:").Concat(Between(lines, "Options for tests and tools:", "Exit status:"))
+            .Where(l => l.StartsWith("  -", StringComparison.Ordinal)).Select(l => l.Trim().Split("  ")[0]).ToList();
+        Assert.Equal(
+            ["--data-dir DIR", "--windowed WxH", "--scene NAME", "--difficulty N", "--level N", "--puzzle CODE", "-h, --help", "--version",
+             "--headless", "--screenshot FILE", "--frames N", "--bench-frames N", "--script FILE"],
+            options);
+        var sceneEntry = string.Join(" ", Between(lines, "Options:", "Options for tests and tools:").SkipWhile(l => !l.StartsWith("  --scene", StringComparison.Ordinal))
+            .TakeWhile(l => !l.StartsWith("  --difficulty", StringComparison.Ordinal)).Select(l => l.Trim()));
+        Assert.EndsWith("Start (the default), MainMenu, Game, Endless", sceneEntry);
+        Assert.All(["--demo", "--report-objects", "--open-panels", "--log-saves"], o => Assert.DoesNotContain(o, text));
+    }
+
+    [Fact]
+    public void The_default_scene_list_is_the_games_catalogue_with_its_first_scene_first()
+    {
+        var scene = new DesktopCommandLine().Root.Options.Single(o => o.Name == "--scene");
+        var names = Vantorra_Jamtrail.GameSetup.CreateCatalog().Names.ToList();
+
+        Assert.StartsWith($"Open this scene first: {Vantorra_Jamtrail.GameSetup.FirstScene} (the default), ", scene.Description);
+        Assert.All(names, n => Assert.Contains(n, scene.Description));
+    }
+
+    private static IEnumerable<string> Between(string[] lines, string from, string to) =>
+        lines.SkipWhile(l => l != from).Skip(1).TakeWhile(l => l != to);
 }

@@ -6,7 +6,7 @@ namespace Jamtrail.Desktop.Tests.Cli;
 public sealed class VersionTests
 {
     [Fact]
-    public async Task Version_prints_the_games_version_alone_and_opens_no_window()
+    public async Task Version_prints_the_name_and_the_games_version_as_help2man_reads_it_and_opens_no_window()
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -29,7 +29,7 @@ public sealed class VersionTests
         }
 
         Assert.Equal(0, program.ExitCode);
-        Assert.Equal(GameVersion.Text, (await output).Trim());
+        Assert.Equal("jamtrail " + GameVersion.Text, (await output).Trim());
         Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);
         Assert.Equal("", await error);
     }

@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
+using Jamtrail.Desktop.Hosting;
 using Jamtrail.Desktop.Tests.Window;
 
 namespace Jamtrail.Desktop.Tests.Reliability;
 
 /// <summary>
 /// The data folder as real processes meet it: a second copy on a folder that a running copy holds
-/// keeps off it, a copy that was killed leaves nothing in the way, and a fresh account without a
+/// keeps off it (and has the running copy answer), a copy that was killed leaves nothing in the way, and a fresh account without a
 /// config folder keeps its progress in the config folder, not where it was started.
 /// </summary>
 [Trait("Category", "Reliability")]
@@ -20,7 +21,7 @@ public sealed class DataFolderProcessTests : IDisposable
     public void Dispose() => program.Dispose();
 
     [Fact]
-    public void A_second_copy_on_a_folder_in_use_says_so_and_leaves_it_alone_and_a_killed_copy_leaves_no_lock_behind()
+    public void A_second_copy_on_a_folder_in_use_has_the_running_copy_answer_and_leaves_the_folder_alone_and_a_killed_copy_leaves_no_lock_behind()
     {
         var data = program.NewFolder("data");
         var settings = Path.Combine(data, "settings.json");
@@ -31,8 +32,10 @@ public sealed class DataFolderProcessTests : IDisposable
             WaitUntilLocked(Path.Combine(data, "jamtrail.lock"), first);
 
             using var second = DesktopProcess.StartCopy(program.Folder, ["--headless", "--script", Script(WinTheFirstLevel), "--data-dir", data]);
-            Assert.Equal(1, second.WaitForExit(Patience));
-            Assert.Equal([$"jamtrail: error: the data folder {data} is in use by another copy of the game; close that copy first, or give this one a folder of its own with --data-dir"], second.Lines);
+            Assert.Equal(0, second.WaitForExit(Patience));
+            Assert.Equal([DesktopProgram.AlreadyRunning], second.Lines);
+            // A headless copy has no window to show: it answers, and says so in its log.
+            Assert.NotNull(first.WaitForLine(l => l.Contains("another start on this data folder asked for the window", StringComparison.Ordinal), Patience));
             // The first copy writes its own start-up values; the second would have won a level.
             Assert.Equal(-1, Stored(settings, "blockout_0_0"));
             Assert.Equal(1, Stored(settings, "blockout_1_7"));
@@ -76,7 +79,8 @@ public sealed class DataFolderProcessTests : IDisposable
         return path;
     }
 
-    private static void WaitUntilLocked(string lockFile, DesktopProcess holder)
+    /// <summary>Waits until the holder has taken the lock; the test fails when it does not in time.</summary>
+    internal static void WaitUntilLocked(string lockFile, DesktopProcess holder)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < deadline && !holder.HasExited)
