@@ -14,6 +14,13 @@ public sealed class RaylibFonts : IDisposable
     /// <summary>Larger text reuses the largest atlas, scaled up; atlases beyond it grow very large.</summary>
     private const int MaxAtlasSize = 160;
 
+    /// <summary>
+    /// How much larger than its size text is drawn (its lines stay as far apart). The screens were
+    /// laid out with letters whose x-height was 0.47 of the size; the bundled font's is 0.41, so it
+    /// is drawn larger to read as meant, and is still narrower on the whole.
+    /// </summary>
+    public const float SizeFactor = 1.14f;
+
     private readonly Dictionary<int, Font> loaded = [];
     private readonly FontCharacters characters;
     private readonly Log log;
