@@ -30,10 +30,10 @@ public sealed class DesktopWindow : IDisposable
     private readonly RaylibInput input = new();
     private string? requestedScreenshot;
 
-    private DesktopWindow(Log log, FontCharacters characters, BackdropMaker? surroundings, string? fontPath)
+    private DesktopWindow(Log log, FontCharacters characters, BackdropMaker? surroundings, FontFile? font)
     {
         this.log = log;
-        fonts = new RaylibFonts(fontPath, characters, log);
+        fonts = new RaylibFonts(font, characters, log);
         renderer = new DrawListRenderer(fonts, surroundings);
     }
 
@@ -43,8 +43,6 @@ public sealed class DesktopWindow : IDisposable
     /// <exception cref="WindowUnavailableException">No display, no OpenGL, or no usable raylib library.</exception>
     public static DesktopWindow Open(WindowSize? size, FontCharacters characters, Log log, BackdropMaker? surroundings = null)
     {
-        // Fontconfig answers from a process of its own, in milliseconds the window's opening can cover.
-        var fontPath = Task.Factory.StartNew(FontLocator.Find, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         var missing = OperatingSystem.IsLinux() ? X11Display.WhatIsMissing() : null;
         if (missing != null)
         {
@@ -90,7 +88,7 @@ public sealed class DesktopWindow : IDisposable
         WindowIcon.Apply();
         // Shapes arrive in either winding once the y axis is flipped for the window.
         Rlgl.DisableBackfaceCulling();
-        return new DesktopWindow(log, characters, surroundings, fontPath.GetAwaiter().GetResult());
+        return new DesktopWindow(log, characters, surroundings, FontFile.Read(FontFile.Bundled(AppContext.BaseDirectory), log));
     }
 
     /// <summary>Saves the next drawn frame to a file.</summary>

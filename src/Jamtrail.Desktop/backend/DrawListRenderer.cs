@@ -166,7 +166,8 @@ public sealed class DrawListRenderer : IDisposable
     private void DrawText(in DrawItem item, Matrix3x2 toWindow, float pixelScale)
     {
         var unitsToPixels = new Vector2(toWindow.M11, toWindow.M12).Length();
-        var fontPixels = item.FontSize * unitsToPixels;
+        var fontSize = item.FontSize * RaylibFonts.SizeFactor;
+        var fontPixels = fontSize * unitsToPixels;
         if (fontPixels < 1 || unitsToPixels <= 0)
         {
             return;
@@ -202,7 +203,7 @@ public sealed class DrawListRenderer : IDisposable
                 TextAlign.Right => left + item.Size.X - width,
                 _ => left,
             };
-            var lineTop = top - i * lineHeight - (lineHeight - item.FontSize) / 2;
+            var lineTop = top - i * lineHeight - (lineHeight - fontSize) / 2;
             var at = Vector2.Transform(new Vector2(lineX, lineTop), toWindow);
             DrawLine(font, text.Utf8[i], at, rotation, fontPixels, spacing, color);
         }

@@ -14,22 +14,26 @@ public sealed class RaylibFonts : IDisposable
     /// <summary>Larger text reuses the largest atlas, scaled up; atlases beyond it grow very large.</summary>
     private const int MaxAtlasSize = 160;
 
+    /// <summary>
+    /// How much larger than its size text is drawn (its lines stay as far apart). The screens were
+    /// laid out with letters whose x-height was 0.47 of the size; the bundled font's is 0.41, so it
+    /// is drawn larger to read as meant, and is still narrower on the whole.
+    /// </summary>
+    public const float SizeFactor = 1.14f;
+
     private readonly Dictionary<int, Font> loaded = [];
-    private readonly string? path;
     private readonly FontCharacters characters;
     private readonly Log log;
+    private FontFile? file;
     private int loadedVersion;
 
-    public RaylibFonts(string? path, FontCharacters characters, Log log)
+    /// <param name="file">The font; none: the built-in font (whoever found none said why).</param>
+    public RaylibFonts(FontFile? file, FontCharacters characters, Log log)
     {
-        this.path = path;
+        this.file = file;
         this.characters = characters;
         this.log = log;
         loadedVersion = characters.Version;
-        if (path == null)
-        {
-            log.Warn("no TrueType font found; text uses the built-in font");
-        }
     }
 
     /// <summary>The characters fonts are loaded with; adding to them reloads the fonts.</summary>
@@ -44,7 +48,7 @@ public sealed class RaylibFonts : IDisposable
     /// <summary>A font for drawing at this many pixels.</summary>
     public Font Get(float pixelSize)
     {
-        if (path == null)
+        if (file == null)
         {
             return Raylib.GetFontDefault();
         }
@@ -62,16 +66,17 @@ public sealed class RaylibFonts : IDisposable
         }
 
         var codepoints = characters.ToArray();
-        font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        font = Raylib.LoadFontFromMemory(".ttf", file.Data, size, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0 || IsBuiltIn(font))
         {
-            log.WarnOnce("font:" + path, $"font '{path}' did not load; text uses the built-in font");
-            font = Raylib.GetFontDefault();
+            // Once refused, refused at every size: one line, and no more attempts.
+            log.Warn($"font '{file.Path}' did not load; text uses the built-in font");
+            file = null;
+            UnloadAll();
+            return Raylib.GetFontDefault();
         }
-        else
-        {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
 
         loaded[size] = font;
         return font;

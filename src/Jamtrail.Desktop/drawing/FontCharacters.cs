@@ -12,7 +12,8 @@ public sealed class FontCharacters
     {
         AddRange(0x20, 0x7E);
         AddRange(0xA0, 0xFF);
-        AddRange(0x100, 0x17F);
+        // Latin Extended-A without its last letter, the long s: out of use, and the font has none.
+        AddRange(0x100, 0x17E);
         // Typographic quotes, dashes, ellipsis and the euro sign turn up in translated texts.
         Add("\u2013\u2014\u2018\u2019\u201C\u201D\u2026\u20AC");
     }

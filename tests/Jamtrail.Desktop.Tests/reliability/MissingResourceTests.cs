@@ -6,7 +6,7 @@ namespace Jamtrail.Desktop.Tests.Reliability;
 
 /// <summary>
 /// The real program with parts of its surroundings missing or spoilt: a language file, a sound
-/// file, the sound output, the system's fonts. Each time the game says so once and still starts,
+/// file, the sound output, the system's fonts, the game's own font. Each time the game says so once and still starts,
 /// opens a level and wins it.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -82,14 +82,35 @@ public sealed class MissingResourceTests(VirtualDisplay display) : IDisposable
     }
 
     [FontlessFact]
-    public void Without_any_system_font_text_falls_back_to_the_built_in_font_and_the_game_plays()
+    public void Without_any_system_font_text_uses_the_bundled_font_and_the_game_plays()
     {
         var config = Path.Combine(program.NewFolder("fonts"), "fonts.conf");
         File.WriteAllText(config, "<?xml version=\"1.0\"?>\n<fontconfig></fontconfig>\n");
 
         var (lines, data) = RunWindowed(PlayOpenedLevel, new Dictionary<string, string> { ["FONTCONFIG_FILE"] = config }, FontlessFactAttribute.Wrapper);
 
-        Assert.Single(lines, l => l == "jamtrail: warning: no TrueType font found; text uses the built-in font");
+        Assert.DoesNotContain(lines, l => l.StartsWith("jamtrail: warning:", StringComparison.Ordinal) && l.Contains("font", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(1, Stored(data, "blockout_0_0"));
+    }
+
+    [WindowTheory]
+    [InlineData("missing", "is missing")]
+    [InlineData("cut in half", "is damaged: its table 'GDEF' lies outside the file")]
+    public void A_missing_or_cut_bundled_font_gives_the_built_in_font_one_log_line_and_the_game_plays(string how, string said)
+    {
+        var font = Path.Combine("fonts", "Quicksand-Bold.ttf");
+        var bytes = File.ReadAllBytes(Path.Combine(program.Resources, font));
+        program.DeleteResource(font);
+        if (how == "cut in half")
+        {
+            program.WriteResource(font, bytes[..(bytes.Length / 2)]);
+        }
+
+        var (lines, data) = RunWindowed(PlayOpenedLevel, new Dictionary<string, string>());
+
+        var path = Path.Combine(program.Resources, font);
+        Assert.Single(lines, l => l.StartsWith("jamtrail: warning: font", StringComparison.Ordinal));
+        Assert.Contains($"jamtrail: warning: font '{path}' {said}; text uses the built-in font", lines);
         Assert.Equal(1, Stored(data, "blockout_0_0"));
     }
 
