@@ -7,6 +7,9 @@ public sealed record WinOutcome(int Moves, int? Par, bool HintUsed)
 {
     public int Stars => StarRule.Stars(Moves, Par, HintUsed);
 
+    /// <summary>What the level's kept best result takes from this win.</summary>
+    public BestResult Kept => new(Moves, Stars);
+
     /// <summary>The outcome of the board on screen.</summary>
     public static WinOutcome Of(GameRuntime runtime)
     {
