@@ -61,6 +61,24 @@ public sealed class StarsAndBestTests
     }
 
     [Theory]
+    [InlineData(99)]
+    [InlineData(1)]
+    public void A_level_line_s_count_is_only_kept_until_the_solver_has_counted_the_board(int declared)
+    {
+        using var rig = new GameScreenRig(LevelFixture.WorkedExampleLine, game =>
+            game.WriteResource("blockout/0", string.Join('\n', Enumerable.Repeat(LevelFixture.WorkedExample[..^1] + ",\"m\":" + declared + "}", 60))));
+
+        rig.Game.Frames(1);
+        Assert.Equal(declared, rig.Game.Get<HintControl>("boardCenter").LevelPar);
+        rig.WaitForSearch(() => rig.Hint.Par == 2);
+        rig.WinWorkedExample();
+
+        Assert.Equal("Solved in 2 moves, best possible 2", rig.Game.Get<Label>("txtResult").Text);
+        Assert.Equal(3, rig.Stored("bestStars_0_1"));
+        Assert.Equal(2, rig.Stored("bestMoves_0_1"));
+    }
+
+    [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 0)]
     [InlineData(1, 1)]

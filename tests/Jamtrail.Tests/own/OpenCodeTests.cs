@@ -60,6 +60,7 @@ public class OpenCodeTests
             { "", "That is not a board code." },
             { mistyped, "A character of this code is mistyped." },
             { ShareCode.Encode(walled), "This board has no solution." },
+            { ShareCode.Encode(LevelFormat.Parse(OwnPlay.Solved)), "Already solved: the red car stands at the exit." },
         };
     }
 
