@@ -74,7 +74,6 @@ public sealed class DesktopCommandLine
 
         RequireNotBlank(dataDir, "the folder");
         RequireNotBlank(scene, "the scene's name");
-        RequireNotBlank(puzzle, "the code");
         RequireNotBlank(screenshot, "the file");
         RequireNotBlank(script, "the file");
     }
