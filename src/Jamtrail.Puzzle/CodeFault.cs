@@ -13,4 +13,7 @@ public enum CodeFault
 
     /// <summary>A sound board that no sequence of moves wins.</summary>
     Unsolvable,
+
+    /// <summary>A sound board already won: the target car stands at the exit, there is nothing to play.</summary>
+    Solved,
 }

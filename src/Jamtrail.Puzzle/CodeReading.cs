@@ -7,7 +7,7 @@ public sealed record CodeReading(Level? Level, CodeFault Fault, string Message)
 
     public static CodeReading Fail(CodeFault fault, string message) => new(null, fault, message);
 
-    /// <summary>Solves the board that was read: the level then carries its optimal count, or the reading fails as unsolvable.</summary>
+    /// <summary>Solves the board that was read: the level then carries its optimal count, or the reading fails as unsolvable or already solved.</summary>
     public CodeReading Proven(Solver solver)
     {
         ArgumentNullException.ThrowIfNull(solver);
@@ -17,8 +17,11 @@ public sealed record CodeReading(Level? Level, CodeFault Fault, string Message)
         }
 
         var answer = solver.Solve(Level!.Layout, Level.Start);
-        return answer.Solvable
-            ? this with { Level = Level with { DeclaredMoves = answer.Moves } }
-            : Fail(CodeFault.Unsolvable, "the board has no solution");
+        return answer.Moves switch
+        {
+            < 0 => Fail(CodeFault.Unsolvable, "the board has no solution"),
+            0 => Fail(CodeFault.Solved, "the target car already stands at the exit"),
+            _ => this with { Level = Level with { DeclaredMoves = answer.Moves } },
+        };
     }
 }

@@ -91,7 +91,6 @@ public sealed class DesktopCommandLine
 
         RequireNotBlank(dataDir, "the folder");
         RequireNotBlank(scene, "the scene's name");
-        RequireNotBlank(puzzle, "the code");
         RequireNotBlank(screenshot, "the file");
         RequireNotBlank(script, "the file");
     }

@@ -33,7 +33,7 @@ public static class DailyBoards
     public static Level? Board(GameRuntime runtime, DateOnly day)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (OwnStoredKeys.DailyDay.Read() == day.DayNumber && Stored() is { } kept)
+        if (OwnStoredKeys.DailyDay.Read() == day.DayNumber && Stored(day) is { } kept)
         {
             return kept;
         }
@@ -67,7 +67,7 @@ public static class DailyBoards
         var line = LevelFormat.Write(level, level.DeclaredMoves);
         OwnStoredKeys.DailyDay.Write(day.DayNumber);
         OwnStoredKeys.DailyLine.Write(line);
-        proven = new ProvenBoard(line, level);
+        proven = new ProvenBoard(line, day, level);
         return level;
     }
 
@@ -100,20 +100,34 @@ public static class DailyBoards
     /// <summary>Days solved in a row that still count today: the run ends when yesterday went unsolved.</summary>
     public static int Streak(DateOnly today)
     {
-        var last = OwnStoredKeys.DailyLast.Read();
-        return last >= today.DayNumber - 1 ? OwnStoredKeys.DailyStreak.Read() : 0;
+        var last = OwnStoredKeys.LastSolved(today);
+        return last >= 0 && last >= today.DayNumber - 1 ? OwnStoredKeys.StreakUpTo(last) : 0;
     }
 
     public static void RecordWin(DateOnly day)
     {
-        var last = OwnStoredKeys.DailyLast.Read();
+        var last = OwnStoredKeys.LastSolved(day);
         if (last == day.DayNumber)
         {
             return;
         }
 
-        OwnStoredKeys.DailyStreak.Write(last == day.DayNumber - 1 ? OwnStoredKeys.DailyStreak.Read() + 1 : 1);
+        OwnStoredKeys.DailyStreak.Write(last >= 0 && last == day.DayNumber - 1 ? OwnStoredKeys.StreakUpTo(last) + 1 : 1);
         OwnStoredKeys.DailyLast.Write(day.DayNumber);
+    }
+
+    /// <summary>
+    /// Whether a board holds the day's own trucks and exit row. Moves never change either, and no
+    /// other day of the cycle has both, so a kept line of another board (a shipped level, another
+    /// day's) is not shown as the day's.
+    /// </summary>
+    public static bool IsOfDay(Level level, DateOnly day)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var trucks = DailyTrucks.For(day);
+        var held = level.Layout.Cars.Where(c => c.Length == 3).Select(c => (c.Horizontal, c.Line)).Order();
+        var wanted = trucks.ShownTrucks.Select(c => (c.Horizontal, c.Line)).Order();
+        return level.Layout.ExitY == trucks.ExitRow && held.SequenceEqual(wanted);
     }
 
     public static OwnBoard BoardFor(Level level, DateOnly day) =>
@@ -139,10 +153,10 @@ public static class DailyBoards
     }
 
     /// <summary>The kept board, proven again: a hand-edited settings file must not show a count the solver does not give.</summary>
-    private static Level? Stored()
+    private static Level? Stored(DateOnly day)
     {
         var line = OwnStoredKeys.DailyLine.Read();
-        if (proven is { } known && known.Line == line)
+        if (proven is { } known && known.Line == line && known.Day == day)
         {
             return known.Level;
         }
@@ -151,18 +165,19 @@ public static class DailyBoards
         try
         {
             var parsed = LevelFormat.Parse(line);
-            var moves = new Solver().Solve(parsed.Layout, parsed.Start).Moves;
-            level = moves >= DailyPuzzle.MinMoves && ShareCode.CanEncode(parsed) ? parsed with { DeclaredMoves = moves } : null;
+            var ofDay = ShareCode.CanEncode(parsed) && IsOfDay(parsed, day);
+            var moves = ofDay ? new Solver().Solve(parsed.Layout, parsed.Start).Moves : -1;
+            level = moves >= DailyPuzzle.MinMoves ? parsed with { DeclaredMoves = moves } : null;
         }
         catch (LevelFormatException)
         {
             level = null;
         }
 
-        proven = new ProvenBoard(line, level);
+        proven = new ProvenBoard(line, day, level);
         return level;
     }
 
-    /// <summary>A kept line and what proving it gave: the board, or none when the line does not hold one.</summary>
-    private sealed record ProvenBoard(string Line, Level? Level);
+    /// <summary>A kept line, the day it was proven for, and what proving it gave: the board, or none when the line does not hold the day's.</summary>
+    private sealed record ProvenBoard(string Line, DateOnly Day, Level? Level);
 }

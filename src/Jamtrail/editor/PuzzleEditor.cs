@@ -46,6 +46,9 @@ public class PuzzleEditor : SceneComponent
 
     public string code = "";
 
+    /// <summary>A board with no solution, or one already won, is neither played nor saved.</summary>
+    private bool Playable => moves >= 1;
+
     private int held = -1;
     private Vector2Int grab;
     private bool movedWhileHeld;
@@ -182,7 +185,7 @@ public class PuzzleEditor : SceneComponent
     public void Play()
     {
         GameManager.getInstance().playSfx("click");
-        if (Draft.ToLevel() is not { } level || moves < 0)
+        if (Draft.ToLevel() is not { } level || !Playable)
         {
             return;
         }
@@ -204,7 +207,7 @@ public class PuzzleEditor : SceneComponent
     public void Save()
     {
         GameManager.getInstance().playSfx("click");
-        if (Draft.ToLevel() is not { } level || moves < 0)
+        if (Draft.ToLevel() is not { } level || !Playable)
         {
             return;
         }
@@ -249,13 +252,18 @@ public class PuzzleEditor : SceneComponent
 
         var level = Draft.ToLevel();
         moves = level == null ? -1 : solver.Solve(level.Layout, level.Start).Moves;
-        code = level != null && moves >= 0 ? ShareCode.Encode(level) : "";
+        code = level != null && Playable ? ShareCode.Encode(level) : "";
         status?.Text = level == null
             ? Localization.Get(OwnKeys.NoTargetCar)
-            : moves < 0 ? Localization.Get(OwnKeys.NoSolution) : OwnKeys.Fill(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture));
+            : moves switch
+            {
+                < 0 => Localization.Get(OwnKeys.NoSolution),
+                0 => Localization.Get(OwnKeys.BoardSolved),
+                _ => OwnKeys.Fill(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture)),
+            };
         codeText?.Text = code.Length == 0 ? "" : OwnKeys.Fill(OwnKeys.Code, code);
-        Enable("btnPlay", moves >= 0);
-        Enable("btnSave", moves >= 0);
+        Enable("btnPlay", Playable);
+        Enable("btnSave", Playable);
         Enable("btnCopyCode", code.Length > 0);
         Enable("btnHardest", level != null);
         Enable("btnClear", Draft.Cars.Count > 0);

@@ -122,7 +122,7 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
-        var served = OwnStoredKeys.EndlessServed(depth).Read();
+        var served = OwnStoredKeys.Served(depth);
         if (depth > EndlessGenerator.MaxDepth)
         {
             if (pool?.Serve(depth, served) is { } deep)
@@ -166,7 +166,7 @@ public class EndlessScreen : SceneComponent
     /// <summary>Counts the board as served, proves it, and plays it; a board whose count is not the depth is skipped with a log line.</summary>
     private void Start(Level level)
     {
-        OwnStoredKeys.EndlessServed(depth).Write(OwnStoredKeys.EndlessServed(depth).Read() + 1);
+        OwnStoredKeys.CountServed(depth);
         var moves = new Solver().Solve(level.Layout, level.Start).Moves;
         if (moves != depth)
         {

@@ -80,6 +80,7 @@ public static class LocalizationKeys
     public const string SolvedIn = "solvedIn";
 
     public const string HintOneStar = "hintOneStar";
+    public const string TipOneStar = "tipOneStar";
     public const string NoWayOut = "noWayOut";
     public const string Undo = "undo";
     public const string Redo = "redo";
@@ -93,7 +94,7 @@ public static class LocalizationKeys
     [
         MainTitle, ModeTitle, LevelTitle, BtnEasy, BtnMedium, BtnAdvanced, BtnHard, BtnExpert,
         Continue, AskTip, BuyTip, TipRemain, LevelComplete, MovesBest, MovesOnly, SolvedInBest,
-        SolvedIn, HintOneStar, NoWayOut,
+        SolvedIn, HintOneStar, TipOneStar, NoWayOut,
     ];
 
     /// <summary>The keys the scenes' static labels use.</summary>

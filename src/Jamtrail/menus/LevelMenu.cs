@@ -209,7 +209,12 @@ public class LevelMenu : SceneComponent
                 button.SetActive(false);
             }
         }
+
+        Marks()?.Redraw();
     }
+
+    /// <summary>Whether the level of this index is locked in the difficulty shown.</summary>
+    public bool IsLocked(int level) => enableLock && level > PassOf(GameData.getInstance(), GameData.difficulty);
 
     /// <summary>Starts the level of a pressed button: the slide to the game panel, the board built when it ends.</summary>
 #pragma warning disable IDE1006
@@ -458,6 +463,8 @@ public class LevelMenu : SceneComponent
             caption.Text = Localization.Get(LocalizationKeys.Continue);
         }
     }
+
+    private LevelTileMarks? Marks() => btnParent?.GetComponent<LevelTileMarks>();
 
     private Animator? ViewAnimator() => all_level?.GetComponent<Animator>();
 

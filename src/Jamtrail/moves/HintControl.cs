@@ -6,8 +6,9 @@ namespace Vantorra_Jamtrail;
 /// <summary>
 /// The hint of the board on screen, on the board object: asked once, it marks the car of an optimal
 /// next move from the position on the board and shows a ghost of it where it goes; asked again
-/// while it shows, it plays that move. It also knows the level's best count: the level line's "m",
-/// or, for a board without one, the solver's count from the start.
+/// while it shows, it plays that move. It also knows the best count: the level line's "m" only
+/// until the solver has counted the board, and after a tip the moves made plus the solver's count
+/// of the board as it now stands.
 /// </summary>
 public sealed class HintControl : SceneComponent
 {
@@ -20,8 +21,19 @@ public sealed class HintControl : SceneComponent
     private bool asked;
     private int shownVersion = -1;
 
-    /// <summary>The fewest moves that solve the level from its start; none until known.</summary>
+    // The state the best count is wanted from, the moves made before it, and whether the solver has answered.
+    private ulong parFrom;
+    private int parBase;
+    private bool parProven;
+    private int? declaredPar;
+
+    /// <summary>The fewest moves that solve the board shown, counted from its start; none until known.</summary>
     public int? Par { get; private set; }
+
+    /// <summary>The solver's count of the level from its start, before any tip; the line's "m" until it is known.</summary>
+    public int? LevelPar => levelPar ?? declaredPar;
+
+    private int? levelPar;
 
     /// <summary>True while a hint shows on the board.</summary>
     public bool IsShowing => marks?.Car != null && shownVersion == history?.Version;
@@ -86,15 +98,21 @@ public sealed class HintControl : SceneComponent
         }
         else if (snapshot != null && !snapshot.IsCurrent)
         {
-            // A car went: the same board, a new puzzle.
+            // A car went: the same board, a new puzzle, and the old best count no longer holds.
             Read(container);
             asked = false;
+            WantPar(snapshot?.State(), history.Moves);
         }
 
         search.Poll();
-        if (Par == null && snapshot != null && search.TryGet(startState, out var fromStart) && fromStart.Remaining >= 0)
+        if (!parProven && snapshot != null && search.TryGet(parFrom, out var answer))
         {
-            Par = fromStart.Remaining;
+            parProven = true;
+            Par = answer.Remaining >= 0 ? parBase + answer.Remaining : null;
+            if (parFrom == startState && parBase == 0 && !history.TipUsed)
+            {
+                levelPar = Par;
+            }
         }
 
         if (marks.Car != null && shownVersion != history.Version)
@@ -112,18 +130,35 @@ public sealed class HintControl : SceneComponent
         marks!.Hide();
         asked = false;
         NoWayOut = false;
-        Par = null;
+        levelPar = null;
+        declaredPar = null;
         Read(container);
+        WantPar(snapshot?.State(), 0);
         if (snapshot == null)
         {
             return;
         }
 
         startState = snapshot.State();
-        Par = DeclaredPar();
 
-        // Started at once, so the first hint is usually known before it is asked for.
-        search.Request(startState);
+        // Shown until the solver has counted the board: a line's count is a cache, never the answer.
+        declaredPar = DeclaredPar();
+        Par = declaredPar;
+    }
+
+    /// <summary>Asks the solver for the best count from a state; started at once, so the first hint is usually known before it is asked for.</summary>
+    private void WantPar(ulong? from, int movesMade)
+    {
+        Par = null;
+        parProven = from == null;
+        if (from is not { } state)
+        {
+            return;
+        }
+
+        parFrom = state;
+        parBase = movesMade;
+        search.Request(state);
     }
 
     private void Read(SceneObject? container)

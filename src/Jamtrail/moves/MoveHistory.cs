@@ -28,6 +28,9 @@ public sealed class MoveHistory : SceneComponent
     /// <summary>Whether a hint's move was played on this board; such a win earns at most one star.</summary>
     public bool HintUsed { get; set; }
 
+    /// <summary>Whether a tip took a car off this board; such a win earns at most one star too.</summary>
+    public bool TipUsed { get; private set; }
+
     /// <summary>Counts up on every change of the board's position, so watchers know when to look again.</summary>
     public int Version { get; private set; }
 
@@ -138,6 +141,7 @@ public sealed class MoveHistory : SceneComponent
             movesBeforeHistory = 0;
             stepsOpen = false;
             HintUsed = false;
+            TipUsed = false;
             carCount = CountCars();
             Version++;
             return;
@@ -147,6 +151,7 @@ public sealed class MoveHistory : SceneComponent
         if (cars != carCount)
         {
             // A tip took a car off: its moves can no longer be taken back.
+            TipUsed |= cars < carCount;
             carCount = cars;
             ClearHistory();
         }

@@ -1,8 +1,8 @@
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// Stars from moves: 3 at the level's best count (or fewer, as a tip can allow), 2 within a margin
-/// that grows with the level's depth, 1 otherwise; a level solved after a hint earns at most 1.
+/// Stars from moves: 3 at the board's best count, 2 within a margin that grows with the level's
+/// depth, 1 otherwise; a level solved after a hint or a tip earns at most 1.
 /// </summary>
 public static class StarRule
 {

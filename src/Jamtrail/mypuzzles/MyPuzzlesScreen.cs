@@ -31,6 +31,9 @@ public class MyPuzzlesScreen : SceneComponent
 
     public string typedName = "";
 
+    // The solver's counts by line: a saved "m" is only a cache, and a page counts six boards at once.
+    private static readonly Dictionary<string, int> Counted = [];
+
     private OwnPuzzleStore? store;
 
     public IReadOnlyList<OwnPuzzle> Puzzles => store?.Puzzles ?? [];
@@ -110,7 +113,16 @@ public class MyPuzzlesScreen : SceneComponent
             return;
         }
 
-        var moves = new Solver().Solve(level.Layout, level.Start).Moves;
+        var moves = CountOf(level, puzzle.Line);
+        if (moves < 1)
+        {
+            // The file can hold a board that was never proven: one with no solution, or one already won.
+            var why = Localization.Get(moves == 0 ? OwnKeys.BoardSolved : OwnKeys.CodeUnsolvable);
+            notice?.Text = why;
+            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be played: " + (moves == 0 ? "it is already solved" : "it has no solution"));
+            return;
+        }
+
         var line = puzzle.Line;
         var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, puzzle.Name.ToUpperInvariant(), MyPuzzlesScene.Name)
         {
@@ -235,7 +247,8 @@ public class MyPuzzlesScreen : SceneComponent
         UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
         var moves = MovesOf(puzzle.Line);
         var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : OwnKeys.Fill(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
-        UiKit.Text(row, "detail", OwnKeys.Fill(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture)) + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
+        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : OwnKeys.Fill(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture));
+        UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
         UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 0), new Vector2(124, 76), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize;
         UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(214, 24), new Vector2(84, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
         UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(214, -28), new Vector2(84, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
@@ -245,13 +258,24 @@ public class MyPuzzlesScreen : SceneComponent
     {
         try
         {
-            var level = LevelFormat.Parse(line);
-            return level.DeclaredMoves ?? -1;
+            return CountOf(LevelFormat.Parse(line), line);
         }
         catch (LevelFormatException)
         {
             return -1;
         }
+    }
+
+    /// <summary>The solver's count of a saved board: -1 when it has no solution, 0 when it is already won.</summary>
+    private static int CountOf(Level level, string line)
+    {
+        if (!Counted.TryGetValue(line, out var moves))
+        {
+            moves = new Solver().Solve(level.Layout, level.Start).Moves;
+            Counted[line] = moves;
+        }
+
+        return moves;
     }
 
     private static class PanelArtCache

@@ -28,6 +28,7 @@ public static class BoardCodes
             CodeFault.None => "",
             CodeFault.Mistyped => Localization.Get(OwnKeys.CodeMistyped),
             CodeFault.Unsolvable => Localization.Get(OwnKeys.CodeUnsolvable),
+            CodeFault.Solved => Localization.Get(OwnKeys.BoardSolved),
             _ => Localization.Get(OwnKeys.CodeMalformed),
         };
         if (!reading.Ok)

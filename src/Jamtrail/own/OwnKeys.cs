@@ -14,6 +14,7 @@ public static class OwnKeys
     public const string CodeMalformed = "codeMalformed";
     public const string CodeMistyped = "codeMistyped";
     public const string CodeUnsolvable = "codeUnsolvable";
+    public const string BoardSolved = "boardSolved";
     public const string CodeCaption = "codeCaption";
     public const string Daily = "daily";
     public const string DailyCaption = "dailyCaption";
@@ -43,7 +44,7 @@ public static class OwnKeys
 
     public static readonly IReadOnlyList<string> All =
     [
-        Code, Copy, Copied, OpenCode, OpenCodeHint, Paste, Open, Erase, CodeMalformed, CodeMistyped, CodeUnsolvable,
+        Code, Copy, Copied, OpenCode, OpenCodeHint, Paste, Open, Erase, CodeMalformed, CodeMistyped, CodeUnsolvable, BoardSolved,
         CodeCaption, Daily, DailyCaption, DailyWorking, Streak, Editor, MyPuzzles, Endless, EndlessCaption, EndlessDepth,
         SolvableIn, NoSolution, NoTargetCar, MakeHardest, Play, Save, Saved, Clear, Rename, Delete, NoPuzzles,
         PuzzleName, Best, Unsolved, PuzzlesDamaged, Moves,

@@ -245,6 +245,11 @@ public class BlockOnMouseDrag : SceneComponent
 
         canMove = false;
         data.isLock = true;
+        if (data.main is { IsDestroyed: false } main)
+        {
+            main.RecordSolve();
+        }
+
         Runtime.Tweens.MoveX(Owner, Owner.Position.X + (2 * data.tileWidth) + 1.0f, ExitSeconds)
             .SetEase(Ease.Linear)
             .OnComplete(WinTrigger);

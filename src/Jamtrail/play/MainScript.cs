@@ -57,6 +57,9 @@ public class MainScript : SceneComponent
 
     private Routine? countdown;
 
+    /// <summary>The solve of the board that stands, once its target car has reached the exit.</summary>
+    private WinOutcome? solve;
+
     /// <summary>Set while the level on screen could not be loaded: no car stands for a tip to take.</summary>
     private bool levelMissing;
 
@@ -155,6 +158,12 @@ public class MainScript : SceneComponent
     public void buttonHandler(SceneObject control)
 #pragma warning restore IDE1006
     {
+        // The solve is kept by now, but the win panel must still come: the screen stays for the drive.
+        if (IsDriving)
+        {
+            return;
+        }
+
         GameManager.getInstance().playSfx("click");
         GameData.getInstance().ownBoard = null;
         switch (control.Name)
@@ -234,27 +243,27 @@ public class MainScript : SceneComponent
         FindBuilder()?.clear(false);
     }
 
-    /// <summary>Records the win of the current level and opens the win panel.</summary>
-#pragma warning disable IDE1006
-    public void gameWin()
-#pragma warning restore IDE1006
+    /// <summary>True from the moment the target car reaches the exit until the win panel opens.</summary>
+    public bool IsDriving { get; private set; }
+
+    /// <summary>
+    /// The target car stands in the exit bays: the solve is kept now, not when the drive ends, so
+    /// that nothing the player does during the drive can lose it.
+    /// </summary>
+    public void RecordSolve()
     {
-        GameManager.getInstance().playSfx("win");
-        var data = GameData.getInstance();
-        data.isWin = true;
+        if (solve != null)
+        {
+            return;
+        }
+
         StopCountdown();
+        IsDriving = true;
 
         // Stars come from the moves against the level's best count, not from the clock.
         var outcome = WinOutcome.Of(Runtime);
-        var stars = outcome.Stars;
-        if (panelWin != null)
-        {
-            panelWin.SetActive(true);
-            winpanel = panelWin.GetComponent<WinPanel>();
-            winpanel?.ShowOutcome(outcome);
-            winpanel?.showHidePanel(stars);
-        }
-
+        solve = outcome;
+        var data = GameData.getInstance();
         if (data.ownBoard is { } own)
         {
             own.Won?.Invoke(CountdownStart - timeCount);
@@ -276,7 +285,27 @@ public class MainScript : SceneComponent
         {
             data.levelStates[d][data.cLevel] = 1;
             StoredKeys.Blockout(d, data.cLevel).Write(1);
-            BestResults.Offer(d, data.cLevel, new BestResult(outcome.Moves, stars));
+            BestResults.Offer(d, data.cLevel, outcome.Kept);
+        }
+    }
+
+    /// <summary>The drive is over: the win sound and the win panel, for the solve kept at the exit.</summary>
+#pragma warning disable IDE1006
+    public void gameWin()
+#pragma warning restore IDE1006
+    {
+        GameManager.getInstance().playSfx("win");
+        var data = GameData.getInstance();
+        data.isWin = true;
+        RecordSolve();
+        IsDriving = false;
+        var outcome = solve!;
+        if (panelWin != null)
+        {
+            panelWin.SetActive(true);
+            winpanel = panelWin.GetComponent<WinPanel>();
+            winpanel?.ShowOutcome(outcome);
+            winpanel?.showHidePanel(outcome.Stars);
         }
     }
 
@@ -348,6 +377,8 @@ public class MainScript : SceneComponent
         }
 
         levelFailed?.SetActive(false);
+        solve = null;
+        IsDriving = false;
         StopCountdown();
         timeCount = CountdownStart;
         ShowTime();
@@ -358,6 +389,8 @@ public class MainScript : SceneComponent
     public void LevelLoadFailed()
     {
         levelMissing = true;
+        solve = null;
+        IsDriving = false;
         StopCountdown();
         timeTxt?.Text = "";
         SetTipButtonInteractable(false);

@@ -26,7 +26,7 @@ public class WinPanel : SceneComponent
     /// <summary>"Solved in 12 moves, best possible 9".</summary>
     public Label? txtResult;
 
-    /// <summary>Says that a hint held the stars to one; shown only then.</summary>
+    /// <summary>Says that a hint or a tip held the stars to one; shown only then.</summary>
     public Label? txtHintNote;
 
     /// <summary>Shows how the level was won; called before the panel opens.</summary>
@@ -34,7 +34,13 @@ public class WinPanel : SceneComponent
     {
         ArgumentNullException.ThrowIfNull(outcome);
         txtResult?.Text = outcome.Summary();
-        txtHintNote?.Owner.SetActive(outcome.HintUsed);
+        if (txtHintNote != null)
+        {
+            var key = outcome.HintUsed ? LocalizationKeys.HintOneStar : LocalizationKeys.TipOneStar;
+            txtHintNote.Owner.GetComponent<TextLocalizer>()?.key = key;
+            txtHintNote.Text = Localization.Get(key);
+            txtHintNote.Owner.SetActive(outcome.HintUsed || outcome.TipUsed);
+        }
     }
 
     protected override void OnEnabled()

@@ -7,8 +7,9 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// What a level tile shows beside its number and padlock: the stars of the level's best result,
-/// and on a locked tile its number again, dimmed under the padlock. It looks again only when the
-/// difficulty, the unlocked levels or the kept results change.
+/// and on a locked tile its number again, dimmed under the padlock. Drawn from the stored results
+/// whenever the level list is refreshed, and again when the difficulty, the unlocked levels or the
+/// kept results change; never from what the tile showed before.
 /// </summary>
 public sealed class LevelTileMarks : SceneComponent
 {
@@ -61,20 +62,31 @@ public sealed class LevelTileMarks : SceneComponent
         }
 
         shown = now;
+        Redraw();
+    }
+
+    /// <summary>Marks every tile again for the difficulty shown.</summary>
+    public void Redraw()
+    {
+        if (menu == null)
+        {
+            return;
+        }
+
         for (var i = 0; i < menu.buttonArray.Count; i++)
         {
-            Mark(menu.buttonArray[i], d, i);
+            Mark(menu.buttonArray[i], GameData.difficulty, i, menu.IsLocked(i));
         }
     }
 
-    private static void Mark(SceneObject button, int difficulty, int level)
+    // The padlock image is not asked: it may not have been refreshed yet when the results change.
+    private static void Mark(SceneObject button, int difficulty, int level, bool locked)
     {
         if (button.IsDestroyed)
         {
             return;
         }
 
-        var locked = button.FindDescendant("lock")?.GetComponent<Image>() is { Enabled: true };
         if (button.FindChild(LockedNumberName) is { } dim && dim.GetComponent<Label>() is { } dimLabel)
         {
             dim.SetActive(locked);

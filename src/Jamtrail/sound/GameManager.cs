@@ -268,7 +268,8 @@ public class GameManager
         data.levelPass = [];
         for (var d = 0; d < GameData.totalLevel.Length; d++)
         {
-            data.levelPass.Add(StoredKeys.LevelPassed(d).Read());
+            // A count past the difficulty's levels, or below none, can only be a damaged value.
+            data.levelPass.Add(Math.Clamp(StoredKeys.LevelPassed(d).Read(), 0, GameData.totalLevel[d]));
         }
 
         data.isSoundOn = StoredKeys.Sound.Read();

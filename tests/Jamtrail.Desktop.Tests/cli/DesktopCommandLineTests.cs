@@ -32,6 +32,17 @@ public class DesktopCommandLineTests
     }
 
     [Fact]
+    public void An_empty_code_is_left_to_the_game_which_names_it_in_the_log()
+    {
+        var line = new DesktopCommandLine();
+
+        var result = line.Parse(["--puzzle", ""]);
+
+        Assert.Empty(result.Errors);
+        Assert.Equal("", line.Read(result).Puzzle);
+    }
+
+    [Fact]
     public void No_options_leave_everything_unset()
     {
         var line = new DesktopCommandLine();

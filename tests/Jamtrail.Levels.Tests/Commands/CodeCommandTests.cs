@@ -33,12 +33,18 @@ public class CodeCommandTests
     [InlineData("93OF", "malformed")]
     [InlineData("93MG", "mistyped")]
     [InlineData("UNSOLVABLE", "unsolvable")]
+    [InlineData("SOLVED", "solved")]
     public void A_bad_code_gets_one_error_line_naming_line_and_fault_and_the_others_are_answered(string bad, string fault)
     {
         var good = ShareCode.Encode(LevelFormat.Parse(Good));
         if (bad == "UNSOLVABLE")
         {
             bad = ShareCode.Encode(LevelFormat.Parse("{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":3,\"w\":3,\"h\":1}]}"));
+        }
+        else if (bad == "SOLVED")
+        {
+            // The target car already stands in the two bays before the exit.
+            bad = ShareCode.Encode(LevelFormat.Parse("{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":4,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":2,\"w\":1,\"h\":3}]}"));
         }
 
         var (code, output, errors) = Run(CodeCommand.Decode, good, bad, good);

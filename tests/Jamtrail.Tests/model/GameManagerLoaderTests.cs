@@ -22,6 +22,21 @@ public sealed class GameManagerLoaderTests
         Assert.All(game.Log.Lines, l => Assert.Contains("is needed in the scene", l, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(-4, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(61, 60)]
+    [InlineData(int.MaxValue, 60)]
+    public void An_unlock_count_outside_the_difficulty_s_levels_is_held_to_them(int stored, int loaded)
+    {
+        using var game = new GameTestContext();
+        game.Settings.SetInt("levelPassed2", stored);
+
+        GameManager.init();
+
+        Assert.Equal(loaded, GameData.getInstance().levelPass![2]);
+    }
+
     [Fact]
     public void Stored_values_are_copied_as_they_are()
     {

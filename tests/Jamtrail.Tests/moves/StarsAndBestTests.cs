@@ -60,6 +60,81 @@ public sealed class StarsAndBestTests
         Assert.Equal(1, rig.Stored("bestStars_0_1"));
     }
 
+    [Theory]
+    [InlineData(99)]
+    [InlineData(1)]
+    public void A_level_line_s_count_is_only_kept_until_the_solver_has_counted_the_board(int declared)
+    {
+        using var rig = new GameScreenRig(LevelFixture.WorkedExampleLine, game =>
+            game.WriteResource("blockout/0", string.Join('\n', Enumerable.Repeat(LevelFixture.WorkedExample[..^1] + ",\"m\":" + declared + "}", 60))));
+
+        rig.Game.Frames(1);
+        Assert.Equal(declared, rig.Game.Get<HintControl>("boardCenter").LevelPar);
+        rig.WaitForSearch(() => rig.Hint.Par == 2);
+        rig.WinWorkedExample();
+
+        Assert.Equal("Solved in 2 moves, best possible 2", rig.Game.Get<Label>("txtResult").Text);
+        Assert.Equal(3, rig.Stored("bestStars_0_1"));
+        Assert.Equal(2, rig.Stored("bestMoves_0_1"));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(1, 1)]
+    public void After_a_tip_the_best_count_is_the_board_s_as_it_stands_and_the_win_earns_one_star(int tips, int movesFirst)
+    {
+        using var rig = new GameScreenRig(LevelFixture.ManyMovesLine);
+        rig.WaitForBestCount();
+        Assert.Equal(5, rig.Hint.Par);
+        PlayOptimally(rig, movesFirst, win: false);
+        for (var i = 0; i < tips; i++)
+        {
+            rig.Game.Click("btnTip");
+            rig.Game.Click("btnYes");
+            rig.Game.Seconds(0.25f);
+        }
+
+        rig.WaitForBestCount();
+        var left = Solve(rig).Moves;
+        var best = movesFirst + left;
+        Assert.True(best < 5, $"the tips leave a board of {best} moves");
+        Assert.Equal(best, rig.Hint.Par);
+        Assert.Equal($"Moves {movesFirst} · Best {best}", rig.Game.Get<Label>("movesText").Text);
+
+        PlayOptimally(rig, left, win: true);
+
+        Assert.Equal($"Solved in {best} moves, best possible {best}", rig.Game.Get<Label>("txtResult").Text);
+        Assert.Equal("Solved with a tip: one star at most.", rig.Game.Get<Label>("txtHintNote").Text);
+        Assert.Equal(["star_full", "star_empty", "star_empty"], StarsShown(rig));
+        Assert.Equal(5, rig.Stored("bestMoves_0_2"));
+        Assert.Equal(1, rig.Stored("bestStars_0_2"));
+    }
+
+    private static Jamtrail.Puzzle.SolveResult Solve(GameScreenRig rig)
+    {
+        var snapshot = BoardSnapshot.Read(rig.Board.Container, out _)!;
+        return new Jamtrail.Puzzle.Solver().Solve(snapshot.Layout, snapshot.State());
+    }
+
+    /// <summary>Plays optimal moves of the board as it stands, one drag each; the last of a win drives the target car out.</summary>
+    private static void PlayOptimally(GameScreenRig rig, int moves, bool win)
+    {
+        for (var i = 0; i < moves; i++)
+        {
+            var snapshot = BoardSnapshot.Read(rig.Board.Container, out _)!;
+            var move = Solve(rig).Path[0];
+            var horizontal = snapshot.Layout.Cars[move.Car].Horizontal;
+            var last = win && i == moves - 1;
+            rig.Board.Slide(snapshot.Cars[move.Car].Owner, horizontal ? move.Delta : 0, horizontal ? 0 : move.Delta, settle: !last);
+        }
+
+        if (win)
+        {
+            rig.Game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.1f);
+        }
+    }
+
     [Fact]
     public void Best_results_survive_a_restart_and_a_worse_win_never_replaces_a_better_one()
     {

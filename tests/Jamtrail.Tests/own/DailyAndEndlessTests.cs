@@ -67,23 +67,71 @@ public class DailyAndEndlessTests
     }
 
     [Fact]
-    public void A_kept_daily_board_is_proven_again_whenever_the_settings_hold_another_line()
+    public void A_kept_daily_board_is_proven_again_whenever_the_settings_hold_another_line_and_only_the_day_s_own_is_shown()
     {
         using var game = new GameHost(clock: Day(2027, 1, 3));
         var day = new DateOnly(2027, 1, 3);
-        var kept = File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Resources", "blockout", "4.txt"))
-            .First(line => LevelFormat.Parse(line).DeclaredMoves >= DailyPuzzle.MinMoves);
-        var keptLevel = LevelFormat.Parse(kept);
-        var moves = Solver().Solve(keptLevel.Layout, keptLevel.Start).Moves;
+        var own = DailyPuzzle.For(day, DailyBoards.Shipped(game.Runtime));
+        var kept = LevelFormat.Write(own, own.DeclaredMoves);
+        var expert = File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Resources", "blockout", "4.txt")).Last();
+        var otherDay = DailyPuzzle.For(day.AddDays(1), DailyBoards.Shipped(game.Runtime));
         const string Damaged = "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1}],\"m\":40}";
         game.Runtime.Settings.SetInt("dailyDay", day.DayNumber);
 
-        game.Runtime.Settings.SetString("dailyLine", kept);
-        Assert.Equal(moves, DailyBoards.Board(game.Runtime, day)?.DeclaredMoves);
-        game.Runtime.Settings.SetString("dailyLine", Damaged);
-        Assert.Null(DailyBoards.Board(game.Runtime, day));
-        game.Runtime.Settings.SetString("dailyLine", kept);
-        Assert.Equal(moves, DailyBoards.Board(game.Runtime, day)?.DeclaredMoves);
+        foreach (var (line, shown) in new[] { (kept, true), (Damaged, false), (kept, true), (expert, false), (LevelFormat.Write(otherDay, otherDay.DeclaredMoves), false) })
+        {
+            game.Runtime.Settings.SetString("dailyLine", line);
+            Assert.Equal(shown ? Solver().Solve(own.Layout, own.Start).Moves : null, DailyBoards.Board(game.Runtime, day)?.DeclaredMoves);
+        }
+    }
+
+    /// <summary>Days are counted from today; <see cref="int.MinValue"/> for none stored, and a shown streak of -1 for the days up to the last one.</summary>
+    [Theory]
+    [InlineData(int.MinValue, 5, 0)]
+    [InlineData(-1, 4, 4)] // solved yesterday: the run goes on
+    [InlineData(-2, 4, 0)] // a day missed
+    [InlineData(1, 5, 0)] // the last solved day lies ahead: it was never solved
+    [InlineData(400, 5, 0)]
+    [InlineData(0, -3, 1)] // today is solved: a run of one at least
+    [InlineData(-1, int.MaxValue, -1)] // no longer than the days there have been, and a win does not wrap it
+    public void Stored_daily_days_and_streaks_read_as_what_they_can_mean(int lastFromToday, int streak, int shown)
+    {
+        using var game = new GameHost();
+        var today = new DateOnly(2027, 3, 1);
+        if (lastFromToday != int.MinValue)
+        {
+            game.Runtime.Settings.SetInt("dailyLast", today.DayNumber + lastFromToday);
+        }
+
+        game.Runtime.Settings.SetInt("dailyStreak", streak);
+
+        Assert.Equal(shown == -1 ? today.DayNumber : shown, DailyBoards.Streak(today));
+        DailyBoards.RecordWin(today);
+        var afterWin = shown == -1 ? today.DayNumber + 1 : lastFromToday == 0 ? shown : shown + 1;
+        Assert.Equal(afterWin, DailyBoards.Streak(today));
+    }
+
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    [InlineData(OwnStoredKeys.MaxServed)]
+    public void A_damaged_served_counter_still_serves_a_board_of_the_depth_and_counts_on_without_wrapping(int stored)
+    {
+        using var game = new GameHost();
+        var pool = new EndlessPool(File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Resources", "endless", "deep.txt")));
+        var deep = pool.Depths.First(d => d > EndlessGenerator.MaxDepth);
+        game.Runtime.Settings.SetInt("endlessDepth", deep);
+        game.Runtime.Settings.SetInt("endlessServed_" + deep, stored);
+        game.Open(EndlessScene.Name);
+        game.Frames(2);
+
+        game.Click("btnPlay");
+        game.Frames(2);
+
+        Assert.Equal(GameScreen.SceneName, game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(deep, Solver().Solve(GameData.getInstance().ownBoard!.Level.Layout, GameData.getInstance().ownBoard!.Level.Start).Moves);
+        Assert.InRange(game.Runtime.Settings.GetInt("endlessServed_" + deep), 0, OwnStoredKeys.MaxServed);
     }
 
     [Fact]

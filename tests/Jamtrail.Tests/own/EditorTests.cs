@@ -100,6 +100,54 @@ public class EditorTests
     }
 
     [Fact]
+    public void A_board_already_won_is_said_so_and_can_be_neither_played_nor_saved()
+    {
+        using var game = new GameHost();
+        var editor = Open(game);
+        Place(game, editor, "paletteTarget", 4, 3);
+        Place(game, editor, "paletteUpright3", 0, 0);
+
+        Assert.Equal("Already solved: the red car stands at the exit.", game.Get<Label>("editorStatus").Text);
+        Assert.Equal("", game.Get<Label>("editorCode").Text);
+        Assert.False(game.Get<Button>("btnPlay").Interactable);
+        Assert.False(game.Get<Button>("btnSave").Interactable);
+        editor.Save();
+        editor.Play();
+        Assert.Empty(OwnPuzzleStore.Load(game.Runtime).Puzzles);
+        Assert.Equal(EditorScene.Name, game.Runtime.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void My_puzzles_count_each_saved_board_with_the_solver_and_refuse_to_play_one_without_a_solution()
+    {
+        using var game = new GameHost();
+        var store = OwnPuzzleStore.Load(game.Runtime);
+        store.Add(new OwnPuzzle("One move", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1}],\"m\":99}", -1));
+        store.Add(new OwnPuzzle("Walled", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":3,\"w\":3,\"h\":1}],\"m\":5}", -1));
+        store.Add(new OwnPuzzle("Won", OwnPlay.Solved[..^1] + ",\"m\":3}", -1));
+        game.Open(MyPuzzlesScene.Name);
+        game.Frames(2);
+
+        string Detail(int row) => game.Get("puzzle" + row.ToString(CultureInfo.InvariantCulture)).FindChild("detail")!.GetComponent<Label>()!.Text;
+        Assert.StartsWith("1 moves ·", Detail(0));
+        Assert.StartsWith("No solution ·", Detail(1));
+        Assert.StartsWith("0 moves ·", Detail(2));
+
+        foreach (var (row, message) in new[] { (1, "This board has no solution."), (2, "Already solved: the red car stands at the exit.") })
+        {
+            game.Host.Click(game.Get("puzzle" + row.ToString(CultureInfo.InvariantCulture)).FindChild("btnPlay")!);
+            game.Frames(3);
+            Assert.Equal(MyPuzzlesScene.Name, game.Runtime.Scenes.ActiveSceneName);
+            Assert.Equal(message, game.Get<Label>("puzzlesNotice").Text);
+        }
+
+        game.Host.Click(game.Get("puzzle0").FindChild("btnPlay")!);
+        game.Frames(3);
+        Assert.Equal(GameScreen.SceneName, game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(1, GameData.getInstance().ownBoard!.Moves);
+    }
+
+    [Fact]
     public void Make_it_hardest_moves_the_cars_to_the_layout_s_deepest_start()
     {
         using var game = new GameHost();

@@ -60,6 +60,7 @@ public class OpenCodeTests
             { "", "That is not a board code." },
             { mistyped, "A character of this code is mistyped." },
             { ShareCode.Encode(walled), "This board has no solution." },
+            { ShareCode.Encode(LevelFormat.Parse(OwnPlay.Solved)), "Already solved: the red car stands at the exit." },
         };
     }
 
@@ -119,5 +120,20 @@ public class OpenCodeTests
         game.Frames(1);
 
         Assert.Equal("Code " + ShareCode.Encode(LevelFormat.Parse(line)), game.Get<Label>("codeText").Text);
+    }
+    [Theory]
+    [InlineData(0)]
+    [InlineData(130_000)]
+    public void A_bad_command_line_code_is_named_in_one_short_log_line_and_the_game_starts_as_usual(int length)
+    {
+        using var game = new GameHost();
+        var code = new string('Z', length);
+
+        CodeFromCommandLine.Apply(game.Runtime, code, CodeFromCommandLine.Read(code));
+
+        var line = Assert.Single(game.Log.Lines, l => l.Contains("--puzzle", StringComparison.Ordinal));
+        Assert.Contains("is malformed", line, StringComparison.Ordinal);
+        Assert.InRange(line.Length, 1, 200);
+        Assert.Null(GameData.getInstance().ownBoard);
     }
 }

@@ -10,6 +10,9 @@ public static class OwnPlay
 {
     public const string Small = "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":2,\"w\":1,\"h\":3}]}";
 
+    /// <summary>A board already won: the target car stands in the two bays before the exit.</summary>
+    public const string Solved = "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":4,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":0,\"w\":1,\"h\":3}]}";
+
     public static string SmallCode => ShareCode.Encode(LevelFormat.Parse(Small));
 
     public static MemoryClipboard Clipboard(GameHost game) => (MemoryClipboard)game.Runtime.Clipboard;

@@ -1,0 +1,71 @@
+using Jamtrail.Platform.Ui;
+using Jamtrail.Puzzle;
+using Jamtrail.Tests.Menus;
+using Jamtrail.Tests.Own;
+using Jamtrail.Tests.Play;
+using Vantorra_Jamtrail;
+
+namespace Jamtrail.Tests.Progress;
+
+/// <summary>The level tiles after wins on the game screen beside them, from an empty data folder.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class LevelTileTests
+{
+    private static readonly string[] EasyLines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Resources", "blockout", "0.txt"));
+
+    /// <summary>Solves the easy level on the board along one optimal solution, once its best count is known.</summary>
+    private static void Win(MenuRig rig, int level)
+    {
+        var hint = rig.Game.Get<HintControl>("boardCenter");
+        Assert.True(OwnPlay.FramesUntil(rig.Game, () => hint.Par != null, seconds: 10));
+        var parsed = LevelFormat.Parse(EasyLines[level]);
+        var path = new Solver().Solve(parsed.Layout, parsed.Start).Path;
+        var board = new Board(rig.Game);
+        for (var i = 0; i < path.Count; i++)
+        {
+            var horizontal = parsed.Layout.Cars[path[i].Car].Horizontal;
+            board.Slide(board.Car(path[i].Car), horizontal ? path[i].Delta : 0, horizontal ? 0 : path[i].Delta, settle: i < path.Count - 1);
+        }
+
+        rig.Game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.2f);
+        Assert.True(rig.Data.isWin);
+    }
+
+    private static bool DimNumberShows(MenuRig rig, int level) => rig.Button(level).FindChild(LevelTileMarks.LockedNumberName)!.ActiveSelf;
+
+    private static string[] Stars(MenuRig rig, int level)
+    {
+        var row = rig.Button(level).FindChild(LevelTileMarks.StarsName)!;
+        return row.ActiveSelf ? [.. row.Children.Select(s => s.GetComponent<Image>()!.Sprite!.Name)] : [];
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void After_wins_and_back_the_tiles_show_the_stored_results_and_no_stale_number(int wins)
+    {
+        using var rig = new MenuRig().Open().ToDifficulties().ToLevels();
+        rig.Game.Click("level1");
+        rig.Game.Seconds(1.1f);
+        Win(rig, 0);
+        if (wins == 2)
+        {
+            rig.Game.Click("btnConti");
+            rig.Game.Frames(2);
+            Win(rig, 1);
+        }
+
+        rig.Game.Click("btnBack");
+        rig.Game.Seconds(1.5f);
+
+        for (var level = 1; level <= wins; level++)
+        {
+            Assert.Equal(["star_full", "star_full", "star_full"], Stars(rig, level));
+            Assert.False(DimNumberShows(rig, level), $"tile {level} is solved");
+        }
+
+        Assert.Empty(Stars(rig, wins + 1));
+        Assert.False(DimNumberShows(rig, wins + 1), $"tile {wins + 1} is open");
+        Assert.True(DimNumberShows(rig, wins + 2), $"tile {wins + 2} is locked");
+    }
+}
