@@ -30,6 +30,7 @@ finish() {
   rm -rf "$work"
 }
 trap finish EXIT
+trap 'exit 143' TERM INT
 rm -rf "$out"
 mkdir -p "$out"
 winpath() { local p=${1//\//\\}; echo "Z:$p"; }
@@ -64,7 +65,7 @@ done
 [ -s "$work/display" ] || fail "Xvfb did not start: $(cat "$out/xvfb.log")"
 export DISPLAY=":$(cat "$work/display")"
 started=$SECONDS
-timeout 300 "$wine" wineboot -i >"$out/wineboot.log" 2>&1 || fail "wineboot failed: $(tail -3 "$out/wineboot.log")"
+timeout 120 "$wine" wineboot -i >"$out/wineboot.log" 2>&1 || fail "wineboot failed: $(tail -3 "$out/wineboot.log")"
 # A crash prints its backtrace instead of opening a dialog that no one would close.
 timeout 60 "$wine" reg add 'HKCU\Software\Wine\WineDbg' /v ShowCrashDialog /t REG_DWORD /d 0 /f >/dev/null 2>&1
 echo "made in $((SECONDS - started)) s"
@@ -75,7 +76,7 @@ run() {
   local name=$1 limit=$2 code=0
   shift 2
   timeout "$limit" "$@" >"$out/$name.log" 2>&1 || code=$?
-  grep -v '^ALSA lib' "$out/$name.log" | sed "s/^/  $name: /"
+  grep -v '^ALSA lib' "$out/$name.log" | sed "s/^/  $name: /" || true
   test "$code" = 0 || fail "$name exited with $code"
   if grep -nE 'Fatal error|Unhandled|page fault|^wine: |Internal CLR error' "$out/$name.log"; then
     fail "$name crashed (above)"
@@ -89,9 +90,9 @@ tr -d '\r' <"$out/version.log" | grep -qx "$version" || fail "--version did not 
 echo "== hard level 30, beside the Linux build"
 mkdir -p "$work/data-shot" "$work/data-linux"
 shot=(--windowed 540x960 --scene Game --difficulty 3 --level 30 --frames 60)
-run screenshot 120 "$wine" "$app/Jamtrail.exe" "${shot[@]}" \
+run screenshot 90 "$wine" "$app/Jamtrail.exe" "${shot[@]}" \
   --data-dir "$(winpath "$work/data-shot")" --screenshot "$(winpath "$out/windows.png")"
-run linux-screenshot 120 "$linux" "${shot[@]}" --data-dir "$work/data-linux" --screenshot "$out/linux.png"
+run linux-screenshot 90 "$linux" "${shot[@]}" --data-dir "$work/data-linux" --screenshot "$out/linux.png"
 # Both draw through the same software OpenGL: with the same font the pictures are alike to the
 # pixel. A small colour distance (2 %) is allowed for rounding, and at most 0.1 % of the pixels
 # (518 of 540 x 960) beyond it: less than one letter of another font.
@@ -104,7 +105,7 @@ echo "== easy level 1 won by script"
 mkdir -p "$work/data-script" "$work/script"
 script=$(winpath "$PWD/docs/win.script")
 # The script's own screenshots land in the folder it runs in.
-(cd "$work/script" && run script 180 "$wine" "$app/Jamtrail.exe" \
+(cd "$work/script" && run script 120 "$wine" "$app/Jamtrail.exe" \
   --data-dir "$(winpath "$work/data-script")" --script "$script")
 grep -q '"bestStars_0_0": [123]' "$work/data-script/settings.json" || fail "the script's win was not saved"
 echo "the win is saved: $(grep -o '"bestMoves_0_0": [0-9]*' "$work/data-script/settings.json")"
