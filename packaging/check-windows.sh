@@ -97,6 +97,7 @@ run linux-screenshot 90 "$linux" "${shot[@]}" --data-dir "$work/data-linux" --sc
 # pixel. A small colour distance (2 %) is allowed for rounding, and at most 0.1 % of the pixels
 # (518 of 540 x 960) beyond it: less than one letter of another font.
 differing=$(compare -metric AE -fuzz 2% "$out/windows.png" "$out/linux.png" "$out/difference.png" 2>&1 || true)
+differing=${differing%% *}
 [[ "$differing" =~ ^[0-9]+$ ]] || fail "the screenshots cannot be compared: $differing"
 echo "pixels differing from the Linux build: $differing"
 test "$differing" -le 518 || fail "the Windows screenshot differs from the Linux one in $differing pixels (see $out/difference.png)"
