@@ -95,7 +95,7 @@ run screenshot 90 "$wine" "$app/Jamtrail.exe" "${shot[@]}" \
 run linux-screenshot 90 "$linux" "${shot[@]}" --data-dir "$work/data-linux" --screenshot "$out/linux.png"
 # Both draw through the same software OpenGL: with the same font the pictures are alike to the
 # pixel. A small colour distance (2 %) is allowed for rounding, and at most 0.1 % of the pixels
-# (518 of 540 x 960) beyond it: less than one letter of another font.
+# (518 of 540 x 960) beyond it: room for a few stray edge pixels, none for a line in another font.
 differing=$(compare -metric AE -fuzz 2% "$out/windows.png" "$out/linux.png" "$out/difference.png" 2>&1 || true)
 differing=${differing%% *}
 [[ "$differing" =~ ^[0-9]+$ ]] || fail "the screenshots cannot be compared: $differing"
