@@ -3,7 +3,8 @@
 #   jamtrail_VERSION_amd64.deb        the self-contained linux-x64 build under /opt/jamtrail, a
 #                                     `jamtrail` launcher, a desktop entry and icons 16 to 512 px
 #   jamtrail-VERSION-linux-x64.tar.gz the same folder
-#   jamtrail-VERSION-win-x64.zip      the win-x64 build, its .exe carrying the icon and version
+#   jamtrail-VERSION-win-x64.zip      the win-x64 build: Jamtrail.exe (icon, version, manifest),
+#                                     a README and the licence
 #   jamtrail-VERSION-osx-arm64.zip    Jamtrail.app for Apple silicon, with its icon
 #   jamtrail-VERSION-osx-x64.zip      Jamtrail.app for Intel Macs
 # Only the .NET SDK, dpkg-deb, tar and zip are needed; every package is built on this machine.
@@ -59,6 +60,9 @@ if want win; then
   echo "== win-x64"
   win="$work/win/Jamtrail"
   publish win-x64 "$win" -p:ApplicationIcon="$work/icons/jamtrail.ico"
+  # Notepad and the rest of Windows read these best with CRLF line ends.
+  sed -e "s/@VERSION@/$version/" -e 's/$/\r/' packaging/windows-readme.txt > "$win/README.txt"
+  sed -e 's/$/\r/' LICENSE > "$win/LICENSE.txt"
   (cd "$work/win" && zip -qr -9 "$out/jamtrail-$version-win-x64.zip" Jamtrail)
 fi
 
