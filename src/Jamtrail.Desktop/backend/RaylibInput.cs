@@ -60,7 +60,9 @@ public sealed class RaylibInput
         }
     }
 
-    public void Poll(InputSystem input, Letterbox box)
+    /// <param name="box">The canvas in the framebuffer, in its pixels.</param>
+    /// <param name="scale">How the pointer's screen units map to those pixels.</param>
+    public void Poll(InputSystem input, Letterbox box, DisplayScale scale)
     {
         // The queue of pressed keys keeps a tap that went down and up within one frame; a modifier
         // seen in it counts as held for the keys after it, even if it was let go before this poll.
@@ -112,7 +114,7 @@ public sealed class RaylibInput
             }
         }
 
-        var mouse = Raylib.GetMousePosition();
+        var mouse = scale.PointerToPixels(Raylib.GetMousePosition());
         var canvas = box.WindowToCanvas(mouse);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
