@@ -27,12 +27,15 @@ public sealed class DesktopWindow : IDisposable
     private readonly Log log;
     private readonly RaylibFonts fonts;
     private readonly DrawListRenderer renderer;
-    private readonly RaylibInput input = new();
+    private readonly ButtonEvents buttons;
+    private readonly RaylibInput input;
     private string? requestedScreenshot;
 
     private DesktopWindow(Log log, FontCharacters characters, BackdropMaker? surroundings, string? fontPath)
     {
         this.log = log;
+        buttons = ButtonEvents.Attach(log);
+        input = new RaylibInput(buttons);
         fonts = new RaylibFonts(fontPath, characters, log);
         renderer = new DrawListRenderer(fonts, surroundings);
     }
@@ -183,6 +186,7 @@ public sealed class DesktopWindow : IDisposable
     {
         renderer.Dispose();
         fonts.Dispose();
+        buttons.Dispose();
         Raylib.CloseWindow();
     }
 

@@ -145,4 +145,10 @@ public sealed class HiDpiWindowTests(DenseDisplay dense, ITestOutputHelper log) 
             Assert.Equal(expected, WindowPicture.Size(shot));
         }
     }
+
+    [DenseFact]
+    public void At_200_percent_clicks_with_no_hold_reach_buttons_and_a_level_tile_where_they_are_seen()
+    {
+        TapTests.TapToFirstLevel(dense.Name, log, "taps-hidpi");
+    }
 }
