@@ -91,7 +91,8 @@ public sealed class DesktopWindow : IDisposable
             FitAskedSize(size.Value, initial, log);
         }
 
-        Raylib.SetWindowMinSize(180, 320);
+        var smallest = Framebuffer.Scale().ToScreenUnits(new WindowSize(180, 320));
+        Raylib.SetWindowMinSize(smallest.Width, smallest.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         WindowIcon.Apply();
