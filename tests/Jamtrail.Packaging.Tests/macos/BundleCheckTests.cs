@@ -90,6 +90,17 @@ public sealed class BundleCheckTests
         Assert.Contains(said, Assert.Single(problems), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Arm64_code_without_a_signature_is_refused()
+    {
+        var package = Package("12.3");
+        package["Jamtrail.app/Contents/MacOS/Jamtrail"] = MachOFixture.Arm64Unsigned12_3;
+
+        var (_, problems) = BundleCheck.Run(package);
+
+        Assert.Equal(["Jamtrail.app/Contents/MacOS/Jamtrail (arm64) has no code signature, not even an ad-hoc one, so macOS will not load it"], problems);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("twelve")]

@@ -8,11 +8,12 @@ public sealed class MachOFileTests
     [Fact]
     public void Thin_and_fat_files_give_each_architecture_and_its_minimum()
     {
-        Assert.Equal([new MachOSlice("arm64", new MacVersion(12, 3, 0))], MachOFile.Read(MachOFixture.Arm64BuildVersion12_3));
+        Assert.Equal([new MachOSlice("arm64", new MacVersion(12, 3, 0), Signed: true)], MachOFile.Read(MachOFixture.Arm64BuildVersion12_3));
+        Assert.Equal([new MachOSlice("arm64", new MacVersion(12, 3, 0))], MachOFile.Read(MachOFixture.Arm64Unsigned12_3));
         Assert.Equal([new MachOSlice("x86_64", new MacVersion(10, 13, 6))], MachOFile.Read(MachOFixture.X64VersionMin10_13_6));
         Assert.Equal([new MachOSlice("arm64", null)], MachOFile.Read(MachOFixture.Arm64ForIOS));
         Assert.Equal(
-            [new MachOSlice("arm64", new MacVersion(12, 3, 0)), new MachOSlice("x86_64", new MacVersion(10, 13, 6))],
+            [new MachOSlice("arm64", new MacVersion(12, 3, 0), Signed: true), new MachOSlice("x86_64", new MacVersion(10, 13, 6))],
             MachOFile.Read(MachOFixture.Fat(MachOFixture.Arm64BuildVersion12_3, MachOFixture.X64VersionMin10_13_6)));
     }
 
@@ -43,7 +44,8 @@ public sealed class MachOFileTests
         // The binding's package lays its macOS libraries out under runtimes/ in a build without a runtime.
         var path = Path.Combine(AppContext.BaseDirectory, "runtimes", runtime, "native", "libraylib.dylib");
 
-        Assert.Equal([new MachOSlice(cpu, new MacVersion(15, 0, 0))], MachOFile.Read(File.ReadAllBytes(path)));
+        var slice = Assert.Single(MachOFile.Read(File.ReadAllBytes(path)) ?? []);
+        Assert.Equal((cpu, new MacVersion(15, 0, 0)), (slice.Cpu, slice.Minimum));
     }
 
     private static byte[] Patched(byte[] bytes, int at, byte value)

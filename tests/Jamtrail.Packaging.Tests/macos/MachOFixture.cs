@@ -7,14 +7,26 @@ namespace Jamtrail.Packaging.Tests.MacOS;
 public static class MachOFixture
 {
     /// <summary>
-    /// A 64-bit little-endian arm64 dylib with a segment command to step over and LC_BUILD_VERSION
-    /// for macOS, minimum 12.3, SDK 15.5.
+    /// A 64-bit little-endian arm64 dylib with a segment command to step over, LC_BUILD_VERSION
+    /// for macOS, minimum 12.3, SDK 15.5, and LC_CODE_SIGNATURE.
     /// </summary>
     public static byte[] Arm64BuildVersion12_3 => Hex(
         "cffaedfe 0c000001 00000000 06000000" + // magic, CPU arm64, subtype, MH_DYLIB
-        "02000000 30000000 00000000 00000000" + // 2 commands of 0x30 bytes, flags, reserved
+        "03000000 40000000 00000000 00000000" + // 3 commands of 0x40 bytes, flags, reserved
         "19000000 18000000 00000000 00000000 00000000 00000000" + // LC_SEGMENT_64 cut to 24 bytes
-        "32000000 18000000 01000000 00030c00 00050f00 00000000"); // LC_BUILD_VERSION macOS 12.3 sdk 15.5 no tools
+        "32000000 18000000 01000000 00030c00 00050f00 00000000" + // LC_BUILD_VERSION macOS 12.3 sdk 15.5 no tools
+        "1d000000 10000000 00100000 00020000"); // LC_CODE_SIGNATURE: where the signature would be
+
+    /// <summary>The same with its code signature command turned into another (LC_SEGMENT_SPLIT_INFO).</summary>
+    public static byte[] Arm64Unsigned12_3
+    {
+        get
+        {
+            var bytes = Arm64BuildVersion12_3;
+            bytes[0x50] = 0x1E;
+            return bytes;
+        }
+    }
 
     /// <summary>A 64-bit x86_64 file of an older toolchain: LC_VERSION_MIN_MACOSX 10.13.6.</summary>
     public static byte[] X64VersionMin10_13_6 => Hex(

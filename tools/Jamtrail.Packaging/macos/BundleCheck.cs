@@ -3,7 +3,8 @@ namespace Jamtrail.Packaging.MacOS;
 /// <summary>
 /// Checks the macOS app bundles among a package's files: every Mach-O file in a bundle runs on the
 /// macOS its Info.plist promises (LSMinimumSystemVersion), the executable it names is there, and
-/// Contents/MacOS holds code only, as signing expects; the licence and a README lie beside it.
+/// Contents/MacOS holds code only, as signing expects, arm64 code is signed (ad hoc at least); the
+/// licence and a README lie beside it.
 /// </summary>
 public static class BundleCheck
 {
@@ -66,6 +67,11 @@ public static class BundleCheck
                     if (slice.Minimum is { } minimum && minimum > promised.Value)
                     {
                         problems.Add($"{path} ({slice.Cpu}) needs macOS {minimum}, but Info.plist promises {promised}");
+                    }
+
+                    if (slice.Cpu == "arm64" && !slice.Signed)
+                    {
+                        problems.Add($"{path} (arm64) has no code signature, not even an ad-hoc one, so macOS will not load it");
                     }
                 }
             }

@@ -16,6 +16,7 @@ public static class MachOFile
     private const uint FatMagic64 = 0xCAFEBABF;
     private const uint BuildVersion = 0x32;
     private const uint VersionMinMacOS = 0x24;
+    private const uint CodeSignature = 0x1D;
     private const uint PlatformMacOS = 1;
 
     // Java class files share the fat magic; their version number reads as dozens of architectures.
@@ -96,6 +97,7 @@ public static class MachOFile
         }
 
         MacVersion? minimum = null;
+        var signed = false;
         var at = headerSize;
         var end = headerSize + (int)commandBytes;
         for (var i = 0; i < commands; i++)
@@ -120,11 +122,15 @@ public static class MachOFile
             {
                 minimum = MacVersion.FromPacked(U32(file[(at + 8)..]));
             }
+            else if (command == CodeSignature)
+            {
+                signed = true;
+            }
 
             at += size;
         }
 
-        return new MachOSlice(CpuName(cpu), minimum);
+        return new MachOSlice(CpuName(cpu), minimum, signed);
     }
 
     private static string CpuName(uint cpu) => cpu switch
