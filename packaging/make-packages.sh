@@ -5,8 +5,8 @@
 #   jamtrail-VERSION-linux-x64.tar.gz the same folder
 #   jamtrail-VERSION-win-x64.zip      the win-x64 build: Jamtrail.exe (icon, version, manifest),
 #                                     a README and the licence
-#   jamtrail-VERSION-osx-arm64.zip    Jamtrail.app for Apple silicon, with its icon
-#   jamtrail-VERSION-osx-x64.zip      Jamtrail.app for Intel Macs
+#   jamtrail-VERSION-osx-arm64.zip    Jamtrail.app for Apple silicon, with a README and the LICENSE
+#   jamtrail-VERSION-osx-x64.zip      Jamtrail.app for Intel Macs, the same
 # Only the .NET SDK, dpkg-deb, tar and zip are needed; every package is built on this machine.
 # Set JAMTRAIL_PACKAGES to a list (deb tar win osx-arm64 osx-x64) to make only some of them.
 set -euo pipefail
@@ -66,16 +66,50 @@ if want win; then
   (cd "$work/win" && zip -qr -9 "$out/jamtrail-$version-win-x64.zip" Jamtrail)
 fi
 
+# A bundle promises the oldest macOS that every binary in it runs on (Info.plist's
+# LSMinimumSystemVersion): raylib 5.5 as Raylib-cs 7.0.2 ships it needs 15.0, the .NET runtime 12.0.
+# The managed code goes inside the program (one file), so Contents/MacOS holds only Mach-O code as
+# signing expects; everything else it read beside it moves to Contents/Resources, where the game
+# looks from inside a bundle.
+is_macho() { # file
+  case "$(od -An -tx1 -N4 "$1" | tr -d ' \n')" in
+    cffaedfe | cefaedfe | cafebabe | cafebabf) return 0 ;;
+  esac
+  return 1
+}
+
 for rid in osx-arm64 osx-x64; do
   want "$rid" || continue
   echo "== $rid"
   app="$work/$rid/Jamtrail.app"
-  publish "$rid" "$app/Contents/MacOS"
-  mkdir -p "$app/Contents/Resources"
-  cp "$work/icons/jamtrail.icns" "$app/Contents/Resources/jamtrail.icns"
+  macos="$app/Contents/MacOS"
+  resources="$app/Contents/Resources"
+  publish "$rid" "$macos" -p:PublishSingleFile=true
+  mv "$macos/Jamtrail.Desktop" "$macos/Jamtrail"
+  mkdir -p "$resources"
+  if [ -d "$macos/Resources" ]; then
+    cp -a "$macos/Resources/." "$resources/"
+    rm -rf "$macos/Resources"
+  fi
+  (cd "$macos" && find . -type f) | while read -r file; do
+    if ! is_macho "$macos/$file"; then
+      mkdir -p "$(dirname "$resources/$file")"
+      mv "$macos/$file" "$resources/$file"
+    fi
+  done
+  find "$macos" -mindepth 1 -type d -empty -delete
+  cp "$work/icons/jamtrail.icns" "$resources/jamtrail.icns"
   sed -e "s/@VERSION@/$version/" packaging/Info.plist.in > "$app/Contents/Info.plist"
   printf 'APPL????' > "$app/Contents/PkgInfo"
-  (cd "$work/$rid" && zip -qr -9 -y "$out/jamtrail-$version-$rid.zip" Jamtrail.app)
+  machine="Apple silicon"
+  if [ "$rid" = osx-x64 ]; then
+    machine="Intel"
+  fi
+  sed -e "s/@VERSION@/$version/" -e "s/@MACHINE@/$machine/" packaging/README-macos.txt > "$work/$rid/README.txt"
+  cp LICENSE "$work/$rid/LICENSE"
+  # zip adds to a zip that is there, which would keep files of an older build.
+  rm -f "$out/jamtrail-$version-$rid.zip"
+  (cd "$work/$rid" && zip -qr -9 -y "$out/jamtrail-$version-$rid.zip" Jamtrail.app README.txt LICENSE)
 done
 
 echo "== packages in $out"

@@ -1,6 +1,7 @@
 using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Drawing;
 using Jamtrail.Desktop.Testing;
+using Jamtrail.Platform.Resources;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Desktop.Hosting;
@@ -13,7 +14,7 @@ public static class JamtrailGame
         // The first screen starts the music once it is made: on a thread of its own, and only after
         // the first frame, so that it takes no time from the window's opening.
         var firstFrame = new TaskCompletionSource();
-        SoundClips.PrepareInBackground(Path.Combine(AppContext.BaseDirectory, "Resources"), "Bgmusic", firstFrame.Task);
+        SoundClips.PrepareInBackground(ResourceFolder.OfProgram, "Bgmusic", firstFrame.Task);
         var characters = new FontCharacters();
         foreach (var codepoint in LanguageCharacters.All())
         {

@@ -14,6 +14,16 @@ public static class IconFiles
 {
     public static readonly IReadOnlyList<int> Sizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
+    /// <summary>
+    /// The icns entry types holding PNG pictures and their sizes in pixels: each point size once at
+    /// 1x and once at 2x for Retina screens (ic11 is 16 points at 2x, ic10 is 512 points at 2x).
+    /// </summary>
+    public static readonly IReadOnlyList<(string Type, int Size)> IcnsTypes =
+    [
+        ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512),
+        ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512), ("ic10", 1024),
+    ];
+
     public const string IcoName = "jamtrail.ico";
     public const string IcnsName = "jamtrail.icns";
 
@@ -23,15 +33,15 @@ public static class IconFiles
     public static List<string> WriteAll(Sprite icon, string folder)
     {
         Directory.CreateDirectory(folder);
-        var pngs = Sizes.ToDictionary(size => size, size => PngFile.Encode(IconRaster.Render(icon, size), size, size));
+        var pngs = Sizes.Union(IcnsTypes.Select(t => t.Size)).ToDictionary(size => size, size => PngFile.Encode(IconRaster.Render(icon, size), size, size));
         var written = new List<string>();
-        foreach (var (size, png) in pngs)
+        foreach (var size in Sizes)
         {
-            written.Add(Write(folder, PngName(size), png));
+            written.Add(Write(folder, PngName(size), pngs[size]));
         }
 
         written.Add(Write(folder, IcoName, Ico([.. Sizes.Where(s => s <= 256).Select(s => (s, pngs[s]))])));
-        written.Add(Write(folder, IcnsName, Icns([("icp4", pngs[16]), ("icp5", pngs[32]), ("icp6", pngs[64]), ("ic07", pngs[128]), ("ic08", pngs[256]), ("ic09", pngs[512])])));
+        written.Add(Write(folder, IcnsName, Icns([.. IcnsTypes.Select(t => (t.Type, pngs[t.Size]))])));
         return written;
     }
 

@@ -6,18 +6,20 @@ namespace Jamtrail.Desktop.Packaging;
 
 /// <summary>
 /// Draws a sprite into a square picture without a window: the same triangles the window draws,
-/// filled in software with four by four samples a pixel, so small icons keep clean edges.
+/// filled in software with four by four samples a pixel, so small icons keep clean edges; the
+/// largest, whose edges span many pixels anyway, take two by two, a quarter of the time.
 /// </summary>
 public static class IconRaster
 {
-    private const int Samples = 4;
+    private const int LargeSize = 1024;
 
     /// <summary>The sprite fitted into <paramref name="size"/> pixels, as straight-alpha RGBA bytes, top row first.</summary>
     public static byte[] Render(Sprite sprite, int size)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 1);
-        var fine = size * Samples;
+        var samples = size >= LargeSize ? 2 : 4;
+        var fine = size * samples;
         var scale = fine / MathF.Max(sprite.Width, sprite.Height);
         // Sprite units have y up; picture rows run down.
         var toPixels = new Matrix3x2(scale, 0, 0, -scale, 0, fine);
@@ -41,15 +43,15 @@ public static class IconRaster
             for (var x = 0; x < size; x++)
             {
                 var sum = Vector4.Zero;
-                for (var sy = 0; sy < Samples; sy++)
+                for (var sy = 0; sy < samples; sy++)
                 {
-                    for (var sx = 0; sx < Samples; sx++)
+                    for (var sx = 0; sx < samples; sx++)
                     {
-                        sum += buffer[(((y * Samples) + sy) * fine) + (x * Samples) + sx];
+                        sum += buffer[(((y * samples) + sy) * fine) + (x * samples) + sx];
                     }
                 }
 
-                var c = sum / (Samples * Samples);
+                var c = sum / (samples * samples);
                 var at = ((y * size) + x) * 4;
                 var alpha = c.W;
                 rgba[at] = Byte(alpha > 0 ? c.X / alpha : 0);

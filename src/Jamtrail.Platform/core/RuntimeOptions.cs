@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Resources;
 using Jamtrail.Platform.Services;
 
 namespace Jamtrail.Platform.Core;
@@ -12,7 +13,7 @@ public sealed class RuntimeOptions
     public required Vector2 Canvas { get; init; }
 
     /// <summary>The folder of the game's resources (texts are read from it).</summary>
-    public string ResourceRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    public string ResourceRoot { get; init; } = ResourceFolder.OfProgram;
 
     /// <summary>The folder of saved data; a fresh temporary folder, removed when the process ends, when empty.</summary>
     public string DataDirectory { get; init; } = "";

@@ -99,6 +99,7 @@ public sealed class IconFilesTests : IDisposable
 
         Assert.Equal(IconFiles.Sizes.Where(s => s <= 256), icoSizes);
 
+        // Every size of a macOS icon family, 1x and Retina 2x, read back from the file itself.
         var icns = File.ReadAllBytes(Path.Combine(folder, IconFiles.IcnsName));
         Assert.Equal("icns", Encoding.ASCII.GetString(icns, 0, 4));
         Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
@@ -106,10 +107,19 @@ public sealed class IconFilesTests : IDisposable
         for (var at = 8; at < icns.Length;)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
-            types.Add((Encoding.ASCII.GetString(icns, at, 4), PngFile.SizeOf(icns.AsSpan(at + 8)).Width));
+            Assert.InRange(length, 9, icns.Length - at);
+            Assert.Equal("\x89PNG", Encoding.Latin1.GetString(icns, at + 8, 4));
+            var (width, height) = PngFile.SizeOf(icns.AsSpan(at + 8, length - 8));
+            Assert.Equal(width, height);
+            types.Add((Encoding.ASCII.GetString(icns, at, 4), width));
             at += length;
         }
 
-        Assert.Equal([("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512)], types);
+        (string, int)[] apple =
+        [
+            ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024),
+            ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512),
+        ];
+        Assert.Equal(apple.Order(), types.Order());
     }
 }
