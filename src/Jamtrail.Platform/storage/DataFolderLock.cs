@@ -63,7 +63,8 @@ public sealed class DataFolderLock : IDisposable
 
         if (new FileInfo(path).LinkTarget != null)
         {
-            throw new IOException(path + " is a symbolic link, which is not followed");
+            // Not an IOException: that would be taken for a lock held by another copy.
+            throw new UnauthorizedAccessException(path + " is a symbolic link, which is not followed");
         }
 
         return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
