@@ -57,6 +57,12 @@ public sealed class GameRuntime
             ? options.DataDirectory
             : ScratchFolders.Create();
         Settings = new SettingsStore(dataDirectory, Log, WallClock);
+        PlayerFilesDirectory = Path.GetFullPath(options.PlayerFilesDirectory.Length > 0 ? options.PlayerFilesDirectory : dataDirectory);
+        if (PlayerFilesDirectory != Path.GetDirectoryName(Settings.FilePath))
+        {
+            StaleTempFiles.Remove(PlayerFilesDirectory, Log);
+        }
+
         // Phase delegates made once, so a frame allocates nothing for them.
         inputPhase = Input.ProcessFrame;
         loadPhase = Scenes.ProcessPending;
@@ -92,6 +98,9 @@ public sealed class GameRuntime
 
     /// <summary>The saved settings; changes reach the disk at the end of the frame that made them.</summary>
     public SettingsStore Settings { get; }
+
+    /// <summary>Where the player's own files live, beside the settings unless the host keeps them apart.</summary>
+    public string PlayerFilesDirectory { get; }
 
     public IAppServices Services { get; }
 

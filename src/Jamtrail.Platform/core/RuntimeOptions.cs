@@ -18,6 +18,9 @@ public sealed class RuntimeOptions
     /// <summary>The folder of saved data; a fresh temporary folder, removed when the process ends, when empty.</summary>
     public string DataDirectory { get; init; } = "";
 
+    /// <summary>The folder of the player's own files (My puzzles); the data directory when empty.</summary>
+    public string PlayerFilesDirectory { get; init; } = "";
+
     /// <summary>Quit, web pages, package identifier, system language.</summary>
     public IAppServices Services { get; init; } = new RecordingAppServices();
 

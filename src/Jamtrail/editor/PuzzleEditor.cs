@@ -213,8 +213,8 @@ public class PuzzleEditor : SceneComponent
         }
 
         var store = OwnPuzzleStore.Load(Runtime);
-        store.Add(new OwnPuzzle(store.NextName(), LevelFormat.Write(level, moves), DraftBest));
-        notice?.Text = Localization.Get(OwnKeys.Saved);
+        var saved = store.Add(new OwnPuzzle(store.NextName(), LevelFormat.Write(level, moves), DraftBest));
+        notice?.Text = saved ? Localization.Get(OwnKeys.Saved) : store.ProblemText();
     }
 
     public void CopyCode()

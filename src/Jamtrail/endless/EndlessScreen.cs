@@ -45,10 +45,18 @@ public class EndlessScreen : SceneComponent
     protected override void OnStarted()
     {
         GameManager.init();
-        pool = new EndlessPool((Runtime.Resources.LoadText(PoolResource) ?? "").Split('\n'));
+        var poolText = Runtime.Resources.LoadText(PoolResource);
+        pool = new EndlessPool((poolText ?? "").Split('\n'));
         if (pool.Rejected > 0)
         {
             Runtime.Log.Warn(pool.Rejected + " lines of the endless pool are unusable and left out");
+        }
+
+        if (poolText != null && pool.Rejected == 0 && !pool.Depths.Any())
+        {
+            // A missing resource is logged where it is read; an empty one would go unnoticed.
+            Runtime.Log.WarnOnce("endless:empty", "the endless pool '" + PoolResource + "' holds no boards; depths beyond "
+                + EndlessGenerator.MaxDepth.ToString(CultureInfo.InvariantCulture) + " are left out");
         }
 
         depth = Available(OwnStoredKeys.EndlessDepth.Read()) ? OwnStoredKeys.EndlessDepth.Read() : 12;

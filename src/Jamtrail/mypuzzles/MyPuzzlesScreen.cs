@@ -11,7 +11,7 @@ namespace Vantorra_Jamtrail;
 /// <summary>
 /// The controller of "My puzzles": the saved puzzles a page at a time, each with its count and best
 /// win, to play, rename (type the new name, Enter or Rename again keeps it, the back key drops it)
-/// or delete; and the word that a damaged file was set aside.
+/// or delete; and the word that a damaged file was set aside or that a change could not be saved.
 /// </summary>
 public class MyPuzzlesScreen : SceneComponent
 {
@@ -46,6 +46,11 @@ public class MyPuzzlesScreen : SceneComponent
         {
             notice?.Text = OwnKeys.Fill(OwnKeys.PuzzlesDamaged, aside);
             OwnPuzzleStore.DamagedNotice = null;
+        }
+
+        if (store.Blocked)
+        {
+            notice?.Text = store.ProblemText();
         }
 
         Refresh();
@@ -149,7 +154,7 @@ public class MyPuzzlesScreen : SceneComponent
         {
             if (typedName.Trim().Length > 0)
             {
-                store.Replace(index, store.Puzzles[index] with { Name = typedName.Trim() });
+                Said(store.Replace(index, store.Puzzles[index] with { Name = typedName.Trim() }));
             }
 
             renaming = -1;
@@ -166,7 +171,7 @@ public class MyPuzzlesScreen : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
-        store.RemoveAt(index);
+        Said(store.RemoveAt(index));
         renaming = -1;
         page = Math.Min(page, Math.Max(0, (store.Puzzles.Count - 1) / PerPage));
         Refresh();
@@ -198,6 +203,15 @@ public class MyPuzzlesScreen : SceneComponent
             {
                 store.Replace(i, p with { BestSeconds = seconds });
             }
+        }
+    }
+
+    /// <summary>A save that failed is said on the screen; the list stays as the file has it.</summary>
+    private void Said(bool saved)
+    {
+        if (!saved && store?.SaveProblem is { } problem)
+        {
+            notice?.Text = problem;
         }
     }
 

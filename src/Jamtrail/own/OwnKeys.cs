@@ -40,6 +40,8 @@ public static class OwnKeys
     public const string Best = "best";
     public const string Unsolved = "unsolved";
     public const string PuzzlesDamaged = "puzzlesDamaged";
+    public const string SaveFailed = "saveFailed";
+    public const string SaveBlocked = "saveBlocked";
     public const string Moves = "moves";
 
     public static readonly IReadOnlyList<string> All =
@@ -47,7 +49,7 @@ public static class OwnKeys
         Code, Copy, Copied, OpenCode, OpenCodeHint, Paste, Open, Erase, CodeMalformed, CodeMistyped, CodeUnsolvable, BoardSolved,
         CodeCaption, Daily, DailyCaption, DailyWorking, Streak, Editor, MyPuzzles, Endless, EndlessCaption, EndlessDepth,
         SolvableIn, NoSolution, NoTargetCar, MakeHardest, Play, Save, Saved, Clear, Rename, Delete, NoPuzzles,
-        PuzzleName, Best, Unsolved, PuzzlesDamaged, Moves,
+        PuzzleName, Best, Unsolved, PuzzlesDamaged, SaveFailed, SaveBlocked, Moves,
     ];
 
     /// <summary>The text of a key with "{0}" replaced, the way the tip panel fills its placeholder.</summary>

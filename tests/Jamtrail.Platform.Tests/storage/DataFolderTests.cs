@@ -82,4 +82,43 @@ public sealed class DataFolderTests
         Assert.Equal(Path.Combine(home, ".config", "Jamtrail"), prepared);
         Assert.True(Directory.Exists(prepared));
     }
+
+    [Theory]
+    [InlineData("/xdg/data", null, null, "/xdg/data/Jamtrail")]
+    [InlineData("", null, null, "/home/player/.local/share/Jamtrail")]
+    [InlineData("relative/data", null, null, "/home/player/.local/share/Jamtrail")]
+    [InlineData("/xdg/data", "/games/saves", null, "/games/saves")]
+    [InlineData("/xdg/data", null, "/env/dir", "/env/dir")]
+    public void The_players_files_follow_the_free_systems_data_rule_unless_one_folder_is_chosen(
+        string? xdgDataHome, string? option, string? environmentValue, string expected)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        var environment = new Dictionary<string, string?>
+        {
+            ["XDG_DATA_HOME"] = xdgDataHome,
+            ["HOME"] = "/home/player",
+            ["JAMTRAIL_DATA_DIR"] = environmentValue,
+        };
+
+        Assert.Equal(expected, DataFolder.ResolvePlayerFiles(folderName, option, name => environment.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void A_relative_home_is_not_taken_from_the_current_directory()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        string? Lookup(string name) => name == "HOME" ? "relative/home" : null;
+        var account = new Mono.Unix.UnixUserInfo(Mono.Unix.UnixEnvironment.RealUserId).HomeDirectory;
+
+        Assert.Equal(Path.Combine(account, ".config", folderName), DataFolder.Resolve(folderName, null, Lookup));
+        Assert.Equal(Path.Combine(account, ".local", "share", folderName), DataFolder.ResolvePlayerFiles(folderName, null, Lookup));
+    }
 }

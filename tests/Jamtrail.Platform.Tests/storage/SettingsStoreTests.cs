@@ -278,7 +278,10 @@ public sealed class SettingsStoreTests : IDisposable
     public void Writing_leaves_only_the_settings_file_and_clears_temp_files_left_by_a_crash()
     {
         File.WriteAllText(SettingsPath, "{\"sound\": 1}");
-        File.WriteAllText(folder.File("settings.json.0123abcd.tmp"), "{\"sound\": 0, \"half");
+        // Left by a run before this one: only such copies are stale.
+        var leftover = folder.File("settings.json.0123abcd0123abcd0123abcd0123abcd.tmp");
+        File.WriteAllText(leftover, "{\"sound\": 0, \"half");
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddDays(-1));
 
         var store = Open();
         Assert.Equal(1, store.GetInt("sound"));
