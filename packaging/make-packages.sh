@@ -123,6 +123,16 @@ if want deb || want tar; then
     recommends=$(sed -n 's/^shlibs:Recommends=//p' <<< "$substvars")
     rm -rf "$shlibs"
 
+    # Debian has the game's own font in fonts-quicksand, and one copy of a font is what it wants.
+    # A game without a font of its own asks fontconfig for DejaVu.
+    font=Resources/fonts/Quicksand-Bold.ttf
+    if [ -e "$lib/$font" ]; then
+      ln -sfr "$root/usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf" "$lib/$font"
+      depends+=", fonts-quicksand"
+    else
+      recommends+=", fontconfig, fonts-dejavu-core"
+    fi
+
     normalise "$root"
     (cd "$root" && find . -type f ! -path './DEBIAN/*' -printf '%P\0' | LC_ALL=C sort -z | xargs -0 md5sum) > "$root/DEBIAN/md5sums"
     size=$(du -sk --exclude=DEBIAN "$root" | cut -f1)
