@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # Makes every release package of the game into artifacts/packages (or the folder given):
-#   jamtrail_VERSION_amd64.deb        the self-contained linux-x64 build under /opt/jamtrail, a
-#                                     `jamtrail` launcher, a desktop entry and icons 16 to 512 px
-#   jamtrail-VERSION-linux-x64.tar.gz the same folder
+#   jamtrail_VERSION-REV_amd64.deb    the self-contained linux-x64 build under /usr/lib/games/jamtrail,
+#                                     a /usr/games/jamtrail launcher, desktop entry, metainfo, icons
+#                                     16 to 512 px, manual page, copyright and changelog
+#   jamtrail-VERSION-linux-x64.tar.gz the same folder with a README, the licences and install.sh
 #   jamtrail-VERSION-win-x64.zip      the win-x64 build, its .exe carrying the icon and version
 #   jamtrail-VERSION-osx-arm64.zip    Jamtrail.app for Apple silicon, with its icon
 #   jamtrail-VERSION-osx-x64.zip      Jamtrail.app for Intel Macs
-# Only the .NET SDK, dpkg-deb, tar and zip are needed; every package is built on this machine.
+# Only the .NET SDK, tar, zip and, for the .deb, dpkg-dev, patchelf and help2man are needed; every
+# package is built on this machine.
 # Set JAMTRAIL_PACKAGES to a list (deb tar win osx-arm64 osx-x64) to make only some of them.
 set -euo pipefail
 cd "$(dirname "$0")/.."
