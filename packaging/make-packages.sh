@@ -34,8 +34,9 @@ publish() { # rid folder [extra msbuild properties]
 
 if want deb || want tar; then
   echo "== linux-x64"
-  # Both packages come out byte for byte the same from the same commit.
-  export SOURCE_DATE_EPOCH=${SOURCE_DATE_EPOCH:-$(git log -1 --format=%ct)}
+  # Both packages come out byte for byte the same from the same commit (or, outside git, changelog).
+  : "${SOURCE_DATE_EPOCH:=$(git log -1 --format=%ct 2>/dev/null || dpkg-parsechangelog -l packaging/changelog -S Timestamp)}"
+  export SOURCE_DATE_EPOCH
   deb_version=$(dpkg-parsechangelog -l packaging/changelog -S Version)
   if [[ "$deb_version" != "$version"-* ]]; then
     echo "packaging/changelog's newest entry is $deb_version, not a packaging of $version" >&2
@@ -47,7 +48,8 @@ if want deb || want tar; then
   fi
   linux="$work/linux"
   publish linux-x64 "$linux"
-  # Shared libraries are loaded, never run; raylib's comes with symbols only a debugger reads.
+  # Shared libraries are loaded, never run; raylib's comes with symbols only a debugger reads, and
+  # the compilers' notes in .comment are read by nobody.
   chmod 644 "$linux"/*.so
   strip --remove-section=.comment --remove-section=.note --strip-unneeded "$linux"/*.so
   objcopy --remove-section=.comment "$linux/Jamtrail.Desktop"
