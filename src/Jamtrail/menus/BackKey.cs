@@ -74,7 +74,7 @@ public static class BackKey
             return consent;
         }
 
-        if (runtime.Scenes.FindComponent<RateManager>() is { Ratepanel.ActiveInHierarchy: true } rate)
+        if (runtime.Scenes.FindComponent<RateManager>() is { IsAsking: true } rate)
         {
             return rate;
         }

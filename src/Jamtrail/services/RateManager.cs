@@ -34,8 +34,19 @@ public class RateManager : SceneComponent
 
     public void Panelactive(bool t) => Ratepanel?.SetActive(t);
 
+    /// <summary>Whether the panel shows on a screen that is in view, where the player can answer it.</summary>
+    public bool IsAsking => Ratepanel is { ActiveInHierarchy: true } && ScreenInView();
+
     protected override void OnUpdate()
     {
+        // A screen that slides away takes the question with it, and its shade would lie over the
+        // screen that arrives: the player has passed it by, which is a later.
+        if (Ratepanel is { ActiveInHierarchy: true } && !ScreenInView())
+        {
+            Later();
+            return;
+        }
+
         // The back key asks again later, as the later button does.
         if (BackKey.IsFor(this))
         {
@@ -43,6 +54,10 @@ public class RateManager : SceneComponent
             Later();
         }
     }
+
+    /// <summary>The screen panel the prompt lies on stands in place; one that slides has left it.</summary>
+    private bool ScreenInView() =>
+        Ratepanel?.Parent is not { } screen || (MathF.Abs(screen.LocalPosition.X) < 0.5f && !Runtime.Tweens.IsMoving(screen));
 
     protected override void OnStarted()
     {
