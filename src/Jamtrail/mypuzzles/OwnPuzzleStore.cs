@@ -162,7 +162,7 @@ public sealed class OwnPuzzleStore
         var list = new JsonArray();
         foreach (var p in next)
         {
-            list.Add(new JsonObject { ["name"] = p.Name, ["line"] = p.Line, ["best"] = p.BestSeconds });
+            list.Add((JsonNode)new JsonObject { ["name"] = p.Name, ["line"] = p.Line, ["best"] = p.BestSeconds });
         }
 
         var root = (JsonObject)others.DeepClone();
