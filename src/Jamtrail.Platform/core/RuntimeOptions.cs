@@ -39,4 +39,10 @@ public sealed class RuntimeOptions
     /// frame goes on (the shipped game, so a fault in one component cannot take the player's run).
     /// </summary>
     public bool RethrowErrors { get; init; } = true;
+
+    /// <summary>
+    /// Whether long work runs on the frame thread in the work phase (tests: the same every run)
+    /// instead of on the work service's own threads.
+    /// </summary>
+    public bool SynchronousWork { get; init; }
 }
