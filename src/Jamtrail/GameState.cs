@@ -42,5 +42,6 @@ public static class GameState
         PuzzleEditor.ForgetDraft();
         OwnPuzzleStore.DamagedNotice = null;
         EndlessScreen.ForgetServed();
+        DailyBoards.Forget();
     }
 }

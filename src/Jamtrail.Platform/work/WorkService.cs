@@ -7,8 +7,9 @@ namespace Jamtrail.Platform.Work;
 /// key, runs on the service's own workers, and its result is handed over on the frame thread in
 /// the work phase of a frame. A new job under the same owner and key cancels the one before it, an
 /// owner that goes cancels all of its jobs, and a cancelled job is never handed over. With
-/// synchronous work (the tests) a job runs in the work phase itself, the first one after it was
-/// submitted, so every run goes the same way.
+/// synchronous work (the tests) a job runs in the work phase of the frame after the one that
+/// submitted it, on the frame thread, so every run goes the same way and a result is never there
+/// in the frame that asked for it, as with workers.
 /// </summary>
 public sealed class WorkService
 {
@@ -16,8 +17,8 @@ public sealed class WorkService
     private readonly ConcurrentQueue<WorkJob> finished = new();
     private readonly Action<Exception, string> report;
     private readonly WorkerPool? pool;
-    private List<WorkJob> toRun = [];
-    private List<WorkJob> running = [];
+    private List<WorkJob> submitted = [];
+    private List<WorkJob> due = [];
 
     /// <param name="synchronous">Run jobs in the work phase on the frame thread instead of on workers.</param>
     /// <param name="report">Told of a job that failed, once per failure, with where it happened.</param>
@@ -47,7 +48,7 @@ public sealed class WorkService
         pending[(owner, key)] = job;
         if (pool == null)
         {
-            toRun.Add(job);
+            submitted.Add(job);
             return;
         }
 
@@ -88,9 +89,7 @@ public sealed class WorkService
     {
         if (pool == null)
         {
-            // Jobs submitted by a handover run in the next frame's phase, not this one's.
-            (toRun, running) = (running, toRun);
-            foreach (var job in running)
+            foreach (var job in due)
             {
                 if (!job.Cancellation.IsCancellationRequested)
                 {
@@ -99,7 +98,9 @@ public sealed class WorkService
                 }
             }
 
-            running.Clear();
+            // What this frame submitted, handovers included, is due in the next one.
+            due.Clear();
+            (due, submitted) = (submitted, due);
             return;
         }
 

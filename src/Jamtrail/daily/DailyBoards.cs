@@ -17,8 +17,16 @@ public static class DailyBoards
     /// </summary>
     public const double SearchDelaySeconds = 1;
 
-    private static Task<Level>? search;
+    private const string SearchJob = "daily search";
+    private const string CheckJob = "daily check";
+
+    // The owner of the day's jobs: the board is the game's, not a screen's, and outlives them.
+    private static readonly object Jobs = new();
+
+    // The day whose search was submitted, and the kept line being proven off the frame.
     private static int searchDay = -1;
+    private static string? checking;
+    private static ProvenBoard? searched;
 
     // The kept board as last proven: the card asks several times a second, and proving takes milliseconds.
     private static ProvenBoard? proven;
@@ -26,75 +34,83 @@ public static class DailyBoards
     /// <summary>The local calendar day.</summary>
     public static DateOnly Today(GameRuntime runtime) => DateOnly.FromDateTime(runtime.WallClock.LocalNow);
 
+    /// <summary>Forgets the searches and proofs of an earlier game.</summary>
+    public static void Forget()
+    {
+        searchDay = -1;
+        checking = null;
+        searched = null;
+        proven = null;
+    }
+
     /// <summary>
     /// The day's board once it is known; starts the search the first time it is asked for a day,
-    /// once the game has run for <see cref="SearchDelaySeconds"/>.
+    /// once the game has run for <see cref="SearchDelaySeconds"/>. Null while the search, or the
+    /// proof of the kept board, is still to come.
     /// </summary>
     public static Level? Board(GameRuntime runtime, DateOnly day)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (OwnStoredKeys.DailyDay.Read() == day.DayNumber && Stored(day) is { } kept)
+        if (OwnStoredKeys.DailyDay.Read() == day.DayNumber)
         {
-            return kept;
-        }
+            if (Stored(runtime, day) is { } kept)
+            {
+                return kept;
+            }
 
-        if (search == null || searchDay != day.DayNumber)
-        {
-            if (runtime.Clock.UnscaledTimeExact < SearchDelaySeconds)
+            if (runtime.Work.IsPending(Jobs, CheckJob))
             {
                 return null;
             }
-
-            // The shipped levels are read here but compared off the frame loop: proving 300 puzzles takes a while.
-            var lines = ShippedLines(runtime);
-            searchDay = day.DayNumber;
-            search = InBackground(() => DailyPuzzle.For(day, KnownPuzzles.FromLines(lines), threads: 1));
         }
 
-        if (!search.IsCompleted)
+        if (searchDay == day.DayNumber)
         {
-            return null;
+            // Searched already: kept again should the settings have lost it.
+            return runtime.Work.IsPending(Jobs, SearchJob) || searched is not { } board ? null : Keep(board);
         }
 
-        if (search.IsFaulted)
+        if (runtime.Clock.UnscaledTimeExact >= SearchDelaySeconds)
         {
-            runtime.Log.Error("the daily puzzle could not be made: " + search.Exception?.GetBaseException().Message);
-            search = null;
-            return null;
+            Search(runtime, day);
         }
 
-        var level = search.Result;
-        var line = LevelFormat.Write(level, level.DeclaredMoves);
-        OwnStoredKeys.DailyDay.Write(day.DayNumber);
-        OwnStoredKeys.DailyLine.Write(line);
-        proven = new ProvenBoard(line, day, level);
-        return level;
+        return null;
     }
 
     /// <summary>
-    /// One thread below normal priority: the frame loop and whatever else runs on the machine come
-    /// first, and the board is the same on any number of threads.
+    /// One worker of the work service: the board is the same on any number of threads, and the
+    /// frame loop and whatever else runs on the machine come first.
     /// </summary>
-    private static Task<Level> InBackground(Func<Level> make)
+    private static void Search(GameRuntime runtime, DateOnly day)
     {
-        var done = new TaskCompletionSource<Level>(TaskCreationOptions.RunContinuationsAsynchronously);
-        BackgroundThread.Start("daily puzzle", () =>
-        {
-            try
+        // The shipped levels are read here but compared off the frame loop: proving 300 puzzles takes a while.
+        var lines = ShippedLines(runtime);
+        searchDay = day.DayNumber;
+        runtime.Work.Submit(
+            Jobs,
+            SearchJob,
+            _ =>
             {
-                done.SetResult(make());
-            }
-            catch (Exception e)
-            {
-                done.SetException(e);
-            }
+                var level = DailyPuzzle.For(day, KnownPuzzles.FromLines(lines), threads: 1);
 
-            // The search's tables are garbage now, a hundred megabytes and more: they go back to the
-            // system, for a pause of the game of about 15 ms once a day (a collection in the
-            // background instead gave next to nothing back).
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        });
-        return done.Task;
+                // The search's tables are garbage now, a hundred megabytes and more: they go back to the
+                // system, for a pause of the game of about 15 ms once a day (a collection in the
+                // background instead gave next to nothing back).
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                return level;
+            },
+            level =>
+            {
+                searched = new ProvenBoard(LevelFormat.Write(level, level.DeclaredMoves), day, level);
+                Keep(searched);
+            },
+            e =>
+            {
+                // Asked again, the search starts again.
+                runtime.Log.Error("the daily puzzle could not be made: " + e.GetBaseException().Message);
+                searchDay = -1;
+            });
     }
 
     /// <summary>Days solved in a row that still count today: the run ends when yesterday went unsolved.</summary>
@@ -152,8 +168,11 @@ public static class DailyBoards
         return lines;
     }
 
-    /// <summary>The kept board, proven again: a hand-edited settings file must not show a count the solver does not give.</summary>
-    private static Level? Stored(DateOnly day)
+    /// <summary>
+    /// The kept board, proven again off the frame: a hand-edited settings file must not show a count
+    /// the solver does not give. Null until the proof is in.
+    /// </summary>
+    private static Level? Stored(GameRuntime runtime, DateOnly day)
     {
         var line = OwnStoredKeys.DailyLine.Read();
         if (proven is { } known && known.Line == line && known.Day == day)
@@ -161,12 +180,32 @@ public static class DailyBoards
             return known.Level;
         }
 
+        if (checking == line && runtime.Work.IsPending(Jobs, CheckJob))
+        {
+            return null;
+        }
+
+        checking = line;
+        runtime.Work.Submit(Jobs, CheckJob, cancel => Prove(line, day, cancel), board => proven = board);
+        return null;
+    }
+
+    private static Level? Keep(ProvenBoard board)
+    {
+        OwnStoredKeys.DailyDay.Write(board.Day.DayNumber);
+        OwnStoredKeys.DailyLine.Write(board.Line);
+        proven = board;
+        return board.Level;
+    }
+
+    private static ProvenBoard Prove(string line, DateOnly day, CancellationToken cancel)
+    {
         Level? level;
         try
         {
             var parsed = LevelFormat.Parse(line);
             var ofDay = ShareCode.CanEncode(parsed) && IsOfDay(parsed, day);
-            var moves = ofDay ? new Solver().Solve(parsed.Layout, parsed.Start).Moves : -1;
+            var moves = ofDay ? new Solver().Solve(parsed.Layout, parsed.Start, Solver.DefaultStateLimit, cancel).Moves : -1;
             level = moves >= DailyPuzzle.MinMoves ? parsed with { DeclaredMoves = moves } : null;
         }
         catch (LevelFormatException)
@@ -174,8 +213,7 @@ public static class DailyBoards
             level = null;
         }
 
-        proven = new ProvenBoard(line, day, level);
-        return level;
+        return new ProvenBoard(line, day, level);
     }
 
     /// <summary>A kept line, the day it was proven for, and what proving it gave: the board, or none when the line does not hold the day's.</summary>

@@ -25,9 +25,9 @@ public class EndlessScreen : SceneComponent
 
     public int depth;
 
+    private const string MakeJob = "make";
+
     private EndlessPool? pool;
-    private Task<Level>? making;
-    private int makingDepth;
 
     /// <summary>Boards served in this process, which the generator must not make again.</summary>
     private static readonly List<Level> ServedHere = [];
@@ -40,7 +40,8 @@ public class EndlessScreen : SceneComponent
         }
     }
 
-    public bool Working => making != null;
+    /// <summary>True while a board is being made off the frame.</summary>
+    public bool Working => Runtime.Work.IsPending(this, MakeJob);
 
     protected override void OnStarted()
     {
@@ -68,26 +69,6 @@ public class EndlessScreen : SceneComponent
         if (Runtime.Input.GetKeyDown(InputKey.Back))
         {
             Back();
-            return;
-        }
-
-        if (making is not { IsCompleted: true } done)
-        {
-            return;
-        }
-
-        making = null;
-        Show();
-        if (done.IsFaulted)
-        {
-            Runtime.Log.Error("no endless board was made: " + done.Exception?.GetBaseException().Message);
-            Show();
-            return;
-        }
-
-        if (makingDepth == depth)
-        {
-            Start(done.Result);
         }
     }
 
@@ -125,7 +106,7 @@ public class EndlessScreen : SceneComponent
     public void Play()
     {
         GameManager.getInstance().playSfx("click");
-        if (making != null)
+        if (Working)
         {
             return;
         }
@@ -135,7 +116,9 @@ public class EndlessScreen : SceneComponent
         {
             if (pool?.Serve(depth, served) is { } deep)
             {
-                Start(deep);
+                // A pool board was proven when the pool was made; it is proven again, off the frame.
+                Runtime.Work.Submit(this, MakeJob, cancel => new Solver().Solve(deep.Layout, deep.Start, Solver.DefaultStateLimit, cancel).Moves, moves => Start(deep, moves));
+                Show();
             }
 
             return;
@@ -151,17 +134,33 @@ public class EndlessScreen : SceneComponent
 
         var wanted = depth;
         var seed = ((ulong)wanted * 1_000_003UL) + (ulong)served;
-        makingDepth = wanted;
-        making = Task.Run(() =>
-        {
-            var shipped = KnownPuzzles.FromLines(lines);
-            foreach (var level in before)
+        Runtime.Work.Submit(
+            this,
+            MakeJob,
+            cancel =>
             {
-                shipped.Add(level);
-            }
+                var shipped = KnownPuzzles.FromLines(lines);
+                foreach (var level in before)
+                {
+                    shipped.Add(level);
+                }
 
-            return new EndlessGenerator(seeds).Make(wanted, seed, shipped);
-        });
+                var made = new EndlessGenerator(seeds).Make(wanted, seed, shipped);
+                return new Made(made, new Solver().Solve(made.Layout, made.Start, Solver.DefaultStateLimit, cancel).Moves);
+            },
+            made =>
+            {
+                Show();
+                if (wanted == depth)
+                {
+                    Start(made.Level, made.Moves);
+                }
+            },
+            e =>
+            {
+                Runtime.Log.Error("no endless board was made: " + e.GetBaseException().Message);
+                Show();
+            });
         Show();
     }
 
@@ -171,11 +170,11 @@ public class EndlessScreen : SceneComponent
         Runtime.Scenes.Load(MainMenuScene.Name);
     }
 
-    /// <summary>Counts the board as served, proves it, and plays it; a board whose count is not the depth is skipped with a log line.</summary>
-    private void Start(Level level)
+    /// <summary>Counts the board as served and plays it; a board whose count is not the depth is skipped with a log line.</summary>
+    private void Start(Level level, int moves)
     {
+        Show();
         OwnStoredKeys.CountServed(depth);
-        var moves = new Solver().Solve(level.Layout, level.Start).Moves;
         if (moves != depth)
         {
             Runtime.Log.Error("an endless board of " + depth + " moves takes " + moves + "; it is skipped");
@@ -197,10 +196,14 @@ public class EndlessScreen : SceneComponent
     private void Show()
     {
         depthText?.Text = OwnKeys.Fill(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
-        status?.Text = making != null ? Localization.Get(LocalizationKeys.Loading) : "";
-        spinner?.SetActive(making != null);
-        Enable("btnPlay", making == null);
-        Enable("btnDepthDown", making == null && Next(-1) != depth);
-        Enable("btnDepthUp", making == null && Next(1) != depth);
+        var working = Working;
+        status?.Text = working ? Localization.Get(LocalizationKeys.Loading) : "";
+        spinner?.SetActive(working);
+        Enable("btnPlay", !working);
+        Enable("btnDepthDown", !working && Next(-1) != depth);
+        Enable("btnDepthUp", !working && Next(1) != depth);
     }
+
+    /// <summary>A board made off the frame and its count there.</summary>
+    private sealed record Made(Level Level, int Moves);
 }

@@ -12,7 +12,7 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public sealed class HintControl : SceneComponent
 {
-    private readonly HintSearch search = new();
+    private HintSearch search = null!;
     private MoveHistory? history;
     private BoardMarks? marks;
     private BoardSnapshot? snapshot;
@@ -77,6 +77,9 @@ public sealed class HintControl : SceneComponent
         TryShow();
     }
 
+    // The searches belong to this component: they are cancelled when it goes.
+    protected override void OnCreated() => search = new HintSearch(Runtime.Work, this);
+
     protected override void OnStarted()
     {
         history = Owner.GetComponent<MoveHistory>();
@@ -104,7 +107,6 @@ public sealed class HintControl : SceneComponent
             WantPar(snapshot?.State(), history.Moves);
         }
 
-        search.Poll();
         if (!parProven && snapshot != null && search.TryGet(parFrom, out var answer))
         {
             parProven = true;

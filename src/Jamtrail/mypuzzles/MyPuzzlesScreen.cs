@@ -118,7 +118,12 @@ public class MyPuzzlesScreen : SceneComponent
             return;
         }
 
-        var moves = CountOf(level, puzzle.Line);
+        if (CountOf(level, puzzle.Line) is not { } moves)
+        {
+            notice?.Text = Localization.Get(OwnKeys.Counting);
+            return;
+        }
+
         if (moves < 1)
         {
             // The file can hold a board that was never proven: one with no solution, or one already won.
@@ -261,14 +266,19 @@ public class MyPuzzlesScreen : SceneComponent
         UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
         var moves = MovesOf(puzzle.Line);
         var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : OwnKeys.Fill(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
-        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : OwnKeys.Fill(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture));
+        var count = moves switch
+        {
+            null => Localization.Get(OwnKeys.Counting),
+            < 0 => Localization.Get(OwnKeys.NoSolution),
+            _ => OwnKeys.Fill(OwnKeys.Moves, moves.Value.ToString(CultureInfo.InvariantCulture)),
+        };
         UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
         UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 0), new Vector2(124, 76), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize;
         UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(214, 24), new Vector2(84, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
         UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(214, -28), new Vector2(84, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
     }
 
-    private static int MovesOf(string line)
+    private int? MovesOf(string line)
     {
         try
         {
@@ -280,16 +290,37 @@ public class MyPuzzlesScreen : SceneComponent
         }
     }
 
-    /// <summary>The solver's count of a saved board: -1 when it has no solution, 0 when it is already won.</summary>
-    private static int CountOf(Level level, string line)
+    /// <summary>
+    /// The solver's count of a saved board: -1 when it has no solution, 0 when it is already won,
+    /// none while it is being counted off the frame (the rows are shown again when it is in).
+    /// </summary>
+    private int? CountOf(Level level, string line)
     {
-        if (!Counted.TryGetValue(line, out var moves))
+        if (Counted.TryGetValue(line, out var moves))
         {
-            moves = new Solver().Solve(level.Layout, level.Start).Moves;
-            Counted[line] = moves;
+            return moves;
         }
 
-        return moves;
+        if (!Runtime.Work.IsPending(this, line))
+        {
+            Runtime.Work.Submit(
+                this,
+                line,
+                cancel => new Solver().Solve(level.Layout, level.Start, Solver.DefaultStateLimit, cancel).Moves,
+                counted =>
+                {
+                    Counted[line] = counted;
+                    Refresh();
+                },
+                _ =>
+                {
+                    // Logged by the work service; the row says it cannot be played rather than counting for ever.
+                    Counted[line] = -1;
+                    Refresh();
+                });
+        }
+
+        return null;
     }
 
     private static class PanelArtCache

@@ -43,13 +43,15 @@ public static class OwnKeys
     public const string SaveFailed = "saveFailed";
     public const string SaveBlocked = "saveBlocked";
     public const string Moves = "moves";
+    public const string Counting = "counting";
+    public const string CountFailed = "countFailed";
 
     public static readonly IReadOnlyList<string> All =
     [
         Code, Copy, Copied, OpenCode, OpenCodeHint, Paste, Open, Erase, CodeMalformed, CodeMistyped, CodeUnsolvable, BoardSolved,
         CodeCaption, Daily, DailyCaption, DailyWorking, Streak, Editor, MyPuzzles, Endless, EndlessCaption, EndlessDepth,
         SolvableIn, NoSolution, NoTargetCar, MakeHardest, Play, Save, Saved, Clear, Rename, Delete, NoPuzzles,
-        PuzzleName, Best, Unsolved, PuzzlesDamaged, SaveFailed, SaveBlocked, Moves,
+        PuzzleName, Best, Unsolved, PuzzlesDamaged, SaveFailed, SaveBlocked, Moves, Counting, CountFailed,
     ];
 
     /// <summary>The text of a key with "{0}" replaced, the way the tip panel fills its placeholder.</summary>

@@ -162,7 +162,10 @@ public class EditorTests
         var countBefore = editor.moves;
 
         game.Click("btnHardest");
-        game.Frames(1);
+        Assert.Equal("Counting…", game.Get<Label>("editorStatus").Text);
+
+        // The frame after the press explores the layout, the next one counts the new start.
+        game.Frames(2);
 
         Assert.Equal(deepest, editor.moves);
         Assert.True(deepest >= countBefore);
