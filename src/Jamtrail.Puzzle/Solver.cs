@@ -41,6 +41,7 @@ public sealed class Solver
             return new SolveResult(-1, [], 1);
         }
 
+        cancel.ThrowIfCancellationRequested();
         seen.Clear();
         queue.Clear();
         seen.TryAdd(start, 0);

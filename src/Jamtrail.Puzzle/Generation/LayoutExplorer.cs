@@ -27,6 +27,7 @@ public sealed class LayoutExplorer
             return null;
         }
 
+        cancel.ThrowIfCancellationRequested();
         seen.Clear();
         queue.Clear();
         var start = Layout.WithPosition(0, 0, layout.GoalPosition);
