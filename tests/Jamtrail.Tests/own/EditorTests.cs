@@ -174,6 +174,31 @@ public class EditorTests
     }
 
     [Fact]
+    public void An_edit_while_the_hardest_start_is_searched_for_cancels_it_and_the_edited_board_is_counted()
+    {
+        using var game = new GameHost();
+        var editor = Open(game);
+        Place(game, editor, "paletteTarget", 0, 3);
+        Place(game, editor, "paletteUpright3", 2, 1);
+        var placed = PuzzleEditor.Draft.Cars.ToList();
+        game.Click("btnHardest");
+        Assert.True(editor.MakingHardest);
+        Assert.False(game.Get<Button>("btnHardest").Interactable);
+
+        // The press lands in the frame that would have run the search.
+        game.Host.PressAtWorld(editor.CellCentre(4, 0));
+        game.Host.ReleaseAtWorld(editor.CellCentre(4, 0));
+        game.Frames(2);
+
+        Assert.False(editor.MakingHardest);
+        Assert.False(editor.Counting);
+        Assert.Equal([.. placed, new EditorCar(4, 0, false, 3, false)], PuzzleEditor.Draft.Cars);
+        Assert.Equal(Solve(PuzzleEditor.Draft), editor.moves);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "Solvable in {0} moves", editor.moves), game.Get<Label>("editorStatus").Text);
+        Assert.True(game.Get<Button>("btnHardest").Interactable);
+    }
+
+    [Fact]
     public void A_board_is_played_saved_and_found_in_my_puzzles_after_a_restart_with_its_best_and_code()
     {
         var folder = Directory.CreateTempSubdirectory("jamtrail-own-");
