@@ -102,8 +102,9 @@ public class PanelMain : SceneComponent
                 {
                     GameManager.getInstance().stopBGMusic();
                 }
-                else
+                else if (!SoundLibrary.IsStillMaking("Bgmusic"))
                 {
+                    // While it is still being made, the music starts once it is, as this setting now says.
                     GameManager.getInstance().playMusic("Bgmusic", false);
                 }
 

@@ -19,15 +19,12 @@ public static class SoundClips
     public static void Register(ResourceLibrary resources, Log log) =>
         resources.AddAssetProvider(path => Load(resources.Root, log, path));
 
-    /// <summary>
-    /// Makes a built-in clip off the caller's thread, once <paramref name="startAfter"/> has
-    /// completed, unless a file replaces it.
-    /// </summary>
-    public static void PrepareInBackground(string resourceRoot, string name, Task startAfter)
+    /// <summary>Marks a built-in clip to be made ahead, off the frame, unless a file replaces it.</summary>
+    public static void PrepareInBackground(string resourceRoot, string name)
     {
         if (!FileExtensions.Any(extension => File.Exists(Path.Combine(resourceRoot, "sound", name + extension))))
         {
-            SoundLibrary.PrepareInBackground(name, startAfter);
+            SoundLibrary.PrepareInBackground(name);
         }
     }
 

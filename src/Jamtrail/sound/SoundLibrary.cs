@@ -1,3 +1,5 @@
+using Jamtrail.Platform.Work;
+
 namespace Vantorra_Jamtrail;
 
 /// <summary>
@@ -64,37 +66,47 @@ public static class SoundLibrary
     }
 
     /// <summary>
-    /// Starts synthesising a clip on a thread of its own, so that the next <see cref="Synthesize"/>
-    /// of it finds it made, or waits only for the rest, and takes it without a copy. Other clips
-    /// are made meanwhile without waiting for it.
+    /// Marks a clip to be made ahead, off the frame, once <see cref="MakeAhead"/> asks for it, so
+    /// that the next <see cref="Synthesize"/> of it finds it made, or waits only for the rest, and
+    /// takes it without a copy. Other clips are made meanwhile without waiting for it.
     /// </summary>
-    public static void PrepareInBackground(string name) => PrepareInBackground(name, Task.CompletedTask);
-
-    /// <summary>
-    /// As <see cref="PrepareInBackground(string)"/>, but the thread begins only once
-    /// <paramref name="startAfter"/> has completed; until then the clip counts as still being made.
-    /// </summary>
-    public static void PrepareInBackground(string name, Task startAfter)
+    public static void PrepareInBackground(string name)
     {
-        ArgumentNullException.ThrowIfNull(startAfter);
         if (!Recipes.TryGetValue(name, out var recipe))
         {
             return;
         }
 
-        ClipMadeAhead making;
         lock (CacheLock)
         {
-            if (Cache.ContainsKey(name) || Prepared.ContainsKey(name))
+            if (!Cache.ContainsKey(name) && !Prepared.ContainsKey(name))
             {
-                return;
+                Prepared[name] = new ClipMadeAhead(name, recipe);
             }
+        }
+    }
 
-            making = new ClipMadeAhead(name, recipe);
-            Prepared[name] = making;
+    /// <summary>
+    /// Makes a clip marked by <see cref="PrepareInBackground"/> on the work service under
+    /// <paramref name="owner"/>; <paramref name="made"/> is told on the frame thread once it is made,
+    /// and at once when it is not being made ahead.
+    /// </summary>
+    public static void MakeAhead(WorkService work, object owner, string name, Action made)
+    {
+        ArgumentNullException.ThrowIfNull(made);
+        ClipMadeAhead? making;
+        lock (CacheLock)
+        {
+            Prepared.TryGetValue(name, out making);
         }
 
-        making.StartAfter(startAfter);
+        if (making == null || making.IsMade)
+        {
+            made();
+            return;
+        }
+
+        making.MakeOn(work, owner, made);
     }
 
     /// <summary>

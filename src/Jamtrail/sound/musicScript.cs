@@ -78,7 +78,7 @@ public class musicScript : SceneComponent
         if (SoundLibrary.IsStillMaking("Bgmusic"))
         {
             // The first frames show without waiting for the music, which joins them once it is made.
-            StartRoutine(StartMusicWhenMade());
+            StartRoutine(MakeMusicAfterTheFirstFrame());
             return;
         }
 
@@ -93,14 +93,11 @@ public class musicScript : SceneComponent
         }
     }
 
-    private IEnumerator StartMusicWhenMade()
+    /// <summary>The first frame opens the window and draws; the music is made off the frame from the next one on.</summary>
+    private IEnumerator MakeMusicAfterTheFirstFrame()
     {
-        while (SoundLibrary.IsStillMaking("Bgmusic"))
-        {
-            yield return null;
-        }
-
-        StartMusic();
+        yield return null;
+        SoundLibrary.MakeAhead(Runtime.Work, this, "Bgmusic", StartMusic);
     }
 
     protected override void OnUpdate()
