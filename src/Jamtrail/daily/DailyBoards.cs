@@ -31,6 +31,10 @@ public static class DailyBoards
     // The kept board as last proven: the card asks several times a second, and proving takes milliseconds.
     private static ProvenBoard? proven;
 
+    // The last board searched for, with the levels it was kept apart from: a game started again in
+    // the same process (the tests start hundreds) takes it instead of searching for seconds again.
+    private static (int Day, string Levels, Level Board)? lastSearch;
+
     /// <summary>The local calendar day.</summary>
     public static DateOnly Today(GameRuntime runtime) => DateOnly.FromDateTime(runtime.WallClock.LocalNow);
 
@@ -86,13 +90,20 @@ public static class DailyBoards
     {
         // The shipped levels are read here but compared off the frame loop: proving 300 puzzles takes a while.
         var lines = ShippedLines(runtime);
+        var levels = string.Join('\n', lines);
         searchDay = day.DayNumber;
+        var known = lastSearch;
         runtime.Work.Submit(
             Jobs,
             SearchJob,
-            _ =>
+            cancel =>
             {
-                var level = DailyPuzzle.For(day, KnownPuzzles.FromLines(lines), threads: 1);
+                if (known is { } last && last.Day == day.DayNumber && last.Levels == levels)
+                {
+                    return last.Board;
+                }
+
+                var level = DailyPuzzle.For(day, KnownPuzzles.FromLines(lines), threads: 1, cancel);
 
                 // The search's tables are garbage now, a hundred megabytes and more: they go back to the
                 // system, for a pause of the game of about 15 ms once a day (a collection in the
@@ -102,6 +113,7 @@ public static class DailyBoards
             },
             level =>
             {
+                lastSearch = (day.DayNumber, levels, level);
                 searched = new ProvenBoard(LevelFormat.Write(level, level.DeclaredMoves), day, level);
                 Keep(searched);
             },
