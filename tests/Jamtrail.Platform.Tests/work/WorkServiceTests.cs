@@ -38,10 +38,7 @@ public sealed class WorkServiceTests
 
         Assert.Equal(-1, handedOverOn);
         Assert.True(host.Runtime.Work.IsPending(owner, "job"));
-        for (var frames = 0; frames < 100 && handedOverOn == -1; frames++)
-        {
-            host.Frame();
-        }
+        RunFramesUntil(host, () => handedOverOn != -1);
 
         Assert.NotEqual(frameThread, ranOn);
         Assert.Equal(frameThread, handedOverOn);
@@ -82,11 +79,7 @@ public sealed class WorkServiceTests
             results.Add);
         Assert.True(firstStarted.Wait(Bound), "the worker never ran the first job");
         host.Runtime.Work.Submit(owner, "count", _ => "second", results.Add);
-        for (var frames = 0; frames < 1000 && results.Count == 0; frames++)
-        {
-            host.Frame();
-            Thread.Yield();
-        }
+        RunFramesUntil(host, () => results.Count > 0);
 
         host.RunFrames(3);
         Assert.True(firstCancelled);
@@ -138,6 +131,14 @@ public sealed class WorkServiceTests
         Assert.Equal(3, failures);
         Assert.Equal([7], results);
     }
+
+    /// <summary>Frames until the condition holds, while a worker finishes; the bound is only for a hung worker.</summary>
+    private static void RunFramesUntil(HeadlessHost host, Func<bool> condition) =>
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            host.Frame();
+            return condition();
+        }, Bound), "nothing was handed over");
 
     /// <summary>Asks for its frame number each update (or once, at its start) and writes down what arrives.</summary>
     private sealed class Asker(List<string> journal) : SceneComponent
