@@ -21,7 +21,7 @@ public sealed partial class WindowInputTests(VirtualDisplay display) : IDisposab
     private static Vector2 WindowPointOf(string name)
     {
         var setup = DemoGame.Setup(new DesktopOptions());
-        var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
         var canvas = host.Runtime.Input.ScreenPointOf(host.Runtime.Scenes.Find(name)!);
         return Letterbox.Fit(WindowSize, setup.Canvas).CanvasToWindow(canvas);
