@@ -23,7 +23,7 @@ public class FrameLoopTests
 
         Assert.Equal(
             ["r:created", "r:enabled", "r:started", "r:update", "r:update", "r:disabled", "r:destroyed"],
-            journal.Where(j => !j.StartsWith("x", StringComparison.Ordinal)));
+            journal.Where(j => !j.StartsWith('x')));
     }
 
     [Fact]
