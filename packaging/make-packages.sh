@@ -119,7 +119,7 @@ if want deb || want tar; then
     stub() { # name soname...
       local file="$shlibs/stubs/$1"
       shift
-      cp "$lib/libMono.Unix.so" "$file"
+      gcc -shared -o "$file" -x c /dev/null
       for soname in "$@"; do patchelf --add-needed "$soname" "$file"; done
     }
     stub depends.so libGL.so.1 libGLX.so.0 libX11.so.6 libX11-xcb.so.1 libXrandr.so.2 libXi.so.6 \

@@ -58,6 +58,7 @@ public sealed class GameHost : IDisposable
             Audio = Audio,
             Services = Services,
             WallClock = Clock,
+            RethrowErrors = true,
         }, framesPerSecond);
         if (registerGame)
         {

@@ -8,7 +8,7 @@ namespace Jamtrail.Platform.Input;
 /// </summary>
 public struct Touch
 {
-#pragma warning disable IDE1006, IDE0044 // written by name from outside, through reflection
+#pragma warning disable IDE0044 // written by name from outside, through reflection
     private int m_FingerId;
     private Vector2 m_Position;
     private Vector2 m_RawPosition;
@@ -16,7 +16,7 @@ public struct Touch
     private float m_TimeDelta;
     private int m_TapCount;
     private TouchPhase m_Phase;
-#pragma warning restore IDE1006, IDE0044
+#pragma warning restore IDE0044
 
     internal Touch(int fingerId, Vector2 position, Vector2 delta, float timeDelta, int tapCount, TouchPhase phase)
     {

@@ -4,7 +4,6 @@ using Jamtrail.Platform.Input;
 
 namespace Vantorra_Jamtrail;
 
-#pragma warning disable IDE1006 // the record's own field names, kept as given
 
 /// <summary>
 /// Builds a touch record field by field, to make up a touch that no finger produced. The record's

@@ -127,24 +127,16 @@ public class PanelMain : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void fadeIn(string sceneName) =>
-#pragma warning restore IDE1006
         ScreenFade.ToBlack(mask, unscaled: false, OnUpdateTween, () => fadeInOver(sceneName));
 
-#pragma warning disable IDE1006
     public void fadeOut() => ScreenFade.FromBlack(mask, unscaled: false, OnUpdateTween, fadeOutOver);
-#pragma warning restore IDE1006
 
     public void OnUpdateTween(float value) => ScreenFade.SetAlpha(mask, value);
 
-#pragma warning disable IDE1006
     public void fadeInOver(string sceneName) => Runtime.Scenes.Load(sceneName);
-#pragma warning restore IDE1006
 
-#pragma warning disable IDE1006
     public void fadeOutOver() => ScreenFade.Hide(mask);
-#pragma warning restore IDE1006
 
     protected override void OnEnabled() => all_mainMenu = Runtime.Scenes.Find("all_mainMenu");
 

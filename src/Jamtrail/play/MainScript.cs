@@ -107,18 +107,14 @@ public class MainScript : SceneComponent
     }
 
     /// <summary>Starts the board of the current level and shows its caption.</summary>
-#pragma warning disable IDE1006
     public void init()
-#pragma warning restore IDE1006
     {
         levelMissing = false;
         FindBuilder()?.init();
         refreshView();
     }
 
-#pragma warning disable IDE1006
     public void refreshView()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (btnTip != null)
@@ -154,9 +150,7 @@ public class MainScript : SceneComponent
         GameData.getInstance().isLock = false;
     }
 
-#pragma warning disable IDE1006
     public void buttonHandler(SceneObject control)
-#pragma warning restore IDE1006
     {
         // The solve is kept by now, but the win panel must still come: the screen stays for the drive.
         if (IsDriving)
@@ -177,17 +171,13 @@ public class MainScript : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void loadMainScene()
-#pragma warning restore IDE1006
     {
         Runtime.Scenes.Load("MainMenu");
     }
 
     /// <summary>Back to the level screen: a slide when it is loaded beside this one, else a scene load.</summary>
-#pragma warning disable IDE1006
     public void loadLevelScene()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.isLock)
@@ -290,9 +280,7 @@ public class MainScript : SceneComponent
     }
 
     /// <summary>The drive is over: the win sound and the win panel, for the solve kept at the exit.</summary>
-#pragma warning disable IDE1006
     public void gameWin()
-#pragma warning restore IDE1006
     {
         GameManager.getInstance().playSfx("win");
         var data = GameData.getInstance();
@@ -319,9 +307,7 @@ public class MainScript : SceneComponent
     };
 
     /// <summary>Credits a bought pack: 0 gives 10 tips, 1 gives 25, 2 gives 50, any other none.</summary>
-#pragma warning disable IDE1006
     public void purchansedCallback(int id)
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.tipRemain += id switch
@@ -338,9 +324,7 @@ public class MainScript : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void fadeIn(string sceneName)
-#pragma warning restore IDE1006
     {
         if (mask == null || (mask.Owner.ActiveSelf && mask.Enabled))
         {
@@ -352,9 +336,7 @@ public class MainScript : SceneComponent
         Runtime.Tweens.Value(mask.Owner, 0, 1, 1f, OnUpdateTween).OnComplete(() => fadeInOver(sceneName));
     }
 
-#pragma warning disable IDE1006
     public void fadeInOver(string sceneName)
-#pragma warning restore IDE1006
     {
         Runtime.Scenes.Load(sceneName);
     }
@@ -398,9 +380,7 @@ public class MainScript : SceneComponent
         levelFailed?.SetActive(true);
     }
 
-#pragma warning disable IDE1006
     private IEnumerator waitAsecond()
-#pragma warning restore IDE1006
     {
         while (true)
         {

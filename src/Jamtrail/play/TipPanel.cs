@@ -74,9 +74,7 @@ public class TipPanel : SceneComponent
     }
 
     /// <summary>Bound to the tip button; does nothing but click while the board is locked.</summary>
-#pragma warning disable IDE1006
     public void showTipPanel()
-#pragma warning restore IDE1006
     {
         GameManager.getInstance().playSfx("click");
         if (!GameData.getInstance().isLock)
@@ -85,9 +83,7 @@ public class TipPanel : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void showOrHideTipPanel()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.tickStartTime = StoredKeys.TipStart.Read();
@@ -111,9 +107,7 @@ public class TipPanel : SceneComponent
         data.isLock = true;
     }
 
-#pragma warning disable IDE1006
     public void yesHandler()
-#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -128,9 +122,7 @@ public class TipPanel : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void buyNow()
-#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -145,9 +137,7 @@ public class TipPanel : SceneComponent
     }
 
     /// <summary>Closes the open panel; a press during its closing does not open it again.</summary>
-#pragma warning disable IDE1006
     public void noHandler()
-#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -159,9 +149,7 @@ public class TipPanel : SceneComponent
     }
 
     /// <summary>Spends a tip and takes the first car other than the target car off the board.</summary>
-#pragma warning disable IDE1006
     public void showTip()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.tipRemain >= 1)

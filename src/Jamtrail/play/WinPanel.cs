@@ -63,9 +63,7 @@ public class WinPanel : SceneComponent
     }
 
     /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>
-#pragma warning disable IDE1006
     public void showHidePanel(int nStarGet)
-#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -133,9 +131,7 @@ public class WinPanel : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public IEnumerator waitaframe()
-#pragma warning restore IDE1006
     {
         yield return Wait.EndOfFrame;
         if (GameData.getInstance().main is { IsDestroyed: false } main)

@@ -11,9 +11,7 @@ namespace Vantorra_Jamtrail;
 /// many pile up. The first music object to start keeps itself across scene loads and starts the
 /// background music; every music object also answers the back key for the whole game.
 /// </summary>
-#pragma warning disable IDE1006
 public class musicScript : SceneComponent
-#pragma warning restore IDE1006
 {
     // One wait for every trim: a routine that yields a fresh one ten times a second allocates for nothing.
     private static readonly Wait TrimEvery = Wait.Seconds(0.1f);
@@ -127,9 +125,7 @@ public class musicScript : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     private IEnumerator recycle()
-#pragma warning restore IDE1006
     {
         while (true)
         {

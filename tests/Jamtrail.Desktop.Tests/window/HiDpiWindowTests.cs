@@ -45,7 +45,7 @@ public sealed class HiDpiWindowTests(DenseDisplay dense, ITestOutputHelper log) 
     private static Vector2 PixelOf(string name, Vector2 windowPixels)
     {
         var setup = DemoGame.Setup(new DesktopOptions());
-        var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
         return Letterbox.Fit(windowPixels, setup.Canvas).CanvasToWindow(host.Runtime.Input.ScreenPointOf(host.Runtime.Scenes.Find(name)!));
     }

@@ -3,6 +3,7 @@ using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Storage;
 using Jamtrail.Platform.Timing;
 
@@ -22,7 +23,7 @@ public class FrameLoopTests
 
         Assert.Equal(
             ["r:created", "r:enabled", "r:started", "r:update", "r:update", "r:disabled", "r:destroyed"],
-            journal.Where(j => !j.StartsWith("x", StringComparison.Ordinal)));
+            journal.Where(j => !j.StartsWith('x')));
     }
 
     [Fact]
@@ -223,7 +224,7 @@ public class FrameLoopTests
                 s.Create("bad").AddComponent(new Thrower { InStart = inStart });
                 s.Create("good").AddComponent<Recorder>().Journal = journal;
             }),
-            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Services = new RecordingAppServices(), Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
 
         host.Open("A");
         host.RunFrames(3);
@@ -250,7 +251,7 @@ public class FrameLoopTests
         using var folder = new Storage.TempFolder();
         var host = new HeadlessHost(
             new SceneCatalog().Add("A", s => s.Create("a")),
-            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), DataDirectory = folder.Path });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Services = new RecordingAppServices(), Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), DataDirectory = folder.Path, RethrowErrors = true });
         host.Open("A");
 
         host.Runtime.Settings.SetInt("sound", 1);
@@ -318,7 +319,7 @@ public class FrameLoopTests
         var log = new Log(TextWriter.Null);
         var host = new HeadlessHost(
             new SceneCatalog().Add("A", s => s.Create("a")),
-            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Services = new RecordingAppServices(), Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
         host.Open("A");
         var obj = host.Runtime.Scenes.Find("a")!;
         if (inDrawing)
