@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Timing;
 using Jamtrail.Platform.Tweens;
@@ -309,15 +308,6 @@ public class MainScript : SceneComponent
         }
     }
 
-    /// <summary>Stars for a level solved in this many seconds: 3 up to 10, 2 to 15, 1 to 30, then none.</summary>
-    public static int StarsFor(int elapsedSeconds) => elapsedSeconds switch
-    {
-        <= 10 => 3,
-        <= 15 => 2,
-        <= 30 => 1,
-        _ => 0,
-    };
-
     /// <summary>Credits a bought pack: 0 gives 10 tips, 1 gives 25, 2 gives 50, any other none.</summary>
 #pragma warning disable IDE1006
     public void purchansedCallback(int id)
@@ -339,18 +329,9 @@ public class MainScript : SceneComponent
     }
 
 #pragma warning disable IDE1006
-    public void fadeIn(string sceneName)
+    public void fadeIn(string sceneName) =>
 #pragma warning restore IDE1006
-    {
-        if (mask == null || (mask.Owner.ActiveSelf && mask.Enabled))
-        {
-            return;
-        }
-
-        mask.Owner.SetActive(true);
-        mask.Color = Rgba.Black.WithAlpha(0);
-        Runtime.Tweens.Value(mask.Owner, 0, 1, 1f, OnUpdateTween).OnComplete(() => fadeInOver(sceneName));
-    }
+        ScreenFade.ToBlack(mask, unscaled: false, OnUpdateTween, () => fadeInOver(sceneName));
 
 #pragma warning disable IDE1006
     public void fadeInOver(string sceneName)
@@ -359,13 +340,7 @@ public class MainScript : SceneComponent
         Runtime.Scenes.Load(sceneName);
     }
 
-    public void OnUpdateTween(float value)
-    {
-        if (mask != null)
-        {
-            mask.Color = Rgba.Black.WithAlpha(value);
-        }
-    }
+    public void OnUpdateTween(float value) => ScreenFade.SetAlpha(mask, value);
 
     /// <summary>A board stands: the failure line goes and the countdown starts again from the top.</summary>
     public void BoardBuilt()
