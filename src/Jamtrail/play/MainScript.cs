@@ -269,22 +269,9 @@ public class MainScript : SceneComponent
             return;
         }
 
-        var d = GameData.difficulty;
-        var passed = data.levelPass != null && d < data.levelPass.Count ? data.levelPass[d] : StoredKeys.LevelPassed(d).Read();
-        if (data.cLevel >= passed)
+        if (LevelProgress.RecordWin(GameData.difficulty, data.cLevel))
         {
-            StoredKeys.LevelPassed(d).Write(data.cLevel + 1);
-            if (data.levelPass != null && d < data.levelPass.Count)
-            {
-                data.levelPass[d] = data.cLevel + 1;
-            }
-        }
-
-        if (data.levelStates != null)
-        {
-            data.levelStates[d][data.cLevel] = 1;
-            StoredKeys.Blockout(d, data.cLevel).Write(1);
-            BestResults.Offer(d, data.cLevel, outcome.Kept);
+            BestResults.Offer(GameData.difficulty, data.cLevel, outcome.Kept);
         }
     }
 

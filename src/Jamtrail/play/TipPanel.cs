@@ -291,7 +291,7 @@ public class TipPanel : SceneComponent
         var now = SecondsNow(Runtime.WallClock);
         var left = IsStart(data.tickStartTime, now, out var start) ? Math.Max(0, start + FreeTipSeconds - now) : FreeTipSeconds;
         var wait = (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString("00", CultureInfo.InvariantCulture);
-        lb_freetip.Text = Localization.Get(LocalizationKeys.FreeTipIn).Replace("{0}", wait, StringComparison.Ordinal);
+        lb_freetip.Text = TextFill.Key(LocalizationKeys.FreeTipIn, wait);
     }
 
     private static bool IsStart(string text, long now, out long start) =>
