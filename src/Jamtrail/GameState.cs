@@ -3,8 +3,10 @@ using Jamtrail.Platform.Core;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The game's process-wide state in one place, so tests can start each case from a fresh process.
-/// Every class-wide field the game keeps is put back here; a subsystem that adds one adds it here.
+/// The runtime the game's class-wide helpers work on, and the one reset of the class-wide fields
+/// that would carry play from one test case to the next. What it leaves is left on purpose: caches
+/// any run fills the same way (the made sounds, the day's puzzle kept under its day) and
+/// <see cref="BestResults.Version"/>, which views only compare for a change.
 /// </summary>
 public static class GameState
 {
@@ -23,8 +25,10 @@ public static class GameState
     }
 
     /// <summary>
-    /// Forgets the bound runtime, the shared record, the grid, the held car, the manager and the registered language tables, clears the loaded flags and restores
-    /// the current difficulty and the level counts. For tests only; the game never calls it.
+    /// Forgets the bound runtime, the shared record, the grid, the held car, the manager, the
+    /// language tables, the back key's answer, the editor's draft, the damaged-file notice and the
+    /// endless boards served here; clears the loaded flags and restores the current difficulty and
+    /// the level counts. For tests only; the game never calls it.
     /// </summary>
     public static void ResetForTests()
     {

@@ -179,6 +179,13 @@ public sealed class GameRuntime
 
     private void RunPhysics()
     {
+        // Only a body has a use for fixed steps; without one the phase costs every component a visit.
+        if (Physics.Bodies.Count == 0)
+        {
+            physicsAccumulator = 0;
+            return;
+        }
+
         physicsAccumulator += Clock.DeltaTime;
         var steps = 0;
         while (physicsAccumulator >= Clock.FixedDeltaTime - 1e-6 && steps < 8)

@@ -259,9 +259,9 @@ public class PuzzleEditor : SceneComponent
             {
                 < 0 => Localization.Get(OwnKeys.NoSolution),
                 0 => Localization.Get(OwnKeys.BoardSolved),
-                _ => OwnKeys.Fill(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture)),
+                _ => TextFill.Key(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture)),
             };
-        codeText?.Text = code.Length == 0 ? "" : OwnKeys.Fill(OwnKeys.Code, code);
+        codeText?.Text = code.Length == 0 ? "" : TextFill.Key(OwnKeys.Code, code);
         Enable("btnPlay", Playable);
         Enable("btnSave", Playable);
         Enable("btnCopyCode", code.Length > 0);

@@ -59,7 +59,7 @@ public class EndlessScreen : SceneComponent
                 + EndlessGenerator.MaxDepth.ToString(CultureInfo.InvariantCulture) + " are left out");
         }
 
-        depth = Available(OwnStoredKeys.EndlessDepth.Read()) ? OwnStoredKeys.EndlessDepth.Read() : 12;
+        depth = Available(StoredKeys.EndlessDepth.Read()) ? StoredKeys.EndlessDepth.Read() : 12;
         Show();
     }
 
@@ -96,7 +96,7 @@ public class EndlessScreen : SceneComponent
     {
         GameManager.getInstance().playSfx("click");
         depth = Next(by);
-        OwnStoredKeys.EndlessDepth.Write(depth);
+        StoredKeys.EndlessDepth.Write(depth);
         Show();
     }
 
@@ -196,7 +196,7 @@ public class EndlessScreen : SceneComponent
 
     private void Show()
     {
-        depthText?.Text = OwnKeys.Fill(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
+        depthText?.Text = TextFill.Key(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
         status?.Text = making != null ? Localization.Get(LocalizationKeys.Loading) : "";
         spinner?.SetActive(making != null);
         Enable("btnPlay", making == null);

@@ -169,7 +169,7 @@ public class LevelMenu : SceneComponent
             var number = button.FindDescendant("Text")?.GetComponent<Label>();
             if (enableLock)
             {
-                var locked = i > PassOf(data, d);
+                var locked = i > LevelProgress.Passed(d);
                 if (lockImage != null)
                 {
                     lockImage.Enabled = locked;
@@ -188,7 +188,7 @@ public class LevelMenu : SceneComponent
                 button.SetActive(true);
                 if (button.GetComponent<Image>() is { } image)
                 {
-                    image.Color = IsSolved(data, d, i) ? SolvedTint : Rgba.White;
+                    image.Color = LevelProgress.IsSolved(d, i) ? SolvedTint : Rgba.White;
                 }
             }
             else
@@ -202,7 +202,7 @@ public class LevelMenu : SceneComponent
     }
 
     /// <summary>Whether the level of this index is locked in the difficulty shown.</summary>
-    public bool IsLocked(int level) => enableLock && level > PassOf(GameData.getInstance(), GameData.difficulty);
+    public bool IsLocked(int level) => enableLock && level > LevelProgress.Passed(GameData.difficulty);
 
     /// <summary>Starts the level of a pressed button: the slide to the game panel, the board built when it ends.</summary>
     public void clickLevel(SceneObject tbtn)
@@ -220,7 +220,7 @@ public class LevelMenu : SceneComponent
             return;
         }
 
-        if (enableLock && n - 1 >= PassOf(data, GameData.difficulty) + 1)
+        if (enableLock && n - 1 >= LevelProgress.Passed(GameData.difficulty) + 1)
         {
             return;
         }
@@ -279,8 +279,7 @@ public class LevelMenu : SceneComponent
             return;
         }
 
-        var d = GameData.difficulty;
-        data.cLevel = Math.Clamp(PassOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
+        data.cLevel = LevelProgress.ContinueLevel(GameData.difficulty);
         data.ownBoard = null;
         data.isLock = true;
         all_game = Runtime.Scenes.Find("all_game");
@@ -387,11 +386,6 @@ public class LevelMenu : SceneComponent
             chooseDiff();
         }
     }
-
-    private static int PassOf(GameData data, int d) => data.levelPass is { } pass && d < pass.Count ? pass[d] : 0;
-
-    private static bool IsSolved(GameData data, int d, int i) =>
-        data.levelStates is { } states && d < states.Count && i < states[d].Count && states[d][i] == 1;
 
     private void initView()
     {

@@ -15,7 +15,7 @@ public class GameData
 
     public static int[] totalLevel = [60, 60, 60, 60, 60];
 
-    /// <summary>Never assigned; the level screen's continue action reads it as 0.</summary>
+    /// <summary>Named by the game's design, never assigned and read by nothing: continue takes its level from <see cref="LevelProgress"/>.</summary>
     public int levelPassed = 0;
 
     public int cLevel = 0;

@@ -145,6 +145,7 @@ public class blockout : SceneComponent
 
             var block = blockTemplate.Clone(gridContainer);
             block.Name = name;
+            block.AddComponent<CarRecord>().Set(t, piece._x, piece._y);
             block.AddComponent<BlockOnMouseDrag>();
             block.AddComponent<CarSounds>();
             var sprite = block.GetComponent<SpriteRenderer>();

@@ -63,7 +63,7 @@ public sealed class HintControl : SceneComponent
         {
             var car = snapshot.Cars[move.Car];
             var to = snapshot.Destination(move);
-            var from = car.cell;
+            var from = car.Record.Cell;
             marks!.Hide();
             asked = false;
             history.Record(car, from, to);

@@ -121,7 +121,7 @@ public sealed class KeyboardPlay : SceneComponent
         {
             // The first arrow, with no car chosen yet, takes the target car.
             var cars = Cars(container);
-            chosen = cars.Find(c => c.type == BlockType.Target) ?? cars.FirstOrDefault();
+            chosen = cars.Find(c => c.Record.IsTarget) ?? cars.FirstOrDefault();
             if (chosen == null)
             {
                 return;
@@ -132,13 +132,13 @@ public sealed class KeyboardPlay : SceneComponent
         }
 
         var car = Chosen!;
-        var vertical = BlockType.IsVertical(car.type);
+        var vertical = car.Record.IsVertical;
         if ((vertical && dx != 0) || (!vertical && dy != 0) || !car.canMove)
         {
             return;
         }
 
-        var from = car.cell;
+        var from = car.Record.Cell;
         var to = (X: from.X + dx, Y: from.Y + dy);
         if (!IsFree(car, to))
         {
@@ -153,9 +153,8 @@ public sealed class KeyboardPlay : SceneComponent
     private static bool IsFree(BlockOnMouseDrag car, (int X, int Y) to)
     {
         var grid = BlockOutData.getInstance().blockState;
-        var length = BlockType.Length(car.type);
-        var vertical = BlockType.IsVertical(car.type);
-        var forward = vertical ? to.Y > car.cell.Y : to.X > car.cell.X;
+        var (length, vertical, at) = (car.Record.Length, car.Record.IsVertical, car.Record.Cell);
+        var forward = vertical ? to.Y > at.Y : to.X > at.X;
         var x = vertical ? to.X : forward ? to.X + length - 1 : to.X;
         var y = vertical ? (forward ? to.Y + length - 1 : to.Y) : to.Y;
         return x >= 0 && y >= 0 && x < grid.GetLength(0) && y < grid.GetLength(1) && grid[x, y] == 0;

@@ -108,7 +108,7 @@ public sealed class OwnPuzzleStore
     {
         for (var n = puzzles.Count + 1; ; n++)
         {
-            var name = OwnKeys.Fill(OwnKeys.PuzzleName, n.ToString(CultureInfo.InvariantCulture));
+            var name = TextFill.Key(OwnKeys.PuzzleName, n.ToString(CultureInfo.InvariantCulture));
             if (puzzles.All(p => p.Name != name))
             {
                 return name;
@@ -117,7 +117,7 @@ public sealed class OwnPuzzleStore
     }
 
     /// <summary>What the screen says about the last failed save, in the player's language.</summary>
-    public string ProblemText() => OwnKeys.Fill(Blocked ? OwnKeys.SaveBlocked : OwnKeys.SaveFailed, FilePath);
+    public string ProblemText() => TextFill.Key(Blocked ? OwnKeys.SaveBlocked : OwnKeys.SaveFailed, FilePath);
 
     /// <returns>Null when every entry is a puzzle; else the first that is not.</returns>
     private static string? Decode(JsonObject root, List<OwnPuzzle> read)

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Timing;
 using Jamtrail.Platform.Tweens;
@@ -260,22 +259,9 @@ public class MainScript : SceneComponent
             return;
         }
 
-        var d = GameData.difficulty;
-        var passed = data.levelPass != null && d < data.levelPass.Count ? data.levelPass[d] : StoredKeys.LevelPassed(d).Read();
-        if (data.cLevel >= passed)
+        if (LevelProgress.RecordWin(GameData.difficulty, data.cLevel))
         {
-            StoredKeys.LevelPassed(d).Write(data.cLevel + 1);
-            if (data.levelPass != null && d < data.levelPass.Count)
-            {
-                data.levelPass[d] = data.cLevel + 1;
-            }
-        }
-
-        if (data.levelStates != null)
-        {
-            data.levelStates[d][data.cLevel] = 1;
-            StoredKeys.Blockout(d, data.cLevel).Write(1);
-            BestResults.Offer(d, data.cLevel, outcome.Kept);
+            BestResults.Offer(GameData.difficulty, data.cLevel, outcome.Kept);
         }
     }
 
@@ -297,15 +283,6 @@ public class MainScript : SceneComponent
         }
     }
 
-    /// <summary>Stars for a level solved in this many seconds: 3 up to 10, 2 to 15, 1 to 30, then none.</summary>
-    public static int StarsFor(int elapsedSeconds) => elapsedSeconds switch
-    {
-        <= 10 => 3,
-        <= 15 => 2,
-        <= 30 => 1,
-        _ => 0,
-    };
-
     /// <summary>Credits a bought pack: 0 gives 10 tips, 1 gives 25, 2 gives 50, any other none.</summary>
     public void purchansedCallback(int id)
     {
@@ -324,30 +301,15 @@ public class MainScript : SceneComponent
         }
     }
 
-    public void fadeIn(string sceneName)
-    {
-        if (mask == null || (mask.Owner.ActiveSelf && mask.Enabled))
-        {
-            return;
-        }
-
-        mask.Owner.SetActive(true);
-        mask.Color = Rgba.Black.WithAlpha(0);
-        Runtime.Tweens.Value(mask.Owner, 0, 1, 1f, OnUpdateTween).OnComplete(() => fadeInOver(sceneName));
-    }
+    public void fadeIn(string sceneName) =>
+        ScreenFade.ToBlack(mask, unscaled: false, OnUpdateTween, () => fadeInOver(sceneName));
 
     public void fadeInOver(string sceneName)
     {
         Runtime.Scenes.Load(sceneName);
     }
 
-    public void OnUpdateTween(float value)
-    {
-        if (mask != null)
-        {
-            mask.Color = Rgba.Black.WithAlpha(value);
-        }
-    }
+    public void OnUpdateTween(float value) => ScreenFade.SetAlpha(mask, value);
 
     /// <summary>A board stands: the failure line goes and the countdown starts again from the top.</summary>
     public void BoardBuilt()

@@ -173,12 +173,13 @@ public class TipPanel : SceneComponent
             return;
         }
 
-        SceneObject? chosen = null;
+        // The cars carry their records; the exit marker and anything else in the container do not.
+        CarRecord? chosen = null;
         foreach (var child in container.Children)
         {
-            if (child.Name.Length <= 2 && TypeOf(child) != BlockType.Target && !child.IsDestroyPending)
+            if (child.GetComponent<CarRecord>() is { IsTarget: false } car && !child.IsDestroyPending)
             {
-                chosen = child;
+                chosen = car;
                 break;
             }
         }
@@ -194,12 +195,10 @@ public class TipPanel : SceneComponent
             tipButton.Interactable = false;
         }
 
-        Runtime.Destroy(chosen);
-        var type = TypeOf(chosen);
-        if (BlockType.IsKnown(type))
+        Runtime.Destroy(chosen.Owner);
+        if (BlockType.IsKnown(chosen.Type))
         {
-            var (tx, ty) = CellMath.CellOf(chosen.Position);
-            BlockOutData.getInstance().setBlockState(type, tx, ty, 0);
+            BlockOutData.getInstance().setBlockState(chosen.Type, chosen.Cell.X, chosen.Cell.Y, 0);
         }
     }
 
@@ -280,12 +279,9 @@ public class TipPanel : SceneComponent
         var now = SecondsNow(Runtime.WallClock);
         var left = IsStart(data.tickStartTime, now, out var start) ? Math.Max(0, start + FreeTipSeconds - now) : FreeTipSeconds;
         var wait = (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString("00", CultureInfo.InvariantCulture);
-        lb_freetip.Text = Localization.Get(LocalizationKeys.FreeTipIn).Replace("{0}", wait, StringComparison.Ordinal);
+        lb_freetip.Text = TextFill.Key(LocalizationKeys.FreeTipIn, wait);
     }
 
     private static bool IsStart(string text, long now, out long start) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out start) && start > 0 && start <= now;
-
-    private static int TypeOf(SceneObject block) =>
-        int.TryParse(block.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var t) ? t : 0;
 }

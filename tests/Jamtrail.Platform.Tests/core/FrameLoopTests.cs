@@ -2,6 +2,7 @@ using System.Collections;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Physics;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Storage;
@@ -261,9 +262,25 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Physics_steps_keep_to_fixed_time_and_a_long_frame_runs_at_most_eight_and_drops_the_rest()
+    public void Without_a_body_no_physics_step_runs_and_the_first_body_starts_them_without_a_backlog()
     {
         var host = TestScenes.Host(s => s.Create("a").AddComponent<StepCounter>());
+        host.Open("A");
+        var a = host.Runtime.Scenes.Find("a")!;
+        var counter = a.GetComponent<StepCounter>()!;
+
+        host.RunFrames(30);
+        Assert.Equal(0, counter.Steps);
+
+        a.AddComponent<Body2D>();
+        host.Runtime.Step(host.Runtime.Clock.FixedDeltaTime);
+        Assert.Equal(1, counter.Steps);
+    }
+
+    [Fact]
+    public void Physics_steps_keep_to_fixed_time_and_a_long_frame_runs_at_most_eight_and_drops_the_rest()
+    {
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<StepCounter>().Owner.AddComponent<Body2D>());
         host.Open("A");
         var counter = host.Runtime.Scenes.Find("a")!.GetComponent<StepCounter>()!;
         var before = counter.Steps;
