@@ -11,8 +11,8 @@
 # Each run must exit with 0 and print no crash. Usage:
 #   bash packaging/check-windows.sh ZIP [LINUX_PROGRAM]
 # LINUX_PROGRAM is the Linux build to compare with (artifacts/linux-x64/Jamtrail.Desktop unless
-# given). Needs wine64, Xvfb, xdotool, x11-utils, unzip and ImageMagick. What the runs leave (their output, both
-# screenshots and the difference) is kept in artifacts/windows-check.
+# given). Needs wine64, Xvfb, xdotool, unzip and ImageMagick. What the runs leave (their output, the
+# screenshots, captures of the window and the differences) is kept in artifacts/windows-check.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 zip=$(realpath "$1")
@@ -116,9 +116,9 @@ script=$(winpath "$PWD/docs/win.script")
 grep -q '"bestStars_0_0": [123]' "$work/data-script/settings.json" || fail "the script's win was not saved"
 echo "the win is saved: $(grep -o '"bestMoves_0_0": [0-9]*' "$work/data-script/settings.json")"
 
-# pixels-of CANVAS_UNITS SCALE: window pixels for canvas units (720 x 1280 in a window of 540 x 960
+# pixels CANVAS_UNITS SCALE: window pixels for canvas units (720 x 1280 in a window of 540 x 960
 # times SCALE, which fits it exactly).
-pixels-of() { echo $(($1 * 3 * $2 / 4)); }
+pixels() { echo $(($1 * 3 * $2 / 4)); }
 
 # taps NAME SCALE: the game from its main menu, driven by the pointer as a player drives it.
 taps() {
@@ -134,7 +134,7 @@ taps() {
     kill "$pid" 2>/dev/null || true
     fail "$name: no game window showed (see $out/$name.log)"
   fi
-  size=$(xwininfo -id "$window" | awk '/Width:/ { w = $2 } /Height:/ { h = $2 } END { print w "x" h }')
+  size=$(xdotool getwindowgeometry "$window" | awk '/Geometry:/ { print $2 }')
   echo "window at $((scale * 96)) dpi: $size pixels"
   if [ "$size" != "$((540 * scale))x$((960 * scale))" ]; then
     kill "$pid" 2>/dev/null || true
@@ -143,7 +143,7 @@ taps() {
   # tap X Y: a click with no hold at canvas units (x right, y down), then time for the next screen
   # to slide in.
   tap() {
-    xdotool mousemove --window "$window" "$(pixels-of "$1" "$scale")" "$(pixels-of "$2" "$scale")"
+    xdotool mousemove --window "$window" "$(pixels "$1" "$scale")" "$(pixels "$2" "$scale")"
     sleep 0.3
     xdotool click 1
     sleep 1.8
@@ -151,12 +151,12 @@ taps() {
   # drag X1 Y1 X2 Y2: a held press moved in eight steps, then let go.
   drag() {
     local i
-    xdotool mousemove --window "$window" "$(pixels-of "$1" "$scale")" "$(pixels-of "$2" "$scale")"
+    xdotool mousemove --window "$window" "$(pixels "$1" "$scale")" "$(pixels "$2" "$scale")"
     sleep 0.2
     xdotool mousedown 1
     for i in 1 2 3 4 5 6 7 8; do
       sleep 0.04
-      xdotool mousemove --window "$window" "$(pixels-of $(($1 + ($3 - $1) * i / 8)) "$scale")" "$(pixels-of $(($2 + ($4 - $2) * i / 8)) "$scale")"
+      xdotool mousemove --window "$window" "$(pixels $(($1 + ($3 - $1) * i / 8)) "$scale")" "$(pixels $(($2 + ($4 - $2) * i / 8)) "$scale")"
     done
     sleep 0.2
     xdotool mouseup 1
