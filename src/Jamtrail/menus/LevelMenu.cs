@@ -385,6 +385,7 @@ public class LevelMenu : SceneComponent
 
     protected override void OnStarted()
     {
+        Gate.Add(this, InputLayer.LevelScreen, () => Gate.InPlace(all_level), chooseDiff);
         GameManager.init();
         GameData.getInstance().resetData();
         Singleton<Localization>.Instance?.SetLanguage(GameData.GetSystemLaguage());
@@ -410,13 +411,9 @@ public class LevelMenu : SceneComponent
         initLevels();
     }
 
-    protected override void OnUpdate()
-    {
-        if (BackKey.IsFor(this))
-        {
-            chooseDiff();
-        }
-    }
+    protected override void OnUpdate() => Gate.AnswerBack();
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     private static int PassOf(GameData data, int d) => data.levelPass is { } pass && d < pass.Count ? pass[d] : 0;
 

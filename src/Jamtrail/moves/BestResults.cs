@@ -12,7 +12,7 @@ public static class BestResults
     public const int MaxStars = 3;
 
     /// <summary>Goes up whenever a result is kept, so views know when to count again.</summary>
-    public static int Version { get; private set; }
+    public static int Version => GameSession.Current.BestResultsVersion;
 
     public static IntKey MovesKey(int difficulty, int level) => new("bestMoves_" + Decimal(difficulty) + "_" + Decimal(level), -1);
 
@@ -35,7 +35,7 @@ public static class BestResults
 
         MovesKey(difficulty, level).Write(result.Moves);
         StarsKey(difficulty, level).Write(result.Stars);
-        Version++;
+        GameSession.Current.BestResultsVersion++;
         return true;
     }
 

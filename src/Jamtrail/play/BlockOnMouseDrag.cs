@@ -33,9 +33,6 @@ public class BlockOnMouseDrag : SceneComponent
 
     public Vector3 offset = Vector3.Zero;
 
-    /// <summary>The car a pointer holds now, if any: the player drags one car at a time.</summary>
-    internal static BlockOnMouseDrag? held;
-
     /// <summary>The cell the car rests on, or glides to: where the grid has it.</summary>
     public (int X, int Y) cell;
 
@@ -50,6 +47,8 @@ public class BlockOnMouseDrag : SceneComponent
 
     /// <summary>True while a pointer holds this car.</summary>
     public bool IsHeld => holding;
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     protected override void OnStarted()
     {
@@ -70,13 +69,13 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         // A second finger on another car could slide it into the cells the held one has freed.
-        if (held is { holding: true, IsActiveAndEnabled: true } other && other != this)
+        if (Gate.HeldCar is { holding: true, IsActiveAndEnabled: true } other && other != this)
         {
             return;
         }
 
         holding = true;
-        held = this;
+        Gate.HeldCar = this;
         var w = WorldPoint(e);
 
         // A car caught while it still glides is taken from the cell the grid has it on. It may have
@@ -136,9 +135,9 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         holding = false;
-        if (held == this)
+        if (Gate.HeldCar == this)
         {
-            held = null;
+            Gate.HeldCar = null;
         }
 
         offset = Vector3.Zero;
@@ -228,9 +227,9 @@ public class BlockOnMouseDrag : SceneComponent
 
     protected override void OnDestroyed()
     {
-        if (held == this)
+        if (Gate.HeldCar == this)
         {
-            held = null;
+            Gate.HeldCar = null;
         }
     }
 

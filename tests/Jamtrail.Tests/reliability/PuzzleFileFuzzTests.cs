@@ -32,7 +32,6 @@ public sealed class PuzzleFileFuzzTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose()
     {
-        OwnPuzzleStore.DamagedNotice = null;
         folder.Delete(recursive: true);
     }
 
