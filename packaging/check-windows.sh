@@ -85,7 +85,7 @@ run() {
 
 echo "== --version"
 run version 60 "$wine" "$app/Jamtrail.exe" --version
-tr -d '\r' <"$out/version.log" | grep -qx "$version" || fail "--version did not print $version"
+tr -d '\r' <"$out/version.log" | grep -qx "jamtrail $version" || fail "--version did not print $version"
 
 echo "== hard level 30, beside the Linux build"
 mkdir -p "$work/data-shot" "$work/data-linux"
