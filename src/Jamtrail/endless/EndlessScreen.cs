@@ -29,17 +29,6 @@ public class EndlessScreen : SceneComponent
     private Task<Level>? making;
     private int makingDepth;
 
-    /// <summary>Boards served in this process, which the generator must not make again.</summary>
-    private static readonly List<Level> ServedHere = [];
-
-    public static void ForgetServed()
-    {
-        lock (ServedHere)
-        {
-            ServedHere.Clear();
-        }
-    }
-
     public bool Working => making != null;
 
     protected override void OnStarted()
@@ -144,9 +133,10 @@ public class EndlessScreen : SceneComponent
         var lines = DailyBoards.ShippedLines(Runtime);
         var seeds = pool?.All ?? [];
         Level[] before;
-        lock (ServedHere)
+        var servedHere = GameSession.Of(Runtime).EndlessServed;
+        lock (servedHere)
         {
-            before = [.. ServedHere];
+            before = [.. servedHere];
         }
 
         var wanted = depth;
@@ -183,9 +173,10 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
-        lock (ServedHere)
+        var servedHere = GameSession.Of(Runtime).EndlessServed;
+        lock (servedHere)
         {
-            ServedHere.Add(level);
+            servedHere.Add(level);
         }
 
         new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name).Play(Runtime);

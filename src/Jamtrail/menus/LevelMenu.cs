@@ -354,6 +354,7 @@ public class LevelMenu : SceneComponent
 
     protected override void OnStarted()
     {
+        Gate.Add(this, InputLayer.LevelScreen, () => Gate.InPlace(all_level), chooseDiff);
         GameManager.init();
         GameData.getInstance().resetData();
         Singleton<Localization>.Instance?.SetLanguage(GameData.GetSystemLaguage());
@@ -379,13 +380,9 @@ public class LevelMenu : SceneComponent
         initLevels();
     }
 
-    protected override void OnUpdate()
-    {
-        if (BackKey.IsFor(this))
-        {
-            chooseDiff();
-        }
-    }
+    protected override void OnUpdate() => Gate.AnswerBack();
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     private void initView()
     {

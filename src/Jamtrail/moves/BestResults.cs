@@ -10,7 +10,7 @@ public static class BestResults
     public const int MaxStars = 3;
 
     /// <summary>Goes up whenever a result is kept, so views know when to count again.</summary>
-    public static int Version { get; private set; }
+    public static int Version => GameSession.Current.BestResultsVersion;
 
     public static BestResult? Read(int difficulty, int level)
     {
@@ -29,7 +29,7 @@ public static class BestResults
 
         StoredKeys.BestMoves(difficulty, level).Write(result.Moves);
         StoredKeys.BestStars(difficulty, level).Write(result.Stars);
-        Version++;
+        GameSession.Current.BestResultsVersion++;
         return true;
     }
 

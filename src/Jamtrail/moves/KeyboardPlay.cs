@@ -42,7 +42,7 @@ public sealed class KeyboardPlay : SceneComponent
 
         var input = Runtime.Input;
         var data = GameData.getInstance();
-        if (data.isLock || BlockOnMouseDrag.held is { IsHeld: true, IsDestroyed: false })
+        if (!Gate.BoardIsFree)
         {
             return;
         }
@@ -93,12 +93,10 @@ public sealed class KeyboardPlay : SceneComponent
         }
     }
 
-    /// <summary>The game panel stands in the view, not slid aside.</summary>
-    private bool InView()
-    {
-        var panel = Owner.Parent;
-        return panel != null && MathF.Abs(panel.LocalPosition.X) < 1f && Owner.ActiveInHierarchy;
-    }
+    /// <summary>The game screen is the top layer: in view, not slid aside, no dialog over it.</summary>
+    private bool InView() => Gate.Top is { Depth: InputLayer.GameScreen } top && Owner.IsDescendantOf(top.Owner.Owner);
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     private void Choose(SceneObject container, int direction)
     {

@@ -32,8 +32,6 @@ public class MyPuzzlesScreen : SceneComponent
     public string typedName = "";
 
     // The solver's counts by line: a saved "m" is only a cache, and a page counts six boards at once.
-    private static readonly Dictionary<string, int> Counted = [];
-
     private OwnPuzzleStore? store;
 
     public IReadOnlyList<OwnPuzzle> Puzzles => store?.Puzzles ?? [];
@@ -42,10 +40,11 @@ public class MyPuzzlesScreen : SceneComponent
     {
         GameManager.init();
         store = OwnPuzzleStore.Load(Runtime);
-        if (OwnPuzzleStore.DamagedNotice is { } aside)
+        var session = GameSession.Of(Runtime);
+        if (session.DamagedPuzzlesNotice is { } aside)
         {
             notice?.Text = TextFill.Key(OwnKeys.PuzzlesDamaged, aside);
-            OwnPuzzleStore.DamagedNotice = null;
+            session.DamagedPuzzlesNotice = null;
         }
 
         if (store.Blocked)
@@ -268,7 +267,7 @@ public class MyPuzzlesScreen : SceneComponent
         UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(214, -28), new Vector2(84, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
     }
 
-    private static int MovesOf(string line)
+    private int MovesOf(string line)
     {
         try
         {
@@ -281,12 +280,13 @@ public class MyPuzzlesScreen : SceneComponent
     }
 
     /// <summary>The solver's count of a saved board: -1 when it has no solution, 0 when it is already won.</summary>
-    private static int CountOf(Level level, string line)
+    private int CountOf(Level level, string line)
     {
-        if (!Counted.TryGetValue(line, out var moves))
+        var counted = GameSession.Of(Runtime).SavedBoardCounts;
+        if (!counted.TryGetValue(line, out var moves))
         {
             moves = new Solver().Solve(level.Layout, level.Start).Moves;
-            Counted[line] = moves;
+            counted[line] = moves;
         }
 
         return moves;

@@ -33,9 +33,6 @@ public class BlockOnMouseDrag : SceneComponent
 
     public Vector3 offset = Vector3.Zero;
 
-    /// <summary>The car a pointer holds now, if any: the player drags one car at a time.</summary>
-    internal static BlockOnMouseDrag? held;
-
     private CarRecord? record;
 
     // Where the press found the car, to tell a move from a drag that put it back.
@@ -52,6 +49,8 @@ public class BlockOnMouseDrag : SceneComponent
 
     /// <summary>The car's record, which the board builder gives every car; it holds the cell the car rests on, or glides to.</summary>
     public CarRecord Record => record ??= GetComponent<CarRecord>() ?? Owner.AddComponent<CarRecord>();
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     protected override void OnStarted()
     {
@@ -72,13 +71,13 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         // A second finger on another car could slide it into the cells the held one has freed.
-        if (held is { holding: true, IsActiveAndEnabled: true } other && other != this)
+        if (Gate.HeldCar is { holding: true, IsActiveAndEnabled: true } other && other != this)
         {
             return;
         }
 
         holding = true;
-        held = this;
+        Gate.HeldCar = this;
         var w = WorldPoint(e);
 
         // A car caught while it still glides is taken from the cell the grid has it on. It may have
@@ -138,9 +137,9 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         holding = false;
-        if (held == this)
+        if (Gate.HeldCar == this)
         {
-            held = null;
+            Gate.HeldCar = null;
         }
 
         offset = Vector3.Zero;
@@ -230,9 +229,9 @@ public class BlockOnMouseDrag : SceneComponent
 
     protected override void OnDestroyed()
     {
-        if (held == this)
+        if (Gate.HeldCar == this)
         {
-            held = null;
+            Gate.HeldCar = null;
         }
     }
 

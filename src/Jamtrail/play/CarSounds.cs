@@ -40,7 +40,7 @@ public sealed class CarSounds : SceneComponent
 
         var data = GameData.getInstance();
         var position = Owner.Position;
-        var held = BlockOnMouseDrag.held == drag;
+        var held = GameSession.Of(Runtime).Gate.HeldCar == drag;
         var cell = data.tileWidth > 0 ? data.tileWidth : 1;
         var moved = Vector3.Distance(position, last) / cell;
         if (held && !wasHeld)

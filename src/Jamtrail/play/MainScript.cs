@@ -64,6 +64,10 @@ public class MainScript : SceneComponent
 
     protected override void OnStarted()
     {
+        // The purchase panel closes first, as its close button would; else the screen goes back.
+        Gate.Add(this, InputLayer.GameScreen, () => Gate.InPlace(all_game), loadLevelScene);
+        Gate.Add(this, InputLayer.PurchaseDialog, () => panelBuyCoinC is { ActiveInHierarchy: true } && Gate.OnShownScreen(panelBuyCoinC), ShopClose);
+
         // The balance shown at once comes from the saved progress, also when this screen is the first.
         GameManager.init();
         refreshView();
@@ -87,23 +91,9 @@ public class MainScript : SceneComponent
         GameData.getInstance().main = this;
     }
 
-    protected override void OnUpdate()
-    {
-        if (!BackKey.IsFor(this))
-        {
-            return;
-        }
+    protected override void OnUpdate() => Gate.AnswerBack();
 
-        // The purchase panel closes first, as its close button would; else the screen goes back.
-        if (panelBuyCoinC is { ActiveInHierarchy: true })
-        {
-            ShopClose();
-        }
-        else
-        {
-            loadLevelScene();
-        }
-    }
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     /// <summary>Starts the board of the current level and shows its caption.</summary>
     public void init()

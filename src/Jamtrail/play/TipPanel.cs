@@ -41,13 +41,14 @@ public class TipPanel : SceneComponent
         GameData.getInstance().tickStartTime = StoredKeys.TipStart.Read();
     }
 
+    protected override void OnStarted() =>
+        Gate.Add(this, InputLayer.TipDialog, () => isShowed && Gate.OnShownScreen(Owner), noHandler);
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
+
     protected override void OnUpdate()
     {
-        if (BackKey.IsFor(this))
-        {
-            noHandler();
-        }
-
+        Gate.AnswerBack();
         if (isShowed)
         {
             ShowFreeTipWait();

@@ -53,14 +53,16 @@ public class WinPanel : SceneComponent
         btnConti?.SetActive(GameData.getInstance().ownBoard == null && GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
     }
 
-    protected override void OnUpdate()
-    {
-        if (BackKey.IsFor(this))
+    protected override void OnStarted() =>
+        Gate.Add(this, InputLayer.WinDialog, () => isShowed && Gate.OnShownScreen(Owner), () =>
         {
             GameManager.getInstance().playSfx("click");
             OnBackHandler();
-        }
-    }
+        });
+
+    protected override void OnUpdate() => Gate.AnswerBack();
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>
     public void showHidePanel(int nStarGet)

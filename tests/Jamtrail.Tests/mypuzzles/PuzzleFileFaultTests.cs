@@ -83,7 +83,7 @@ public sealed class PuzzleFileFaultTests
         Assert.Equal(before, Entry(file));
         Assert.Empty(Directory.GetFiles(game.DataDirectory, "*.tmp"));
         Assert.Equal("Could not save to My puzzles:\n" + file + " cannot be read and could not be set aside.", game.Get<Label>("editorNotice").Text);
-        Assert.NotNull(PuzzleEditor.Draft.ToLevel());
+        Assert.NotNull(GameSession.Of(game.Runtime).Draft.ToLevel());
     }
 
     [Fact]
