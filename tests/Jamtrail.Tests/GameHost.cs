@@ -60,16 +60,23 @@ public sealed class GameHost : IDisposable
             Services = Services,
             WallClock = Clock,
             SynchronousWork = true,
+            RethrowErrors = true,
         }, framesPerSecond);
         if (registerGame)
         {
-            GameSetup.Configure(Host.Runtime);
+            GameSetup.Configure(Host.Runtime, Sounds);
         }
         else
         {
             GameState.Bind(Host.Runtime);
         }
     }
+
+    /// <summary>
+    /// The built-in clips, shared by every host: they come out the same in each, and making the
+    /// music again for each test would take seconds.
+    /// </summary>
+    public static SoundLibrary Sounds { get; } = new();
 
     public HeadlessHost Host { get; }
 

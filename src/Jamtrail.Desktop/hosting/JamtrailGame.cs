@@ -13,7 +13,8 @@ public static class JamtrailGame
     {
         // The first screen starts the music once it is made: through the work service, and only
         // after the first frame, so that it takes no time from the window's opening.
-        SoundClips.PrepareInBackground(ResourceFolder.OfProgram, "Bgmusic");
+        var sounds = new SoundLibrary();
+        SoundClips.PrepareInBackground(sounds, ResourceFolder.OfProgram, "Bgmusic");
         var characters = new FontCharacters();
         foreach (var codepoint in LanguageCharacters.All())
         {
@@ -33,7 +34,7 @@ public static class JamtrailGame
             Surroundings = LotSurroundings.Around,
             Prepare = runtime =>
             {
-                Vantorra_Jamtrail.GameSetup.Configure(runtime);
+                Vantorra_Jamtrail.GameSetup.Configure(runtime, sounds);
                 if (options.Difficulty is { } difficulty)
                 {
                     GameData.difficulty = Math.Clamp(difficulty, 0, GameData.totalLevel.Length - 1);

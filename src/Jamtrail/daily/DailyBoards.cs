@@ -20,32 +20,12 @@ public static class DailyBoards
     private const string SearchJob = "daily search";
     private const string CheckJob = "daily check";
 
-    // The owner of the day's jobs: the board is the game's, not a screen's, and outlives them.
-    private static readonly object Jobs = new();
-
-    // The day whose search was submitted, and the kept line being proven off the frame.
-    private static int searchDay = -1;
-    private static string? checking;
-    private static ProvenBoard? searched;
-
-    // The kept board as last proven: the card asks several times a second, and proving takes milliseconds.
-    private static ProvenBoard? proven;
-
     // The last board searched for, with the levels it was kept apart from: a game started again in
     // the same process (the tests start hundreds) takes it instead of searching for seconds again.
     private static (int Day, string Levels, Level Board)? lastSearch;
 
     /// <summary>The local calendar day.</summary>
     public static DateOnly Today(GameRuntime runtime) => DateOnly.FromDateTime(runtime.WallClock.LocalNow);
-
-    /// <summary>Forgets the searches and proofs of an earlier game.</summary>
-    public static void Forget()
-    {
-        searchDay = -1;
-        checking = null;
-        searched = null;
-        proven = null;
-    }
 
     /// <summary>
     /// The day's board once it is known; starts the search the first time it is asked for a day,
@@ -55,23 +35,24 @@ public static class DailyBoards
     public static Level? Board(GameRuntime runtime, DateOnly day)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (OwnStoredKeys.DailyDay.Read() == day.DayNumber)
+        var daily = GameSession.Of(runtime).Daily;
+        if (StoredKeys.DailyDay.Read() == day.DayNumber)
         {
             if (Stored(runtime, day) is { } kept)
             {
                 return kept;
             }
 
-            if (runtime.Work.IsPending(Jobs, CheckJob))
+            if (runtime.Work.IsPending(daily, CheckJob))
             {
                 return null;
             }
         }
 
-        if (searchDay == day.DayNumber)
+        if (daily.SearchDay == day.DayNumber)
         {
             // Searched already: kept again should the settings have lost it.
-            return runtime.Work.IsPending(Jobs, SearchJob) || searched is not { } board ? null : Keep(board);
+            return runtime.Work.IsPending(daily, SearchJob) || daily.Searched is not { } board ? null : Keep(daily, board);
         }
 
         if (runtime.Clock.UnscaledTimeExact >= SearchDelaySeconds)
@@ -91,10 +72,11 @@ public static class DailyBoards
         // The shipped levels are read here but compared off the frame loop: proving 300 puzzles takes a while.
         var lines = ShippedLines(runtime);
         var levels = string.Join('\n', lines);
-        searchDay = day.DayNumber;
+        var daily = GameSession.Of(runtime).Daily;
+        daily.SearchDay = day.DayNumber;
         var known = lastSearch;
         runtime.Work.Submit(
-            Jobs,
+            daily,
             SearchJob,
             cancel =>
             {
@@ -114,14 +96,14 @@ public static class DailyBoards
             level =>
             {
                 lastSearch = (day.DayNumber, levels, level);
-                searched = new ProvenBoard(LevelFormat.Write(level, level.DeclaredMoves), day, level);
-                Keep(searched);
+                daily.Searched = new ProvenBoard(LevelFormat.Write(level, level.DeclaredMoves), day, level);
+                Keep(daily, daily.Searched);
             },
             e =>
             {
                 // Asked again, the search starts again.
                 runtime.Log.Error("the daily puzzle could not be made: " + e.GetBaseException().Message);
-                searchDay = -1;
+                daily.SearchDay = -1;
             });
     }
 
@@ -140,8 +122,8 @@ public static class DailyBoards
             return;
         }
 
-        OwnStoredKeys.DailyStreak.Write(last >= 0 && last == day.DayNumber - 1 ? OwnStoredKeys.StreakUpTo(last) + 1 : 1);
-        OwnStoredKeys.DailyLast.Write(day.DayNumber);
+        StoredKeys.DailyStreak.Write(last >= 0 && last == day.DayNumber - 1 ? OwnStoredKeys.StreakUpTo(last) + 1 : 1);
+        StoredKeys.DailyLast.Write(day.DayNumber);
     }
 
     /// <summary>
@@ -186,27 +168,28 @@ public static class DailyBoards
     /// </summary>
     private static Level? Stored(GameRuntime runtime, DateOnly day)
     {
-        var line = OwnStoredKeys.DailyLine.Read();
-        if (proven is { } known && known.Line == line && known.Day == day)
+        var daily = GameSession.Of(runtime).Daily;
+        var line = StoredKeys.DailyLine.Read();
+        if (daily.Proven is { } known && known.Line == line && known.Day == day)
         {
             return known.Level;
         }
 
-        if (checking == line && runtime.Work.IsPending(Jobs, CheckJob))
+        if (daily.Checking == line && runtime.Work.IsPending(daily, CheckJob))
         {
             return null;
         }
 
-        checking = line;
-        runtime.Work.Submit(Jobs, CheckJob, cancel => Prove(line, day, cancel), board => proven = board);
+        daily.Checking = line;
+        runtime.Work.Submit(daily, CheckJob, cancel => Prove(line, day, cancel), board => daily.Proven = board);
         return null;
     }
 
-    private static Level? Keep(ProvenBoard board)
+    private static Level? Keep(DailyProgress daily, ProvenBoard board)
     {
-        OwnStoredKeys.DailyDay.Write(board.Day.DayNumber);
-        OwnStoredKeys.DailyLine.Write(board.Line);
-        proven = board;
+        StoredKeys.DailyDay.Write(board.Day.DayNumber);
+        StoredKeys.DailyLine.Write(board.Line);
+        daily.Proven = board;
         return board.Level;
     }
 
@@ -229,5 +212,5 @@ public static class DailyBoards
     }
 
     /// <summary>A kept line, the day it was proven for, and what proving it gave: the board, or none when the line does not hold the day's.</summary>
-    private sealed record ProvenBoard(string Line, DateOnly Day, Level? Level);
+    internal sealed record ProvenBoard(string Line, DateOnly Day, Level? Level);
 }

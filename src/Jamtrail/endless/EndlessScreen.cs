@@ -29,17 +29,6 @@ public class EndlessScreen : SceneComponent
 
     private EndlessPool? pool;
 
-    /// <summary>Boards served in this process, which the generator must not make again.</summary>
-    private static readonly List<Level> ServedHere = [];
-
-    public static void ForgetServed()
-    {
-        lock (ServedHere)
-        {
-            ServedHere.Clear();
-        }
-    }
-
     /// <summary>True while a board is being made off the frame.</summary>
     public bool Working => Runtime.Work.IsPending(this, MakeJob);
 
@@ -60,7 +49,7 @@ public class EndlessScreen : SceneComponent
                 + EndlessGenerator.MaxDepth.ToString(CultureInfo.InvariantCulture) + " are left out");
         }
 
-        depth = Available(OwnStoredKeys.EndlessDepth.Read()) ? OwnStoredKeys.EndlessDepth.Read() : 12;
+        depth = Available(StoredKeys.EndlessDepth.Read()) ? StoredKeys.EndlessDepth.Read() : 12;
         Show();
     }
 
@@ -77,7 +66,7 @@ public class EndlessScreen : SceneComponent
     {
         GameManager.getInstance().playSfx("click");
         depth = Next(by);
-        OwnStoredKeys.EndlessDepth.Write(depth);
+        StoredKeys.EndlessDepth.Write(depth);
         Show();
     }
 
@@ -127,9 +116,10 @@ public class EndlessScreen : SceneComponent
         var lines = DailyBoards.ShippedLines(Runtime);
         var seeds = pool?.All ?? [];
         Level[] before;
-        lock (ServedHere)
+        var servedHere = GameSession.Of(Runtime).EndlessServed;
+        lock (servedHere)
         {
-            before = [.. ServedHere];
+            before = [.. servedHere];
         }
 
         var wanted = depth;
@@ -182,9 +172,10 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
-        lock (ServedHere)
+        var servedHere = GameSession.Of(Runtime).EndlessServed;
+        lock (servedHere)
         {
-            ServedHere.Add(level);
+            servedHere.Add(level);
         }
 
         new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name).Play(Runtime);
@@ -195,7 +186,7 @@ public class EndlessScreen : SceneComponent
 
     private void Show()
     {
-        depthText?.Text = OwnKeys.Fill(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
+        depthText?.Text = TextFill.Key(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
         var working = Working;
         status?.Text = working ? Localization.Get(LocalizationKeys.Loading) : "";
         spinner?.SetActive(working);

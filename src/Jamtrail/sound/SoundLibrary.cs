@@ -4,9 +4,10 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The built-in clips, synthesised on first use and kept: one mono clip at
-/// <see cref="SampleRate"/> for every sound name the game plays.
+/// <see cref="SampleRate"/> for every sound name the game plays. The game keeps one in its session;
+/// the clips are the same in every one, so runtimes may share one.
 /// </summary>
-public static class SoundLibrary
+public sealed class SoundLibrary
 {
     public const int SampleRate = 44100;
 
@@ -23,9 +24,9 @@ public static class SoundLibrary
         ["Bgmusic"] = MusicLoop.Render,
     };
 
-    private static readonly Dictionary<string, float[]> Cache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, ClipMadeAhead> Prepared = new(StringComparer.Ordinal);
-    private static readonly Lock CacheLock = new();
+    private readonly Dictionary<string, float[]> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ClipMadeAhead> prepared = new(StringComparer.Ordinal);
+    private readonly Lock cacheLock = new();
 
     /// <summary>Every name that has a built-in clip.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
@@ -34,7 +35,7 @@ public static class SoundLibrary
     /// The clip for <paramref name="name"/> (names are exact, letter case included), or null when
     /// the game has no such sound. Each call returns its own copy, so a caller may change it freely.
     /// </summary>
-    public static float[]? Synthesize(string name)
+    public float[]? Synthesize(string name)
     {
         if (!Recipes.TryGetValue(name, out var recipe))
         {
@@ -42,9 +43,9 @@ public static class SoundLibrary
         }
 
         ClipMadeAhead? making;
-        lock (CacheLock)
+        lock (cacheLock)
         {
-            Prepared.Remove(name, out making);
+            prepared.Remove(name, out making);
         }
 
         // A clip made ahead of time is handed over as it is: keeping a copy of the music costs megabytes.
@@ -53,12 +54,12 @@ public static class SoundLibrary
             return making.Take();
         }
 
-        lock (CacheLock)
+        lock (cacheLock)
         {
-            if (!Cache.TryGetValue(name, out var clip))
+            if (!cache.TryGetValue(name, out var clip))
             {
                 clip = recipe();
-                Cache[name] = clip;
+                cache[name] = clip;
             }
 
             return (float[])clip.Clone();
@@ -70,18 +71,18 @@ public static class SoundLibrary
     /// that the next <see cref="Synthesize"/> of it finds it made, or waits only for the rest, and
     /// takes it without a copy. Other clips are made meanwhile without waiting for it.
     /// </summary>
-    public static void PrepareInBackground(string name)
+    public void PrepareInBackground(string name)
     {
         if (!Recipes.TryGetValue(name, out var recipe))
         {
             return;
         }
 
-        lock (CacheLock)
+        lock (cacheLock)
         {
-            if (!Cache.ContainsKey(name) && !Prepared.ContainsKey(name))
+            if (!cache.ContainsKey(name) && !prepared.ContainsKey(name))
             {
-                Prepared[name] = new ClipMadeAhead(name, recipe);
+                prepared[name] = new ClipMadeAhead(name, recipe);
             }
         }
     }
@@ -91,13 +92,13 @@ public static class SoundLibrary
     /// <paramref name="owner"/>; <paramref name="made"/> is told on the frame thread once it is made,
     /// and at once when it is not being made ahead.
     /// </summary>
-    public static void MakeAhead(WorkService work, object owner, string name, Action made)
+    public void MakeAhead(WorkService work, object owner, string name, Action made)
     {
         ArgumentNullException.ThrowIfNull(made);
         ClipMadeAhead? making;
-        lock (CacheLock)
+        lock (cacheLock)
         {
-            Prepared.TryGetValue(name, out making);
+            prepared.TryGetValue(name, out making);
         }
 
         if (making == null || making.IsMade)
@@ -113,11 +114,11 @@ public static class SoundLibrary
     /// True while a clip prepared ahead of time is not made yet (its thread may not have begun), so
     /// that taking it now would wait for it, or make it there and then.
     /// </summary>
-    public static bool IsStillMaking(string name)
+    public bool IsStillMaking(string name)
     {
-        lock (CacheLock)
+        lock (cacheLock)
         {
-            return Prepared.TryGetValue(name, out var making) && !making.IsMade;
+            return prepared.TryGetValue(name, out var making) && !making.IsMade;
         }
     }
 

@@ -1,6 +1,7 @@
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Services;
 
 namespace Jamtrail.Platform.Tests.Work;
 
@@ -11,7 +12,7 @@ public sealed class WorkServiceTests
 
     private static HeadlessHost Host(Log log, bool synchronous, Action<GameScene>? build = null) => new(
         new SceneCatalog().Add("A", s => build?.Invoke(s)),
-        new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false, SynchronousWork = synchronous });
+        new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Services = new RecordingAppServices(), Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false, SynchronousWork = synchronous });
 
     [Fact]
     public void A_result_made_on_a_worker_is_handed_over_on_the_frame_thread_in_the_work_phase()

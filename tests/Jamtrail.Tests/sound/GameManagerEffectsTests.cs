@@ -63,11 +63,11 @@ public sealed class GameManagerEffectsTests
     [Fact]
     public void Music_still_being_made_at_the_start_joins_once_it_is_made()
     {
-        SoundLibrary.PrepareInBackground("Bgmusic");
+        GameHost.Sounds.PrepareInBackground("Bgmusic");
         using var rig = new SoundRig().Open("MainMenu");
 
         // The frame after the first asks for it, the next makes it and starts it.
-        for (var frames = 0; SoundLibrary.IsStillMaking("Bgmusic") && frames < 10; frames++)
+        for (var frames = 0; GameHost.Sounds.IsStillMaking("Bgmusic") && frames < 10; frames++)
         {
             rig.Host.RunFrames(1);
         }
@@ -75,7 +75,7 @@ public sealed class GameManagerEffectsTests
         rig.Host.RunFrames(2);
 
         Assert.True(rig.Voices("Bgmusic").Single().IsPlaying);
-        Assert.Equal(SoundLibrary.Render("Bgmusic"), SoundLibrary.Synthesize("Bgmusic"));
+        Assert.Equal(SoundLibrary.Render("Bgmusic"), GameHost.Sounds.Synthesize("Bgmusic"));
     }
 
     [Fact]
