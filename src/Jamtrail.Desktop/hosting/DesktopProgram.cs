@@ -123,9 +123,7 @@ public sealed class DesktopProgram
 
     private int RunHeadless(Context run)
     {
-        // A headless run steps a fixed clock as fast as it can: long work runs in the frame, so a
-        // script's waits mean the same on any machine.
-        var host = new HeadlessHost(run.Setup.Catalog, run.RuntimeOptions(new SilentAudioDevice(), synchronousWork: true));
+        var host = new HeadlessHost(run.Setup.Catalog, run.RuntimeOptions(new SilentAudioDevice()));
         var runtime = host.Runtime;
         run.Start(runtime);
         void Skip(string path) => runtime.Log.Info($"screenshot {path} skipped: nothing is drawn headless");
@@ -246,9 +244,8 @@ public sealed class DesktopProgram
     /// <summary>What one run is made of, once the command line has been checked.</summary>
     private sealed record Context(DesktopOptions Options, HostedGame Setup, string FirstScene, Script? Script, Log Log, DesktopAppServices Services, string DataDirectory, TextWriter Output, FrontRequestWatcher Front)
     {
-        public RuntimeOptions RuntimeOptions(IAudioDevice audio, bool synchronousWork = false) => new()
+        public RuntimeOptions RuntimeOptions(IAudioDevice audio) => new()
         {
-            SynchronousWork = synchronousWork,
             Canvas = Setup.Canvas,
             DataDirectory = DataDirectory,
             PlayerFilesDirectory = FilesDirectory,
