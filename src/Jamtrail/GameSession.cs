@@ -35,6 +35,9 @@ public sealed class GameSession
     /// <summary>Endless boards served in this run, which the generator must not make again; lock it to use it.</summary>
     public List<Level> EndlessServed { get; } = [];
 
+    /// <summary>Set by "Next board" on an endless win: the endless screen makes the next board as it opens.</summary>
+    public bool EndlessNextBoard { get; set; }
+
     /// <summary>The solver's counts of saved boards, by their line: a list shown again is not solved again.</summary>
     public Dictionary<string, int> SavedBoardCounts { get; } = [];
 
