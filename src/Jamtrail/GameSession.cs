@@ -26,6 +26,9 @@ public sealed class GameSession
     /// <summary>The board being built in the editor; playing it and coming back keeps it.</summary>
     public EditorBoard Draft { get; set; } = new();
 
+    /// <summary>The board key of the saved puzzle the draft was opened from, which Save changes; none for a new board.</summary>
+    public string? DraftOrigin { get; set; }
+
     /// <summary>The fastest win of the draft as it stands, in seconds; -1 until it is won.</summary>
     public int DraftBest { get; set; } = -1;
 

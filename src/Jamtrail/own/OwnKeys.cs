@@ -49,6 +49,7 @@ public static class OwnKeys
     public const string AlreadySaved = "alreadySaved";
     public const string Edit = "edit";
     public const string Editing = "editing";
+    public const string ReplaceDraft = "replaceDraft";
 
     public static readonly IReadOnlyList<string> All =
     [
@@ -56,7 +57,7 @@ public static class OwnKeys
         CodeCaption, Daily, DailyCaption, DailyWorking, Streak, Editor, MyPuzzles, Endless, EndlessCaption, EndlessDepth,
         SolvableIn, NoSolution, NoTargetCar, MakeHardest, Play, Save, Saved, Clear, Rename, Delete, NoPuzzles,
         PuzzleName, Best, Unsolved, PuzzlesDamaged, SaveFailed, SaveBlocked, Moves, NextBoard,
-        ClearQuestion, DeleteQuestion, AlreadySaved, Edit, Editing,
+        ClearQuestion, DeleteQuestion, AlreadySaved, Edit, Editing, ReplaceDraft,
     ];
 
 }
