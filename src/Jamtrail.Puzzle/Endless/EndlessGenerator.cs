@@ -26,9 +26,10 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
 
     private readonly LayoutExplorer explorer = new();
     private readonly Solver solver = new();
+    private readonly PuzzleAnalysis analysis = new();
 
-    /// <summary>A board of exactly <paramref name="depth"/> moves, not in <paramref name="known"/>; the same seed gives the same board.</summary>
-    public Level Make(int depth, ulong seed, KnownPuzzles known)
+    /// <summary>A board of exactly <paramref name="depth"/> moves whose puzzle is not in <paramref name="known"/>; the same seed gives the same board.</summary>
+    public Level Make(int depth, ulong seed, PuzzleKeys known)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(depth, MinDepth);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(depth, MaxDepth);
@@ -37,9 +38,9 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
         for (var attempt = 0; ; attempt++)
         {
             var seeded = depth >= SeededFrom && seeds is { Count: > 0 };
-            if (seeded && attempt >= SeededAttempts && OnSeedPath(rng, depth) is { } walked && !known.ContainsEitherWayUp(walked))
+            if (seeded && attempt >= SeededAttempts && WithoutOneCar(rng, depth, known) is { } smaller)
             {
-                return walked;
+                return smaller;
             }
 
             var (cars, state) = seeded ? FromSeed(rng) : RandomBoard(rng, depth);
@@ -60,13 +61,15 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
                 }
 
                 (cars, state, best) = (nextCars, found.Deepest, found.Depth);
-                if (found.Depth >= depth && AtDepth(layout, found, depth) is { } level && !known.ContainsEitherWayUp(level))
+                if (found.Depth >= depth && AtDepth(layout, found, depth) is { } level && !IsKnown(level, known))
                 {
                     return level;
                 }
             }
         }
     }
+
+    private bool IsKnown(Level level, PuzzleKeys known) => known.Contains(analysis.ComponentKey(level));
 
     /// <summary>The state <paramref name="depth"/> moves from a win on an optimal path from the layout's hardest state.</summary>
     private Level? AtDepth(Layout layout, Exploration found, int depth)
@@ -87,25 +90,46 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
     }
 
     /// <summary>
-    /// The bounded way out when changed seeds keep coming out too shallow: the state that many moves
-    /// from a win on an optimal path of a deeper seed board (a start of its own, never the seed's).
+    /// The way out when changed seeds keep coming out too shallow: a deeper seed board with one of the
+    /// cars its solutions move taken away (a car that never moves would leave the seed's own puzzle
+    /// to a player), and the state that many moves from a win on an optimal path of what is left.
+    /// Never a state of the seed itself: that is a pool board's puzzle, only further on.
     /// </summary>
-    private Level? OnSeedPath(Rng rng, int depth)
+    private Level? WithoutOneCar(Rng rng, int depth, PuzzleKeys known)
     {
         var seed = seeds![rng.Next(seeds.Count)];
-        var path = solver.Solve(seed.Layout, seed.Start);
-        if (path.Moves <= depth)
+        var moving = analysis.MovingCars(seed.Layout, seed.Start, out _);
+        var others = seed.CarCount - 1;
+        var first = rng.Next(others);
+        for (var i = 0; i < others; i++)
         {
-            return null;
+            var car = 1 + ((first + i) % others);
+            if (!moving[car])
+            {
+                continue;
+            }
+
+            var (layout, start) = seed.Layout.Without(car, seed.Start);
+            var path = solver.Solve(layout, start);
+            if (path.Moves < depth)
+            {
+                continue;
+            }
+
+            var state = start;
+            foreach (var move in path.Path.Take(path.Moves - depth))
+            {
+                state = Layout.WithPosition(state, move.Car, Layout.Position(state, move.Car) + move.Delta);
+            }
+
+            var level = new Level(layout, state, depth);
+            if (!IsKnown(level, known))
+            {
+                return level;
+            }
         }
 
-        var state = seed.Start;
-        foreach (var move in path.Path.Take(path.Moves - depth))
-        {
-            state = Layout.WithPosition(state, move.Car, Layout.Position(state, move.Car) + move.Delta);
-        }
-
-        return new Level(seed.Layout, state, depth);
+        return null;
     }
 
     private (List<Car>, ulong) FromSeed(Rng rng)
