@@ -26,11 +26,11 @@ public class EndlessScreen : SceneComponent
     public int depth;
 
     private EndlessPool? pool;
-    private Task<Level>? making;
+    private Task<(Level Level, ulong Key)>? making;
     private int makingDepth;
 
-    /// <summary>Boards served in this process, which the generator must not make again.</summary>
-    private static readonly List<Level> ServedHere = [];
+    /// <summary>The puzzles (component keys) of boards made and served in this process, which the generator must not make again.</summary>
+    private static readonly List<ulong> ServedHere = [];
 
     public static void ForgetServed()
     {
@@ -87,7 +87,7 @@ public class EndlessScreen : SceneComponent
 
         if (makingDepth == depth)
         {
-            Start(done.Result);
+            Start(done.Result.Level, done.Result.Key);
         }
     }
 
@@ -135,15 +135,15 @@ public class EndlessScreen : SceneComponent
         {
             if (pool?.Serve(depth, served) is { } deep)
             {
-                Start(deep);
+                Start(deep, null);
             }
 
             return;
         }
 
-        var lines = DailyBoards.ShippedLines(Runtime);
+        var known = DailyBoards.Shipped(Runtime);
         var seeds = pool?.All ?? [];
-        Level[] before;
+        ulong[] before;
         lock (ServedHere)
         {
             before = [.. ServedHere];
@@ -154,13 +154,8 @@ public class EndlessScreen : SceneComponent
         makingDepth = wanted;
         making = Task.Run(() =>
         {
-            var shipped = KnownPuzzles.FromLines(lines);
-            foreach (var level in before)
-            {
-                shipped.Add(level);
-            }
-
-            return new EndlessGenerator(seeds).Make(wanted, seed, shipped);
+            var level = new EndlessGenerator(seeds).Make(wanted, seed, known.With(before));
+            return (level, new PuzzleAnalysis().ComponentKey(level));
         });
         Show();
     }
@@ -172,7 +167,8 @@ public class EndlessScreen : SceneComponent
     }
 
     /// <summary>Counts the board as served, proves it, and plays it; a board whose count is not the depth is skipped with a log line.</summary>
-    private void Start(Level level)
+    /// <param name="key">The board's component key when it was made here; pool boards are known already.</param>
+    private void Start(Level level, ulong? key)
     {
         OwnStoredKeys.CountServed(depth);
         var moves = new Solver().Solve(level.Layout, level.Start).Moves;
@@ -183,9 +179,12 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
-        lock (ServedHere)
+        if (key is { } made)
         {
-            ServedHere.Add(level);
+            lock (ServedHere)
+            {
+                ServedHere.Add(made);
+            }
         }
 
         new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name).Play(Runtime);
