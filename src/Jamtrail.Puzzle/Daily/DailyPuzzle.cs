@@ -7,10 +7,10 @@ namespace Jamtrail.Puzzle.Daily;
 /// and its number, hill-climb for a fixed number of steps over layouts holding the day's trucks; their
 /// finds are merged in unit order, so the board depends on the date alone, never on the clock or the
 /// number of cores. Of the finds of 25 moves or more, the one ranked first by a hash of the date and
-/// the board whose puzzle is not known (a shipped level's or a pool board's, either way up) wins, with its filler cars, shown
-/// upside down on the days that say so; should a day's round find nothing deep enough, a next round
-/// with other seeds and the same trucks follows. No two days of a cycle share trucks and exit row, so
-/// none repeats another, nor another upside down.
+/// the board whose puzzle is not known (a shipped level's or a pool board's, either way up) wins, with
+/// its filler cars, shown upside down on the days that say so; should a day's round find nothing new
+/// and deep enough, a next round with other seeds and the same trucks follows. No two days of a cycle
+/// share trucks and exit row, so none repeats another, nor another upside down.
 /// </summary>
 public static class DailyPuzzle
 {

@@ -6,10 +6,11 @@ namespace Jamtrail.Puzzle.Endless;
 /// Makes a proven board of an exact move count on the spot, for the shallower endless depths: random
 /// 6 x 6 layouts are explored whole (each state gets its distance to a win) and climbed by adding or
 /// swapping cars until one is at least that deep (deeper ones start from a deep seed board with a car
-/// taken away or added, so never from the seed itself, and after a few layouts that come out too
-/// shallow, from a state on an optimal path of a seed board); then the board is the state that many moves from a
-/// win on an optimal path from the layout's hardest state. Boards that are known (shipped, or served
-/// before), either way up, are skipped. One instance is for one thread.
+/// taken away or added, and after a few layouts that come out too shallow, from a seed board with one
+/// of its moving cars taken away); then the board is the state that many moves from a win on an
+/// optimal path from the layout's hardest state. A state of a seed board's own layout is never served:
+/// it would be the seed's puzzle, only further on. Boards whose puzzle is known (by its component
+/// key: shipped, pooled, or served before, either way up) are skipped. One instance is for one thread.
 /// </summary>
 public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
 {
