@@ -5,12 +5,13 @@ namespace Jamtrail.Puzzle.Endless;
 /// <summary>
 /// Makes a proven board of an exact move count on the spot, for the shallower endless depths: random
 /// 6 x 6 layouts are explored whole (each state gets its distance to a win) and climbed by adding or
-/// swapping cars until one is at least that deep (deeper ones start from a deep seed board with a car
-/// taken away or added, and after a few layouts that come out too shallow, from a seed board with one
-/// of its moving cars taken away); then the board is the state that many moves from a win on an
-/// optimal path from the layout's hardest state. A state of a seed board's own layout is never served:
-/// it would be the seed's puzzle, only further on. Boards whose puzzle is known (by its component
-/// key: shipped, pooled, or served before, either way up) are skipped. One instance is for one thread.
+/// swapping cars until one is at least that deep, and the board is the state that many moves from a
+/// win on an optimal path from the layout's hardest state. Deeper ones start from a deep seed board
+/// with a car taken away or added; when those come out too shallow, the board is taken from the
+/// optimal path of a seed board with one of its moving cars taken away. A state of a seed board's
+/// own layout is never served: it would be the seed's puzzle, only further on. Boards whose puzzle is
+/// known (by its component key: shipped, pooled, or served before, either way up) are skipped. One
+/// instance is for one thread.
 /// </summary>
 public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
 {
@@ -22,7 +23,7 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
     public const int Side = ShareCode.Side;
     private const int StateLimit = 400_000;
     private const int ClimbSteps = 40;
-    private const int SeededAttempts = 2;
+    private const int SeededAttempts = 1;
     private const int SeededSteps = 3;
 
     private readonly LayoutExplorer explorer = new();
