@@ -49,6 +49,9 @@ if want deb || want tar; then
   fi
   linux="$work/linux"
   publish linux-x64 "$linux"
+  # The native compiler writes the symbols it strips into a .dbg file beside the program (an earlier
+  # publish with symbols leaves one too); a player has no debugger for it.
+  rm -f "$linux"/*.dbg
   # Shared libraries are loaded, never run; raylib's comes with symbols only a debugger reads, and
   # the compilers' notes in .comment are read by nobody.
   chmod 644 "$linux"/*.so
@@ -116,7 +119,7 @@ if want deb || want tar; then
     stub() { # name soname...
       local file="$shlibs/stubs/$1"
       shift
-      cp "$lib/libMono.Unix.so" "$file"
+      gcc -shared -o "$file" -x c /dev/null
       for soname in "$@"; do patchelf --add-needed "$soname" "$file"; done
     }
     stub depends.so libGL.so.1 libGLX.so.0 libX11.so.6 libX11-xcb.so.1 libXrandr.so.2 libXi.so.6 \

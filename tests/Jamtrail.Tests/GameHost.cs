@@ -58,16 +58,23 @@ public sealed class GameHost : IDisposable
             Audio = Audio,
             Services = Services,
             WallClock = Clock,
+            RethrowErrors = true,
         }, framesPerSecond);
         if (registerGame)
         {
-            GameSetup.Configure(Host.Runtime);
+            GameSetup.Configure(Host.Runtime, Sounds);
         }
         else
         {
             GameState.Bind(Host.Runtime);
         }
     }
+
+    /// <summary>
+    /// The built-in clips, shared by every host: they come out the same in each, and making the
+    /// music again for each test would take seconds.
+    /// </summary>
+    public static SoundLibrary Sounds { get; } = new();
 
     public HeadlessHost Host { get; }
 

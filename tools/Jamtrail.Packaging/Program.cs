@@ -1,4 +1,4 @@
-using Jamtrail.Desktop.Packaging;
+using Jamtrail.Packaging.Icons;
 using Jamtrail.Packaging.MacOS;
 using Vantorra_Jamtrail;
 

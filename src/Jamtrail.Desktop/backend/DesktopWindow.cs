@@ -46,7 +46,8 @@ public sealed class DesktopWindow : IDisposable
     /// <exception cref="WindowUnavailableException">No display, no OpenGL, or no usable raylib library.</exception>
     public static DesktopWindow Open(WindowSize? size, FontCharacters characters, Log log, BackdropMaker? surroundings = null)
     {
-        var missing = OperatingSystem.IsLinux() ? X11Display.WhatIsMissing() : null;
+        X11Display? x11 = null;
+        var missing = OperatingSystem.IsLinux() ? X11Display.WhatIsMissing(out x11) : null;
         if (missing != null)
         {
             throw new WindowUnavailableException(missing);
@@ -66,10 +67,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var initial = (size ?? new WindowSize(540, 960)).FitInside(LargestOpeningSide, LargestOpeningSide);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
-        if (OperatingSystem.IsLinux())
-        {
-            X11Display.CloseCheck();
-        }
+        x11?.CloseCheck();
 
         if (!Raylib.IsWindowReady())
         {

@@ -11,8 +11,7 @@ namespace Jamtrail.Desktop.Backend;
 internal static unsafe partial class Win32ButtonHook
 {
     private const int WindowProcedure = -4;
-    private const uint LeftDown = 0x0201;
-    private const uint LeftUp = 0x0202;
+    private static LeftButtonMessages messages = new();
     private static nint original;
 
     public static Action? TryInstall(out string? why)
@@ -25,6 +24,7 @@ internal static unsafe partial class Win32ButtonHook
             return null;
         }
 
+        messages = new LeftButtonMessages();
         original = SetWindowLongPtrW(window, WindowProcedure, (nint)(delegate* unmanaged[Stdcall]<nint, uint, nint, nint, nint>)&Procedure);
         if (original == 0)
         {
@@ -41,9 +41,9 @@ internal static unsafe partial class Win32ButtonHook
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvStdcall)])]
     private static nint Procedure(nint window, uint message, nint wParam, nint lParam)
     {
-        if (message is LeftDown or LeftUp)
+        if (messages.Read(message) is bool down)
         {
-            ButtonEvents.Seen(message == LeftDown);
+            ButtonEvents.Seen(down);
         }
 
         return CallWindowProcW(original, window, message, wParam, lParam);

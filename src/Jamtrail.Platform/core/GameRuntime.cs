@@ -111,6 +111,12 @@ public sealed class GameRuntime
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList { get; } = new();
 
+    /// <summary>
+    /// What the game keeps for as long as this runtime runs, in one object of its own; the
+    /// platform only holds it, so that it goes with the runtime instead of outliving it.
+    /// </summary>
+    public object? Session { get; set; }
+
     /// <summary>The enabled cameras on live objects, in the order they were enabled.</summary>
     internal List<Camera2D> LiveCameras { get; } = [];
 
@@ -179,6 +185,13 @@ public sealed class GameRuntime
 
     private void RunPhysics()
     {
+        // Only a body has a use for fixed steps; without one the phase costs every component a visit.
+        if (Physics.Bodies.Count == 0)
+        {
+            physicsAccumulator = 0;
+            return;
+        }
+
         physicsAccumulator += Clock.DeltaTime;
         var steps = 0;
         while (physicsAccumulator >= Clock.FixedDeltaTime - 1e-6 && steps < 8)

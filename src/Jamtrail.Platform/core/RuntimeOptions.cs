@@ -21,8 +21,8 @@ public sealed class RuntimeOptions
     /// <summary>The folder of the player's own files (My puzzles); the data directory when empty.</summary>
     public string PlayerFilesDirectory { get; init; } = "";
 
-    /// <summary>Quit, web pages, package identifier, system language.</summary>
-    public IAppServices Services { get; init; } = new RecordingAppServices();
+    /// <summary>Quit, web pages, package identifier, system language; no stand-in, so a host cannot forget them.</summary>
+    public required IAppServices Services { get; init; }
 
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
@@ -35,8 +35,9 @@ public sealed class RuntimeOptions
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
 
     /// <summary>
-    /// Whether an exception thrown by game code ends the frame (tests) or is logged once and the
-    /// frame goes on (the shipped game, so a fault in one component cannot take the player's run).
+    /// Whether an exception thrown by game code ends the frame (tests ask for it) or is logged once
+    /// and the frame goes on (the shipped game, so a fault in one component cannot take the
+    /// player's run).
     /// </summary>
-    public bool RethrowErrors { get; init; } = true;
+    public bool RethrowErrors { get; init; }
 }

@@ -321,7 +321,7 @@ public sealed class InputSystem
                 : p.Began ? TouchPhase.Began
                 : p.Delta != Vector2.Zero ? TouchPhase.Moved
                 : TouchPhase.Stationary;
-            touches.Add(new Touch(p.Id, p.Position, p.Delta, dt, 1, phase));
+            touches.Add(new Touch { FingerId = p.Id, Position = p.Position, RawPosition = p.Position, DeltaPosition = p.Delta, DeltaTime = dt, TapCount = 1, Phase = phase });
         }
     }
 

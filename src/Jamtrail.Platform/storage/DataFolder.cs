@@ -1,5 +1,3 @@
-using Mono.Unix;
-
 namespace Jamtrail.Platform.Storage;
 
 /// <summary>
@@ -120,18 +118,7 @@ public static class DataFolder
         return home;
     }
 
-    private static string? AccountHome()
-    {
-        try
-        {
-            return new UnixUserInfo(UnixEnvironment.RealUserId).HomeDirectory;
-        }
-        catch (ArgumentException)
-        {
-            // No account entry for this user.
-            return null;
-        }
-    }
+    private static string? AccountHome() => Posix.AccountHome();
 
     /// <summary>Resolves the data folder and creates it when it does not exist yet.</summary>
     /// <exception cref="IOException">The folder cannot be created.</exception>

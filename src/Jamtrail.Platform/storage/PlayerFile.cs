@@ -5,8 +5,6 @@ using System.Text.Json.Nodes;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Json;
 using Jamtrail.Platform.Services;
-using Mono.Unix;
-using Mono.Unix.Native;
 
 namespace Jamtrail.Platform.Storage;
 
@@ -235,12 +233,12 @@ public sealed class PlayerFile
             return File.Exists(path) || Directory.Exists(path);
         }
 
-        if (!new UnixSymbolicLinkInfo(path).Exists)
+        if (!Posix.TryGetType(path, followLinks: false, out _, out _))
         {
             return false;
         }
 
-        return Syscall.stat(path, out _) == 0 || Stdlib.GetLastError() != Errno.ENOENT;
+        return Posix.TryGetType(path, followLinks: true, out _, out var errno) || errno != Posix.NoSuchEntry;
     }
 
     /// <returns>False when the file could not be moved; it must then not be written over.</returns>
@@ -314,11 +312,7 @@ public sealed class PlayerFile
             return;
         }
 
-        if (Syscall.rename(from, to) != 0)
-        {
-            var errno = Stdlib.GetLastError();
-            throw new IOException(UnixMarshal.GetErrorDescription(errno));
-        }
+        Posix.Rename(from, to);
     }
 
     /// <summary>The permissions of the file a write replaces; none when there is none yet.</summary>
@@ -347,12 +341,7 @@ public sealed class PlayerFile
             return;
         }
 
-        var fd = Syscall.open(folder, OpenFlags.O_RDONLY | OpenFlags.O_DIRECTORY | OpenFlags.O_CLOEXEC);
-        if (fd >= 0)
-        {
-            Syscall.fsync(fd);
-            Syscall.close(fd);
-        }
+        Posix.SyncFolder(folder);
     }
 
     internal static void TryDelete(string path)

@@ -33,7 +33,7 @@ public static class DailyBoards
     public static Level? Board(GameRuntime runtime, DateOnly day)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (OwnStoredKeys.DailyDay.Read() == day.DayNumber && Stored(day) is { } kept)
+        if (StoredKeys.DailyDay.Read() == day.DayNumber && Stored(day) is { } kept)
         {
             return kept;
         }
@@ -64,8 +64,8 @@ public static class DailyBoards
 
         var level = search.Result;
         var line = LevelFormat.Write(level, level.DeclaredMoves);
-        OwnStoredKeys.DailyDay.Write(day.DayNumber);
-        OwnStoredKeys.DailyLine.Write(line);
+        StoredKeys.DailyDay.Write(day.DayNumber);
+        StoredKeys.DailyLine.Write(line);
         proven = new ProvenBoard(line, day, level);
         return level;
     }
@@ -111,8 +111,8 @@ public static class DailyBoards
             return;
         }
 
-        OwnStoredKeys.DailyStreak.Write(last >= 0 && last == day.DayNumber - 1 ? OwnStoredKeys.StreakUpTo(last) + 1 : 1);
-        OwnStoredKeys.DailyLast.Write(day.DayNumber);
+        StoredKeys.DailyStreak.Write(last >= 0 && last == day.DayNumber - 1 ? OwnStoredKeys.StreakUpTo(last) + 1 : 1);
+        StoredKeys.DailyLast.Write(day.DayNumber);
     }
 
     /// <summary>
@@ -151,23 +151,10 @@ public static class DailyBoards
         return keys;
     }
 
-    /// <summary>The level lines of the shipped level files.</summary>
-    public static List<string> ShippedLines(GameRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        var lines = new List<string>();
-        for (var d = 0; d < GameData.totalLevel.Length; d++)
-        {
-            lines.AddRange((runtime.Resources.LoadText("blockout/" + d.ToString(CultureInfo.InvariantCulture)) ?? "").Split('\n'));
-        }
-
-        return lines;
-    }
-
     /// <summary>The kept board, proven again: a hand-edited settings file must not show a count the solver does not give.</summary>
     private static Level? Stored(DateOnly day)
     {
-        var line = OwnStoredKeys.DailyLine.Read();
+        var line = StoredKeys.DailyLine.Read();
         if (proven is { } known && known.Line == line && known.Day == day)
         {
             return known.Level;

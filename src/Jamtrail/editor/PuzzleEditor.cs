@@ -20,11 +20,8 @@ public class PuzzleEditor : SceneComponent
     public const float Cell = 80;
     public const int StateLimit = 2_000_000;
 
-    /// <summary>The board being built; kept for the whole process.</summary>
-    public static EditorBoard Draft { get; set; } = new();
-
-    /// <summary>The fastest win of the draft as it stands, in seconds; -1 until it is won.</summary>
-    public static int DraftBest { get; set; } = -1;
+    /// <summary>The board being built; kept by the session, so playing it and coming back keeps it.</summary>
+    public EditorBoard Draft => GameSession.Of(Runtime).Draft;
 
     private readonly Solver solver = new();
 
@@ -52,12 +49,6 @@ public class PuzzleEditor : SceneComponent
     private int held = -1;
     private Vector2Int grab;
     private bool movedWhileHeld;
-
-    public static void ForgetDraft()
-    {
-        Draft = new EditorBoard();
-        DraftBest = -1;
-    }
 
     protected override void OnStarted()
     {
@@ -190,14 +181,16 @@ public class PuzzleEditor : SceneComponent
             return;
         }
 
+        // The win comes on the game screen, when this editor is gone; the session outlives both.
+        var session = GameSession.Of(Runtime);
         var line = LevelFormat.Write(level, moves);
         var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, Localization.Get(OwnKeys.Editor).ToUpperInvariant(), EditorScene.Name)
         {
             Won = seconds =>
             {
-                if (Draft.ToLevel() is { } now && LevelFormat.Write(now, moves) == line)
+                if (session.Draft.ToLevel() is { } now && LevelFormat.Write(now, moves) == line)
                 {
-                    DraftBest = DraftBest < 0 ? seconds : Math.Min(DraftBest, seconds);
+                    session.DraftBest = session.DraftBest < 0 ? seconds : Math.Min(session.DraftBest, seconds);
                 }
             },
         };
@@ -213,7 +206,7 @@ public class PuzzleEditor : SceneComponent
         }
 
         var store = OwnPuzzleStore.Load(Runtime);
-        var saved = store.Add(new OwnPuzzle(store.NextName(), LevelFormat.Write(level, moves), DraftBest));
+        var saved = store.Add(new OwnPuzzle(store.NextName(), LevelFormat.Write(level, moves), GameSession.Of(Runtime).DraftBest));
         notice?.Text = saved ? Localization.Get(OwnKeys.Saved) : store.ProblemText();
     }
 
@@ -246,7 +239,7 @@ public class PuzzleEditor : SceneComponent
     {
         if (!keepBest)
         {
-            DraftBest = -1;
+            GameSession.Of(Runtime).DraftBest = -1;
             notice?.Text = "";
         }
 
@@ -259,9 +252,9 @@ public class PuzzleEditor : SceneComponent
             {
                 < 0 => Localization.Get(OwnKeys.NoSolution),
                 0 => Localization.Get(OwnKeys.BoardSolved),
-                _ => OwnKeys.Fill(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture)),
+                _ => TextFill.Key(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture)),
             };
-        codeText?.Text = code.Length == 0 ? "" : OwnKeys.Fill(OwnKeys.Code, code);
+        codeText?.Text = code.Length == 0 ? "" : TextFill.Key(OwnKeys.Code, code);
         Enable("btnPlay", Playable);
         Enable("btnSave", Playable);
         Enable("btnCopyCode", code.Length > 0);

@@ -26,19 +26,8 @@ public class EndlessScreen : SceneComponent
     public int depth;
 
     private EndlessPool? pool;
-    private Task<(Level Level, ulong Key)>? making;
+    private Task<Level>? making;
     private int makingDepth;
-
-    /// <summary>The puzzles (component keys) of boards made and served in this process, which the generator must not make again.</summary>
-    private static readonly List<ulong> ServedHere = [];
-
-    public static void ForgetServed()
-    {
-        lock (ServedHere)
-        {
-            ServedHere.Clear();
-        }
-    }
 
     public bool Working => making != null;
 
@@ -59,7 +48,7 @@ public class EndlessScreen : SceneComponent
                 + EndlessGenerator.MaxDepth.ToString(CultureInfo.InvariantCulture) + " are left out");
         }
 
-        depth = Available(OwnStoredKeys.EndlessDepth.Read()) ? OwnStoredKeys.EndlessDepth.Read() : 12;
+        depth = Available(StoredKeys.EndlessDepth.Read()) ? StoredKeys.EndlessDepth.Read() : 12;
         Show();
     }
 
@@ -87,7 +76,7 @@ public class EndlessScreen : SceneComponent
 
         if (makingDepth == depth)
         {
-            Start(done.Result.Level, done.Result.Key);
+            Start(done.Result);
         }
     }
 
@@ -96,7 +85,7 @@ public class EndlessScreen : SceneComponent
     {
         GameManager.getInstance().playSfx("click");
         depth = Next(by);
-        OwnStoredKeys.EndlessDepth.Write(depth);
+        StoredKeys.EndlessDepth.Write(depth);
         Show();
     }
 
@@ -135,7 +124,7 @@ public class EndlessScreen : SceneComponent
         {
             if (pool?.Serve(depth, served) is { } deep)
             {
-                Start(deep, null);
+                Start(deep);
             }
 
             return;
@@ -143,10 +132,11 @@ public class EndlessScreen : SceneComponent
 
         var known = DailyBoards.Shipped(Runtime);
         var seeds = pool?.All ?? [];
-        ulong[] before;
-        lock (ServedHere)
+        Level[] before;
+        var servedHere = GameSession.Of(Runtime).EndlessServed;
+        lock (servedHere)
         {
-            before = [.. ServedHere];
+            before = [.. servedHere];
         }
 
         var wanted = depth;
@@ -154,8 +144,9 @@ public class EndlessScreen : SceneComponent
         makingDepth = wanted;
         making = Task.Run(() =>
         {
-            var level = new EndlessGenerator(seeds).Make(wanted, seed, known.With(before));
-            return (level, new PuzzleAnalysis().ComponentKey(level));
+            // Boards of the pool are known already; one walk each gives the made ones' keys.
+            var analysis = new PuzzleAnalysis();
+            return new EndlessGenerator(seeds).Make(wanted, seed, known.With(before.Select(analysis.ComponentKey)));
         });
         Show();
     }
@@ -167,8 +158,7 @@ public class EndlessScreen : SceneComponent
     }
 
     /// <summary>Counts the board as served, proves it, and plays it; a board whose count is not the depth is skipped with a log line.</summary>
-    /// <param name="key">The board's component key when it was made here; pool boards are known already.</param>
-    private void Start(Level level, ulong? key)
+    private void Start(Level level)
     {
         OwnStoredKeys.CountServed(depth);
         var moves = new Solver().Solve(level.Layout, level.Start).Moves;
@@ -179,12 +169,10 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
-        if (key is { } made)
+        var servedHere = GameSession.Of(Runtime).EndlessServed;
+        lock (servedHere)
         {
-            lock (ServedHere)
-            {
-                ServedHere.Add(made);
-            }
+            servedHere.Add(level);
         }
 
         new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name).Play(Runtime);
@@ -195,7 +183,7 @@ public class EndlessScreen : SceneComponent
 
     private void Show()
     {
-        depthText?.Text = OwnKeys.Fill(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
+        depthText?.Text = TextFill.Key(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
         status?.Text = making != null ? Localization.Get(LocalizationKeys.Loading) : "";
         spinner?.SetActive(making != null);
         Enable("btnPlay", making == null);

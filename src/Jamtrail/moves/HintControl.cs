@@ -53,7 +53,7 @@ public sealed class HintControl : SceneComponent
     /// <summary>The hint key or button: show the next move, or play it when it already shows.</summary>
     public void Press()
     {
-        if (history == null || GameData.getInstance().isLock || BlockOnMouseDrag.held is { IsHeld: true, IsDestroyed: false } || snapshot == null)
+        if (history == null || !GameSession.Of(Runtime).Gate.BoardIsFree || snapshot == null)
         {
             return;
         }
@@ -63,7 +63,7 @@ public sealed class HintControl : SceneComponent
         {
             var car = snapshot.Cars[move.Car];
             var to = snapshot.Destination(move);
-            var from = car.cell;
+            var from = car.Record.Cell;
             marks!.Hide();
             asked = false;
             history.Record(car, from, to);

@@ -78,7 +78,7 @@ public sealed class MoveHistory : SceneComponent
     /// <summary>Takes the last move back: the car glides to where it was, the count goes down by one.</summary>
     public bool Undo()
     {
-        if (!CanUndo || GameData.getInstance().isLock || AnyCarHeld())
+        if (!CanUndo || !GameSession.Of(Runtime).Gate.BoardIsFree)
         {
             return false;
         }
@@ -100,7 +100,7 @@ public sealed class MoveHistory : SceneComponent
     /// <summary>Plays the move that was taken back last.</summary>
     public bool Redo()
     {
-        if (!CanRedo || GameData.getInstance().isLock || AnyCarHeld())
+        if (!CanRedo || !GameSession.Of(Runtime).Gate.BoardIsFree)
         {
             return false;
         }
@@ -190,6 +190,4 @@ public sealed class MoveHistory : SceneComponent
 
         return n;
     }
-
-    private static bool AnyCarHeld() => BlockOnMouseDrag.held is { IsHeld: true, IsDestroyed: false };
 }

@@ -32,8 +32,6 @@ public class MyPuzzlesScreen : SceneComponent
     public string typedName = "";
 
     // The solver's counts by line: a saved "m" is only a cache, and a page counts six boards at once.
-    private static readonly Dictionary<string, int> Counted = [];
-
     private OwnPuzzleStore? store;
 
     public IReadOnlyList<OwnPuzzle> Puzzles => store?.Puzzles ?? [];
@@ -42,10 +40,11 @@ public class MyPuzzlesScreen : SceneComponent
     {
         GameManager.init();
         store = OwnPuzzleStore.Load(Runtime);
-        if (OwnPuzzleStore.DamagedNotice is { } aside)
+        var session = GameSession.Of(Runtime);
+        if (session.DamagedPuzzlesNotice is { } aside)
         {
-            notice?.Text = OwnKeys.Fill(OwnKeys.PuzzlesDamaged, aside);
-            OwnPuzzleStore.DamagedNotice = null;
+            notice?.Text = TextFill.Key(OwnKeys.PuzzlesDamaged, aside);
+            session.DamagedPuzzlesNotice = null;
         }
 
         if (store.Blocked)
@@ -260,15 +259,15 @@ public class MyPuzzlesScreen : SceneComponent
         var name = renaming == index ? typedName + "_" : puzzle.Name;
         UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
         var moves = MovesOf(puzzle.Line);
-        var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : OwnKeys.Fill(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
-        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : OwnKeys.Fill(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture));
+        var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : TextFill.Key(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
+        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : TextFill.Key(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture));
         UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
         UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 0), new Vector2(124, 76), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize;
         UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(214, 24), new Vector2(84, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
         UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(214, -28), new Vector2(84, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
     }
 
-    private static int MovesOf(string line)
+    private int MovesOf(string line)
     {
         try
         {
@@ -281,12 +280,13 @@ public class MyPuzzlesScreen : SceneComponent
     }
 
     /// <summary>The solver's count of a saved board: -1 when it has no solution, 0 when it is already won.</summary>
-    private static int CountOf(Level level, string line)
+    private int CountOf(Level level, string line)
     {
-        if (!Counted.TryGetValue(line, out var moves))
+        var counted = GameSession.Of(Runtime).SavedBoardCounts;
+        if (!counted.TryGetValue(line, out var moves))
         {
             moves = new Solver().Solve(level.Layout, level.Start).Moves;
-            Counted[line] = moves;
+            counted[line] = moves;
         }
 
         return moves;

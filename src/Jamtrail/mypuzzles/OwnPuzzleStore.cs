@@ -34,9 +34,6 @@ public sealed class OwnPuzzleStore
         this.log = log;
     }
 
-    /// <summary>The name the last damaged file was kept under, until a screen has shown it.</summary>
-    public static string? DamagedNotice { get; set; }
-
     public string FilePath => file.FilePath;
 
     public IReadOnlyList<OwnPuzzle> Puzzles => puzzles;
@@ -54,7 +51,15 @@ public sealed class OwnPuzzleStore
         var settingsFolder = Path.GetDirectoryName(runtime.Settings.FilePath)!;
         PlayerFileMove.Run(settingsFolder, runtime.PlayerFilesDirectory, FileName, MaxFileBytes, runtime.Log, runtime.WallClock);
         var path = Path.Combine(runtime.PlayerFilesDirectory, FileName);
-        return Open(new PlayerFile(path, "puzzles file", MaxFileBytes, runtime.Log, runtime.WallClock), runtime.Log);
+        var file = new PlayerFile(path, "puzzles file", MaxFileBytes, runtime.Log, runtime.WallClock);
+        var store = Open(file, runtime.Log);
+        if (file.AsideName is { } aside)
+        {
+            // Kept until My puzzles has told the player, whichever screen read the file.
+            GameSession.Of(runtime).DamagedPuzzlesNotice = aside;
+        }
+
+        return store;
     }
 
     /// <summary>Reads the list from the file; an unusable file is set aside and the list starts empty.</summary>
@@ -74,11 +79,6 @@ public sealed class OwnPuzzleStore
                     store.others[key] = value?.DeepClone();
                 }
             }
-        }
-
-        if (file.AsideName is { } aside)
-        {
-            DamagedNotice = aside;
         }
 
         return store;
@@ -108,7 +108,7 @@ public sealed class OwnPuzzleStore
     {
         for (var n = puzzles.Count + 1; ; n++)
         {
-            var name = OwnKeys.Fill(OwnKeys.PuzzleName, n.ToString(CultureInfo.InvariantCulture));
+            var name = TextFill.Key(OwnKeys.PuzzleName, n.ToString(CultureInfo.InvariantCulture));
             if (puzzles.All(p => p.Name != name))
             {
                 return name;
@@ -117,7 +117,7 @@ public sealed class OwnPuzzleStore
     }
 
     /// <summary>What the screen says about the last failed save, in the player's language.</summary>
-    public string ProblemText() => OwnKeys.Fill(Blocked ? OwnKeys.SaveBlocked : OwnKeys.SaveFailed, FilePath);
+    public string ProblemText() => TextFill.Key(Blocked ? OwnKeys.SaveBlocked : OwnKeys.SaveFailed, FilePath);
 
     /// <returns>Null when every entry is a puzzle; else the first that is not.</returns>
     private static string? Decode(JsonObject root, List<OwnPuzzle> read)

@@ -30,7 +30,7 @@ public sealed class OwnBoard
     public BoardKind Kind { get; }
 
     /// <summary>Looked up when shown, so it follows the language even for a board made before the texts were loaded.</summary>
-    public string Caption => captionKey == null ? captionValue : OwnKeys.Fill(captionKey, captionValue);
+    public string Caption => captionKey == null ? captionValue : TextFill.Key(captionKey, captionValue);
 
     public string ReturnScene { get; }
 

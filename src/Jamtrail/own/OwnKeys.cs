@@ -52,6 +52,4 @@ public static class OwnKeys
         PuzzleName, Best, Unsolved, PuzzlesDamaged, SaveFailed, SaveBlocked, Moves,
     ];
 
-    /// <summary>The text of a key with "{0}" replaced, the way the tip panel fills its placeholder.</summary>
-    public static string Fill(string key, string value) => Localization.Get(key).Replace("{0}", value, StringComparison.Ordinal);
 }

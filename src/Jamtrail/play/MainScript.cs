@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Timing;
 using Jamtrail.Platform.Tweens;
@@ -65,6 +64,10 @@ public class MainScript : SceneComponent
 
     protected override void OnStarted()
     {
+        // The purchase panel closes first, as its close button would; else the screen goes back.
+        Gate.Add(this, InputLayer.GameScreen, () => Gate.InPlace(all_game), loadLevelScene);
+        Gate.Add(this, InputLayer.PurchaseDialog, () => panelBuyCoinC is { ActiveInHierarchy: true } && Gate.OnShownScreen(panelBuyCoinC), ShopClose);
+
         // The balance shown at once comes from the saved progress, also when this screen is the first.
         GameManager.init();
         refreshView();
@@ -88,37 +91,19 @@ public class MainScript : SceneComponent
         GameData.getInstance().main = this;
     }
 
-    protected override void OnUpdate()
-    {
-        if (!BackKey.IsFor(this))
-        {
-            return;
-        }
+    protected override void OnUpdate() => Gate.AnswerBack();
 
-        // The purchase panel closes first, as its close button would; else the screen goes back.
-        if (panelBuyCoinC is { ActiveInHierarchy: true })
-        {
-            ShopClose();
-        }
-        else
-        {
-            loadLevelScene();
-        }
-    }
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     /// <summary>Starts the board of the current level and shows its caption.</summary>
-#pragma warning disable IDE1006
     public void init()
-#pragma warning restore IDE1006
     {
         levelMissing = false;
         FindBuilder()?.init();
         refreshView();
     }
 
-#pragma warning disable IDE1006
     public void refreshView()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (btnTip != null)
@@ -154,9 +139,7 @@ public class MainScript : SceneComponent
         GameData.getInstance().isLock = false;
     }
 
-#pragma warning disable IDE1006
     public void buttonHandler(SceneObject control)
-#pragma warning restore IDE1006
     {
         // The solve is kept by now, but the win panel must still come: the screen stays for the drive.
         if (IsDriving)
@@ -177,17 +160,13 @@ public class MainScript : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void loadMainScene()
-#pragma warning restore IDE1006
     {
         Runtime.Scenes.Load("MainMenu");
     }
 
     /// <summary>Back to the level screen: a slide when it is loaded beside this one, else a scene load.</summary>
-#pragma warning disable IDE1006
     public void loadLevelScene()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.isLock)
@@ -270,29 +249,14 @@ public class MainScript : SceneComponent
             return;
         }
 
-        var d = GameData.difficulty;
-        var passed = data.levelPass != null && d < data.levelPass.Count ? data.levelPass[d] : StoredKeys.LevelPassed(d).Read();
-        if (data.cLevel >= passed)
+        if (LevelProgress.RecordWin(GameData.difficulty, data.cLevel))
         {
-            StoredKeys.LevelPassed(d).Write(data.cLevel + 1);
-            if (data.levelPass != null && d < data.levelPass.Count)
-            {
-                data.levelPass[d] = data.cLevel + 1;
-            }
-        }
-
-        if (data.levelStates != null)
-        {
-            data.levelStates[d][data.cLevel] = 1;
-            StoredKeys.Blockout(d, data.cLevel).Write(1);
-            BestResults.Offer(d, data.cLevel, outcome.Kept);
+            BestResults.Offer(GameData.difficulty, data.cLevel, outcome.Kept);
         }
     }
 
     /// <summary>The drive is over: the win sound and the win panel, for the solve kept at the exit.</summary>
-#pragma warning disable IDE1006
     public void gameWin()
-#pragma warning restore IDE1006
     {
         GameManager.getInstance().playSfx("win");
         var data = GameData.getInstance();
@@ -309,19 +273,8 @@ public class MainScript : SceneComponent
         }
     }
 
-    /// <summary>Stars for a level solved in this many seconds: 3 up to 10, 2 to 15, 1 to 30, then none.</summary>
-    public static int StarsFor(int elapsedSeconds) => elapsedSeconds switch
-    {
-        <= 10 => 3,
-        <= 15 => 2,
-        <= 30 => 1,
-        _ => 0,
-    };
-
     /// <summary>Credits a bought pack: 0 gives 10 tips, 1 gives 25, 2 gives 50, any other none.</summary>
-#pragma warning disable IDE1006
     public void purchansedCallback(int id)
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.tipRemain += id switch
@@ -338,34 +291,15 @@ public class MainScript : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
-    public void fadeIn(string sceneName)
-#pragma warning restore IDE1006
-    {
-        if (mask == null || (mask.Owner.ActiveSelf && mask.Enabled))
-        {
-            return;
-        }
+    public void fadeIn(string sceneName) =>
+        ScreenFade.ToBlack(mask, unscaled: false, OnUpdateTween, () => fadeInOver(sceneName));
 
-        mask.Owner.SetActive(true);
-        mask.Color = Rgba.Black.WithAlpha(0);
-        Runtime.Tweens.Value(mask.Owner, 0, 1, 1f, OnUpdateTween).OnComplete(() => fadeInOver(sceneName));
-    }
-
-#pragma warning disable IDE1006
     public void fadeInOver(string sceneName)
-#pragma warning restore IDE1006
     {
         Runtime.Scenes.Load(sceneName);
     }
 
-    public void OnUpdateTween(float value)
-    {
-        if (mask != null)
-        {
-            mask.Color = Rgba.Black.WithAlpha(value);
-        }
-    }
+    public void OnUpdateTween(float value) => ScreenFade.SetAlpha(mask, value);
 
     /// <summary>A board stands: the failure line goes and the countdown starts again from the top.</summary>
     public void BoardBuilt()
@@ -398,9 +332,7 @@ public class MainScript : SceneComponent
         levelFailed?.SetActive(true);
     }
 
-#pragma warning disable IDE1006
     private IEnumerator waitAsecond()
-#pragma warning restore IDE1006
     {
         while (true)
         {

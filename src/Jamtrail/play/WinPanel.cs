@@ -53,19 +53,19 @@ public class WinPanel : SceneComponent
         btnConti?.SetActive(GameData.getInstance().ownBoard == null && GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
     }
 
-    protected override void OnUpdate()
-    {
-        if (BackKey.IsFor(this))
+    protected override void OnStarted() =>
+        Gate.Add(this, InputLayer.WinDialog, () => isShowed && Gate.OnShownScreen(Owner), () =>
         {
             GameManager.getInstance().playSfx("click");
             OnBackHandler();
-        }
-    }
+        });
+
+    protected override void OnUpdate() => Gate.AnswerBack();
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>
-#pragma warning disable IDE1006
     public void showHidePanel(int nStarGet)
-#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -133,9 +133,7 @@ public class WinPanel : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public IEnumerator waitaframe()
-#pragma warning restore IDE1006
     {
         yield return Wait.EndOfFrame;
         if (GameData.getInstance().main is { IsDestroyed: false } main)

@@ -47,20 +47,22 @@ public class RateManager : SceneComponent
             return;
         }
 
-        // The back key asks again later, as the later button does.
-        if (BackKey.IsFor(this))
-        {
-            GameManager.getInstance().playSfx("click");
-            Later();
-        }
+        Gate.AnswerBack();
     }
 
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
+
     /// <summary>The screen panel the prompt lies on stands in place; one that slides has left it.</summary>
-    private bool ScreenInView() =>
-        Ratepanel?.Parent is not { } screen || (MathF.Abs(screen.LocalPosition.X) < 0.5f && !Runtime.Tweens.IsMoving(screen));
+    private bool ScreenInView() => Ratepanel?.Parent is not { } screen || Gate.InPlace(screen);
 
     protected override void OnStarted()
     {
+        // The back key asks again later, as the later button does.
+        Gate.Add(this, InputLayer.RateDialog, () => IsAsking, () =>
+        {
+            GameManager.getInstance().playSfx("click");
+            Later();
+        });
         if (StoredKeys.Intialise.Read() == 0)
         {
             Later();

@@ -17,7 +17,7 @@ public class ShownFrameTests
     public ShownFrameTests()
     {
         var setup = DemoGame.Setup(new Desktop.Cli.DesktopOptions());
-        host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
         host.RunSeconds(1);
     }

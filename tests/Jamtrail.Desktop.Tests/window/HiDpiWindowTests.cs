@@ -4,6 +4,7 @@ using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Layout;
 using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Core;
+using Vantorra_Jamtrail;
 using Xunit.Abstractions;
 
 namespace Jamtrail.Desktop.Tests.Window;
@@ -45,7 +46,7 @@ public sealed class HiDpiWindowTests(DenseDisplay dense, ITestOutputHelper log) 
     private static Vector2 PixelOf(string name, Vector2 windowPixels)
     {
         var setup = DemoGame.Setup(new DesktopOptions());
-        var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
         return Letterbox.Fit(windowPixels, setup.Canvas).CanvasToWindow(host.Runtime.Input.ScreenPointOf(host.Runtime.Scenes.Find(name)!));
     }
@@ -128,7 +129,7 @@ public sealed class HiDpiWindowTests(DenseDisplay dense, ITestOutputHelper log) 
         }
 
         var stored = JsonNode.Parse(System.IO.File.ReadAllText(Path.Combine(data, "settings.json")))!.AsObject();
-        Assert.Equal((500, 900), ((int)stored[WindowPlacement.WidthKey]!, (int)stored[WindowPlacement.HeightKey]!));
+        Assert.Equal((500, 900), ((int)stored[StoredKeys.WindowWidth]!, (int)stored[StoredKeys.WindowHeight]!));
 
         // The screenshot holds the framebuffer's pixels: what the player sees.
         foreach (var (screen, more, expected) in new[]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jamtrail.Platform.Storage;
 
 namespace Jamtrail.Platform.Tests.Storage;
@@ -116,9 +117,20 @@ public sealed class DataFolderTests
         }
 
         string? Lookup(string name) => name == "HOME" ? "relative/home" : null;
-        var account = new Mono.Unix.UnixUserInfo(Mono.Unix.UnixEnvironment.RealUserId).HomeDirectory;
+        var account = AccountHome();
 
         Assert.Equal(Path.Combine(account, ".config", folderName), DataFolder.Resolve(folderName, null, Lookup));
         Assert.Equal(Path.Combine(account, ".local", "share", folderName), DataFolder.ResolvePlayerFiles(folderName, null, Lookup));
+    }
+
+    /// <summary>The account's home as the system's account tool gives it.</summary>
+    private static string AccountHome()
+    {
+        var start = new ProcessStartInfo("getent", ["passwd", Environment.UserName]) { RedirectStandardOutput = true };
+        using var tool = Process.Start(start)!;
+        var entry = tool.StandardOutput.ReadToEnd().Trim();
+        tool.WaitForExit();
+        Assert.Equal(0, tool.ExitCode);
+        return entry.Split(':')[5];
     }
 }

@@ -1,5 +1,3 @@
-using Mono.Unix.Native;
-
 namespace Jamtrail.Tests.MyPuzzles;
 
 /// <summary>
@@ -14,7 +12,7 @@ public sealed class DeniedFileFactAttribute : FactAttribute
         {
             Skip = "file modes are a Unix matter";
         }
-        else if (Syscall.geteuid() == 0)
+        else if (Environment.IsPrivilegedProcess)
         {
             Skip = "root reads a file of mode 000 all the same; the link to itself is the unreadable case there";
         }

@@ -3,8 +3,6 @@ using System.Text;
 using Jamtrail.Platform.Storage;
 using Jamtrail.Platform.Ui;
 using Jamtrail.Tests.Own;
-using Mono.Unix;
-using Mono.Unix.Native;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.MyPuzzles;
@@ -50,7 +48,10 @@ public sealed class PuzzleFileFaultTests
         using var game = new GameHost();
         var file = PuzzlesFile(game);
         File.WriteAllText(file, "{\"puzzles\":[]}");
-        Assert.Equal(0, Syscall.chmod(file, 0));
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(file, UnixFileMode.None);
+        }
 
         Assert.True(OwnPuzzleStore.Load(game.Runtime).Add(Saved));
         Assert.Single(Directory.GetFiles(game.DataDirectory, "puzzles.damaged-*.json"));
@@ -82,7 +83,7 @@ public sealed class PuzzleFileFaultTests
         Assert.Equal(before, Entry(file));
         Assert.Empty(Directory.GetFiles(game.DataDirectory, "*.tmp"));
         Assert.Equal("Could not save to My puzzles:\n" + file + " cannot be read and could not be set aside.", game.Get<Label>("editorNotice").Text);
-        Assert.NotNull(PuzzleEditor.Draft.ToLevel());
+        Assert.NotNull(GameSession.Of(game.Runtime).Draft.ToLevel());
     }
 
     [Fact]
@@ -171,7 +172,11 @@ public sealed class PuzzleFileFaultTests
                 File.WriteAllBytes(path, [.. Encoding.ASCII.GetBytes("{\"puzzles\":[{\"name\":\""), 0xFF, .. Encoding.ASCII.GetBytes("\"}]}")]);
                 break;
             case "a FIFO":
-                Assert.Equal(0, Syscall.mkfifo(path, FilePermissions.DEFFILEMODE));
+                using (var tool = System.Diagnostics.Process.Start("mkfifo", [path]))
+                {
+                    tool.WaitForExit();
+                    Assert.Equal(0, tool.ExitCode);
+                }
                 break;
             case "a link to /dev/zero":
                 File.CreateSymbolicLink(path, "/dev/zero");
@@ -187,9 +192,13 @@ public sealed class PuzzleFileFaultTests
     /// <summary>The entry itself, not what a link leads to: its inode, type and size, or a link's target.</summary>
     private static string Entry(string path)
     {
-        var info = new UnixSymbolicLinkInfo(path);
-        var kind = info.FileType == FileTypes.SymbolicLink ? "link to " + info.ContentsPath : info.FileType + " of " + info.Length;
-        return info.Inode.ToString(CultureInfo.InvariantCulture) + " " + kind;
+        // .NET tells neither the inode nor a FIFO from a file; the system's stat tool does, without following a link.
+        var start = new System.Diagnostics.ProcessStartInfo("stat", ["--printf=%i %F of %s", "--", path]) { RedirectStandardOutput = true };
+        using var tool = System.Diagnostics.Process.Start(start)!;
+        var entry = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        Assert.Equal(0, tool.ExitCode);
+        return new FileInfo(path).LinkTarget is { } target ? entry + " to " + target : entry;
     }
 
     /// <summary>Work that a regression would block for good (a FIFO opened for reading), bounded in time.</summary>

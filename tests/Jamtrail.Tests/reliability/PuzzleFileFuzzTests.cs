@@ -13,8 +13,8 @@ namespace Jamtrail.Tests.Reliability;
 /// Generated puzzles files, whole and broken in the ways a crash, an editor or a disk breaks them,
 /// read through the same guarded reader as the settings. Each is either read and kept as it was,
 /// or set aside byte for byte; either way the next save holds exactly the list it was given.
+/// It touches no game state, so it runs beside the game's own tests.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 [Trait("Category", "Fuzz")]
 public sealed class PuzzleFileFuzzTests(ITestOutputHelper output) : IDisposable
 {
@@ -32,7 +32,6 @@ public sealed class PuzzleFileFuzzTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose()
     {
-        OwnPuzzleStore.DamagedNotice = null;
         folder.Delete(recursive: true);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jamtrail.Platform.Input;
 using Vantorra_Jamtrail;
 
-namespace Jamtrail.Tests.Input;
+namespace Jamtrail.Tests.Given;
 
 [Collection(GameStateCollection.Name)]
 public sealed class InputHelperTests

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Jamtrail.Desktop.Drawing;
 using Jamtrail.Platform.Drawing;
 
-namespace Jamtrail.Desktop.Packaging;
+namespace Jamtrail.Desktop.Drawing;
 
 /// <summary>
 /// Draws a sprite into a square picture without a window: the same triangles the window draws,

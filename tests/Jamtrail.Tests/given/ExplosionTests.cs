@@ -4,7 +4,7 @@ using Jamtrail.Platform.Physics;
 using Jamtrail.Platform.Scenes;
 using Vantorra_Jamtrail;
 
-namespace Jamtrail.Tests.Decor;
+namespace Jamtrail.Tests.Given;
 
 [Collection(GameStateCollection.Name)]
 public sealed class ExplosionTests

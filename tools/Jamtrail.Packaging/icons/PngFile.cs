@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Jamtrail.Desktop.Packaging;
+namespace Jamtrail.Packaging.Icons;
 
 /// <summary>Writes RGBA pictures as PNG files: 8 bits a channel, each row unfiltered, deflated.</summary>
 public static class PngFile

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jamtrail.Platform.Input;
 using Vantorra_Jamtrail;
 
-namespace Jamtrail.Tests.Input;
+namespace Jamtrail.Tests.Given;
 
 [Collection(GameStateCollection.Name)]
 public sealed class TouchCreatorTests
@@ -66,7 +66,7 @@ public sealed class TouchCreatorTests
     }
 
     [Fact]
-    public void Every_field_it_writes_exists_in_the_platforms_touch_record_with_its_type()
+    public void Every_field_it_writes_is_mapped_onto_the_platforms_touch_record_with_its_type()
     {
         var expected = new Dictionary<string, Type>
         {
@@ -83,9 +83,22 @@ public sealed class TouchCreatorTests
         {
             Assert.True(TouchCreator.fields.TryGetValue(name, out var field), $"no field {name}");
             Assert.Equal(type, field.FieldType);
-            Assert.False(field.IsPublic);
-            Assert.False(field.IsStatic);
         }
+
+        // Each name writes the one property of the record it stands for.
+        Assert.Equal(
+            [0.5f, 4, TouchPhase.Ended, new Vector2(1, 2), 9, new Vector2(3, 4), new Vector2(5, 6)],
+            Everything(Write(default, ("m_TimeDelta", 0.5f), ("m_TapCount", 4), ("m_Phase", TouchPhase.Ended), ("m_PositionDelta", new Vector2(1, 2)), ("m_FingerId", 9), ("m_Position", new Vector2(3, 4)), ("m_RawPosition", new Vector2(5, 6)))));
+    }
+
+    private static Touch Write(Touch touch, params (string Name, object Value)[] values)
+    {
+        foreach (var (name, value) in values)
+        {
+            touch = TouchCreator.fields[name].Write(touch, value);
+        }
+
+        return touch;
     }
 
     [Fact]

@@ -4,14 +4,10 @@ using Vantorra_Jamtrail;
 // The scene events name this component as it is, lower case included.
 #pragma warning disable CS8981
 /// <summary>Plays the engine start for a scene event (an animation or a button) that calls it.</summary>
-#pragma warning disable IDE1006
 public class carsounds : SceneComponent
-#pragma warning restore IDE1006
 #pragma warning restore CS8981
 {
-#pragma warning disable IDE1006
     public void cardriftsfx()
-#pragma warning restore IDE1006
     {
         GameManager.getInstance().playSfx("carstart");
     }

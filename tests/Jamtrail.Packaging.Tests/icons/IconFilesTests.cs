@@ -2,11 +2,12 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Numerics;
 using System.Text;
-using Jamtrail.Desktop.Packaging;
+using Jamtrail.Desktop.Drawing;
+using Jamtrail.Packaging.Icons;
 using Jamtrail.Platform.Drawing;
 using Vantorra_Jamtrail;
 
-namespace Jamtrail.Desktop.Tests.Packaging;
+namespace Jamtrail.Packaging.Tests.Icons;
 
 public sealed class IconFilesTests : IDisposable
 {

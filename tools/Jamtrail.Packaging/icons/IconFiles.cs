@@ -1,9 +1,10 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
+using Jamtrail.Desktop.Drawing;
 using Jamtrail.Platform.Drawing;
 
-namespace Jamtrail.Desktop.Packaging;
+namespace Jamtrail.Packaging.Icons;
 
 /// <summary>
 /// The program's icon in the forms the packages need: PNG files of every size from 16 to 512
