@@ -82,13 +82,7 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
             return null;
         }
 
-        var state = found.Deepest;
-        foreach (var move in path.Path.Take(found.Depth - depth))
-        {
-            state = Layout.WithPosition(state, move.Car, Layout.Position(state, move.Car) + move.Delta);
-        }
-
-        return new Level(layout, state, depth);
+        return new Level(layout, Walk(found.Deepest, path.Path.Take(found.Depth - depth)), depth);
     }
 
     /// <summary>
@@ -118,13 +112,7 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
                 continue;
             }
 
-            var state = start;
-            foreach (var move in path.Path.Take(path.Moves - depth))
-            {
-                state = Layout.WithPosition(state, move.Car, Layout.Position(state, move.Car) + move.Delta);
-            }
-
-            var level = new Level(layout, state, depth);
+            var level = new Level(layout, Walk(start, path.Path.Take(path.Moves - depth)), depth);
             if (!IsKnown(level, known))
             {
                 return level;
@@ -132,6 +120,16 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
         }
 
         return null;
+    }
+
+    private static ulong Walk(ulong state, IEnumerable<Move> moves)
+    {
+        foreach (var move in moves)
+        {
+            state = Layout.WithPosition(state, move.Car, Layout.Position(state, move.Car) + move.Delta);
+        }
+
+        return state;
     }
 
     private (List<Car>, ulong) FromSeed(Rng rng)
