@@ -18,23 +18,7 @@ public sealed class PuzzleAnalysis(int stateLimit = Solver.DefaultStateLimit)
     {
         var patterns = CanonicalPatterns(layout, turned: false);
         Explore(layout, start);
-        var best = UInt128.MaxValue;
-        for (var i = 0; i < queue.Count; i++)
-        {
-            var state = queue[i];
-            UInt128 key = 0;
-            for (var c = 0; c < layout.CarCount; c++)
-            {
-                key |= patterns[c * 8 + Layout.Position(state, c)];
-            }
-
-            if (key < best)
-            {
-                best = key;
-            }
-        }
-
-        return best;
+        return SmallestWalked(layout, patterns);
     }
 
     /// <summary>
@@ -46,25 +30,9 @@ public sealed class PuzzleAnalysis(int stateLimit = Solver.DefaultStateLimit)
     public ulong ComponentKey(Layout layout, ulong start)
     {
         var patterns = CanonicalPatterns(layout, turned: false);
-        var turnedPatterns = CanonicalPatterns(layout, turned: true);
+        var turned = CanonicalPatterns(layout, turned: true);
         Explore(layout, start);
-        var best = UInt128.MaxValue;
-        for (var i = 0; i < queue.Count; i++)
-        {
-            var state = queue[i];
-            UInt128 key = 0;
-            UInt128 turned = 0;
-            for (var c = 0; c < layout.CarCount; c++)
-            {
-                var p = c * 8 + Layout.Position(state, c);
-                key |= patterns[p];
-                turned |= turnedPatterns[p];
-            }
-
-            best = UInt128.Min(best, UInt128.Min(key, turned));
-        }
-
-        return Mix(best);
+        return Mix(UInt128.Min(SmallestWalked(layout, patterns), SmallestWalked(layout, turned)));
     }
 
     public ulong ComponentKey(Level level)
@@ -137,6 +105,25 @@ public sealed class PuzzleAnalysis(int stateLimit = Solver.DefaultStateLimit)
         }
 
         return moving;
+    }
+
+    /// <summary>The smallest canonical board key over the states of the last walk.</summary>
+    private UInt128 SmallestWalked(Layout layout, UInt128[] patterns)
+    {
+        var best = UInt128.MaxValue;
+        for (var i = 0; i < queue.Count; i++)
+        {
+            var state = queue[i];
+            UInt128 key = 0;
+            for (var c = 0; c < layout.CarCount; c++)
+            {
+                key |= patterns[c * 8 + Layout.Position(state, c)];
+            }
+
+            best = UInt128.Min(best, key);
+        }
+
+        return best;
     }
 
     /// <summary>Breadth-first walk of the whole component; each state's value is its distance from the start.</summary>
