@@ -28,13 +28,6 @@ public sealed class PuzzleKeys
 
     public static PuzzleKeys Of(IEnumerable<ulong> keys) => new([.. keys.Order().Distinct()]);
 
-    /// <summary>The keys of the levels, each walked once.</summary>
-    public static PuzzleKeys Of(IEnumerable<Level> levels)
-    {
-        var analysis = new PuzzleAnalysis();
-        return Of(levels.Select(analysis.ComponentKey));
-    }
-
     /// <summary>Reads a key file; blank lines are skipped, other lines that are no key are counted.</summary>
     public static PuzzleKeys Read(IEnumerable<string> lines)
     {
