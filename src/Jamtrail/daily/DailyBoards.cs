@@ -20,7 +20,7 @@ public static class DailyBoards
     private const string SearchJob = "daily search";
     private const string CheckJob = "daily check";
 
-    // The last board searched for, with the levels it was kept apart from: a game started again in
+    // The last board searched for, with the puzzles it was kept apart from: a game started again in
     // the same process (the tests start hundreds) takes it instead of searching for seconds again.
     private static (int Day, string Levels, Level Board)? lastSearch;
 
@@ -69,23 +69,22 @@ public static class DailyBoards
     /// </summary>
     private static void Search(GameRuntime runtime, DateOnly day)
     {
-        // The shipped levels are read here but compared off the frame loop: proving 300 puzzles takes a while.
-        var lines = ShippedLines(runtime);
-        var levels = string.Join('\n', lines);
+        var known = Shipped(runtime);
+        var levels = runtime.Resources.LoadText(KnownResource) ?? "";
         var daily = GameSession.Of(runtime).Daily;
         daily.SearchDay = day.DayNumber;
-        var known = lastSearch;
+        var last = lastSearch;
         runtime.Work.Submit(
             daily,
             SearchJob,
             cancel =>
             {
-                if (known is { } last && last.Day == day.DayNumber && last.Levels == levels)
+                if (last is { } kept && kept.Day == day.DayNumber && kept.Levels == levels)
                 {
-                    return last.Board;
+                    return kept.Board;
                 }
 
-                var level = DailyPuzzle.For(day, KnownPuzzles.FromLines(lines), threads: 1, cancel);
+                var level = DailyPuzzle.For(day, known, threads: 1, cancel);
 
                 // The search's tables are garbage now, a hundred megabytes and more: they go back to the
                 // system, for a pause of the game of about 15 ms once a day (a collection in the
@@ -146,20 +145,20 @@ public static class DailyBoards
             Won = _ => RecordWin(day),
         };
 
-    /// <summary>The shipped levels, which no daily or endless board may be.</summary>
-    public static KnownPuzzles Shipped(GameRuntime runtime) => KnownPuzzles.FromLines(ShippedLines(runtime));
+    /// <summary>The key file of the puzzles no daily or endless board may be: the shipped levels' and the endless pool's.</summary>
+    public const string KnownResource = "endless/known";
 
-    /// <summary>The level lines of the shipped level files.</summary>
-    public static List<string> ShippedLines(GameRuntime runtime)
+    /// <summary>The puzzles of the shipped levels and the endless pool, as the level tool's keys command wrote them.</summary>
+    public static PuzzleKeys Shipped(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var lines = new List<string>();
-        for (var d = 0; d < GameData.totalLevel.Length; d++)
+        var keys = PuzzleKeys.Read((runtime.Resources.LoadText(KnownResource) ?? "").Split('\n'));
+        if (keys.Rejected > 0)
         {
-            lines.AddRange((runtime.Resources.LoadText("blockout/" + d.ToString(CultureInfo.InvariantCulture)) ?? "").Split('\n'));
+            runtime.Log.WarnOnce("known:damaged", keys.Rejected + " lines of '" + KnownResource + "' are no key and are left out");
         }
 
-        return lines;
+        return keys;
     }
 
     /// <summary>

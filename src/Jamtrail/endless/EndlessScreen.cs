@@ -1,4 +1,5 @@
 using System.Globalization;
+using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
@@ -11,6 +12,8 @@ namespace Vantorra_Jamtrail;
 /// The controller of "Endless": the player picks a depth from 5 to 51 moves and gets a new proven board
 /// of exactly that count: made on the spot (off the frame loop) up to 30 moves, from the shipped pool
 /// beyond, every pool board once before any comes again. Depths the pool has no board of are skipped.
+/// The arrows step the depth (left and down shallower, right and up deeper), Enter or Space plays,
+/// and a win's "Next board" comes back here to make the next one of the same depth at once.
 /// </summary>
 public class EndlessScreen : SceneComponent
 {
@@ -51,6 +54,12 @@ public class EndlessScreen : SceneComponent
 
         depth = Available(StoredKeys.EndlessDepth.Read()) ? StoredKeys.EndlessDepth.Read() : 12;
         Show();
+        var session = GameSession.Of(Runtime);
+        if (session.EndlessNextBoard)
+        {
+            session.EndlessNextBoard = false;
+            Make();
+        }
     }
 
     protected override void OnUpdate()
@@ -58,6 +67,31 @@ public class EndlessScreen : SceneComponent
         if (Runtime.Input.GetKeyDown(InputKey.Back))
         {
             Back();
+            return;
+        }
+
+        Keys();
+    }
+
+    /// <summary>Held arrows come again as the system repeats them; the depth waits while a board is made, as its buttons do.</summary>
+    private void Keys()
+    {
+        var input = Runtime.Input;
+        if (Working || Runtime.Scenes.HasPendingLoads)
+        {
+            return;
+        }
+
+        var by = input.GetKeyDown(InputKey.Left) || input.GetKeyDown(InputKey.Down) ? -1
+            : input.GetKeyDown(InputKey.Right) || input.GetKeyDown(InputKey.Up) ? 1
+            : 0;
+        if (by != 0 && Next(by) != depth)
+        {
+            Step(by);
+        }
+        else if (input.GetKeyDown(InputKey.Enter) || input.GetKeyDown(InputKey.Space))
+        {
+            Play();
         }
     }
 
@@ -84,17 +118,35 @@ public class EndlessScreen : SceneComponent
         return depth;
     }
 
+    /// <summary>A button that does nothing now looks so, its icon dimmed with it.</summary>
     private void Enable(string name, bool on)
     {
         if (Owner.FindDescendant(name)?.GetComponent<Button>() is { } button)
         {
             button.Interactable = on;
+            if (button.Owner.FindChild("Icon")?.GetComponent<Image>() is { } icon)
+            {
+                icon.Color = Rgba.White.WithAlpha(on ? 1f : Image.DimmedAlpha);
+            }
         }
     }
 
     public void Play()
     {
         GameManager.getInstance().playSfx("click");
+        Make();
+    }
+
+    /// <summary>"Next board" on an endless win: back here, where the next board of the depth is made at once.</summary>
+    public static void NextBoard(Jamtrail.Platform.Core.GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        GameSession.Of(runtime).EndlessNextBoard = true;
+        runtime.Scenes.Load(EndlessScene.Name);
+    }
+
+    private void Make()
+    {
         if (Working)
         {
             return;
@@ -113,7 +165,7 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
-        var lines = DailyBoards.ShippedLines(Runtime);
+        var known = DailyBoards.Shipped(Runtime);
         var seeds = pool?.All ?? [];
         Level[] before;
         var servedHere = GameSession.Of(Runtime).EndlessServed;
@@ -129,13 +181,9 @@ public class EndlessScreen : SceneComponent
             MakeJob,
             cancel =>
             {
-                var shipped = KnownPuzzles.FromLines(lines);
-                foreach (var level in before)
-                {
-                    shipped.Add(level);
-                }
-
-                var made = new EndlessGenerator(seeds).Make(wanted, seed, shipped);
+                // Boards of the pool are known already; one walk each gives the made ones' keys.
+                var analysis = new PuzzleAnalysis();
+                var made = new EndlessGenerator(seeds).Make(wanted, seed, known.With(before.Select(analysis.ComponentKey)));
                 return new Made(made, new Solver().Solve(made.Layout, made.Start, Solver.DefaultStateLimit, cancel).Moves);
             },
             made =>
@@ -178,7 +226,11 @@ public class EndlessScreen : SceneComponent
             servedHere.Add(level);
         }
 
-        new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name).Play(Runtime);
+        new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name)
+        {
+            Next = NextBoard,
+            NextKey = OwnKeys.NextBoard,
+        }.Play(Runtime);
     }
 
     private bool Available(int d) =>
