@@ -51,6 +51,8 @@ public static class MainMenuScene
         menu.exitpanel = ExitPanel(panel, menu);
         RatePrompt.AddTo(panel);
         LinkNotice.AddTo(panel, new Vector2(0, -440));
+        // Above the logo, the one band of the menu with no button in it.
+        SaveNotice.AddTo(panel, new Vector2(0, 588));
 
         menu.mask = UiKit.Mask(root);
         root.AddComponent(menu);
