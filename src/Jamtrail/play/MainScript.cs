@@ -228,6 +228,9 @@ public class MainScript : SceneComponent
         FindBuilder()?.clear(false);
     }
 
+    /// <summary>True once the board that stands is solved: nothing of it is left to take up again.</summary>
+    public bool IsSolved => solve != null;
+
     /// <summary>True from the moment the target car reaches the exit until the win panel opens.</summary>
     public bool IsDriving { get; private set; }
 

@@ -41,6 +41,7 @@ public static class GameScreen
         var goal = UiKit.LocalizedText(game, "guideGoal", PlayKeys.GuideGoal, new Vector2(0, 372), new Vector2(680, 40), UiKit.SmallSize, Palette.Accent);
         goal.Owner.SetActive(false);
         board.AddComponent(new FirstGuide { goal = goal });
+        board.AddComponent<BoardKeeper>();
         var failed = UiKit.LocalizedText(game, "levelFailed", LocalizationKeys.LevelLoadFailed, BoardCentre, new Vector2(600, 60), UiKit.BodySize);
         failed.Owner.SetActive(false);
         main.levelFailed = failed.Owner;
