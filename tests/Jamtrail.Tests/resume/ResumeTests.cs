@@ -78,6 +78,26 @@ public sealed class ResumeTests : IDisposable
     }
 
     [Fact]
+    public void The_main_menu_line_leads_back_to_the_board_in_progress()
+    {
+        using (var rig = new GameScreenRig(Line, dataDirectory: data.FullName))
+        {
+            rig.Board.Slide(rig.Board.Car(2), 3);
+        }
+
+        using var levels = new LevelFixture();
+        using var game = new GameHost(dataDirectory: data.FullName, resourceRoot: levels.Root);
+        game.Runtime.Settings.SetInt("intialise", 1);
+        game.Open("MainMenu");
+        game.Seconds(2);
+        Assert.Equal("Continue Easy 3", game.Get("btnResume").FindChild("Text")!.GetComponent<Jamtrail.Platform.Ui.Label>()!.Text);
+        game.Click("btnResume");
+        game.Frames(4);
+        Assert.Equal(Line, GameData.getInstance().cLevel);
+        Assert.Equal(1, game.Get<MoveHistory>("boardCenter").Moves);
+    }
+
+    [Fact]
     public void A_retry_or_a_win_forgets_the_board_in_progress()
     {
         using var rig = new GameScreenRig(LevelFixture.WorkedExampleLine, dataDirectory: data.FullName);
