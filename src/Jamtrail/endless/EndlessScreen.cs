@@ -130,7 +130,7 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
-        var lines = DailyBoards.ShippedLines(Runtime);
+        var known = DailyBoards.Shipped(Runtime);
         var seeds = pool?.All ?? [];
         Level[] before;
         var servedHere = GameSession.Of(Runtime).EndlessServed;
@@ -144,13 +144,9 @@ public class EndlessScreen : SceneComponent
         makingDepth = wanted;
         making = Task.Run(() =>
         {
-            var shipped = KnownPuzzles.FromLines(lines);
-            foreach (var level in before)
-            {
-                shipped.Add(level);
-            }
-
-            return new EndlessGenerator(seeds).Make(wanted, seed, shipped);
+            // Boards of the pool are known already; one walk each gives the made ones' keys.
+            var analysis = new PuzzleAnalysis();
+            return new EndlessGenerator(seeds).Make(wanted, seed, known.With(before.Select(analysis.ComponentKey)));
         });
         Show();
     }
