@@ -14,13 +14,15 @@ public sealed class SaveNotice : LanguageFollower
     public const string ObjectName = "saveNotice";
 
     private Label? label;
+    private Image? makesWay;
     private bool showing;
 
-    public static SaveNotice AddTo(SceneObject parent, Vector2 position)
+    /// <param name="makesWay">A picture in the line's place, hidden while the line shows.</param>
+    public static SaveNotice AddTo(SceneObject parent, Vector2 position, Image? makesWay = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var label = UiKit.Text(parent, ObjectName, "", position, new Vector2(680, 90), UiKit.SmallSize * 0.8f, Palette.Accent);
-        var notice = new SaveNotice { label = label };
+        var label = UiKit.Text(parent, ObjectName, "", position, new Vector2(680, 110), UiKit.SmallSize * 0.8f, Palette.Accent);
+        var notice = new SaveNotice { label = label, makesWay = makesWay };
         label.Owner.AddComponent(notice);
         return notice;
     }
@@ -47,5 +49,6 @@ public sealed class SaveNotice : LanguageFollower
 
         showing = runtime.Settings.CannotSave;
         label.Text = showing ? TextFill.Key(LocalizationKeys.ProgressUnsaved, runtime.Settings.FilePath) : "";
+        makesWay?.Enabled = !showing;
     }
 }

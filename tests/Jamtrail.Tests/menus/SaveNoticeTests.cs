@@ -34,11 +34,13 @@ public sealed class SaveNoticeTests
         game.Runtime.Settings.SetInt("sound", 0);
         game.Frames(2);
         Assert.Equal(Line(game.SettingsFile), Notice(game).Shown);
+        Assert.False(game.Get<Image>("parkedCar").Enabled);
 
         Directory.Delete(game.SettingsFile);
         game.Runtime.Settings.SetInt("sfx", 1);
         game.Frames(2);
         Assert.Null(Notice(game).Shown);
+        Assert.True(game.Get<Image>("parkedCar").Enabled);
         Assert.Contains("\"sfx\": 1", File.ReadAllText(game.SettingsFile), StringComparison.Ordinal);
     }
 
@@ -58,7 +60,8 @@ public sealed class SaveNoticeTests
 
             var (min, max) = Box(game.Get<UiRect>(SaveNotice.ObjectName));
             var buttons = new List<Button>();
-            game.Get("all_mainMenu").GetComponentsInChildren(buttons, includeInactive: false);
+            // Buttons that show only at times (the way back to a board in progress) count too.
+            game.Get("all_mainMenu").GetComponentsInChildren(buttons, includeInactive: true);
             Assert.NotEmpty(buttons);
             foreach (var button in buttons.Where(b => b.Owner.GetComponent<UiRect>() != null))
             {
