@@ -77,7 +77,8 @@ public sealed class PlayerFile
     /// <summary>False while an unreadable file is in the place and still cannot be set aside.</summary>
     public bool ReadyToWrite()
     {
-        if (Blocked && SetAside(blockedReason, quiet: true))
+        // The player may have moved the unreadable file away by hand: nothing is left to keep.
+        if (Blocked && (!Occupied(FilePath) || SetAside(blockedReason, quiet: true)))
         {
             blockedReason = "";
         }

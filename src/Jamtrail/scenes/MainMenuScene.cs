@@ -61,6 +61,9 @@ public static class MainMenuScene
         menu.exitpanel = ExitPanel(panel, menu);
         RatePrompt.AddTo(panel);
         LinkNotice.AddTo(panel, new Vector2(0, -440));
+        // The parked car's band is the one stretch of the menu with no button in it; the car
+        // makes way for the line.
+        SaveNotice.AddTo(panel, new Vector2(0, -570), parked);
 
         menu.mask = UiKit.Mask(root);
         root.AddComponent(menu);
