@@ -131,7 +131,7 @@ public static class DailyBoards
     }
 
     public static OwnBoard BoardFor(Level level, DateOnly day) =>
-        new(level, BoardKind.Daily, OwnKeys.DailyCaption, day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), MainMenuScene.Name)
+        new(level, BoardKind.Daily, OwnKeys.DailyCaption, LanguageDate.Format(day).ToUpperInvariant(), MainMenuScene.Name)
         {
             Won = _ => RecordWin(day),
         };

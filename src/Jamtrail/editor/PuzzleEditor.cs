@@ -252,7 +252,7 @@ public class PuzzleEditor : SceneComponent
             {
                 < 0 => Localization.Get(OwnKeys.NoSolution),
                 0 => Localization.Get(OwnKeys.BoardSolved),
-                _ => TextFill.Key(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture)),
+                _ => TextFill.Count(OwnKeys.SolvableIn, moves),
             };
         codeText?.Text = code.Length == 0 ? "" : TextFill.Key(OwnKeys.Code, code);
         Enable("btnPlay", Playable);

@@ -58,7 +58,7 @@ public sealed class OwnPuzzlesWindowTests(VirtualDisplay display, ITestOutputHel
             {
                 game.Click("btnMyPuzzles");
                 Assert.Equal("Puzzle 1", game.WaitText("name", t => t.Length > 0));
-                Assert.StartsWith("2 moves · Best ", game.Text("detail"));
+                Assert.StartsWith("2 moves · Best time ", game.Text("detail"));
                 game.Screenshot("03-my-puzzles.png");
                 game.Click("btnBack");
 
