@@ -50,7 +50,8 @@ public static class MainMenuScene
         gear.AddClick(ClickSound.Then(() => menu.Settingsbtn(settings)));
         menu.exitpanel = ExitPanel(panel, menu);
         RatePrompt.AddTo(panel);
-        LinkNotice.AddTo(panel, new Vector2(0, -440));
+        // Below the gear and power buttons, over the parked car only.
+        LinkNotice.AddTo(panel, new Vector2(0, -530));
 
         menu.mask = UiKit.Mask(root);
         root.AddComponent(menu);
