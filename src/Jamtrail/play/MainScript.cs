@@ -129,7 +129,9 @@ public class MainScript : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
-        FindBuilder()?.clear(true);
+        var builder = FindBuilder();
+        builder?.Owner.Parent?.GetComponent<MoveHistory>()?.KeepForUndo();
+        builder?.clear(true);
         SetTipButtonInteractable(true);
     }
 

@@ -59,5 +59,6 @@ public static class EditorScene
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(-150, -592), new Vector2(280, 88), primary: false, onClick: editor.Back);
         UiKit.PillButton(panel, "btnMyPuzzles", OwnKeys.MyPuzzles, new Vector2(150, -592), new Vector2(280, 88), primary: false, onClick: editor.ToMyPuzzles)
             .Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize + 4;
+        editor.clearQuestion = QuestionDialog.AddTo(panel, "clearQuestion", OwnKeys.ClearQuestion);
     }
 }
