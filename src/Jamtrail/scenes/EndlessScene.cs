@@ -26,6 +26,8 @@ public static class EndlessScene
         screen.spinner.AddComponent<autoRotate>();
         screen.spinner.SetActive(false);
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(0, -400), new Vector2(300, 100), primary: false, onClick: screen.Back);
+        EndlessWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(screen);
     }
 }

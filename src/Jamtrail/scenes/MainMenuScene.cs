@@ -53,6 +53,8 @@ public static class MainMenuScene
         LinkNotice.AddTo(panel, new Vector2(0, -440));
 
         menu.mask = UiKit.Mask(root);
+        MainMenuWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(menu);
     }
 
