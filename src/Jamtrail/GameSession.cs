@@ -30,6 +30,9 @@ public sealed class GameSession
     /// <summary>The board being built in the editor; playing it and coming back keeps it.</summary>
     public EditorBoard Draft { get; set; } = new();
 
+    /// <summary>The board key of the saved puzzle the draft was opened from, which Save changes; none for a new board.</summary>
+    public string? DraftOrigin { get; set; }
+
     /// <summary>The fastest win of the draft as it stands, in seconds; -1 until it is won.</summary>
     public int DraftBest { get; set; } = -1;
 
@@ -38,6 +41,9 @@ public sealed class GameSession
 
     /// <summary>Endless boards served in this run, which the generator must not make again; lock it to use it.</summary>
     public List<Level> EndlessServed { get; } = [];
+
+    /// <summary>Set by "Next board" on an endless win: the endless screen makes the next board as it opens.</summary>
+    public bool EndlessNextBoard { get; set; }
 
     /// <summary>The solver's counts of saved boards, by their line: a list shown again is not solved again.</summary>
     public Dictionary<string, int> SavedBoardCounts { get; } = [];

@@ -43,6 +43,11 @@ public sealed class OwnBoard
     /// <summary>Called with the seconds the win took; records it where the board's kind keeps its results.</summary>
     public Action<int>? Won { get; init; }
 
+    /// <summary>What the win panel's way on does for this board, if it has one; <see cref="NextKey"/> names it.</summary>
+    public Action<Jamtrail.Platform.Core.GameRuntime>? Next { get; init; }
+
+    public string? NextKey { get; init; }
+
     /// <summary>Plays this board on the game screen, loaded on its own.</summary>
     public void Play(Jamtrail.Platform.Core.GameRuntime runtime)
     {

@@ -136,7 +136,9 @@ public class MainScript : SceneComponent, ILayoutFollower
         }
 
         GameManager.getInstance().playSfx("click");
-        FindBuilder()?.clear(true);
+        var builder = FindBuilder();
+        builder?.Owner.Parent?.GetComponent<MoveHistory>()?.KeepForUndo();
+        builder?.clear(true);
         SetTipButtonInteractable(true);
     }
 

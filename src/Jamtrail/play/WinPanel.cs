@@ -50,7 +50,13 @@ public class WinPanel : SceneComponent
             txtComplete.Text = Localization.Get(LocalizationKeys.LevelComplete);
         }
 
-        btnConti?.SetActive(GameData.getInstance().ownBoard == null && GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
+        var own = GameData.getInstance().ownBoard;
+        btnConti?.SetActive(own == null ? GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1 : own.Next != null);
+        if (btnConti?.FindChild("Text") is { } caption && caption.GetComponent<TextLocalizer>() is { } words)
+        {
+            words.key = own?.NextKey ?? LocalizationKeys.Next;
+            caption.GetComponent<Label>()?.Text = Localization.Get(words.key);
+        }
     }
 
     protected override void OnStarted() =>
@@ -111,6 +117,15 @@ public class WinPanel : SceneComponent
 
         GameManager.getInstance().playSfx("click");
         var data = GameData.getInstance();
+        if (data.ownBoard?.Next is { } next)
+        {
+            // The solved board stays, as Back keeps it, until the way on has loaded its screen.
+            data.isOver = true;
+            showHidePanel(0);
+            next(Runtime);
+            return;
+        }
+
         data.cLevel = data.cLevel < GameData.totalLevel[GameData.difficulty] - 1 ? data.cLevel + 1 : 0;
         showHidePanel(0);
     }

@@ -115,6 +115,7 @@ public sealed class PuzzleFileFaultTests
         File.Delete(file);
         Directory.CreateDirectory(file);
         game.Host.Click(game.Get("puzzle0").FindChild("btnDelete")!);
+        game.Click("btnYes");
         game.Frames(1);
 
         Assert.Equal("Could not save to My puzzles:\n" + file + " could not be written.", game.Get<Label>("puzzlesNotice").Text);

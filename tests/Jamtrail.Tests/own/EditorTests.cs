@@ -236,6 +236,7 @@ public class EditorTests
         game.Runtime.Input.QueueText("\b\b\b\b\b\b\b\bEasy one\n");
         game.Frames(2);
         game.Host.Click(game.Get("puzzle1").FindChild("btnDelete")!);
+        game.Click("btnYes");
         game.Frames(1);
 
         var names = OwnPuzzleStore.Load(game.Runtime).Puzzles.Select(p => p.Name);
