@@ -48,6 +48,12 @@ public sealed class GameSession
     /// <summary>The solver's counts of saved boards, by their line: a list shown again is not solved again.</summary>
     public Dictionary<string, int> SavedBoardCounts { get; } = [];
 
+    /// <summary>
+    /// Whether the next level board built takes up the board in progress the player left, if it is
+    /// that level: true at the start of a run and when the main menu's line asks for it.
+    /// </summary>
+    public bool ResumeWanted { get; set; } = true;
+
     /// <summary>Goes up whenever a best result is kept, so views know when to count again.</summary>
     public int BestResultsVersion { get; set; }
 

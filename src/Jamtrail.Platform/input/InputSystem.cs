@@ -63,6 +63,12 @@ public sealed class InputSystem
     /// <summary>Told the old and the new size when the screen changes size.</summary>
     public event Action<Vector2, Vector2>? ScreenSizeChanged;
 
+    /// <summary>
+    /// Whether the player is at the game: the window has the focus. The host says so before each
+    /// frame; a headless run has it unless a test takes it away.
+    /// </summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Where the pointer was last seen, in screen units.</summary>
     public Vector2 PointerPosition { get; private set; }
 

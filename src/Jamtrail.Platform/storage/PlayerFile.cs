@@ -117,6 +117,15 @@ public sealed class PlayerFile
         return true;
     }
 
+    /// <summary>Removes the file when nothing in it is wanted any more; one that cannot be removed is left, harmless.</summary>
+    public void Delete()
+    {
+        if (!Blocked && File.Exists(FilePath))
+        {
+            TryDelete(FilePath);
+        }
+    }
+
     /// <summary>The name a temporary copy of this file takes; <see cref="StaleTempFiles"/> knows it by it.</summary>
     internal static string TempName(string fileName) => fileName + "." + Guid.NewGuid().ToString("N") + ".tmp";
 

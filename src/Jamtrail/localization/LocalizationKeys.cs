@@ -107,5 +107,5 @@ public static class LocalizationKeys
     ];
 
     /// <summary>Every key the game uses.</summary>
-    public static readonly IReadOnlyList<string> All = [.. LookedUp, .. Labels, .. OwnKeys.All];
+    public static readonly IReadOnlyList<string> All = [.. LookedUp, .. Labels, .. OwnKeys.All, .. PlayKeys.All];
 }
