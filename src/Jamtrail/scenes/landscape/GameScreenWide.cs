@@ -34,9 +34,11 @@ public static class GameScreenWide
         Wide.Set(game, "lb_level", new Vector2(ColumnX, 290), new Vector2(ColumnWidth, 76));
         Wide.Set(game, "difficultyTag", new Vector2(ColumnX, 226));
         Wide.Set(game, "clockIcon", new Vector2(ColumnX - 214, 156));
-        Wide.Set(game, "timeTxt", new Vector2(ColumnX - 132, 154));
+        Wide.Set(game, "clockTxt", new Vector2(ColumnX - 127, 156));
+        Wide.Set(game, "timeTxt", new Vector2(ColumnX - 137, 122));
         Wide.Set(game, "movesText", new Vector2(ColumnX + 85, 154), new Vector2(300, 50), fontSize: 30);
-        Wide.Set(game, "noWayText", new Vector2(ColumnX, 100), new Vector2(ColumnWidth, 40));
+        Wide.Set(game, "noWayText", new Vector2(ColumnX, 76), new Vector2(ColumnWidth, 40));
+        Wide.Set(game, "guideGoal", new Vector2(ColumnX, -328), new Vector2(ColumnWidth, 56), fontSize: 22);
 
         Row(game, 14, 130, new Vector2(130, 32), ("btnUndo", "captionUndo"), ("btnHint", "captionHint"), ("btnRedo", "captionRedo"));
         Row(game, -196, 120, new Vector2(118, 36), ("btnMain", "captionMain"), ("btnMenu", "captionMenu"), ("btnRestart", "captionRestart"), ("btnTip", "captionTip"));

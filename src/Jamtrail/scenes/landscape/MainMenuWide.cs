@@ -5,7 +5,7 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The main menu across a wide canvas: the logo, the title, the start button and the parked car on
-/// the left; the daily puzzle, the own boards, the review link, settings and exit on the right.
+/// the left; the board in progress, the daily puzzle, the own boards, the review link, settings and exit on the right.
 /// The settings panel lays its switches and its languages side by side.
 /// </summary>
 public static class MainMenuWide
@@ -23,14 +23,15 @@ public static class MainMenuWide
         Wide.Set(menu, "btnStart", new Vector2(Left, -110));
         Wide.Set(menu, "parkedCar", new Vector2(Left, -270));
 
-        Wide.Set(menu, "btnDaily", new Vector2(Right, 250));
-        Wide.Set(menu, "btnEditor", new Vector2(Right - 133, 130));
-        Wide.Set(menu, "btnMyPuzzles", new Vector2(Right + 133, 130));
-        Wide.Set(menu, "btnEndless", new Vector2(Right - 133, 28));
-        Wide.Set(menu, "btnOpenCode", new Vector2(Right + 133, 28));
-        Wide.Set(menu, "btnReview", new Vector2(Right, -90));
-        Wide.Set(menu, "btnSettings", new Vector2(Right - 90, -220));
-        Wide.Set(menu, "btnexitpanel", new Vector2(Right + 90, -220));
+        Wide.Set(menu, "btnResume", new Vector2(Right, 322));
+        Wide.Set(menu, "btnDaily", new Vector2(Right, 230));
+        Wide.Set(menu, "btnEditor", new Vector2(Right - 133, 112));
+        Wide.Set(menu, "btnMyPuzzles", new Vector2(Right + 133, 112));
+        Wide.Set(menu, "btnEndless", new Vector2(Right - 133, 14));
+        Wide.Set(menu, "btnOpenCode", new Vector2(Right + 133, 14));
+        Wide.Set(menu, "btnReview", new Vector2(Right, -100));
+        Wide.Set(menu, "btnSettings", new Vector2(Right - 90, -222));
+        Wide.Set(menu, "btnexitpanel", new Vector2(Right + 90, -222));
         Wide.Set(menu, LinkNotice.ObjectName, new Vector2(Right, -310), new Vector2(600, 80));
         Settings(menu.FindDescendant("settingsPanel") ?? throw new InvalidOperationException("the main menu has no settings panel"));
     }
