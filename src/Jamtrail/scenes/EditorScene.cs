@@ -60,5 +60,7 @@ public static class EditorScene
         UiKit.PillButton(panel, "btnMyPuzzles", OwnKeys.MyPuzzles, new Vector2(150, -592), new Vector2(280, 88), primary: false, onClick: editor.ToMyPuzzles)
             .Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize + 4;
         editor.clearQuestion = QuestionDialog.AddTo(panel, "clearQuestion", OwnKeys.ClearQuestion);
+        EditorWide.Lay(root);
+        Wide.Finish(root);
     }
 }

@@ -28,6 +28,8 @@ public static class EndlessScene
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(0, -400), new Vector2(300, 100), primary: false, onClick: screen.Back);
         // The arrows step the depth here: the focus ring keeps to dialogs, as on the game screen.
         root.GetComponent<ScreenControls>()!.PanelsOnly = true;
+        EndlessWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(screen);
     }
 }

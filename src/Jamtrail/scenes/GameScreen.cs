@@ -53,6 +53,8 @@ public static class GameScreen
         TipPanelLayout(game, tip);
         main.panelBuyCoinC = PurchasePanel(game, main, tip);
         main.mask = UiKit.Mask(root);
+        GameScreenWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(main);
     }
 

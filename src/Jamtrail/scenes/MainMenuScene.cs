@@ -67,6 +67,8 @@ public static class MainMenuScene
         SaveNotice.AddTo(panel, new Vector2(0, -570), parked);
 
         menu.mask = UiKit.Mask(root);
+        MainMenuWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(menu);
     }
 

@@ -25,6 +25,8 @@ public static class MyPuzzlesScene
         UiKit.PillButton(panel, "btnEditor", OwnKeys.Editor, new Vector2(-150, -540), new Vector2(280, 96), onClick: () => screen.Runtime.Scenes.Load(EditorScene.Name));
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(150, -540), new Vector2(280, 96), primary: false, onClick: screen.Back);
         screen.question = QuestionDialog.AddTo(panel, "puzzleQuestion", OwnKeys.DeleteQuestion);
+        MyPuzzlesWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(screen);
     }
 }

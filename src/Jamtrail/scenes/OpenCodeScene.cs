@@ -27,6 +27,8 @@ public static class OpenCodeScene
         UiKit.PillButton(panel, "btnErase", OwnKeys.Erase, new Vector2(150, -90), new Vector2(280, 110), primary: false, onClick: screen.Erase);
         UiKit.PillButton(panel, "btnOpen", OwnKeys.Open, new Vector2(0, -230), new Vector2(440, 130), onClick: screen.Open);
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(0, -400), new Vector2(300, 100), primary: false, onClick: screen.Back);
+        OpenCodeWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(screen);
     }
 }
