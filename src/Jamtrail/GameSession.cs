@@ -14,11 +14,15 @@ public sealed class GameSession
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Gate = new InputGate(runtime);
+        Layout = new LayoutSwitch(runtime);
         Sounds = sounds ?? new SoundLibrary();
     }
 
     /// <summary>Which screen or dialog takes the keys, the back key and the focus.</summary>
     public InputGate Gate { get; }
+
+    /// <summary>Which layout the screens stand in, portrait or landscape, and the switch between them.</summary>
+    public LayoutSwitch Layout { get; }
 
     /// <summary>The built-in clips made so far.</summary>
     public SoundLibrary Sounds { get; }
@@ -46,6 +50,12 @@ public sealed class GameSession
 
     /// <summary>Where the day's board stands: its search and the proof of the kept one.</summary>
     public DailyProgress Daily { get; } = new();
+
+    /// <summary>
+    /// Whether the next level board built takes up the board in progress the player left, if it is
+    /// that level: true at the start of a run and when the main menu's line asks for it.
+    /// </summary>
+    public bool ResumeWanted { get; set; } = true;
 
     /// <summary>Goes up whenever a best result is kept, so views know when to count again.</summary>
     public int BestResultsVersion { get; set; }

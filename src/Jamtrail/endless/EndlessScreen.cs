@@ -238,7 +238,7 @@ public class EndlessScreen : SceneComponent
 
     private void Show()
     {
-        depthText?.Text = TextFill.Key(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
+        depthText?.Text = TextFill.Count(OwnKeys.EndlessDepth, depth);
         var working = Working;
         status?.Text = working ? Localization.Get(LocalizationKeys.Loading) : "";
         spinner?.SetActive(working);

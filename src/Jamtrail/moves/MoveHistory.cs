@@ -133,6 +133,32 @@ public sealed class MoveHistory : SceneComponent
         return true;
     }
 
+    /// <summary>The moves that undo walks back, then those redo plays again; <see cref="Cursor"/> parts them.</summary>
+    public IReadOnlyList<CarMove> Done => done;
+
+    public int Cursor => cursor;
+
+    /// <summary>Moves made before the history began (a tip cleared it), counted but not undoable.</summary>
+    public int MovesBeforeHistory => movesBeforeHistory;
+
+    /// <summary>
+    /// Takes up a board in progress on the board this history has just seen built: its moves, the
+    /// place between undo and redo, and whether a hint or a tip helped. The cars must stand already.
+    /// </summary>
+    public void Restore(IEnumerable<CarMove> moves, int at, int movesBefore, bool hintUsed, bool tipUsed)
+    {
+        ArgumentNullException.ThrowIfNull(moves);
+        done.Clear();
+        done.AddRange(moves);
+        cursor = Math.Clamp(at, 0, done.Count);
+        movesBeforeHistory = Math.Max(0, movesBefore);
+        stepsOpen = false;
+        HintUsed = hintUsed;
+        TipUsed = tipUsed;
+        carCount = CountCars();
+        Version++;
+    }
+
     /// <summary>Forgets the history and keeps the count: the moves stay made, none can be taken back.</summary>
     public void ClearHistory()
     {

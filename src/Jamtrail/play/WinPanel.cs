@@ -29,6 +29,20 @@ public class WinPanel : SceneComponent
     /// <summary>Says that a hint or a tip held the stars to one; shown only then.</summary>
     public Label? txtHintNote;
 
+    /// <summary>"Time 0:42 · Your records: 9 moves, 0:35".</summary>
+    public Label? txtRecords;
+
+    /// <summary>"New record!", shown only when the win beat a record the player had.</summary>
+    public SceneObject? newRecord;
+
+    /// <summary>Shows the win against the player's records; called before the panel opens.</summary>
+    public void ShowRecords(WinRecords records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        txtRecords?.Text = records.Line();
+        newRecord?.SetActive(records.NewRecord);
+    }
+
     /// <summary>Shows how the level was won; called before the panel opens.</summary>
     public void ShowOutcome(WinOutcome outcome)
     {
