@@ -58,7 +58,7 @@ public sealed class GameScreenRig : IDisposable
 
     public MoveHistory History => Game.Get<MoveHistory>("boardCenter");
 
-    /// <summary>Runs frames until the hint search has nothing running and the best count is known; the search runs off the frame thread.</summary>
+    /// <summary>Runs frames until the hint search has nothing running and the best count is known; the host runs the search in a later frame.</summary>
     public void WaitForBestCount() => WaitForSearch(() => Hint.Par != null);
 
     /// <summary>Runs frames until the condition holds and no search is to come; the host's work runs in the frame, so a few frames do.</summary>
