@@ -114,10 +114,10 @@ public static class Program
         Raylib.DrawCircleV(across ? new Vector2(body.X + body.Width - 6 * unit, body.Y + body.Height - 10 * unit) : new Vector2(body.X + body.Width - 10 * unit, body.Y + 6 * unit), 5 * unit, new Color(255, 250, 200, 255));
     }
 
-    private static void DrawLabel(string text, int centerX, int y, int size)
+    private static void DrawLabel(string text, int centreX, int y, int size)
     {
         var width = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, centerX - width / 2, y, size, Color.White);
+        Raylib.DrawText(text, centreX - width / 2, y, size, Color.White);
     }
 
     private static void DrawButton(Rectangle box, string text, float unit)

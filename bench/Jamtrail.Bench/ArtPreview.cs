@@ -63,8 +63,8 @@ public static class ArtPreview
         // Places a sprite by its pivot at (x, y) of the page, y measured up from the page bottom.
         void At(Sprite s, float x, float y, float scale = 1) =>
             SvgExport.AppendSprite(sb, s, x - (s.Pivot.X * scale), height - y + (s.Pivot.Y * scale), scale, ref ids);
-        void Text(string text, float x, float y, float size, Rgba colour) =>
-            sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{x}\" y=\"{height - y}\" text-anchor=\"middle\" font-family=\"DejaVu Sans\" font-weight=\"bold\" font-size=\"{size}\" fill=\"{SvgExport.Hex(colour)}\">{text}</text>\n");
+        void Text(string text, float x, float y, float size, Rgba color) =>
+            sb.Append(CultureInfo.InvariantCulture, $"<text x=\"{x}\" y=\"{height - y}\" text-anchor=\"middle\" font-family=\"DejaVu Sans\" font-weight=\"bold\" font-size=\"{size}\" fill=\"{SvgExport.Hex(color)}\">{text}</text>\n");
 
         At(ArtLibrary.Get("decor0"), 200, 620, 0.8f);
         At(ArtLibrary.Get("logo_car"), 200, 450);

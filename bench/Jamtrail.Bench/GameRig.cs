@@ -66,7 +66,7 @@ public sealed class GameRig : IDisposable
         foreach (var car in Cars)
         {
             var drag = car.GetComponent<BlockOnMouseDrag>()!;
-            heldAt = car.GetComponent<Jamtrail.Platform.Drawing.SpriteRenderer>()!.WorldBounds.Center;
+            heldAt = car.GetComponent<Jamtrail.Platform.Drawing.SpriteRenderer>()!.WorldBounds.Centre;
             Host.PressAtWorld(heldAt);
             if (drag.max != drag.min)
             {

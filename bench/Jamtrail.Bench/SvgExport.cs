@@ -56,10 +56,10 @@ public static class SvgExport
                 sb.Append(CultureInfo.InvariantCulture, $"<rect x=\"{F(o.X)}\" y=\"{F(o.Y)}\" width=\"{F(o.Width)}\" height=\"{F(o.Height)}\" rx=\"{F(Radius(o.Radius, o.Width, o.Height))}\" fill=\"none\" {Stroke(o.Color, o.Thickness)}/>\n");
                 break;
             case CircleShape c:
-                sb.Append(CultureInfo.InvariantCulture, $"<circle cx=\"{F(c.CenterX)}\" cy=\"{F(c.CenterY)}\" r=\"{F(c.Radius)}\" {Fill(c.Color)}/>\n");
+                sb.Append(CultureInfo.InvariantCulture, $"<circle cx=\"{F(c.CentreX)}\" cy=\"{F(c.CentreY)}\" r=\"{F(c.Radius)}\" {Fill(c.Color)}/>\n");
                 break;
             case EllipseShape e:
-                sb.Append(CultureInfo.InvariantCulture, $"<ellipse cx=\"{F(e.CenterX)}\" cy=\"{F(e.CenterY)}\" rx=\"{F(e.RadiusX)}\" ry=\"{F(e.RadiusY)}\" {Fill(e.Color)}/>\n");
+                sb.Append(CultureInfo.InvariantCulture, $"<ellipse cx=\"{F(e.CentreX)}\" cy=\"{F(e.CentreY)}\" rx=\"{F(e.RadiusX)}\" ry=\"{F(e.RadiusY)}\" {Fill(e.Color)}/>\n");
                 break;
             case PolygonShape p:
                 sb.Append(CultureInfo.InvariantCulture, $"<polygon points=\"{string.Join(' ', p.Points.Select(Pt))}\" {Fill(p.Color)}/>\n");

@@ -8,7 +8,7 @@ namespace Vantorra_Jamtrail;
 public static class GameSetup
 {
     /// <summary>The scene the program opens first.</summary>
-    public const string FirstScene = "Start";
+    public const string FirstScene = StartScene.Name;
 
     /// <summary>The canvas the screens are laid out on, in points; a window shows it scaled to fit.</summary>
     public const float CanvasWidth = 720;

@@ -197,7 +197,7 @@ public sealed class DrawListRenderer : IDisposable
             var width = text.Widths[i];
             var lineX = item.Align switch
             {
-                TextAlign.Center => left + (item.Size.X - width) / 2,
+                TextAlign.Centre => left + (item.Size.X - width) / 2,
                 TextAlign.Right => left + item.Size.X - width,
                 _ => left,
             };

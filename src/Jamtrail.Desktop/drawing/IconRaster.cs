@@ -91,8 +91,8 @@ public static class IconRaster
                     continue;
                 }
 
-                var colour = (ToVector(a.Color) * w0) + (ToVector(b.Color) * w1) + (ToVector(c.Color) * w2);
-                var premultiplied = new Vector4(colour.X * colour.W, colour.Y * colour.W, colour.Z * colour.W, colour.W);
+                var color = (ToVector(a.Color) * w0) + (ToVector(b.Color) * w1) + (ToVector(c.Color) * w2);
+                var premultiplied = new Vector4(color.X * color.W, color.Y * color.W, color.Z * color.W, color.W);
                 ref var under = ref buffer[(y * side) + x];
                 under = premultiplied + (under * (1 - premultiplied.W));
             }

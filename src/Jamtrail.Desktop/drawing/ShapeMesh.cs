@@ -69,11 +69,11 @@ public sealed class ShapeMesh
                 Outline(o, toWindow, pixelsPerUnit, o.Color.Multiply(tint));
                 break;
             case CircleShape c:
-                Ellipse(c.CenterX, c.CenterY, c.Radius, c.Radius, pixelsPerUnit, outline);
+                Ellipse(c.CentreX, c.CentreY, c.Radius, c.Radius, pixelsPerUnit, outline);
                 Fill(toWindow, c.Color.Multiply(tint));
                 break;
             case EllipseShape e:
-                Ellipse(e.CenterX, e.CenterY, e.RadiusX, e.RadiusY, pixelsPerUnit, outline);
+                Ellipse(e.CentreX, e.CentreY, e.RadiusX, e.RadiusY, pixelsPerUnit, outline);
                 Fill(toWindow, e.Color.Multiply(tint));
                 break;
             case PolygonShape p:
@@ -180,22 +180,22 @@ public sealed class ShapeMesh
             outline[i] = Vector2.Transform(outline[i], toWindow);
         }
 
-        var center = Vector2.Zero;
-        var centerColor = new Rgba(0, 0, 0, 0);
+        var centre = Vector2.Zero;
+        var centreColor = new Rgba(0, 0, 0, 0);
         for (var i = 0; i < n; i++)
         {
-            center += outline[i];
-            centerColor = new Rgba(centerColor.R + outlineColors[i].R, centerColor.G + outlineColors[i].G, centerColor.B + outlineColors[i].B, centerColor.A + outlineColors[i].A);
+            centre += outline[i];
+            centreColor = new Rgba(centreColor.R + outlineColors[i].R, centreColor.G + outlineColors[i].G, centreColor.B + outlineColors[i].B, centreColor.A + outlineColors[i].A);
         }
 
-        center /= n;
-        centerColor = new Rgba(centerColor.R / n, centerColor.G / n, centerColor.B / n, centerColor.A / n);
+        centre /= n;
+        centreColor = new Rgba(centreColor.R / n, centreColor.G / n, centreColor.B / n, centreColor.A / n);
         if (!Fringe)
         {
             for (var i = 0; i < n; i++)
             {
                 var j = (i + 1) % n;
-                Triangle(new MeshVertex(center, centerColor), new MeshVertex(outline[i], outlineColors[i]), new MeshVertex(outline[j], outlineColors[j]));
+                Triangle(new MeshVertex(centre, centreColor), new MeshVertex(outline[i], outlineColors[i]), new MeshVertex(outline[j], outlineColors[j]));
             }
 
             return;
@@ -222,7 +222,7 @@ public sealed class ShapeMesh
             var j = (i + 1) % n;
             var ci = outlineColors[i];
             var cj = outlineColors[j];
-            Triangle(new MeshVertex(center, centerColor), new MeshVertex(inner[i], ci), new MeshVertex(inner[j], cj));
+            Triangle(new MeshVertex(centre, centreColor), new MeshVertex(inner[i], ci), new MeshVertex(inner[j], cj));
             Quad(new MeshVertex(inner[i], ci), new MeshVertex(inner[j], cj), new MeshVertex(outline[j], cj.WithAlpha(0)), new MeshVertex(outline[i], ci.WithAlpha(0)));
         }
     }

@@ -18,6 +18,6 @@ public static class WorldView
         }
 
         var canvasPerWorld = canvas.Y / (2 * camera.OrthographicSize);
-        return Matrix3x2.CreateTranslation(-camera.Center) * Matrix3x2.CreateScale(canvasPerWorld) * toCentre;
+        return Matrix3x2.CreateTranslation(-camera.Centre) * Matrix3x2.CreateScale(canvasPerWorld) * toCentre;
     }
 }

@@ -29,7 +29,7 @@ public sealed class Camera2D : SceneComponent
     /// <summary>Half the visible height of a camera that is in no scene.</summary>
     public const float DefaultHalfHeight = 640f;
 
-    public Vector2 Center => new(Owner.Position.X, Owner.Position.Y);
+    public Vector2 Centre => new(Owner.Position.X, Owner.Position.Y);
 
     /// <summary>Half the visible width in world units.</summary>
     public float HalfWidth => OrthographicSize * ScreenSize.X / ScreenSize.Y;
@@ -59,9 +59,9 @@ public sealed class Camera2D : SceneComponent
         return null;
     }
 
-    public Vector2 ScreenToWorld(Vector2 screen) => Center + ((screen - (ScreenSize / 2)) * WorldPerScreenUnit);
+    public Vector2 ScreenToWorld(Vector2 screen) => Centre + ((screen - (ScreenSize / 2)) * WorldPerScreenUnit);
 
-    public Vector2 WorldToScreen(Vector2 world) => ((world - Center) / WorldPerScreenUnit) + (ScreenSize / 2);
+    public Vector2 WorldToScreen(Vector2 world) => ((world - Centre) / WorldPerScreenUnit) + (ScreenSize / 2);
 
     private float WorldPerScreenUnit => 2f * OrthographicSize / ScreenSize.Y;
 

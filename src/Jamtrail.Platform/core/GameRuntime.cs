@@ -223,7 +223,7 @@ public sealed class GameRuntime
 
         drawCollector.Collect(drawScenes, DrawList);
         var camera = Camera2D.Main(this);
-        DrawList.ViewCenter = camera?.Center ?? System.Numerics.Vector2.Zero;
+        DrawList.ViewCentre = camera?.Centre ?? System.Numerics.Vector2.Zero;
         DrawList.ViewHalfHeight = camera?.OrthographicSize ?? Input.ScreenSize.Y / 2;
     }
 

@@ -7,7 +7,7 @@ public readonly record struct Bounds2(Vector2 Min, Vector2 Max)
 {
     public Vector2 Size => Max - Min;
 
-    public Vector2 Center => (Min + Max) / 2;
+    public Vector2 Centre => (Min + Max) / 2;
 
     public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
 

@@ -16,7 +16,7 @@ public sealed class DrawList
     public Rgba Background { get; set; } = Rgba.FromBytes(28, 34, 48);
 
     /// <summary>The world point at the centre of the screen.</summary>
-    public Vector2 ViewCenter { get; set; }
+    public Vector2 ViewCentre { get; set; }
 
     /// <summary>Half the visible height in world units; the width follows the screen's aspect.</summary>
     public float ViewHalfHeight { get; set; } = 640f;

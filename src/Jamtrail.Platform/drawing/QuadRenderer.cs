@@ -20,7 +20,7 @@ public sealed class QuadRenderer : Drawable
     public override void AddTo(DrawList list)
     {
         var color = MaterialColor.WithAlpha(MaterialColor.A * InheritedAlpha).Saturated();
-        list.Add(new DrawItem(DrawItemKind.Quad, Owner.LocalToWorld, color, null, Size, Pivot, null, 0, TextAlign.Center, this));
+        list.Add(new DrawItem(DrawItemKind.Quad, Owner.LocalToWorld, color, null, Size, Pivot, null, 0, TextAlign.Centre, this));
     }
 
     protected internal override bool HitTest(Vector2 worldPoint) => WorldBounds.Contains(worldPoint);

@@ -47,7 +47,7 @@ public sealed class SpriteRenderer : Drawable
 
         var transform = FlipX ? Matrix3x2.CreateScale(-1, 1) * Owner.LocalToWorld : Owner.LocalToWorld;
         var color = Color.WithAlpha(Color.A * InheritedAlpha).Saturated();
-        list.Add(new DrawItem(DrawItemKind.Sprite, transform, color, Sprite, new Vector2(Sprite.Width, Sprite.Height), Sprite.Pivot, null, 0, TextAlign.Center, this));
+        list.Add(new DrawItem(DrawItemKind.Sprite, transform, color, Sprite, new Vector2(Sprite.Width, Sprite.Height), Sprite.Pivot, null, 0, TextAlign.Centre, this));
     }
 
     protected internal override bool HitTest(Vector2 worldPoint) => Sprite != null && WorldBounds.Contains(worldPoint);

@@ -4,6 +4,6 @@ namespace Jamtrail.Platform.Drawing;
 public enum TextAlign
 {
     Left,
-    Center,
+    Centre,
     Right,
 }

@@ -14,10 +14,10 @@ public sealed record GradientRectShape(float X, float Y, float Width, float Heig
 /// <summary>The outline of a rounded rectangle.</summary>
 public sealed record RectOutlineShape(float X, float Y, float Width, float Height, float Radius, float Thickness, Rgba Color) : VectorShape(Color);
 
-public sealed record CircleShape(float CenterX, float CenterY, float Radius, Rgba Color) : VectorShape(Color);
+public sealed record CircleShape(float CentreX, float CentreY, float Radius, Rgba Color) : VectorShape(Color);
 
 /// <summary>An ellipse inside the given box.</summary>
-public sealed record EllipseShape(float CenterX, float CenterY, float RadiusX, float RadiusY, Rgba Color) : VectorShape(Color);
+public sealed record EllipseShape(float CentreX, float CentreY, float RadiusX, float RadiusY, Rgba Color) : VectorShape(Color);
 
 /// <summary>A convex polygon, points in order.</summary>
 public sealed record PolygonShape(IReadOnlyList<Vector2> Points, Rgba Color) : VectorShape(Color);

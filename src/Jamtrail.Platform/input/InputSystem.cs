@@ -134,15 +134,15 @@ public sealed class InputSystem
         Vector2 world;
         if (obj.GetComponent<UiRect>() is { } rect)
         {
-            world = rect.WorldCenter;
+            world = rect.WorldCentre;
         }
         else if (obj.GetComponent<SpriteRenderer>() is { Sprite: not null } sprite)
         {
-            world = sprite.WorldBounds.Center;
+            world = sprite.WorldBounds.Centre;
         }
         else if (obj.GetComponent<QuadRenderer>() is { } quad)
         {
-            world = quad.WorldBounds.Center;
+            world = quad.WorldBounds.Centre;
         }
         else
         {

@@ -34,7 +34,7 @@ public sealed class Image : Drawable
         var color = Color.WithAlpha(alpha).Saturated();
         if (Sprite == null || Sprite.Width <= 0 || Sprite.Height <= 0)
         {
-            list.Add(new DrawItem(DrawItemKind.Quad, Owner.LocalToWorld, color, null, size, pivot, null, 0, TextAlign.Center, this));
+            list.Add(new DrawItem(DrawItemKind.Quad, Owner.LocalToWorld, color, null, size, pivot, null, 0, TextAlign.Centre, this));
             return;
         }
 
@@ -42,7 +42,7 @@ public sealed class Image : Drawable
         var scale = new Vector2(size.X / Sprite.Width, size.Y / Sprite.Height);
         var offset = (scale * Sprite.Pivot) - (pivot * size);
         var transform = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(offset) * Owner.LocalToWorld;
-        list.Add(new DrawItem(DrawItemKind.Sprite, transform, color, Sprite, new Vector2(Sprite.Width, Sprite.Height), Sprite.Pivot, null, 0, TextAlign.Center, this));
+        list.Add(new DrawItem(DrawItemKind.Sprite, transform, color, Sprite, new Vector2(Sprite.Width, Sprite.Height), Sprite.Pivot, null, 0, TextAlign.Centre, this));
     }
 
     protected internal override bool HitTest(Vector2 worldPoint) =>

@@ -14,7 +14,7 @@ public sealed class Label : Drawable
 
     public Rgba Color { get; set; } = Rgba.White;
 
-    public TextAlign Align { get; set; } = TextAlign.Center;
+    public TextAlign Align { get; set; } = TextAlign.Centre;
 
     /// <summary>The first label on an object or among its descendants, depth first, shown or not.</summary>
     public static Label? FindFirst(SceneObject obj) => obj.GetComponentInChildren<Label>(includeInactive: true);

@@ -22,7 +22,7 @@ public sealed class UiRect : SceneComponent
     public Bounds2 LocalBounds => new(-Pivot * Size, (Vector2.One - Pivot) * Size);
 
     /// <summary>The world point at the middle of the rectangle.</summary>
-    public Vector2 WorldCenter => Owner.TransformPoint(LocalBounds.Center);
+    public Vector2 WorldCentre => Owner.TransformPoint(LocalBounds.Centre);
 
     /// <summary>Corners in local units, unscaled: bottom-left, top-left, top-right, bottom-right.</summary>
     public Vector3[] GetLocalCorners()

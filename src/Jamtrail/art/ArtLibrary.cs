@@ -77,9 +77,9 @@ public static class ArtLibrary
         };
         for (var type = 2; type <= 5; type++)
         {
-            for (var colour = 0; colour < Palette.CarColours.Count; colour++)
+            for (var color = 0; color < Palette.CarColors.Count; color++)
             {
-                var (t, c) = (type, colour);
+                var (t, c) = (type, color);
                 m[string.Create(CultureInfo.InvariantCulture, $"car{t}_{c}")] = () => CarArt.CarSprite(t, c);
             }
         }

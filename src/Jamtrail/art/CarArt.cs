@@ -31,18 +31,18 @@ public static class CarArt
     /// The sprite of a block type in one of the paints. Type 1 is always the target car. Types 4
     /// and 5 are a lorry for even paint indices and a bus for odd ones.
     /// </summary>
-    public static Sprite CarSprite(int type, int colourIndex)
+    public static Sprite CarSprite(int type, int colorIndex)
     {
         var (across, high) = Cells(type);
         var length = Math.Max(across, high) * Cell;
-        var colour = Palette.CarColour(colourIndex);
-        var name = type == 1 ? "car1" : $"car{type}_{colourIndex}";
+        var color = Palette.CarColor(colorIndex);
+        var name = type == 1 ? "car1" : $"car{type}_{colorIndex}";
         var lying = type switch
         {
             1 => TargetBody(length),
-            4 or 5 when ((colourIndex % 2) + 2) % 2 == 0 => LorryBody(length, colour),
-            4 or 5 => BusBody(length, colour),
-            _ => SaloonBody(length, colour),
+            4 or 5 when ((colorIndex % 2) + 2) % 2 == 0 => LorryBody(length, color),
+            4 or 5 => BusBody(length, color),
+            _ => SaloonBody(length, color),
         };
         var body = IsVertical(type) ? TurnUp(lying, Cell) : lying;
 

@@ -33,10 +33,10 @@ public static class DecorArt
         var (body, length, scale) = i switch
         {
             0 => (CarArt.TargetBody(200), 200f, 1.25f),
-            1 => (CarArt.SaloonBody(200, Palette.CarColour(0)), 200f, 1.25f),
-            2 => (CarArt.LorryBody(300, Palette.CarColour(1)), 300f, 1f),
-            3 => (CarArt.SaloonBody(200, Palette.CarColour(3)), 200f, 1.25f),
-            _ => (CarArt.BusBody(300, Palette.CarColour(4)), 300f, 1f),
+            1 => (CarArt.SaloonBody(200, Palette.CarColor(0)), 200f, 1.25f),
+            2 => (CarArt.LorryBody(300, Palette.CarColor(1)), 300f, 1f),
+            3 => (CarArt.SaloonBody(200, Palette.CarColor(3)), 200f, 1.25f),
+            _ => (CarArt.BusBody(300, Palette.CarColor(4)), 300f, 1f),
         };
         const float w = 360;
         const float h = 220;

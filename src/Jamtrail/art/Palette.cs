@@ -37,7 +37,7 @@ public static class Palette
     /// Paints for the other cars: six of a colour-blind-safe set (its vermillion left out, being
     /// too near the target's red), a pearl white and a slate, which differ from the rest in lightness.
     /// </summary>
-    public static readonly IReadOnlyList<Rgba> CarColours =
+    public static readonly IReadOnlyList<Rgba> CarColors =
     [
         Rgba.FromBytes(0, 114, 178),   // blue
         Rgba.FromBytes(230, 159, 0),   // orange
@@ -50,10 +50,10 @@ public static class Palette
     ];
 
     /// <summary>The car paint for any index, wrapping around.</summary>
-    public static Rgba CarColour(int index)
+    public static Rgba CarColor(int index)
     {
-        var n = CarColours.Count;
-        return CarColours[((index % n) + n) % n];
+        var n = CarColors.Count;
+        return CarColors[((index % n) + n) % n];
     }
 
     /// <summary>Moves a colour towards white (amount &gt; 0) or black (amount &lt; 0), keeping its alpha.</summary>

@@ -38,13 +38,13 @@ public static class PlayArt
     }
 
     /// <summary>A rounded ring around a box of the given size, its stroke outside the box.</summary>
-    public static Sprite Ring(string name, float width, float height, float thickness, Rgba colour)
+    public static Sprite Ring(string name, float width, float height, float thickness, Rgba color)
     {
         var w = width + (2 * thickness);
         var h = height + (2 * thickness);
         // Wide boxes are pills here: their ring follows the round ends.
         var radius = w > 1.5f * h ? h / 2 : Math.Min(w, h) * 0.22f;
-        return new Sprite(name, w, h, [new RectOutlineShape(thickness / 2, thickness / 2, w - thickness, h - thickness, radius, thickness, colour)]);
+        return new Sprite(name, w, h, [new RectOutlineShape(thickness / 2, thickness / 2, w - thickness, h - thickness, radius, thickness, color)]);
     }
 
     private static IEnumerable<VectorShape> Hook(bool mirrored)

@@ -137,14 +137,14 @@ public sealed class EditorBoard
             cars.Add(new EditorCar(car.X(p), car.Y(p), car.Horizontal, car.Length, i == 0 && level.Layout.HasTarget));
 
             // The paints the game gives the pieces in this order, so the board plays as it looks.
-            paints.Add(i % Palette.CarColours.Count);
+            paints.Add(i % Palette.CarColors.Count);
         }
     }
 
     /// <summary>The paint fewest cars wear, the first of them: a new car stands apart from the others.</summary>
     private int FreePaint()
     {
-        var worn = new int[Palette.CarColours.Count];
+        var worn = new int[Palette.CarColors.Count];
         for (var i = 0; i < cars.Count; i++)
         {
             if (!cars[i].Target)

@@ -238,7 +238,7 @@ public sealed class ScreenControls : SceneComponent
         return false;
     }
 
-    private static Vector2 Centre(Clickable c) => c.Owner.GetComponent<UiRect>() is { } rect ? rect.WorldCenter : new Vector2(c.Owner.Position.X, c.Owner.Position.Y);
+    private static Vector2 Centre(Clickable c) => c.Owner.GetComponent<UiRect>() is { } rect ? rect.WorldCentre : new Vector2(c.Owner.Position.X, c.Owner.Position.Y);
 
     private void ShowRing()
     {
@@ -267,7 +267,7 @@ public sealed class ScreenControls : SceneComponent
         ring.Owner.SetActive(true);
         var ringRect = ring.Owner.GetComponent<UiRect>()!;
         ringRect.Size = new Vector2(size.X + 16, size.Y + 16);
-        var centre = rect.WorldCenter;
+        var centre = rect.WorldCentre;
         ring.Owner.Position = new Vector3(centre.X, centre.Y, ring.Owner.Position.Z);
     }
 

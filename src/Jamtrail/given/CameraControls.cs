@@ -57,7 +57,7 @@ public class CameraControls : SceneComponent
         horzExtent = vertExtent * screen.X / screen.Y;
 
         // The size comes from the box as set with the scene, the centre from the corners.
-        var c = bounds.Center;
+        var c = bounds.Centre;
         minX = c.X - (mapX / 2) + horzExtent;
         maxX = c.X + (mapX / 2) - horzExtent;
         minY = c.Y - (mapY / 2) + vertExtent;

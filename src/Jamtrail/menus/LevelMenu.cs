@@ -125,7 +125,7 @@ public class LevelMenu : SceneComponent, ILayoutFollower
         GameManager.getInstance().playSfx("click");
         if (all_mainMenu == null || all_mainMenu.IsDestroyed)
         {
-            fadeIn("MainMenu");
+            fadeIn(MainMenuScene.Name);
             return;
         }
 
@@ -321,9 +321,9 @@ public class LevelMenu : SceneComponent, ILayoutFollower
         }
     }
 
-    public void loadGameScene() => Runtime.Scenes.Load("Game");
+    public void loadGameScene() => Runtime.Scenes.Load(GameScreen.SceneName);
 
-    public void loadMainScene() => Runtime.Scenes.Load("MainMenu");
+    public void loadMainScene() => Runtime.Scenes.Load(MainMenuScene.Name);
 
     public void fadeIn(string sceneName) =>
         ScreenFade.ToBlack(mask, unscaled: true, OnUpdateTween, () => fadeInOver(sceneName));
@@ -370,7 +370,7 @@ public class LevelMenu : SceneComponent, ILayoutFollower
             return;
         }
 
-        Runtime.Scenes.Load("Game", additive: true);
+        Runtime.Scenes.Load(GameScreen.SceneName, additive: true);
         foreach (var name in DifficultyButtons)
         {
             if (Runtime.Scenes.Find(name) is { } button && Label.FindFirst(button) is { } caption)

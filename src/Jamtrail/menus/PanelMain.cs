@@ -202,7 +202,7 @@ public class PanelMain : SceneComponent, ILayoutFollower
 
         if (all_level == null)
         {
-            Runtime.Scenes.Load("LevelMenu", additive: true);
+            Runtime.Scenes.Load(LevelMenuScene.Name, additive: true);
         }
     }
 

@@ -206,7 +206,7 @@ public class blockout : SceneComponent
     }
 
     private static Sprite? PaintOf(int type, int piece) =>
-        ArtLibrary.TryGet(string.Create(CultureInfo.InvariantCulture, $"car{type}_{piece % Palette.CarColours.Count}"), out var paint) ? paint : null;
+        ArtLibrary.TryGet(string.Create(CultureInfo.InvariantCulture, $"car{type}_{piece % Palette.CarColors.Count}"), out var paint) ? paint : null;
 
     private static MainScript? LiveMain() => GameData.getInstance().main is { IsDestroyed: false } main ? main : null;
 }

@@ -16,13 +16,13 @@ public sealed class BoardMarks
     private readonly SpriteRenderer ringRenderer;
     private readonly SceneObject ghost;
     private readonly SpriteRenderer ghostRenderer;
-    private readonly Rgba colour;
+    private readonly Rgba color;
     private readonly string name;
 
-    public BoardMarks(SceneObject board, string name, Rgba colour)
+    public BoardMarks(SceneObject board, string name, Rgba color)
     {
         this.name = name;
-        this.colour = colour;
+        this.color = color;
         var holder = new SceneObject(name);
         holder.SetParent(board);
         holder.AddComponent(new DrawLayer { Order = BoardLayout.CarLayer + 5 });
@@ -83,10 +83,10 @@ public sealed class BoardMarks
         if (ringRenderer.Sprite is not { } sprite || MathF.Abs(sprite.Width - size.X - (2 * RingThickness)) > 0.5f || MathF.Abs(sprite.Height - size.Y - (2 * RingThickness)) > 0.5f)
         {
             var spriteName = string.Create(CultureInfo.InvariantCulture, $"{name}_{size.X:0}x{size.Y:0}");
-            ringRenderer.Sprite = PlayArt.Ring(spriteName, size.X, size.Y, RingThickness, colour);
+            ringRenderer.Sprite = PlayArt.Ring(spriteName, size.X, size.Y, RingThickness, color);
         }
 
-        var centre = bounds.Center;
+        var centre = bounds.Centre;
         ring.Position = new Vector3(centre.X, centre.Y, car.Owner.Position.Z);
     }
 }

@@ -24,7 +24,7 @@ public class Confetti : SceneComponent
             for (var i = 0; i < count; i++)
             {
                 var strip = UiKit.Create(Owner, "confetti" + i, Vector2.Zero, new Vector2(14, 24));
-                strip.AddComponent(new Image { Color = Palette.CarColour(i), BlocksPointer = false });
+                strip.AddComponent(new Image { Color = Palette.CarColor(i), BlocksPointer = false });
                 pieces.Add(new Strip(strip));
             }
         }

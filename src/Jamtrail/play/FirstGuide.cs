@@ -81,7 +81,7 @@ public sealed class FirstGuide : SceneComponent
             return;
         }
 
-        var from = body.WorldBounds.Center;
+        var from = body.WorldBounds.Centre;
         var offset = car.CellPosition(to.X, to.Y) - car.CellPosition(car.Record.Cell.X, car.Record.Cell.Y);
         var t = strokeTime / StrokeSeconds;
         var along = Smooth(Math.Clamp((t - 0.25f) / 0.45f, 0, 1));

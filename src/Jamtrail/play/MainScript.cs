@@ -167,17 +167,17 @@ public class MainScript : SceneComponent, ILayoutFollower
         switch (control.Name)
         {
             case "btnMain":
-                fadeIn("MainMenu");
+                fadeIn(MainMenuScene.Name);
                 break;
             case "btnMenu":
-                fadeIn("LevelMenu");
+                fadeIn(LevelMenuScene.Name);
                 break;
         }
     }
 
     public void loadMainScene()
     {
-        Runtime.Scenes.Load("MainMenu");
+        Runtime.Scenes.Load(MainMenuScene.Name);
     }
 
     /// <summary>Back to the level screen: a slide when it is loaded beside this one, else a scene load.</summary>
@@ -200,7 +200,7 @@ public class MainScript : SceneComponent, ILayoutFollower
         all_level = Runtime.Scenes.Find("all_level");
         if (all_level == null)
         {
-            Runtime.Scenes.Load("LevelMenu");
+            Runtime.Scenes.Load(LevelMenuScene.Name);
             return;
         }
 

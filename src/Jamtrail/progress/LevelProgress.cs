@@ -64,5 +64,32 @@ public static class LevelProgress
         return true;
     }
 
+    /// <summary>
+    /// Copies the solved flags and unlock counts from the store into <paramref name="data"/>; from
+    /// then on the record, not the store, is what the screens read.
+    /// </summary>
+    public static void Load(GameData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        data.levelStates = [];
+        for (var d = 0; d < GameData.totalLevel.Length; d++)
+        {
+            var states = new List<int>();
+            for (var n = 0; n < GameData.totalLevel[d]; n++)
+            {
+                states.Add(StoredKeys.Blockout(d, n).Read());
+            }
+
+            data.levelStates.Add(states);
+        }
+
+        data.levelPass = [];
+        for (var d = 0; d < GameData.totalLevel.Length; d++)
+        {
+            // A count past the difficulty's levels, or below none, can only be a damaged value.
+            data.levelPass.Add(Math.Clamp(StoredKeys.LevelPassed(d).Read(), 0, GameData.totalLevel[d]));
+        }
+    }
+
     private static int LevelCount(int difficulty) => difficulty >= 0 && difficulty < GameData.totalLevel.Length ? GameData.totalLevel[difficulty] : 0;
 }

@@ -71,7 +71,7 @@ public static class UiKit
         return (Image)obj.AddComponent(new Image { Sprite = sprite, BlocksPointer = blocksPointer });
     }
 
-    public static Label Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Rgba? color = null, TextAlign align = TextAlign.Center)
+    public static Label Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Rgba? color = null, TextAlign align = TextAlign.Centre)
     {
         var obj = Create(parent, name, position, size);
         return (Label)obj.AddComponent(new Label { Text = text, FontSize = fontSize, Color = color ?? Palette.Text, Align = align });

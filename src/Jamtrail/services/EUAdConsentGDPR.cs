@@ -8,7 +8,7 @@ using Vantorra_Jamtrail;
 /// </summary>
 public class EUAdConsentGDPR : SceneComponent
 {
-    public const string NextScene = "MainMenu";
+    public const string NextScene = MainMenuScene.Name;
 
     /// <summary>The answer given in this run.</summary>
     public AdsConsent UserChoice = AdsConsent.NonPersonalised;

@@ -231,25 +231,7 @@ public class GameManager
 
         initLocalize();
         var data = GameData.getInstance();
-        data.levelStates = [];
-        for (var d = 0; d < GameData.totalLevel.Length; d++)
-        {
-            var states = new List<int>();
-            for (var n = 0; n < GameData.totalLevel[d]; n++)
-            {
-                states.Add(StoredKeys.Blockout(d, n).Read());
-            }
-
-            data.levelStates.Add(states);
-        }
-
-        data.levelPass = [];
-        for (var d = 0; d < GameData.totalLevel.Length; d++)
-        {
-            // A count past the difficulty's levels, or below none, can only be a damaged value.
-            data.levelPass.Add(Math.Clamp(StoredKeys.LevelPassed(d).Read(), 0, GameData.totalLevel[d]));
-        }
-
+        LevelProgress.Load(data);
         data.isSoundOn = StoredKeys.Sound.Read();
         data.isSfxOn = StoredKeys.Sfx.Read();
         // A balance below zero (an edited file) would show as negative and never refill, since the

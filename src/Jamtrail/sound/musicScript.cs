@@ -107,15 +107,15 @@ public class musicScript : SceneComponent
     {
         switch (Runtime.Scenes.ActiveSceneName)
         {
-            case "Game":
+            case GameScreen.SceneName:
                 GameManager.getInstance().stopAllSFX();
-                Runtime.Scenes.Load(GameData.getInstance().ownBoard?.ReturnScene ?? "LevelMenu");
+                Runtime.Scenes.Load(GameData.getInstance().ownBoard?.ReturnScene ?? LevelMenuScene.Name);
                 break;
-            case "LevelMenu":
+            case LevelMenuScene.Name:
                 GameManager.getInstance().stopAllSFX();
-                Runtime.Scenes.Load("MainMenu");
+                Runtime.Scenes.Load(MainMenuScene.Name);
                 break;
-            case "MainMenu":
+            case MainMenuScene.Name:
                 GameManager.getInstance().stopAllSFX();
                 GameManager.getInstance().playSfx("click");
                 break;

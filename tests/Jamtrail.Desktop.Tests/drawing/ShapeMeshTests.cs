@@ -109,7 +109,7 @@ public class ShapeMeshTests
     }
 
     [Fact]
-    public void A_gradient_runs_from_the_bottom_colour_to_the_top_colour_and_takes_the_tint()
+    public void A_gradient_runs_from_the_bottom_color_to_the_top_color_and_takes_the_tint()
     {
         var mesh = new ShapeMesh { Fringe = false };
         mesh.Add(new GradientRectShape(0, 0, 10, 10, 0, new Rgba(0, 0, 1), new Rgba(1, 1, 1)), Matrix3x2.Identity, new Rgba(1, 0.5f, 1, 0.5f));

@@ -2,6 +2,7 @@ using Jamtrail.Levels.Commands;
 using Jamtrail.Puzzle;
 using Jamtrail.Puzzle.Daily;
 using Jamtrail.Puzzle.Tests;
+using Jamtrail.Puzzle.Tests.Sharing;
 
 namespace Jamtrail.Levels.Tests.Commands;
 
@@ -74,10 +75,10 @@ public class CodeCommandTests
         var output = new StringWriter();
         var errors = new StringWriter();
 
-        var code = DailyCommand.Run("2027-03-04", Repository.LevelFolder, Sharing.ShippedLevels.PoolFile, 0, output, errors);
-        var bad = DailyCommand.Run("2027-13-01", Repository.LevelFolder, Sharing.ShippedLevels.PoolFile, 0, TextWriter.Null, errors);
+        var code = DailyCommand.Run("2027-03-04", Repository.LevelFolder, ShippedLevels.PoolFile, 0, output, errors);
+        var bad = DailyCommand.Run("2027-13-01", Repository.LevelFolder, ShippedLevels.PoolFile, 0, TextWriter.Null, errors);
 
-        var level = DailyPuzzle.For(new DateOnly(2027, 3, 4), Sharing.ShippedLevels.Keys());
+        var level = DailyPuzzle.For(new DateOnly(2027, 3, 4), ShippedLevels.Keys());
         Assert.Equal(0, code);
         Assert.Equal(LevelFormat.Write(level, level.DeclaredMoves) + Environment.NewLine, output.ToString());
         Assert.Equal(SolveCommand.BadInput, bad);

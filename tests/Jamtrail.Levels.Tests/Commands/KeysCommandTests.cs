@@ -1,6 +1,6 @@
 using Jamtrail.Levels.Commands;
-using Jamtrail.Levels.Tests.Sharing;
 using Jamtrail.Puzzle.Tests;
+using Jamtrail.Puzzle.Tests.Sharing;
 
 namespace Jamtrail.Levels.Tests.Commands;
 

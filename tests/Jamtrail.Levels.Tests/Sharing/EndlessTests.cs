@@ -2,6 +2,7 @@ using Jamtrail.Levels.Generation;
 using Jamtrail.Puzzle;
 using Jamtrail.Puzzle.Endless;
 using Jamtrail.Puzzle.Tests;
+using Jamtrail.Puzzle.Tests.Sharing;
 
 namespace Jamtrail.Levels.Tests.Sharing;
 

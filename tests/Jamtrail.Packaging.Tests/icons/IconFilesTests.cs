@@ -48,7 +48,7 @@ public sealed class IconFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_sprite_is_drawn_with_its_colours_y_up_and_soft_edges()
+    public void A_sprite_is_drawn_with_its_colors_y_up_and_soft_edges()
     {
         // A red square over the lower-left quarter of a 100-unit sprite, nothing elsewhere.
         var sprite = new Sprite("test", 100, 100, [new RoundedRectShape(0, 0, 50, 50, 0, new Rgba(1, 0, 0, 1))], Vector2.Zero);

@@ -11,7 +11,7 @@ public class CarArtTests
         var cells = new Dictionary<int, (int, int)> { [1] = (2, 1), [2] = (2, 1), [3] = (1, 2), [4] = (3, 1), [5] = (1, 3) };
         foreach (var (type, (across, high)) in cells)
         {
-            for (var paint = 0; paint < Palette.CarColours.Count; paint++)
+            for (var paint = 0; paint < Palette.CarColors.Count; paint++)
             {
                 data.Add(type, paint, across, high);
             }
@@ -70,7 +70,7 @@ public class CarArtTests
             Assert.Equal(2, tails.Count);
             foreach (var light in lights)
             {
-                var along = vertical ? light.CenterY / car.Height : light.CenterX / car.Width;
+                var along = vertical ? light.CentreY / car.Height : light.CentreX / car.Width;
                 Assert.True(along > 0.9f, $"{car.Name}: headlight at {along:0.00} of its length");
             }
 
@@ -87,7 +87,7 @@ public class CarArtTests
     {
         for (var type = 1; type <= 5; type++)
         {
-            for (var paint = 0; paint < Palette.CarColours.Count; paint++)
+            for (var paint = 0; paint < Palette.CarColors.Count; paint++)
             {
                 var car = CarArt.CarSprite(type, paint);
                 var red = car.Shapes.Any(s => s.Color == Palette.Target);

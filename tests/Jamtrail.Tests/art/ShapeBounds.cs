@@ -10,8 +10,8 @@ public static class ShapeBounds
         RoundedRectShape r => (r.X, r.Y, r.X + r.Width, r.Y + r.Height),
         GradientRectShape g => (g.X, g.Y, g.X + g.Width, g.Y + g.Height),
         RectOutlineShape o => (o.X - (o.Thickness / 2), o.Y - (o.Thickness / 2), o.X + o.Width + (o.Thickness / 2), o.Y + o.Height + (o.Thickness / 2)),
-        CircleShape c => (c.CenterX - c.Radius, c.CenterY - c.Radius, c.CenterX + c.Radius, c.CenterY + c.Radius),
-        EllipseShape e => (e.CenterX - e.RadiusX, e.CenterY - e.RadiusY, e.CenterX + e.RadiusX, e.CenterY + e.RadiusY),
+        CircleShape c => (c.CentreX - c.Radius, c.CentreY - c.Radius, c.CentreX + c.Radius, c.CentreY + c.Radius),
+        EllipseShape e => (e.CentreX - e.RadiusX, e.CentreY - e.RadiusY, e.CentreX + e.RadiusX, e.CentreY + e.RadiusY),
         PolygonShape p => (p.Points.Min(v => v.X), p.Points.Min(v => v.Y), p.Points.Max(v => v.X), p.Points.Max(v => v.Y)),
         LineShape l => (
             MathF.Min(l.From.X, l.To.X) - (l.Thickness / 2),

@@ -39,7 +39,7 @@ public sealed class CameraControlsTests
         Assert.Equal(6.11f, c.maxX, 2);
         Assert.Equal(-5f, c.minY, 3);
         Assert.Equal(5f, c.maxY, 3);
-        Assert.Equal(new Vector2(0, 0), c.bounds.Center);
+        Assert.Equal(new Vector2(0, 0), c.bounds.Centre);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class CameraControlsTests
         });
         using var _ = rig;
 
-        Assert.Equal(new Vector2(10, 5), c.bounds.Center);
+        Assert.Equal(new Vector2(10, 5), c.bounds.Centre);
         Assert.Equal(10 - 20 + 8.889f, c.minX, 2);
         Assert.Equal(10 + 20 - 8.889f, c.maxX, 2);
         Assert.Equal(5 - 10 + 5f, c.minY, 3);

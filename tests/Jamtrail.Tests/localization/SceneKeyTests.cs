@@ -54,7 +54,7 @@ public class SceneKeyTests
         // A catalogue that cannot be found must not pass as one without scenes.
         var catalog = SceneKeys.GameCatalog();
         Assert.True(catalog != null, $"the game's scene catalogue {SceneKeys.GameCatalogType}.Create() cannot be found");
-        Assert.Contains("Game", catalog.Names);
+        Assert.Contains(GameScreen.SceneName, catalog.Names);
 
         var keys = SceneKeys.In(catalog);
         Assert.NotEmpty(keys);

@@ -187,7 +187,7 @@ public sealed class BackPressTests
 
         Assert.Null(game.Find(ConsentDialog.DialogName));
         Assert.Equal("npa", game.Runtime.Settings.GetString(StoredKeys.AdsConsentKey.Name, ""));
-        Assert.Equal("MainMenu", game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(MainMenuScene.Name, game.Runtime.Scenes.ActiveSceneName);
         Assert.Single(game.Audio.PlayedNames, n => n == "click");
     }
 

@@ -120,7 +120,7 @@ public sealed class DifficultyViewTests
     [Fact]
     public void Without_a_main_menu_beside_it_the_level_screen_goes_back_through_one_fade()
     {
-        using var rig = new MenuRig().Open("LevelMenu");
+        using var rig = new MenuRig().Open(LevelMenuScene.Name);
         Assert.Equal(0, rig.X("all_level"));
         var mask = rig.Game.Get("LevelMenuScreen").FindChild("mask")!.GetComponent<Image>()!;
 
@@ -132,9 +132,9 @@ public sealed class DifficultyViewTests
 
         Assert.InRange(alpha, 0.5f, 1f);
         Assert.True(mask.Color.A >= alpha);
-        Assert.Equal("LevelMenu", rig.Game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(LevelMenuScene.Name, rig.Game.Runtime.Scenes.ActiveSceneName);
         rig.Game.Seconds(0.55f);
-        Assert.Equal("MainMenu", rig.Game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(MainMenuScene.Name, rig.Game.Runtime.Scenes.ActiveSceneName);
         Assert.False(rig.Data.isLock);
     }
 }

@@ -68,7 +68,7 @@ public sealed class LevelButtonTests
     }
 
     [Fact]
-    public void The_solved_red_is_the_saturated_authored_colour()
+    public void The_solved_red_is_the_saturated_authored_color()
     {
         Assert.Equal(new Rgba(240, 0, 0, 255).Saturated(), LevelMenu.SolvedTint);
         Assert.Equal(Rgba.Red, LevelMenu.SolvedTint);

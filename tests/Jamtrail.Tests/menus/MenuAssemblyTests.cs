@@ -1,3 +1,5 @@
+using Vantorra_Jamtrail;
+
 namespace Jamtrail.Tests.Menus;
 
 [Collection(GameStateCollection.Name)]
@@ -12,7 +14,7 @@ public sealed class MenuAssemblyTests
         Assert.Equal(rig.Width, rig.X("all_level"));
         Assert.Equal(rig.Width, rig.Main.moveX);
         Assert.Equal(rig.Width, rig.Levels.moveX);
-        Assert.Equal("MainMenu", rig.Game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(MainMenuScene.Name, rig.Game.Runtime.Scenes.ActiveSceneName);
         Assert.Equal("Jamtrail", rig.Main.title!.Text);
     }
 

@@ -44,7 +44,7 @@ internal sealed class MenuRig : IDisposable
     }
 
     /// <summary>Opens a scene and lets it assemble and clear from black (the mask takes the presses meanwhile).</summary>
-    public MenuRig Open(string scene = "MainMenu")
+    public MenuRig Open(string scene = MainMenuScene.Name)
     {
         Game.Open(scene);
         Game.Frames(AssemblyFrames);

@@ -10,7 +10,7 @@ public sealed class ScreenFadeTests
     public void The_main_menu_opens_black_and_clears_in_a_second_then_hides_its_mask()
     {
         using var rig = new MenuRig();
-        rig.Game.Open("MainMenu");
+        rig.Game.Open(MainMenuScene.Name);
         rig.Game.Frames(1);
         var mask = rig.Main.mask!;
         Assert.True(mask.Owner.ActiveSelf);
@@ -30,11 +30,11 @@ public sealed class ScreenFadeTests
         rig.Game.Runtime.Clock.TimeScale = 0;
 
         rig.Main.fadeOut();
-        rig.Levels.fadeIn("MainMenu");
+        rig.Levels.fadeIn(MainMenuScene.Name);
         rig.Game.Seconds(1.1f);
 
         // The level screen's fade has ended and replaced the scenes; the main menu's never moved.
-        Assert.Equal("MainMenu", rig.Game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(MainMenuScene.Name, rig.Game.Runtime.Scenes.ActiveSceneName);
         Assert.True(rig.Main.mask!.Owner.ActiveSelf);
         Assert.Equal(1, rig.Main.mask.Color.A);
     }
@@ -63,10 +63,10 @@ public sealed class ScreenFadeTests
         Assert.False(mask.Owner.ActiveSelf);
 
         rig.Data.isLock = true;
-        levels.fadeIn("LevelMenu");
+        levels.fadeIn(LevelMenuScene.Name);
         rig.Game.Seconds(1f);
         Assert.False(rig.Data.isLock);
         rig.Game.Frames(1);
-        Assert.Equal("LevelMenu", rig.Game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(LevelMenuScene.Name, rig.Game.Runtime.Scenes.ActiveSceneName);
     }
 }

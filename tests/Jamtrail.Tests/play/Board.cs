@@ -22,7 +22,7 @@ public sealed class Board(GameHost game)
 
     public static BlockOnMouseDrag Drag(SceneObject car) => car.GetComponent<BlockOnMouseDrag>()!;
 
-    public static Vector2 CentreOf(SceneObject car) => car.GetComponent<SpriteRenderer>()!.WorldBounds.Center;
+    public static Vector2 CentreOf(SceneObject car) => car.GetComponent<SpriteRenderer>()!.WorldBounds.Centre;
 
     public static (int X, int Y) AnchorOf(SceneObject car) => CellMath.CellOf(car.Position);
 

@@ -7,8 +7,8 @@ namespace Jamtrail.Tests.Play;
 public sealed class GameScreenFadeTests
 {
     [Theory]
-    [InlineData("btnMain", "MainMenu")]
-    [InlineData("btnMenu", "LevelMenu")]
+    [InlineData("btnMain", MainMenuScene.Name)]
+    [InlineData("btnMenu", LevelMenuScene.Name)]
     public void A_menu_button_fades_to_full_black_and_then_opens_its_screen(string button, string scene)
     {
         using var rig = new GameScreenRig(LevelFixture.WorkedExampleLine);
@@ -37,15 +37,15 @@ public sealed class GameScreenFadeTests
     {
         using var rig = new GameScreenRig(LevelFixture.WorkedExampleLine);
         var mask = rig.Main.mask!;
-        rig.Main.fadeIn("LevelMenu");
+        rig.Main.fadeIn(LevelMenuScene.Name);
         rig.Game.Seconds(0.5f);
         var before = mask.Color.A;
 
-        rig.Main.fadeIn("MainMenu");
+        rig.Main.fadeIn(MainMenuScene.Name);
         rig.Game.Frames(1);
         Assert.True(mask.Color.A >= before, $"the fade went back from {before} to {mask.Color.A}");
 
         rig.Game.Seconds(1f);
-        Assert.Equal("LevelMenu", rig.Game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(LevelMenuScene.Name, rig.Game.Runtime.Scenes.ActiveSceneName);
     }
 }

@@ -17,8 +17,8 @@ public sealed class GameScreenRig : IDisposable
     public GameScreenRig(int line, Action<GameHost>? beforeOpen = null, string? dataDirectory = null)
     {
         Game = new GameHost(dataDirectory: dataDirectory, resourceRoot: levels.Root);
-        Game.Runtime.Scenes.Catalog.Add("MainMenu", s => s.Create("mainMenuStandIn"));
-        Game.Runtime.Scenes.Catalog.Add("LevelMenu", s => s.Create("levelMenuStandIn"));
+        Game.Runtime.Scenes.Catalog.Add(MainMenuScene.Name, s => s.Create("mainMenuStandIn"));
+        Game.Runtime.Scenes.Catalog.Add(LevelMenuScene.Name, s => s.Create("levelMenuStandIn"));
         GameData.difficulty = 0;
         GameData.getInstance().cLevel = line;
         beforeOpen?.Invoke(Game);

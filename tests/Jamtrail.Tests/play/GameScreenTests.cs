@@ -75,12 +75,12 @@ public sealed class GameScreenTests
 
         Assert.Same(container, rig.Board.Container);
         Assert.False(container.IsDestroyed);
-        Assert.Equal("Game", rig.Game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(GameScreen.SceneName, rig.Game.Runtime.Scenes.ActiveSceneName);
 
         rig.Game.Click("btnMain");
         rig.Game.Click("btnMenu");
         rig.Game.Seconds(1.1f);
-        Assert.Equal("MainMenu", rig.Game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(MainMenuScene.Name, rig.Game.Runtime.Scenes.ActiveSceneName);
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public sealed class GameScreenTests
         Assert.False(target.IsDestroyed);
         Assert.False(rig.Data.isLock);
         rig.Game.Frames(1);
-        Assert.Equal("LevelMenu", rig.Game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(LevelMenuScene.Name, rig.Game.Runtime.Scenes.ActiveSceneName);
     }
 
     [Fact]
@@ -203,7 +203,7 @@ public sealed class GameScreenTests
 
         rig.Game.Host.PressBack();
         rig.Game.Frames(1);
-        Assert.Equal("LevelMenu", rig.Game.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(LevelMenuScene.Name, rig.Game.Runtime.Scenes.ActiveSceneName);
     }
 
     [Fact]

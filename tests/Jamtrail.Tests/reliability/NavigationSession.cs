@@ -177,7 +177,7 @@ internal sealed class NavigationSession : IDisposable
         var cars = Cars();
         var input = game.Runtime.Input;
         var from = cars.Count > 0 && random.Next(3) > 0
-            ? input.WorldToScreen(cars[random.Next(cars.Count)].GetComponent<SpriteRenderer>()!.WorldBounds.Center)
+            ? input.WorldToScreen(cars[random.Next(cars.Count)].GetComponent<SpriteRenderer>()!.WorldBounds.Centre)
             : RandomPoint();
         Note($"drag from {from.X:0},{from.Y:0}");
         game.Host.PressAtScreen(from);
@@ -218,7 +218,7 @@ internal sealed class NavigationSession : IDisposable
 
         var car = cars[piece];
         var vertical = BlockType.IsVertical(int.Parse(car.Name, CultureInfo.InvariantCulture));
-        var from = car.GetComponent<SpriteRenderer>()!.WorldBounds.Center;
+        var from = car.GetComponent<SpriteRenderer>()!.WorldBounds.Centre;
         var to = from + ((vertical ? new Vector2(0, cells) : new Vector2(cells, 0)) * data.tileWidth);
         Note($"solving move: piece {piece} by {cells}");
         SolvingMoves++;

@@ -165,7 +165,7 @@ internal sealed class SoakSession : IDisposable
         var pointer = random.NextDouble() < 0.75 ? 0 : random.Next(1, Pointers);
         var car = cars[random.Next(cars.Count)];
         var tile = Math.Max(GameData.getInstance().tileWidth, 1f);
-        var from = car.GetComponent<SpriteRenderer>()!.WorldBounds.Center + (Jitter() * tile * 0.4f);
+        var from = car.GetComponent<SpriteRenderer>()!.WorldBounds.Centre + (Jitter() * tile * 0.4f);
         Press(pointer, game.Runtime.Input.WorldToScreen(from));
         var at = from;
         var drags = random.Next(0, 6);
@@ -223,7 +223,7 @@ internal sealed class SoakSession : IDisposable
 
         var car = cars[piece];
         var vertical = BlockType.IsVertical(int.Parse(car.Name, CultureInfo.InvariantCulture));
-        var from = car.GetComponent<SpriteRenderer>()!.WorldBounds.Center;
+        var from = car.GetComponent<SpriteRenderer>()!.WorldBounds.Centre;
         var to = from + ((vertical ? new Vector2(0, cells) : new Vector2(cells, 0)) * data.tileWidth);
         Note($"solver move: piece {piece} by {cells}");
         Press(0, game.Runtime.Input.WorldToScreen(from), quiet: true);

@@ -88,7 +88,7 @@ public sealed class ResumeTests : IDisposable
         using var levels = new LevelFixture();
         using var game = new GameHost(dataDirectory: data.FullName, resourceRoot: levels.Root);
         game.Runtime.Settings.SetInt("intialise", 1);
-        game.Open("MainMenu");
+        game.Open(MainMenuScene.Name);
         game.Seconds(2);
         Assert.Equal("Continue Easy 3", game.Get("btnResume").FindChild("Text")!.GetComponent<Jamtrail.Platform.Ui.Label>()!.Text);
         game.Click("btnResume");

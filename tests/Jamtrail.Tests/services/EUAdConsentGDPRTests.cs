@@ -33,9 +33,9 @@ public sealed class EUAdConsentGDPRTests : IDisposable
     private GameHost Start(string standardName, string zoneId)
     {
         var host = new GameHost(data.FullName, new FixedWallClock { TimeZoneStandardName = standardName, TimeZoneId = zoneId });
-        if (!host.Runtime.Scenes.Catalog.Contains("MainMenu"))
+        if (!host.Runtime.Scenes.Catalog.Contains(MainMenuScene.Name))
         {
-            host.Runtime.Scenes.Catalog.Add("MainMenu", scene => scene.Create("menuStandIn"));
+            host.Runtime.Scenes.Catalog.Add(MainMenuScene.Name, scene => scene.Create("menuStandIn"));
         }
 
         host.Open(GameSetup.FirstScene);
@@ -58,7 +58,7 @@ public sealed class EUAdConsentGDPRTests : IDisposable
         using var host = Start(standardName, zoneId);
 
         Assert.Equal(asks, host.Find(ConsentDialog.DialogName) != null);
-        Assert.Equal(asks ? "Start" : "MainMenu", host.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(asks ? StartScene.Name : MainMenuScene.Name, host.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(asks ? 0 : 1, Stored(host, StoredKeys.AdsIntialise));
         Assert.Equal(asks ? -1 : 1, Stored(host, StoredKeys.UserVisit));
         Assert.Equal(asks ? "(none)" : "pa", Stored(host, StoredKeys.AdsConsentKey));
@@ -80,7 +80,7 @@ public sealed class EUAdConsentGDPRTests : IDisposable
         Assert.Equal(1, Stored(host, StoredKeys.UserVisit));
         Assert.Equal(1, Stored(host, StoredKeys.AdsIntialise));
         Assert.Equal(choice, consent.UserChoice);
-        Assert.Equal("MainMenu", host.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(MainMenuScene.Name, host.Runtime.Scenes.ActiveSceneName);
         // The prompt outlives the start scene, its dialog hidden.
         Assert.False(consent.IsDestroyed);
         Assert.Same(host.Runtime.Scenes.KeptScene, consent.Owner.Scene);
@@ -103,7 +103,7 @@ public sealed class EUAdConsentGDPRTests : IDisposable
         using var again = Start(standardName, zoneId);
 
         Assert.Null(again.Find(ConsentDialog.DialogName));
-        Assert.Equal("MainMenu", again.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(MainMenuScene.Name, again.Runtime.Scenes.ActiveSceneName);
         Assert.Equal("npa", Stored(again, StoredKeys.AdsConsentKey));
         Assert.Equal(1, Stored(again, StoredKeys.AdsIntialise));
     }

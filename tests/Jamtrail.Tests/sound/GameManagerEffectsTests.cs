@@ -11,7 +11,7 @@ public sealed class GameManagerEffectsTests
     [InlineData(-3, false)]
     public void Effects_play_only_while_the_mute_flag_is_zero(int isSfxOn, bool plays)
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         GameData.getInstance().isSfxOn = isSfxOn;
 
         var source = SoundRig.Manager.playSfx("click");
@@ -24,7 +24,7 @@ public sealed class GameManagerEffectsTests
     [Fact]
     public void Only_the_first_source_of_a_name_is_tracked_and_stopped()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var manager = SoundRig.Manager;
 
         var first = manager.playSfx("click");
@@ -52,7 +52,7 @@ public sealed class GameManagerEffectsTests
     [Fact]
     public void The_background_music_is_not_an_effect_and_survives_stopping_all_effects()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         SoundRig.Manager.playSfx("click");
 
         SoundRig.Manager.stopAllSFX();
@@ -64,7 +64,7 @@ public sealed class GameManagerEffectsTests
     public void Music_still_being_made_at_the_start_joins_once_it_is_made()
     {
         GameHost.Sounds.PrepareInBackground("Bgmusic");
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
 
         // The frame after the first asks for it, the next makes it and starts it.
         for (var frames = 0; GameHost.Sounds.IsStillMaking("Bgmusic") && frames < 10; frames++)
@@ -81,7 +81,7 @@ public sealed class GameManagerEffectsTests
     [Fact]
     public void A_missing_effect_plays_nothing_and_is_not_tracked()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
 
         var source = SoundRig.Manager.playSfx("honk");
 
@@ -98,7 +98,7 @@ public sealed class GameManagerEffectsTests
     [InlineData(46, 31)]
     public void Above_thirty_effects_the_fifteen_oldest_are_gone_within_a_tenth_of_a_second(int played, int left)
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         rig.Host.RunFrames(3);
         for (var i = 0; i < played; i++)
         {
@@ -120,7 +120,7 @@ public sealed class GameManagerEffectsTests
     [Fact]
     public void A_trimmed_effect_that_was_tracked_is_skipped_when_stopping_all()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var tracked = SoundRig.Manager.playSfx("win")!;
         for (var i = 0; i < 30; i++)
         {
@@ -137,7 +137,7 @@ public sealed class GameManagerEffectsTests
     [Fact]
     public void Stopping_music_by_name_stops_the_first_source_of_that_clip_and_tracks_it_again()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var manager = SoundRig.Manager;
         var first = manager.playSfx("click")!;
         var second = manager.playSfx("click")!;
@@ -154,7 +154,7 @@ public sealed class GameManagerEffectsTests
     [Fact]
     public void Stopping_music_by_the_empty_name_stops_the_first_source_whatever_it_plays()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var click = SoundRig.Manager.playSfx("click")!;
 
         SoundRig.Manager.stopMusic("");
@@ -166,7 +166,7 @@ public sealed class GameManagerEffectsTests
     [Fact]
     public void The_car_sounds_component_plays_the_engine_start()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var cars = rig.KeptMusic.Scene!.Create("car").AddComponent<carsounds>();
 
         cars.cardriftsfx();
@@ -178,13 +178,13 @@ public sealed class GameManagerEffectsTests
     public void The_last_active_object_of_a_name_is_found()
     {
         using var rig = new SoundRig()
-            .Extra("MainMenu", scene =>
+            .Extra(MainMenuScene.Name, scene =>
             {
                 scene.Create("x");
                 scene.Create("x").Tag = "last";
                 scene.Create("x").SetActive(false);
             })
-            .Open("MainMenu");
+            .Open(MainMenuScene.Name);
 
         Assert.Equal("last", SoundRig.Manager.getObjectByName("x")?.Tag);
         Assert.Null(SoundRig.Manager.getObjectByName("y"));
@@ -197,7 +197,7 @@ public sealed class GameManagerEffectsTests
         var manager = SoundRig.Manager;
         Assert.Null(manager.playSfx("click"));
 
-        rig.Open("MainMenu");
+        rig.Open(MainMenuScene.Name);
         rig.Host.RunFrames(2);
         manager.playMusic("Bgmusic", true);
         manager.stopBGMusic();

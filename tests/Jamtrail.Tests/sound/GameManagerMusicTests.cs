@@ -11,7 +11,7 @@ public sealed class GameManagerMusicTests
     [InlineData(2, false)]
     public void The_music_starts_by_itself_unless_it_was_switched_off_in_an_earlier_run(int storedSound, bool plays)
     {
-        using var rig = new SoundRig().Stored("sound", storedSound).Open("MainMenu");
+        using var rig = new SoundRig().Stored("sound", storedSound).Open(MainMenuScene.Name);
 
         Assert.True(GameManager.inited);
         Assert.Equal(storedSound, GameData.getInstance().isSoundOn);
@@ -29,7 +29,7 @@ public sealed class GameManagerMusicTests
     [Fact]
     public void Unforced_music_already_playing_is_not_restarted_and_forced_music_restarts_on_the_same_source()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var manager = SoundRig.Manager;
         var source = manager.bgMusic;
 
@@ -49,7 +49,7 @@ public sealed class GameManagerMusicTests
     [Fact]
     public void The_music_toggle_on_off_on_stops_and_restarts_one_source()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var manager = SoundRig.Manager;
         var data = GameData.getInstance();
 
@@ -74,7 +74,7 @@ public sealed class GameManagerMusicTests
     [Fact]
     public void Music_switched_off_in_an_earlier_run_starts_from_the_toggle()
     {
-        using var rig = new SoundRig().Stored("sound", 1).Open("MainMenu");
+        using var rig = new SoundRig().Stored("sound", 1).Open(MainMenuScene.Name);
 
         GameData.getInstance().isSoundOn = 0;
         SoundRig.Manager.playMusic("Bgmusic", false);
@@ -86,7 +86,7 @@ public sealed class GameManagerMusicTests
     [Fact]
     public void Muted_music_leaves_the_current_music_playing_and_starts_nothing()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         GameData.getInstance().isSoundOn = 1;
 
         SoundRig.Manager.playMusic("Bgmusic", true);
@@ -104,7 +104,7 @@ public sealed class GameManagerMusicTests
     [InlineData("", false, false)]
     public void Any_music_stops_the_background_music_and_only_names_starting_with_bg_replace_it(string name, bool isBackground, bool hasClip)
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var manager = SoundRig.Manager;
         var background = manager.bgMusic;
 
@@ -125,7 +125,7 @@ public sealed class GameManagerMusicTests
     [Fact]
     public void A_missing_background_music_is_remembered_without_a_source_and_the_music_can_start_again()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var manager = SoundRig.Manager;
         manager.playMusic("bgnothing", false);
         Assert.Null(manager.bgMusic);
@@ -141,7 +141,7 @@ public sealed class GameManagerMusicTests
     [Fact]
     public void A_looping_clip_reuses_its_source_and_a_one_shot_always_gets_a_new_one()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var pool = rig.Pool;
         var clip = rig.Runtime.Resources.Load<Jamtrail.Platform.Audio.AudioClip>("sound/win");
 

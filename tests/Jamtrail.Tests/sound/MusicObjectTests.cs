@@ -6,9 +6,9 @@ namespace Jamtrail.Tests.Sound;
 public sealed class MusicObjectTests
 {
     [Theory]
-    [InlineData("Game", "LevelMenu", false)]
-    [InlineData("LevelMenu", "MainMenu", false)]
-    [InlineData("MainMenu", "MainMenu", true)]
+    [InlineData(GameScreen.SceneName, LevelMenuScene.Name, false)]
+    [InlineData(LevelMenuScene.Name, MainMenuScene.Name, false)]
+    [InlineData(MainMenuScene.Name, MainMenuScene.Name, true)]
     [InlineData("Other", "Other", false)]
     public void The_back_key_acts_on_the_active_scene(string scene, string after, bool clicks)
     {
@@ -27,11 +27,11 @@ public sealed class MusicObjectTests
     [Fact]
     public void The_first_music_object_is_kept_across_loads_and_its_music_plays_on()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
         var music = rig.KeptMusic;
 
-        rig.Open("LevelMenu");
-        rig.Open("Game");
+        rig.Open(LevelMenuScene.Name);
+        rig.Open(GameScreen.SceneName);
         rig.Runtime.Scenes.Load("Other", additive: true);
         rig.Host.RunFrames(2);
 
@@ -47,13 +47,13 @@ public sealed class MusicObjectTests
     public void A_second_music_object_keeps_no_pool_and_goes_with_its_scene_and_leaves_the_back_key_to_the_kept_one()
     {
         using var rig = new SoundRig()
-            .Extra("MainMenu", scene => scene.Create("music").AddComponent<musicScript>())
-            .Open("Game");
-        rig.Open("MainMenu");
+            .Extra(MainMenuScene.Name, scene => scene.Create("music").AddComponent<musicScript>())
+            .Open(GameScreen.SceneName);
+        rig.Open(MainMenuScene.Name);
         var second = rig.Runtime.Scenes.FindAll("music").Single(o => o != rig.KeptMusic);
 
         rig.Host.RunSeconds(0.2f);
-        Assert.Equal("MainMenu", second.Scene!.Name);
+        Assert.Equal(MainMenuScene.Name, second.Scene!.Name);
         Assert.Single(rig.Voices("Bgmusic"));
 
         rig.Host.PressBack();
@@ -64,7 +64,7 @@ public sealed class MusicObjectTests
         Assert.Empty(second.GetComponent<musicScript>()!.asgroups);
         Assert.Single(rig.Pool.asgroups);
 
-        rig.Open("LevelMenu");
+        rig.Open(LevelMenuScene.Name);
         Assert.True(second.IsDestroyed);
         Assert.Same(rig.KeptMusic, SoundRig.Manager.music);
     }
@@ -72,9 +72,9 @@ public sealed class MusicObjectTests
     [Fact]
     public void A_scene_gets_no_music_object_while_a_pool_runs_elsewhere()
     {
-        using var rig = new SoundRig().Open("MainMenu");
+        using var rig = new SoundRig().Open(MainMenuScene.Name);
 
-        rig.Runtime.Scenes.Load("Game", additive: true);
+        rig.Runtime.Scenes.Load(GameScreen.SceneName, additive: true);
         rig.Host.Frame();
 
         Assert.Single(rig.Runtime.Scenes.FindAll("music"));

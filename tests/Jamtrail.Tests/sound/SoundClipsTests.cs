@@ -30,7 +30,7 @@ public sealed class SoundClipsTests
             ? OggFixture.Tone()
             : WavFixture.Write(Tone(2205, 2), channels: 2, sampleRate: 22050, bits: 16, isFloat: false);
         rig.WriteSound(fileName, bytes);
-        rig.Open("MainMenu");
+        rig.Open(MainMenuScene.Name);
 
         SoundRig.Manager.playSfx(name);
 
@@ -47,7 +47,7 @@ public sealed class SoundClipsTests
     {
         using var rig = new SoundRig();
         rig.WriteSound("click.wav", System.Text.Encoding.ASCII.GetBytes(contents));
-        rig.Open("MainMenu");
+        rig.Open(MainMenuScene.Name);
 
         SoundRig.Manager.playSfx("click");
         SoundRig.Manager.playSfx("click");
@@ -65,7 +65,7 @@ public sealed class SoundClipsTests
     {
         using var rig = new SoundRig();
         rig.WriteSound("win.wav", WavFixture.Write([], channels: 1, sampleRate: 22050, bits: 16, isFloat: false));
-        rig.Open("MainMenu");
+        rig.Open(MainMenuScene.Name);
 
         SoundRig.Manager.playSfx("win");
 

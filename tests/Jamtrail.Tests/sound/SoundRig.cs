@@ -20,7 +20,7 @@ internal sealed class SoundRig : IDisposable
     public SoundRig()
     {
         var catalog = new SceneCatalog().Add("Plain", _ => { });
-        foreach (var name in new[] { "MainMenu", "LevelMenu", "Game", "Other" })
+        foreach (var name in new[] { MainMenuScene.Name, LevelMenuScene.Name, GameScreen.SceneName, "Other" })
         {
             catalog.Add(name, scene =>
             {

@@ -1,8 +1,6 @@
-using Jamtrail.Puzzle;
 using Jamtrail.Puzzle.Daily;
-using Jamtrail.Puzzle.Tests;
 
-namespace Jamtrail.Levels.Tests.Sharing;
+namespace Jamtrail.Puzzle.Tests.Sharing;
 
 public class DailyPuzzleTests
 {

@@ -1,7 +1,4 @@
-using Jamtrail.Puzzle;
-using Jamtrail.Puzzle.Tests;
-
-namespace Jamtrail.Levels.Tests.Sharing;
+namespace Jamtrail.Puzzle.Tests.Sharing;
 
 /// <summary>The 300 committed level lines, read once, and the other shipped files of puzzles.</summary>
 public static class ShippedLevels

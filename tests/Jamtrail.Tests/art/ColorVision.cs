@@ -6,7 +6,7 @@ namespace Jamtrail.Tests.Art;
 /// How a colour looks to eyes lacking one kind of cone (full-strength simulation matrices on
 /// linear RGB), and CIELAB distances between colours to judge whether two paints stay apart.
 /// </summary>
-public static class ColourVision
+public static class ColorVision
 {
     public enum Eye
     {

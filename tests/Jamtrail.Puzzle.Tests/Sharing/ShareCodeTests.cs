@@ -1,7 +1,6 @@
-using Jamtrail.Puzzle;
 using Jamtrail.Puzzle.Generation;
 
-namespace Jamtrail.Levels.Tests.Sharing;
+namespace Jamtrail.Puzzle.Tests.Sharing;
 
 public class ShareCodeTests
 {
