@@ -36,6 +36,7 @@ public static class EditorScene
         board.AddComponent(new Image { Color = Jamtrail.Platform.Drawing.Rgba.Clear, BlocksPointer = true });
         editor.cars = UiKit.Create(board, "editorCars", Vector2.Zero, new Vector2(side, side));
         board.AddComponent(editor);
+        board.AddComponent<EditorCursor>();
 
         editor.codeText = UiKit.Text(panel, "editorCode", "", new Vector2(-90, -112), new Vector2(460, 50), UiKit.SmallSize, Palette.TextDim);
         UiKit.PillButton(panel, "btnCopyCode", OwnKeys.Copy, new Vector2(220, -112), new Vector2(170, 60), primary: false, onClick: editor.CopyCode);
