@@ -132,14 +132,14 @@ public sealed class ScreenControls : SceneComponent
     }
 
     /// <summary>
-    /// A control in focus stopped answering: one that still shows (a palette choice just made)
-    /// hands the focus to its nearest neighbour; one that went away (a view that slid off) lets
-    /// the view that came take it as it arrives.
+    /// A control in focus stopped answering: one turned off where it stands (a palette choice just
+    /// made) hands the focus to its nearest neighbour; one that went away or was covered (a view
+    /// that slid off) lets what came in its place take it as it arrives.
     /// </summary>
     private void Refocus(Clickable lost)
     {
         Focused = null;
-        if (!lost.IsActiveAndEnabled || lost.Owner.IsDestroyPending || !OnScreen(lost))
+        if (lost.Interactable || !lost.IsActiveAndEnabled || lost.Owner.IsDestroyPending || !OnScreen(lost))
         {
             arrivalLeft = ArrivalFrames;
             return;
@@ -195,7 +195,7 @@ public sealed class ScreenControls : SceneComponent
         Collect();
 
         // After the pointer, the first key that moves the focus only shows where it is.
-        if (!ringShown && !press && Focused != null && candidates.Contains(Focused))
+        if (!ringShown && !press && ((Focused != null && candidates.Contains(Focused)) || (AreaTakesKeys && Area!.HasFocus)))
         {
             return;
         }
