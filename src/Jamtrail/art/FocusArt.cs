@@ -8,7 +8,7 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public static class FocusArt
 {
-    public const float Band = 5;
+    public const float Band = 7;
 
     /// <summary>The ring around a control of this size; the sprite is larger by both bands on each side.</summary>
     public static Sprite Ring(float width, float height)
