@@ -14,17 +14,24 @@ public sealed class GameSession
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Gate = new InputGate(runtime);
+        Layout = new LayoutSwitch(runtime);
         Sounds = sounds ?? new SoundLibrary();
     }
 
     /// <summary>Which screen or dialog takes the keys, the back key and the focus.</summary>
     public InputGate Gate { get; }
 
+    /// <summary>Which layout the screens stand in, portrait or landscape, and the switch between them.</summary>
+    public LayoutSwitch Layout { get; }
+
     /// <summary>The built-in clips made so far.</summary>
     public SoundLibrary Sounds { get; }
 
     /// <summary>The board being built in the editor; playing it and coming back keeps it.</summary>
     public EditorBoard Draft { get; set; } = new();
+
+    /// <summary>The board key of the saved puzzle the draft was opened from, which Save changes; none for a new board.</summary>
+    public string? DraftOrigin { get; set; }
 
     /// <summary>The fastest win of the draft as it stands, in seconds; -1 until it is won.</summary>
     public int DraftBest { get; set; } = -1;
@@ -35,8 +42,17 @@ public sealed class GameSession
     /// <summary>Endless boards served in this run, which the generator must not make again; lock it to use it.</summary>
     public List<Level> EndlessServed { get; } = [];
 
+    /// <summary>Set by "Next board" on an endless win: the endless screen makes the next board as it opens.</summary>
+    public bool EndlessNextBoard { get; set; }
+
     /// <summary>The solver's counts of saved boards, by their line: a list shown again is not solved again.</summary>
     public Dictionary<string, int> SavedBoardCounts { get; } = [];
+
+    /// <summary>
+    /// Whether the next level board built takes up the board in progress the player left, if it is
+    /// that level: true at the start of a run and when the main menu's line asks for it.
+    /// </summary>
+    public bool ResumeWanted { get; set; } = true;
 
     /// <summary>Goes up whenever a best result is kept, so views know when to count again.</summary>
     public int BestResultsVersion { get; set; }

@@ -7,12 +7,23 @@ namespace Jamtrail.Desktop.Backend;
 /// <summary>
 /// On Linux: GLFW's mouse-button callback, set in front of raylib's and passing every event on to
 /// it, so raylib's own button state stays as it was. GLFW is found inside raylib's library through
-/// the library's symbol table, measured from a function raylib exports.
+/// the library's symbol table, measured from a function raylib exports; where a package stripped
+/// the table, from the distance kept here for the library's build.
 /// </summary>
 internal static unsafe class GlfwButtonHook
 {
     private const string Setter = "glfwSetMouseButtonCallback";
     private const string Anchor = "InitWindow";
+
+    /// <summary>
+    /// How far GLFW's setter lies from raylib's exported anchor in the builds we ship, by build id:
+    /// the .deb strips the symbol table lintian asks to be stripped. A library of another build
+    /// is never guessed at; a test checks this against the library the binding brings.
+    /// </summary>
+    internal static readonly IReadOnlyDictionary<string, long> KnownDistances = new Dictionary<string, long>
+    {
+        ["208f7a97affcdf2431e037b65ec8a63191e6f0ff"] = 0x19aeb0 - 0xdb4b0,
+    };
     private static delegate* unmanaged<nint, nint, nint> setCallback;
     private static delegate* unmanaged<nint, int, int, int, void> previous;
 
@@ -32,10 +43,10 @@ internal static unsafe class GlfwButtonHook
             return null;
         }
 
-        var symbols = ElfSymbols.Find(path, [Setter, Anchor]);
-        if (!symbols.TryGetValue(Setter, out var setter) || !symbols.TryGetValue(Anchor, out var anchorValue))
+        var distance = Distance(path);
+        if (distance == null)
         {
-            why = $"{Path.GetFileName(path)} keeps no symbol for {Setter}";
+            why = $"{Path.GetFileName(path)} keeps no symbol for {Setter}, and its build is not one whose layout is known";
             return null;
         }
 
@@ -46,13 +57,25 @@ internal static unsafe class GlfwButtonHook
             return null;
         }
 
-        setCallback = (delegate* unmanaged<nint, nint, nint>)(anchor - (nint)anchorValue + (nint)setter);
+        setCallback = (delegate* unmanaged<nint, nint, nint>)(anchor + (nint)distance.Value);
         previous = (delegate* unmanaged<nint, int, int, int, void>)setCallback(window, (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnButton);
         return () =>
         {
             setCallback(window, (nint)previous);
             previous = null;
         };
+    }
+
+    /// <summary>From the setter to the anchor in this library file: from its symbols, or from its build's known layout.</summary>
+    internal static long? Distance(string path)
+    {
+        var symbols = ElfSymbols.Find(path, [Setter, Anchor]);
+        if (symbols.TryGetValue(Setter, out var setter) && symbols.TryGetValue(Anchor, out var anchor))
+        {
+            return (long)setter - (long)anchor;
+        }
+
+        return ElfSymbols.BuildId(path) is { } id && KnownDistances.TryGetValue(id, out var known) ? known : null;
     }
 
     [UnmanagedCallersOnly]

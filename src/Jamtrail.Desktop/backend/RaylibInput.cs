@@ -98,6 +98,8 @@ public sealed class RaylibInput
     /// <param name="scale">How the pointer's screen units map to those pixels.</param>
     public void Poll(InputSystem input, Letterbox box, DisplayScale scale)
     {
+        input.HasFocus = Raylib.IsWindowFocused();
+
         // The queue of pressed keys keeps a tap that went down and up within one frame; a modifier
         // seen in it counts as held for the keys after it, even if it was let go before this poll.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

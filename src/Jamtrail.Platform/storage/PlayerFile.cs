@@ -77,7 +77,8 @@ public sealed class PlayerFile
     /// <summary>False while an unreadable file is in the place and still cannot be set aside.</summary>
     public bool ReadyToWrite()
     {
-        if (Blocked && SetAside(blockedReason, quiet: true))
+        // The player may have moved the unreadable file away by hand: nothing is left to keep.
+        if (Blocked && (!Occupied(FilePath) || SetAside(blockedReason, quiet: true)))
         {
             blockedReason = "";
         }
@@ -115,6 +116,15 @@ public sealed class PlayerFile
 
         error = "";
         return true;
+    }
+
+    /// <summary>Removes the file when nothing in it is wanted any more; one that cannot be removed is left, harmless.</summary>
+    public void Delete()
+    {
+        if (!Blocked && File.Exists(FilePath))
+        {
+            TryDelete(FilePath);
+        }
     }
 
     /// <summary>The name a temporary copy of this file takes; <see cref="StaleTempFiles"/> knows it by it.</summary>

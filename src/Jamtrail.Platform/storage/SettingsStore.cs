@@ -49,6 +49,12 @@ public sealed class SettingsStore
     /// <summary>True while a damaged settings file could not be set aside, so nothing is saved.</summary>
     public bool Blocked => file.Blocked;
 
+    /// <summary>
+    /// True while changes do not reach the file: it is blocked, or the last write failed. The next
+    /// write that succeeds clears it.
+    /// </summary>
+    public bool CannotSave => Blocked || writeFailing;
+
     /// <summary>Raised when a write of all values to the file begins.</summary>
     public event Action? Saving;
 

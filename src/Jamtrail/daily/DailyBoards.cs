@@ -1,4 +1,3 @@
-using System.Globalization;
 using Jamtrail.Platform.Core;
 using Jamtrail.Puzzle;
 using Jamtrail.Puzzle.Daily;
@@ -45,10 +44,9 @@ public static class DailyBoards
                 return null;
             }
 
-            // The shipped levels are read here but compared off the frame loop: proving 300 puzzles takes a while.
-            var lines = ShippedLines(runtime);
+            var known = Shipped(runtime);
             searchDay = day.DayNumber;
-            search = InBackground(() => DailyPuzzle.For(day, KnownPuzzles.FromLines(lines), threads: 1));
+            search = InBackground(() => DailyPuzzle.For(day, known, threads: 1));
         }
 
         if (!search.IsCompleted)
@@ -131,25 +129,25 @@ public static class DailyBoards
     }
 
     public static OwnBoard BoardFor(Level level, DateOnly day) =>
-        new(level, BoardKind.Daily, OwnKeys.DailyCaption, day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), MainMenuScene.Name)
+        new(level, BoardKind.Daily, OwnKeys.DailyCaption, LanguageDate.Format(day).ToUpperInvariant(), MainMenuScene.Name)
         {
             Won = _ => RecordWin(day),
         };
 
-    /// <summary>The shipped levels, which no daily or endless board may be.</summary>
-    public static KnownPuzzles Shipped(GameRuntime runtime) => KnownPuzzles.FromLines(ShippedLines(runtime));
+    /// <summary>The key file of the puzzles no daily or endless board may be: the shipped levels' and the endless pool's.</summary>
+    public const string KnownResource = "endless/known";
 
-    /// <summary>The level lines of the shipped level files.</summary>
-    public static List<string> ShippedLines(GameRuntime runtime)
+    /// <summary>The puzzles of the shipped levels and the endless pool, as the level tool's keys command wrote them.</summary>
+    public static PuzzleKeys Shipped(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var lines = new List<string>();
-        for (var d = 0; d < GameData.totalLevel.Length; d++)
+        var keys = PuzzleKeys.Read((runtime.Resources.LoadText(KnownResource) ?? "").Split('\n'));
+        if (keys.Rejected > 0)
         {
-            lines.AddRange((runtime.Resources.LoadText("blockout/" + d.ToString(CultureInfo.InvariantCulture)) ?? "").Split('\n'));
+            runtime.Log.WarnOnce("known:damaged", keys.Rejected + " lines of '" + KnownResource + "' are no key and are left out");
         }
 
-        return lines;
+        return keys;
     }
 
     /// <summary>The kept board, proven again: a hand-edited settings file must not show a count the solver does not give.</summary>

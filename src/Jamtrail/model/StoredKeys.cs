@@ -47,6 +47,11 @@ public static class StoredKeys
     /// <summary>"bestStars_d_n": the stars of that best win, 1 to 3; -1 for none.</summary>
     public static IntKey BestStars(int difficulty, int level) => new("bestStars_" + Decimal(difficulty) + "_" + Decimal(level), -1);
 
+    /// <summary>"bestTime_d_n": the fewest whole seconds a win of level n of difficulty d took without a hint or a tip; -1 for none.</summary>
+    public static IntKey BestTime(int difficulty, int level) => new("bestTime_" + Decimal(difficulty) + "_" + Decimal(level), -1);
+
+    public static readonly IntKey GuideSeen = new("guideSeen", 0);            // 1 once the first guide has been followed by a first move; it never shows again
+
     // The window's, read and written by the desktop program with its own store before and after the game runs.
     public const string WindowX = "windowX";                                   // left edge of the last normal window, in screen pixels
     public const string WindowY = "windowY";                                   // its top edge

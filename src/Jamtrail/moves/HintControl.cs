@@ -77,6 +77,24 @@ public sealed class HintControl : SceneComponent
         TryShow();
     }
 
+    /// <summary>
+    /// The solver's best move from the position on the board, once it has counted it: the car and
+    /// the cell it goes to. Shows nothing and counts as no hint.
+    /// </summary>
+    public bool TryBestMove(out BlockOnMouseDrag? car, out (int X, int Y) to)
+    {
+        car = null;
+        to = default;
+        if (snapshot == null || !search.TryGet(snapshot.State(), out var answer) || answer.Next is not { } move)
+        {
+            return false;
+        }
+
+        car = snapshot.Cars[move.Car];
+        to = snapshot.Destination(move);
+        return true;
+    }
+
     protected override void OnStarted()
     {
         history = Owner.GetComponent<MoveHistory>();

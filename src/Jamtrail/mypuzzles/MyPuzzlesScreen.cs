@@ -10,19 +10,26 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The controller of "My puzzles": the saved puzzles a page at a time, each with its count and best
-/// win, to play, rename (type the new name, Enter or Rename again keeps it, the back key drops it)
-/// or delete; and the word that a damaged file was set aside or that a change could not be saved.
+/// win, to play, to change in the editor, rename (type the new name, Enter or Rename again keeps it,
+/// the back key drops it) or delete, which asks first; and the word that a damaged file was set
+/// aside or that a change could not be saved.
 /// </summary>
 public class MyPuzzlesScreen : SceneComponent
 {
     public const int PerPage = 6;
     public const float RowHeight = 128;
 
+    /// <summary>The characters of a name the row shows.</summary>
+    public const int NameLength = 20;
+
     public SceneObject? list;
 
     public Label? notice;
 
     public Label? pageText;
+
+    /// <summary>Asks before a delete, and before Edit puts an unsaved editor board aside; without it both act at once.</summary>
+    public QuestionDialog? question;
 
     public int page;
 
@@ -57,6 +64,11 @@ public class MyPuzzlesScreen : SceneComponent
 
     protected override void OnUpdate()
     {
+        if (question is { HoldsKeys: true })
+        {
+            return;
+        }
+
         if (Runtime.Input.GetKeyDown(InputKey.Back))
         {
             if (renaming >= 0)
@@ -170,6 +182,79 @@ public class MyPuzzlesScreen : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
+        renaming = -1;
+        Refresh();
+        var puzzle = store.Puzzles[index];
+        if (question == null)
+        {
+            DeleteNow(puzzle);
+            return;
+        }
+
+        question.Ask(OwnKeys.DeleteQuestion, () => DeleteNow(puzzle));
+    }
+
+    /// <summary>Opens the puzzle in the editor to change it; Save there writes it back into this entry.</summary>
+    public void Edit(int index)
+    {
+        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        var puzzle = store.Puzzles[index];
+        Level level;
+        try
+        {
+            level = LevelFormat.Parse(puzzle.Line);
+        }
+        catch (LevelFormatException e)
+        {
+            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be edited: " + e.Message);
+            return;
+        }
+
+        if (!EditorBoard.Fits(level))
+        {
+            return;
+        }
+
+        void Open()
+        {
+            var session = GameSession.Of(Runtime);
+            session.Draft.Load(level);
+            session.DraftOrigin = EditorBoard.KeyOf(level);
+            session.DraftBest = puzzle.BestSeconds;
+            Runtime.Scenes.Load(EditorScene.Name);
+        }
+
+        renaming = -1;
+        if (question != null && DraftUnsaved())
+        {
+            question.Ask(OwnKeys.ReplaceDraft, Open);
+            return;
+        }
+
+        Open();
+    }
+
+    /// <summary>The editor holds cars that My puzzles does not have: opening another board would lose them.</summary>
+    private bool DraftUnsaved()
+    {
+        var draft = GameSession.Of(Runtime).Draft;
+        return draft.Cars.Count > 0 && (draft.ToLevel() is not { } level || PuzzleEditor.IndexOf(store!, EditorBoard.KeyOf(level)) < 0);
+    }
+
+    /// <summary>The entry asked about is found again, not its row: a row's number is only where it stood.</summary>
+    private void DeleteNow(OwnPuzzle puzzle)
+    {
+        var index = store!.Puzzles.ToList().FindIndex(p => ReferenceEquals(p, puzzle));
+        if (index < 0)
+        {
+            return;
+        }
+
         Said(store.RemoveAt(index));
         renaming = -1;
         page = Math.Min(page, Math.Max(0, (store.Puzzles.Count - 1) / PerPage));
@@ -256,15 +341,33 @@ public class MyPuzzlesScreen : SceneComponent
     {
         var number = index.ToString(CultureInfo.InvariantCulture);
         var row = UiKit.Picture(list!, "puzzle" + number, PanelArtCache.Row, new Vector2(0, y), new Vector2(660, RowHeight - 12)).Owner;
-        var name = renaming == index ? typedName + "_" : puzzle.Name;
+        var name = renaming == index ? typedName + "_" : Shortened(puzzle.Name);
         UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
         var moves = MovesOf(puzzle.Line);
         var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : TextFill.Key(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
-        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : TextFill.Key(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture));
-        UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
-        UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 0), new Vector2(124, 76), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize;
-        UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(214, 24), new Vector2(84, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
-        UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(214, -28), new Vector2(84, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : TextFill.Count(OwnKeys.Moves, moves);
+        UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize - 5, Palette.TextDim, TextAlign.Left);
+        UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 24), new Vector2(124, 48), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        var edit = UiKit.PillButton(row, "btnEdit", OwnKeys.Edit, new Vector2(108, -28), new Vector2(124, 48), primary: false, onClick: () => Edit(index));
+        edit.Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        edit.Interactable = Fits(puzzle.Line);
+        UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(252, 26), new Vector2(136, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(252, -26), new Vector2(136, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+    }
+
+    /// <summary>A name as long as the row's line holds, cut with "…" after that.</summary>
+    internal static string Shortened(string name) => name.Length <= NameLength ? name : name[..(NameLength - 1)].TrimEnd() + "…";
+
+    private static bool Fits(string line)
+    {
+        try
+        {
+            return EditorBoard.Fits(LevelFormat.Parse(line));
+        }
+        catch (LevelFormatException)
+        {
+            return false;
+        }
     }
 
     private int MovesOf(string line)

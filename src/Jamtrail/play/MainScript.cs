@@ -13,7 +13,7 @@ namespace Vantorra_Jamtrail;
 /// balance and the countdown; restart, the way back to the level screen and the fades to the
 /// menus; and the record of a win, which opens the win panel.
 /// </summary>
-public class MainScript : SceneComponent
+public class MainScript : SceneComponent, ILayoutFollower
 {
     public const int CountdownStart = 120;
     public const float SlideSeconds = 1f;
@@ -43,6 +43,9 @@ public class MainScript : SceneComponent
 
     public Label? timeTxt;
 
+    /// <summary>The clock that counts the time played up, beside the countdown.</summary>
+    public PlayClock? clock;
+
     public SceneObject? panelWin;
 
     public SceneObject? panelBuyCoinC;
@@ -59,8 +62,18 @@ public class MainScript : SceneComponent
     /// <summary>The solve of the board that stands, once its target car has reached the exit.</summary>
     private WinOutcome? solve;
 
+    /// <summary>That solve against the player's records, as the win panel shows it.</summary>
+    private WinRecords? records;
+
     /// <summary>Set while the level on screen could not be loaded: no car stands for a tip to take.</summary>
     private bool levelMissing;
+
+    void ILayoutFollower.BeforeLayout()
+    {
+    }
+
+    // Slides measure their distance when they start; one that starts after a switch goes the new width.
+    void ILayoutFollower.AfterLayout(System.Numerics.Vector2 canvas) => moveX = PanelSlide.Measure(all_game, corners);
 
     protected override void OnStarted()
     {
@@ -129,7 +142,9 @@ public class MainScript : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
-        FindBuilder()?.clear(true);
+        var builder = FindBuilder();
+        builder?.Owner.Parent?.GetComponent<MoveHistory>()?.KeepForUndo();
+        builder?.clear(true);
         SetTipButtonInteractable(true);
     }
 
@@ -222,6 +237,9 @@ public class MainScript : SceneComponent
         FindBuilder()?.clear(false);
     }
 
+    /// <summary>True once the board that stands is solved: nothing of it is left to take up again.</summary>
+    public bool IsSolved => solve != null;
+
     /// <summary>True from the moment the target car reaches the exit until the win panel opens.</summary>
     public bool IsDriving { get; private set; }
 
@@ -237,22 +255,43 @@ public class MainScript : SceneComponent
         }
 
         StopCountdown();
+        clock?.Stop();
         IsDriving = true;
 
         // Stars come from the moves against the level's best count, not from the clock.
         var outcome = WinOutcome.Of(Runtime);
         solve = outcome;
+        var seconds = clock?.Seconds ?? CountdownStart - timeCount;
         var data = GameData.getInstance();
         if (data.ownBoard is { } own)
         {
-            own.Won?.Invoke(CountdownStart - timeCount);
+            records = new WinRecords(outcome.Moves, seconds);
+            own.Won?.Invoke(seconds);
             return;
         }
 
-        if (LevelProgress.RecordWin(GameData.difficulty, data.cLevel))
+        records = KeepRecords(GameData.difficulty, data.cLevel, outcome, seconds);
+    }
+
+    /// <summary>Keeps the win's moves and time where they beat the level's records; a first win sets them and beats nothing.</summary>
+    private static WinRecords KeepRecords(int difficulty, int level, WinOutcome outcome, int seconds)
+    {
+        var movesBefore = BestResults.Read(difficulty, level)?.Moves;
+        var secondsBefore = BestTimes.Read(difficulty, level);
+        var beaten = false;
+        if (LevelProgress.RecordWin(difficulty, level))
         {
-            BestResults.Offer(GameData.difficulty, data.cLevel, outcome.Kept);
+            var kept = outcome.Kept;
+            beaten |= BestResults.Offer(difficulty, level, kept) && kept.Moves < movesBefore;
+
+            // A hint or a tip played part of the win for the player: its time is no record.
+            if (!outcome.HintUsed && !outcome.TipUsed)
+            {
+                beaten |= BestTimes.Offer(difficulty, level, seconds) && secondsBefore != null;
+            }
         }
+
+        return new WinRecords(outcome.Moves, seconds, movesBefore, secondsBefore, beaten);
     }
 
     /// <summary>The drive is over: the win sound and the win panel, for the solve kept at the exit.</summary>
@@ -269,6 +308,7 @@ public class MainScript : SceneComponent
             panelWin.SetActive(true);
             winpanel = panelWin.GetComponent<WinPanel>();
             winpanel?.ShowOutcome(outcome);
+            winpanel?.ShowRecords(records!);
             winpanel?.showHidePanel(outcome.Stars);
         }
     }
@@ -312,8 +352,10 @@ public class MainScript : SceneComponent
 
         levelFailed?.SetActive(false);
         solve = null;
+        records = null;
         IsDriving = false;
         StopCountdown();
+        clock?.Restart();
         timeCount = CountdownStart;
         ShowTime();
         countdown = StartRoutine(waitAsecond());
@@ -326,6 +368,7 @@ public class MainScript : SceneComponent
         solve = null;
         IsDriving = false;
         StopCountdown();
+        clock?.Stop();
         timeTxt?.Text = "";
         SetTipButtonInteractable(false);
         loadingscreen?.SetActive(false);

@@ -28,11 +28,18 @@ public static class GameScreen
             .AddComponent(new Image { Color = Palette.Background, BlocksPointer = false });
 
         main.lb_level = UiKit.Text(game, "lb_level", "LEVEL 1", new Vector2(0, 548), new Vector2(600, 80), UiKit.HeadingSize);
-        main.timeTxt = UiKit.Text(game, "timeTxt", MainScript.CountdownStart.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-170, 478), new Vector2(110, 50), UiKit.BodySize, Palette.Accent, TextAlign.Left);
+        // The clock icon's label counts the time played up; the countdown stands small beneath it.
+        var clockTxt = UiKit.Text(game, "clockTxt", ClockText.Of(0), new Vector2(-170, 478), new Vector2(130, 50), UiKit.BodySize, Palette.Accent, TextAlign.Left);
+        main.clock = (PlayClock)game.AddComponent(new PlayClock { clockTxt = clockTxt, panel = game });
+        main.timeTxt = UiKit.Text(game, "timeTxt", MainScript.CountdownStart.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-200, 444), new Vector2(110, 30), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
 
         var board = BoardLayout.Add(game, BoardCentre);
         PlayBar.Add(game, board);
-        var failed = UiKit.LocalizedText(game, "levelFailed", LocalizationKeys.LevelLoadFailed, BoardCentre, new Vector2(600, 60), UiKit.BodySize);
+        var goal = UiKit.LocalizedText(game, "guideGoal", PlayKeys.GuideGoal, new Vector2(0, 372), new Vector2(680, 40), UiKit.SmallSize, Palette.Accent);
+        goal.Owner.SetActive(false);
+        board.AddComponent(new FirstGuide { goal = goal });
+        board.AddComponent<BoardKeeper>();
+        var failed = UiKit.LocalizedText(game, "levelFailed", LocalizationKeys.LevelLoadFailed, BoardCentre, new Vector2(600, 100), UiKit.BodySize);
         failed.Owner.SetActive(false);
         main.levelFailed = failed.Owner;
 
@@ -43,6 +50,8 @@ public static class GameScreen
         TipPanelLayout(game, tip);
         main.panelBuyCoinC = PurchasePanel(game, main, tip);
         main.mask = UiKit.Mask(root);
+        GameScreenWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(main);
     }
 
@@ -78,31 +87,36 @@ public static class GameScreen
 
     private static SceneObject WinPanelLayout(SceneObject game)
     {
-        var panel = UiKit.GlassPanel(game, "panelWin", new Vector2(0, 40), new Vector2(600, 660));
+        // Tall enough for the code line and its button inside the glass.
+        var panel = UiKit.GlassPanel(game, "panelWin", new Vector2(0, 20), new Vector2(620, 780));
         UiKit.Backdrop(panel);
         var win = panel.AddComponent<WinPanel>();
 
-        var particles = UiKit.Create(panel, "particleobj", Vector2.Zero, new Vector2(600, 660));
+        var particles = UiKit.Create(panel, "particleobj", Vector2.Zero, new Vector2(620, 780));
         particles.AddComponent(new Confetti { area = new Vector2(280, 310) });
         particles.SetActive(false);
         win.particleobj = particles;
 
-        win.txtComplete = UiKit.Text(panel, "txtComplete", "", new Vector2(0, 240), new Vector2(540, 70), UiKit.HeadingSize);
+        var record = UiKit.LocalizedText(panel, "newRecord", PlayKeys.NewRecord, new Vector2(0, 362), new Vector2(400, 32), UiKit.SmallSize, Palette.Accent);
+        record.Owner.SetActive(false);
+        win.newRecord = record.Owner;
+        win.txtComplete = UiKit.Text(panel, "txtComplete", "", new Vector2(0, 310), new Vector2(560, 70), UiKit.HeadingSize);
         for (var i = 0; i < 3; i++)
         {
             var size = i == 1 ? 130f : 104f;
-            var star = UiKit.Picture(panel, "star" + i, ArtLibrary.Get("star_empty"), new Vector2((i - 1) * 140, i == 1 ? 120 : 100), new Vector2(size, size));
+            var star = UiKit.Picture(panel, "star" + i, ArtLibrary.Get("star_empty"), new Vector2((i - 1) * 140, i == 1 ? 190 : 170), new Vector2(size, size));
             win.stars.Add(star);
         }
 
-        win.txtResult = UiKit.Text(panel, "txtResult", "", new Vector2(0, 22), new Vector2(560, 44), UiKit.SmallSize, Palette.Text);
-        var note = UiKit.LocalizedText(panel, "txtHintNote", LocalizationKeys.HintOneStar, new Vector2(0, -16), new Vector2(560, 36), UiKit.SmallSize, Palette.TextDim);
+        win.txtResult = UiKit.Text(panel, "txtResult", "", new Vector2(0, 96), new Vector2(580, 40), UiKit.SmallSize, Palette.Text);
+        win.txtRecords = UiKit.Text(panel, "txtRecords", "", new Vector2(0, 58), new Vector2(580, 36), UiKit.SmallSize, Palette.Text);
+        var note = UiKit.LocalizedText(panel, "txtHintNote", LocalizationKeys.HintOneStar, new Vector2(0, 6), new Vector2(580, 64), UiKit.SmallSize, Palette.TextDim);
         note.Owner.SetActive(false);
         win.txtHintNote = note;
 
-        win.btnConti = UiKit.PillButton(panel, "btnConti", LocalizationKeys.Next, new Vector2(0, -106), new Vector2(400, 104), onClick: win.OnContinueEventHandler).Owner;
-        UiKit.PillButton(panel, "btnRetry", LocalizationKeys.Retry, new Vector2(-130, -225), new Vector2(240, 96), primary: false, onClick: win.OnRetryEventHandler);
-        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(130, -225), new Vector2(240, 96), primary: false, onClick: ClickSound.Then(win.OnBackHandler));
+        win.btnConti = UiKit.PillButton(panel, "btnConti", LocalizationKeys.Next, new Vector2(0, -80), new Vector2(400, 104), onClick: win.OnContinueEventHandler).Owner;
+        UiKit.PillButton(panel, "btnRetry", LocalizationKeys.Retry, new Vector2(-130, -188), new Vector2(240, 96), primary: false, onClick: win.OnRetryEventHandler);
+        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(130, -188), new Vector2(240, 96), primary: false, onClick: ClickSound.Then(win.OnBackHandler));
         WinCode.AddTo(panel);
         panel.SetActive(false);
         return panel;

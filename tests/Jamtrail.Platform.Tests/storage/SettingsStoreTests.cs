@@ -447,4 +447,48 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(2, log.Lines.Count(l => l.Contains("could not save settings", StringComparison.Ordinal)));
         Assert.Single(log.Lines, l => l.Contains("saved to", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void CannotSave_holds_from_a_failed_write_to_the_next_one_that_succeeds()
+    {
+        var store = Open();
+        store.SetInt("sound", 1);
+        store.EndFrame();
+        Assert.False(store.CannotSave);
+
+        File.Delete(SettingsPath);
+        Directory.CreateDirectory(SettingsPath);
+        store.SetInt("sound", 0);
+        store.EndFrame();
+        Assert.True(store.CannotSave);
+        store.EndFrame();
+        Assert.True(store.CannotSave);
+
+        Directory.Delete(SettingsPath);
+        store.SetInt("sfx", 1);
+        store.EndFrame();
+        Assert.False(store.CannotSave);
+        Assert.Equal(0, Open().GetInt("sound", -1));
+    }
+
+    [Fact]
+    public void A_store_blocked_by_a_folder_cannot_save_until_the_folder_is_moved_away()
+    {
+        Directory.CreateDirectory(SettingsPath);
+        var store = Open();
+        Assert.True(store.Blocked);
+        Assert.True(store.CannotSave);
+
+        store.SetInt("sound", 1);
+        store.EndFrame();
+        Assert.True(store.CannotSave);
+        Assert.True(Directory.Exists(SettingsPath));
+
+        Directory.Delete(SettingsPath);
+        store.SetInt("sfx", 1);
+        store.EndFrame();
+        Assert.False(store.Blocked);
+        Assert.False(store.CannotSave);
+        Assert.Equal(1, Open().GetInt("sound"));
+    }
 }
