@@ -31,6 +31,12 @@ public sealed class ScreenControls : SceneComponent
     private int arrivalLeft;
     private bool ringShown;
 
+    /// <summary>
+    /// Only controls on a panel above the screen (a dialog) take the keys: a screen whose own keys
+    /// do something else with the arrows sets it.
+    /// </summary>
+    public bool PanelsOnly { get; set; }
+
     /// <summary>The control in focus, if any.</summary>
     public Clickable? Focused { get; private set; }
 
@@ -357,6 +363,11 @@ public sealed class ScreenControls : SceneComponent
             return false;
         }
 
+        if (PanelsOnly && !OnPanel(control.Owner))
+        {
+            return false;
+        }
+
         // A level tile shows its lock while the level cannot be started; pressing it does nothing.
         if (control.Owner.FindChild("lock")?.GetComponent<Image>() is { Enabled: true })
         {
@@ -364,6 +375,19 @@ public sealed class ScreenControls : SceneComponent
         }
 
         return OnScreen(control) && Runtime.Input.FindTargetAt(Runtime.Input.ScreenPointOf(control.Owner)) == control.Owner;
+    }
+
+    private static bool OnPanel(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<DrawLayer>() is { Enabled: true } layer && layer.Order >= UiKit.PanelOrder)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private bool OnScreen(Clickable control)
