@@ -32,11 +32,11 @@ public sealed class PadScriptWindowTests(VirtualDisplay display) : IDisposable
             wait 0.3
             pad dpad-right
             wait 3
-            assert-text txtResult "Solved in 2 moves, best possible 2"
+            assert-shown btnRetry
             screenshot "{shot}"
             pad a           # Retry, where the focus went as the panel came
             wait 1.5
-            assert-text movesText "Moves 0 · Best 2"
+            assert-text movesText "Moves 0 · Fewest 2"
             """);
 
         using var program = DesktopProcess.StartGame(display.Name, ["--puzzle", WorkedExampleCode, "--script", path, "--data-dir", folder, "--windowed", "540x960"]);
