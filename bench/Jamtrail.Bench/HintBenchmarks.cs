@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using Jamtrail.Platform.Work;
 using Jamtrail.Puzzle;
 using Vantorra_Jamtrail;
 
@@ -42,6 +43,7 @@ public class HintBenchmarks
         var search = new List<double>();
         var request = new List<double>();
         var slowest = 0.0;
+        var work = new WorkService(synchronous: false, (e, where) => throw new InvalidOperationException(where, e));
         foreach (var p in positions)
         {
             var watch = Stopwatch.StartNew();
@@ -54,7 +56,7 @@ public class HintBenchmarks
                 worst = p;
             }
 
-            var hints = new HintSearch();
+            var hints = new HintSearch(work, new object());
             hints.Reset(p.Layout);
             watch.Restart();
             hints.Request(p.State);
@@ -62,7 +64,7 @@ public class HintBenchmarks
             {
                 // As a frame loop would, the asking thread lets the worker run between its looks.
                 Thread.Yield();
-                hints.Poll();
+                work.RunFrame();
             }
 
             request.Add(watch.Elapsed.TotalMilliseconds);

@@ -8,7 +8,7 @@ public sealed record CodeReading(Level? Level, CodeFault Fault, string Message)
     public static CodeReading Fail(CodeFault fault, string message) => new(null, fault, message);
 
     /// <summary>Solves the board that was read: the level then carries its optimal count, or the reading fails as unsolvable or already solved.</summary>
-    public CodeReading Proven(Solver solver)
+    public CodeReading Proven(Solver solver, CancellationToken cancel = default)
     {
         ArgumentNullException.ThrowIfNull(solver);
         if (!Ok)
@@ -16,7 +16,7 @@ public sealed record CodeReading(Level? Level, CodeFault Fault, string Message)
             return this;
         }
 
-        var answer = solver.Solve(Level!.Layout, Level.Start);
+        var answer = solver.Solve(Level!.Layout, Level.Start, Solver.DefaultStateLimit, cancel);
         return answer.Moves switch
         {
             < 0 => Fail(CodeFault.Unsolvable, "the board has no solution"),

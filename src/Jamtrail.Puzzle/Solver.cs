@@ -14,13 +14,17 @@ public sealed class Solver
     /// </summary>
     public const int DefaultStateLimit = 4_000_000;
 
+    // Looked at every 4096 states: a few microseconds apart, and nothing against the search's own cost.
+    internal const int CancelCheckMask = 4095;
+
     private readonly StateTable seen = new(16);
     private readonly BfsQueue queue = new();
 
     /// <summary>States taken off the queue over all calls, for throughput figures.</summary>
     public long StatesExpanded { get; private set; }
 
-    public SolveResult Solve(Layout layout, ulong start, int stateLimit = DefaultStateLimit)
+    /// <summary>The fewest moves from <paramref name="start"/>; throws <see cref="OperationCanceledException"/> once <paramref name="cancel"/> is.</summary>
+    public SolveResult Solve(Layout layout, ulong start, int stateLimit = DefaultStateLimit, CancellationToken cancel = default)
     {
         if (layout.GoalPosition < 0 || !layout.IsValid(start))
         {
@@ -37,6 +41,7 @@ public sealed class Solver
             return new SolveResult(-1, [], 1);
         }
 
+        cancel.ThrowIfCancellationRequested();
         seen.Clear();
         queue.Clear();
         seen.TryAdd(start, 0);
@@ -65,6 +70,11 @@ public sealed class Solver
             }
 
             head++;
+            if ((head & CancelCheckMask) == 0)
+            {
+                cancel.ThrowIfCancellationRequested();
+            }
+
             if (queue.Count > stateLimit)
             {
                 StatesExpanded += head;

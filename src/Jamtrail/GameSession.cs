@@ -48,6 +48,9 @@ public sealed class GameSession
     /// <summary>The solver's counts of saved boards, by their line: a list shown again is not solved again.</summary>
     public Dictionary<string, int> SavedBoardCounts { get; } = [];
 
+    /// <summary>Where the day's board stands: its search and the proof of the kept one.</summary>
+    public DailyProgress Daily { get; } = new();
+
     /// <summary>
     /// Whether the next level board built takes up the board in progress the player left, if it is
     /// that level: true at the start of a run and when the main menu's line asks for it.

@@ -69,6 +69,17 @@ public class SolverTests
     }
 
     [Fact]
+    public void A_cancelled_search_gives_up_and_the_same_solver_answers_the_next_one()
+    {
+        var level = LevelFormat.Parse(File.ReadLines(Path.Combine(Repository.LevelFolder, "4.txt")).Last());
+        var solver = new Solver();
+
+        Assert.Throws<OperationCanceledException>(() => solver.Solve(level.Layout, level.Start, Solver.DefaultStateLimit, new CancellationToken(canceled: true)));
+
+        Assert.Equal(new Solver().Solve(level.Layout, level.Start).Moves, solver.Solve(level.Layout, level.Start).Moves);
+    }
+
+    [Fact]
     public void One_solver_answers_many_levels_in_a_row_without_stale_states()
     {
         var solver = new Solver();

@@ -11,7 +11,8 @@ namespace Jamtrail.Tests;
 /// <summary>
 /// A fresh game process for one test: the game's class-wide state reset, and a headless host bound
 /// as the game's runtime, with a recording audio device, recording app services, a settable wall
-/// clock and a temporary folder of its own that goes away with it. By default it runs the real
+/// clock, long work run in the frame's work phase (the same every run), and a temporary folder of
+/// its own that goes away with it. By default it runs the real
 /// game: its scenes, resources, templates and clips. Create it inside the test method.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -58,6 +59,7 @@ public sealed class GameHost : IDisposable
             Audio = Audio,
             Services = Services,
             WallClock = Clock,
+            SynchronousWork = true,
             RethrowErrors = true,
         }, framesPerSecond);
         if (registerGame)

@@ -11,11 +11,10 @@ public static class JamtrailGame
 {
     public static HostedGame Setup(DesktopOptions options)
     {
-        // The first screen starts the music once it is made: on a thread of its own, and only after
-        // the first frame, so that it takes no time from the window's opening.
-        var firstFrame = new TaskCompletionSource();
+        // The first screen starts the music once it is made: through the work service, and only
+        // after the first frame, so that it takes no time from the window's opening.
         var sounds = new SoundLibrary();
-        SoundClips.PrepareInBackground(sounds, ResourceFolder.OfProgram, "Bgmusic", firstFrame.Task);
+        SoundClips.PrepareInBackground(sounds, ResourceFolder.OfProgram, "Bgmusic");
         var characters = new FontCharacters();
         foreach (var codepoint in LanguageCharacters.All())
         {
@@ -34,7 +33,6 @@ public static class JamtrailGame
             Characters = characters,
             PackageIdentifier = StoreLink.PackageIdentifier,
             Surroundings = LotSurroundings.Around,
-            AfterFirstFrame = () => firstFrame.TrySetResult(),
             Prepare = runtime =>
             {
                 Vantorra_Jamtrail.GameSetup.Configure(runtime, sounds);

@@ -202,6 +202,7 @@ public sealed class ComponentRegistry
         var wasEnabledLive = c.IsEnabledLive;
         c.IsEnabledLive = false;
         runtime.Routines.StopAll(c);
+        runtime.Work.CancelAll(c);
         if (wasEnabledLive)
         {
             c.OnDisabled();

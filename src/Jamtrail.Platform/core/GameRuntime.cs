@@ -10,6 +10,7 @@ using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Storage;
 using Jamtrail.Platform.Timing;
 using Jamtrail.Platform.Tweens;
+using Jamtrail.Platform.Work;
 
 namespace Jamtrail.Platform.Core;
 
@@ -24,7 +25,7 @@ public sealed class GameRuntime
     private readonly DrawCollector drawCollector = new();
     private readonly HashSet<string> reportedErrors = [];
     private readonly bool rethrowErrors;
-    private readonly Action inputPhase, loadPhase, startPhase, updatePhase, routinePhase, tweenPhase, drawPhase, endOfFramePhase, fixedPhase;
+    private readonly Action inputPhase, loadPhase, startPhase, updatePhase, workPhase, routinePhase, tweenPhase, drawPhase, endOfFramePhase, fixedPhase;
     private double physicsAccumulator;
 
     public GameRuntime(SceneCatalog catalog, RuntimeOptions options)
@@ -44,6 +45,7 @@ public sealed class GameRuntime
         Resources = new ResourceLibrary(options.ResourceRoot, Log);
         Input = new InputSystem(this, options.Canvas);
         Physics = new PhysicsWorld();
+        Work = new WorkService(options.SynchronousWork, ReportError);
         Audio = options.Audio;
         if (Audio is RecordingAudioDevice recorder)
         {
@@ -68,6 +70,7 @@ public sealed class GameRuntime
         loadPhase = Scenes.ProcessPending;
         startPhase = Components.RunStarts;
         updatePhase = Components.RunUpdates;
+        workPhase = Work.RunFrame;
         routinePhase = Routines.RunFrame;
         tweenPhase = Tweens.RunFrame;
         drawPhase = Draw;
@@ -92,6 +95,9 @@ public sealed class GameRuntime
     public InputSystem Input { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Long work off the frame; results are handed over in the work phase, after the updates.</summary>
+    public WorkService Work { get; }
 
     /// <summary>Where audio sources play.</summary>
     public IAudioDevice Audio { get; }
@@ -124,13 +130,14 @@ public sealed class GameRuntime
     public void Step(float unscaledDelta)
     {
         // The frame, in order: input and pointer events, pending scene loads, starts, physics
-        // steps, updates, routines, tweens, drawing, end-of-frame routines, deferred destruction.
+        // steps, updates, finished work handed over, routines, tweens, drawing, end-of-frame routines, deferred destruction.
         Clock.Advance(unscaledDelta);
         Guard(inputPhase, "input");
         Guard(loadPhase, "scene load");
         Guard(startPhase, "start");
         RunPhysics();
         Guard(updatePhase, "update");
+        Guard(workPhase, "work");
         Guard(routinePhase, "routine");
         Guard(tweenPhase, "tween");
         Guard(drawPhase, "drawing");

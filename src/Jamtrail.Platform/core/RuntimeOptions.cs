@@ -40,4 +40,10 @@ public sealed class RuntimeOptions
     /// player's run).
     /// </summary>
     public bool RethrowErrors { get; init; }
+
+    /// <summary>
+    /// Whether long work runs on the frame thread in the work phase (tests: the same every run)
+    /// instead of on the work service's own threads.
+    /// </summary>
+    public bool SynchronousWork { get; init; }
 }

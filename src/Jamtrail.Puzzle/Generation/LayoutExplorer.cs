@@ -10,6 +10,7 @@ public sealed class LayoutExplorer
     private readonly StateTable seen = new(16);
     private readonly BfsQueue queue = new();
     private long placementsLeft;
+    private CancellationToken cancel;
 
     /// <summary>A solvable state of the last layout explored, by its place in the search order.</summary>
     public ulong StateAt(int index) => queue[index];
@@ -17,18 +18,21 @@ public sealed class LayoutExplorer
     /// <summary>
     /// Null when the layout cannot be won or has more than <paramref name="stateLimit"/> solvable states;
     /// the placements tried while listing the wins count too, at most the limit times the cars.
+    /// Throws <see cref="OperationCanceledException"/> once <paramref name="cancel"/> is.
     /// </summary>
-    public Exploration? Explore(Layout layout, int stateLimit)
+    public Exploration? Explore(Layout layout, int stateLimit, CancellationToken cancel = default)
     {
         if (layout.GoalPosition < 0)
         {
             return null;
         }
 
+        cancel.ThrowIfCancellationRequested();
         seen.Clear();
         queue.Clear();
         var start = Layout.WithPosition(0, 0, layout.GoalPosition);
         placementsLeft = (long)stateLimit * layout.CarCount;
+        this.cancel = cancel;
         if (!AddWins(layout, 1, start, layout.CellMask(0, layout.GoalPosition), stateLimit))
         {
             return null;
@@ -60,6 +64,11 @@ public sealed class LayoutExplorer
             {
                 return null;
             }
+
+            if ((head & Solver.CancelCheckMask) == 0)
+            {
+                cancel.ThrowIfCancellationRequested();
+            }
         }
 
         return queue.Count == 0 ? null : new Exploration(depth, queue[layerStart], queue.Count);
@@ -72,6 +81,11 @@ public sealed class LayoutExplorer
         if (--placementsLeft < 0)
         {
             return false;
+        }
+
+        if ((placementsLeft & Solver.CancelCheckMask) == 0)
+        {
+            cancel.ThrowIfCancellationRequested();
         }
 
         if (car == layout.CarCount)

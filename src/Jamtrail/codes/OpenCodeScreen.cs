@@ -75,18 +75,35 @@ public class OpenCodeScreen : SceneComponent
         Show();
     }
 
+    /// <summary>Proves the typed code off the frame; a code typed on meanwhile drops the answer for the old one.</summary>
     public void Open()
     {
         GameManager.getInstance().playSfx("click");
-        var board = BoardCodes.Open(typed, OpenCodeScene.Name, out var problem);
-        if (board == null)
-        {
-            Runtime.Log.Info("code \"" + typed + "\" refused: " + problem);
-            message?.Text = problem;
-            return;
-        }
+        var text = typed;
+        Runtime.Work.Submit(
+            this,
+            "open",
+            cancel => BoardCodes.Prove(text, cancel),
+            reading =>
+            {
+                if (text != typed)
+                {
+                    message?.Text = "";
+                    return;
+                }
 
-        board.Play(Runtime);
+                var board = BoardCodes.Open(reading, OpenCodeScene.Name, out var problem);
+                if (board == null)
+                {
+                    Runtime.Log.Info("code \"" + text + "\" refused: " + problem);
+                    message?.Text = problem;
+                    return;
+                }
+
+                board.Play(Runtime);
+            },
+            _ => message?.Text = Localization.Get(OwnKeys.CodeMalformed));
+        message?.Text = Localization.Get(OwnKeys.Counting);
     }
 
     public void Back()

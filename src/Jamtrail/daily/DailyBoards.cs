@@ -16,83 +16,93 @@ public static class DailyBoards
     /// </summary>
     public const double SearchDelaySeconds = 1;
 
-    private static Task<Level>? search;
-    private static int searchDay = -1;
+    private const string SearchJob = "daily search";
+    private const string CheckJob = "daily check";
 
-    // The kept board as last proven: the card asks several times a second, and proving takes milliseconds.
-    private static ProvenBoard? proven;
+    // The last board searched for, with the puzzles it was kept apart from: a game started again in
+    // the same process (the tests start hundreds) takes it instead of searching for seconds again.
+    private static (int Day, string Levels, Level Board)? lastSearch;
 
     /// <summary>The local calendar day.</summary>
     public static DateOnly Today(GameRuntime runtime) => DateOnly.FromDateTime(runtime.WallClock.LocalNow);
 
     /// <summary>
     /// The day's board once it is known; starts the search the first time it is asked for a day,
-    /// once the game has run for <see cref="SearchDelaySeconds"/>.
+    /// once the game has run for <see cref="SearchDelaySeconds"/>. Null while the search, or the
+    /// proof of the kept board, is still to come.
     /// </summary>
     public static Level? Board(GameRuntime runtime, DateOnly day)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (StoredKeys.DailyDay.Read() == day.DayNumber && Stored(day) is { } kept)
+        var daily = GameSession.Of(runtime).Daily;
+        if (StoredKeys.DailyDay.Read() == day.DayNumber)
         {
-            return kept;
-        }
+            if (Stored(runtime, day) is { } kept)
+            {
+                return kept;
+            }
 
-        if (search == null || searchDay != day.DayNumber)
-        {
-            if (runtime.Clock.UnscaledTimeExact < SearchDelaySeconds)
+            if (runtime.Work.IsPending(daily, CheckJob))
             {
                 return null;
             }
-
-            var known = Shipped(runtime);
-            searchDay = day.DayNumber;
-            search = InBackground(() => DailyPuzzle.For(day, known, threads: 1));
         }
 
-        if (!search.IsCompleted)
+        if (daily.SearchDay == day.DayNumber)
         {
-            return null;
+            // Searched already: kept again should the settings have lost it.
+            return runtime.Work.IsPending(daily, SearchJob) || daily.Searched is not { } board ? null : Keep(daily, board);
         }
 
-        if (search.IsFaulted)
+        if (runtime.Clock.UnscaledTimeExact >= SearchDelaySeconds)
         {
-            runtime.Log.Error("the daily puzzle could not be made: " + search.Exception?.GetBaseException().Message);
-            search = null;
-            return null;
+            Search(runtime, day);
         }
 
-        var level = search.Result;
-        var line = LevelFormat.Write(level, level.DeclaredMoves);
-        StoredKeys.DailyDay.Write(day.DayNumber);
-        StoredKeys.DailyLine.Write(line);
-        proven = new ProvenBoard(line, day, level);
-        return level;
+        return null;
     }
 
     /// <summary>
-    /// One thread below normal priority: the frame loop and whatever else runs on the machine come
-    /// first, and the board is the same on any number of threads.
+    /// One worker of the work service: the board is the same on any number of threads, and the
+    /// frame loop and whatever else runs on the machine come first.
     /// </summary>
-    private static Task<Level> InBackground(Func<Level> make)
+    private static void Search(GameRuntime runtime, DateOnly day)
     {
-        var done = new TaskCompletionSource<Level>(TaskCreationOptions.RunContinuationsAsynchronously);
-        BackgroundThread.Start("daily puzzle", () =>
-        {
-            try
+        var known = Shipped(runtime);
+        var levels = runtime.Resources.LoadText(KnownResource) ?? "";
+        var daily = GameSession.Of(runtime).Daily;
+        daily.SearchDay = day.DayNumber;
+        var last = lastSearch;
+        runtime.Work.Submit(
+            daily,
+            SearchJob,
+            cancel =>
             {
-                done.SetResult(make());
-            }
-            catch (Exception e)
-            {
-                done.SetException(e);
-            }
+                if (last is { } kept && kept.Day == day.DayNumber && kept.Levels == levels)
+                {
+                    return kept.Board;
+                }
 
-            // The search's tables are garbage now, a hundred megabytes and more: they go back to the
-            // system, for a pause of the game of about 15 ms once a day (a collection in the
-            // background instead gave next to nothing back).
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        });
-        return done.Task;
+                var level = DailyPuzzle.For(day, known, threads: 1, cancel);
+
+                // The search's tables are garbage now, a hundred megabytes and more: they go back to the
+                // system, for a pause of the game of about 15 ms once a day (a collection in the
+                // background instead gave next to nothing back).
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                return level;
+            },
+            level =>
+            {
+                lastSearch = (day.DayNumber, levels, level);
+                daily.Searched = new ProvenBoard(LevelFormat.Write(level, level.DeclaredMoves), day, level);
+                Keep(daily, daily.Searched);
+            },
+            e =>
+            {
+                // Asked again, the search starts again.
+                runtime.Log.Error("the daily puzzle could not be made: " + e.GetBaseException().Message);
+                daily.SearchDay = -1;
+            });
     }
 
     /// <summary>Days solved in a row that still count today: the run ends when yesterday went unsolved.</summary>
@@ -150,21 +160,45 @@ public static class DailyBoards
         return keys;
     }
 
-    /// <summary>The kept board, proven again: a hand-edited settings file must not show a count the solver does not give.</summary>
-    private static Level? Stored(DateOnly day)
+    /// <summary>
+    /// The kept board, proven again off the frame: a hand-edited settings file must not show a count
+    /// the solver does not give. Null until the proof is in.
+    /// </summary>
+    private static Level? Stored(GameRuntime runtime, DateOnly day)
     {
+        var daily = GameSession.Of(runtime).Daily;
         var line = StoredKeys.DailyLine.Read();
-        if (proven is { } known && known.Line == line && known.Day == day)
+        if (daily.Proven is { } known && known.Line == line && known.Day == day)
         {
             return known.Level;
         }
 
+        if (daily.Checking == line && runtime.Work.IsPending(daily, CheckJob))
+        {
+            return null;
+        }
+
+        daily.Checking = line;
+        runtime.Work.Submit(daily, CheckJob, cancel => Prove(line, day, cancel), board => daily.Proven = board);
+        return null;
+    }
+
+    private static Level? Keep(DailyProgress daily, ProvenBoard board)
+    {
+        StoredKeys.DailyDay.Write(board.Day.DayNumber);
+        StoredKeys.DailyLine.Write(board.Line);
+        daily.Proven = board;
+        return board.Level;
+    }
+
+    private static ProvenBoard Prove(string line, DateOnly day, CancellationToken cancel)
+    {
         Level? level;
         try
         {
             var parsed = LevelFormat.Parse(line);
             var ofDay = ShareCode.CanEncode(parsed) && IsOfDay(parsed, day);
-            var moves = ofDay ? new Solver().Solve(parsed.Layout, parsed.Start).Moves : -1;
+            var moves = ofDay ? new Solver().Solve(parsed.Layout, parsed.Start, Solver.DefaultStateLimit, cancel).Moves : -1;
             level = moves >= DailyPuzzle.MinMoves ? parsed with { DeclaredMoves = moves } : null;
         }
         catch (LevelFormatException)
@@ -172,10 +206,9 @@ public static class DailyBoards
             level = null;
         }
 
-        proven = new ProvenBoard(line, day, level);
-        return level;
+        return new ProvenBoard(line, day, level);
     }
 
     /// <summary>A kept line, the day it was proven for, and what proving it gave: the board, or none when the line does not hold the day's.</summary>
-    private sealed record ProvenBoard(string Line, DateOnly Day, Level? Level);
+    internal sealed record ProvenBoard(string Line, DateOnly Day, Level? Level);
 }

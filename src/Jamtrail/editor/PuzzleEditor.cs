@@ -11,10 +11,11 @@ namespace Vantorra_Jamtrail;
 /// <summary>
 /// The editor's controller, on the board: a press on an empty cell places the chosen car there, a
 /// press on a car drags it to any free cells, and letting go of it off the board takes it away.
-/// After every change the solver gives the count; the board can be made its hardest, played, saved
-/// to My puzzles, and its code copied. The board being built outlives the screen, so playing it and
-/// coming back keeps it. Clear asks first; saving a board My puzzles holds already stores no second
-/// copy; a board opened from My puzzles is saved back into its own entry.
+/// After every change the solver gives the count, off the frame (a new change cancels the count
+/// before it); the board can be made its hardest, played, saved to My puzzles, and its code copied.
+/// The board being built outlives the screen, so playing it and coming back keeps it. Clear asks
+/// first; saving a board My puzzles holds already stores no second copy; a board opened from My
+/// puzzles is saved back into its own entry.
 /// </summary>
 public class PuzzleEditor : SceneComponent
 {
@@ -24,7 +25,8 @@ public class PuzzleEditor : SceneComponent
     /// <summary>The board being built; kept by the session, so playing it and coming back keeps it.</summary>
     public EditorBoard Draft => GameSession.Of(Runtime).Draft;
 
-    private readonly Solver solver = new();
+    private const string CountJob = "count";
+    private const string HardestJob = "hardest";
 
     public Label? status;
 
@@ -49,6 +51,14 @@ public class PuzzleEditor : SceneComponent
 
     /// <summary>A board with no solution, or one already won, is neither played nor saved.</summary>
     private bool Playable => moves >= 1;
+
+    /// <summary>True while the count of the board as it stands is still to come.</summary>
+    public bool Counting => Runtime.Work.IsPending(this, CountJob);
+
+    /// <summary>True while the hardest start of the layout is being searched for.</summary>
+    public bool MakingHardest => Runtime.Work.IsPending(this, HardestJob);
+
+    private bool countFailed;
 
     private int held = -1;
     private Vector2Int grab;
@@ -203,13 +213,29 @@ public class PuzzleEditor : SceneComponent
     public void MakeHardest()
     {
         GameManager.getInstance().playSfx("click");
-        if (Draft.ToLevel() is not { } level || new LayoutExplorer().Explore(level.Layout, StateLimit) is not { } found)
+        if (Draft.ToLevel() is not { } level || MakingHardest)
         {
             return;
         }
 
-        Draft.Load(level with { Start = found.Deepest });
-        Changed();
+        Runtime.Work.Submit(
+            this,
+            HardestJob,
+            cancel => new LayoutExplorer().Explore(level.Layout, StateLimit, cancel),
+            found =>
+            {
+                if (found is { } deepest)
+                {
+                    Draft.Load(level with { Start = deepest.Deepest });
+                    Changed();
+                    return;
+                }
+
+                // Too large to explore, or no win at all: the board stays as it was.
+                Show();
+            },
+            _ => Show());
+        Show();
     }
 
     public void ClearBoard()
@@ -357,7 +383,7 @@ public class PuzzleEditor : SceneComponent
         Runtime.Scenes.Load(MyPuzzlesScene.Name);
     }
 
-    /// <summary>Counts the board again and redraws it.</summary>
+    /// <summary>Counts the board again (off the frame; the count before is cancelled) and redraws it.</summary>
     private void Changed(bool keepBest = false)
     {
         if (!keepBest)
@@ -366,11 +392,46 @@ public class PuzzleEditor : SceneComponent
             notice?.Text = "";
         }
 
+        // An edit made while the hardest start is searched for wins over it.
+        Runtime.Work.Cancel(this, HardestJob);
+        moves = -1;
+        code = "";
+        countFailed = false;
+        if (Draft.ToLevel() is { } level)
+        {
+            Runtime.Work.Submit(
+                this,
+                CountJob,
+                cancel => new Solver().Solve(level.Layout, level.Start, Solver.DefaultStateLimit, cancel).Moves,
+                counted =>
+                {
+                    moves = counted;
+                    code = Playable ? ShareCode.Encode(level) : "";
+                    Show();
+                },
+                _ =>
+                {
+                    countFailed = true;
+                    Show();
+                });
+        }
+        else
+        {
+            Runtime.Work.Cancel(this, CountJob);
+        }
+
+        Show();
+        Redraw();
+    }
+
+    /// <summary>The count, the code and the buttons as they stand; "counting" while a result is to come.</summary>
+    private void Show()
+    {
         var level = Draft.ToLevel();
-        moves = level == null ? -1 : solver.Solve(level.Layout, level.Start).Moves;
-        code = level != null && Playable ? ShareCode.Encode(level) : "";
         status?.Text = level == null
             ? Localization.Get(OwnKeys.NoTargetCar)
+            : Counting || MakingHardest ? Localization.Get(OwnKeys.Counting)
+            : countFailed ? Localization.Get(OwnKeys.CountFailed)
             : moves switch
             {
                 < 0 => Localization.Get(OwnKeys.NoSolution),
@@ -385,9 +446,8 @@ public class PuzzleEditor : SceneComponent
         Enable("btnPlay", Playable);
         Enable("btnSave", Playable);
         Enable("btnCopyCode", code.Length > 0);
-        Enable("btnHardest", level != null);
+        Enable("btnHardest", level != null && !MakingHardest);
         Enable("btnClear", Draft.Cars.Count > 0);
-        Redraw();
     }
 
     /// <summary>A button of the editor takes presses only while it has something to do.</summary>

@@ -28,11 +28,12 @@ public class EndlessScreen : SceneComponent
 
     public int depth;
 
-    private EndlessPool? pool;
-    private Task<Level>? making;
-    private int makingDepth;
+    private const string MakeJob = "make";
 
-    public bool Working => making != null;
+    private EndlessPool? pool;
+
+    /// <summary>True while a board is being made off the frame.</summary>
+    public bool Working => Runtime.Work.IsPending(this, MakeJob);
 
     protected override void OnStarted()
     {
@@ -70,31 +71,13 @@ public class EndlessScreen : SceneComponent
         }
 
         Keys();
-        if (making is not { IsCompleted: true } done)
-        {
-            return;
-        }
-
-        making = null;
-        Show();
-        if (done.IsFaulted)
-        {
-            Runtime.Log.Error("no endless board was made: " + done.Exception?.GetBaseException().Message);
-            Show();
-            return;
-        }
-
-        if (makingDepth == depth)
-        {
-            Start(done.Result);
-        }
     }
 
     /// <summary>Held arrows come again as the system repeats them; the depth waits while a board is made, as its buttons do.</summary>
     private void Keys()
     {
         var input = Runtime.Input;
-        if (making != null || Runtime.Scenes.HasPendingLoads)
+        if (Working || Runtime.Scenes.HasPendingLoads)
         {
             return;
         }
@@ -164,7 +147,7 @@ public class EndlessScreen : SceneComponent
 
     private void Make()
     {
-        if (making != null)
+        if (Working)
         {
             return;
         }
@@ -174,7 +157,9 @@ public class EndlessScreen : SceneComponent
         {
             if (pool?.Serve(depth, served) is { } deep)
             {
-                Start(deep);
+                // A pool board was proven when the pool was made; it is proven again, off the frame.
+                Runtime.Work.Submit(this, MakeJob, cancel => new Solver().Solve(deep.Layout, deep.Start, Solver.DefaultStateLimit, cancel).Moves, moves => Start(deep, moves));
+                Show();
             }
 
             return;
@@ -191,13 +176,29 @@ public class EndlessScreen : SceneComponent
 
         var wanted = depth;
         var seed = ((ulong)wanted * 1_000_003UL) + (ulong)served;
-        makingDepth = wanted;
-        making = Task.Run(() =>
-        {
-            // Boards of the pool are known already; one walk each gives the made ones' keys.
-            var analysis = new PuzzleAnalysis();
-            return new EndlessGenerator(seeds).Make(wanted, seed, known.With(before.Select(analysis.ComponentKey)));
-        });
+        Runtime.Work.Submit(
+            this,
+            MakeJob,
+            cancel =>
+            {
+                // Boards of the pool are known already; one walk each gives the made ones' keys.
+                var analysis = new PuzzleAnalysis();
+                var made = new EndlessGenerator(seeds).Make(wanted, seed, known.With(before.Select(analysis.ComponentKey)));
+                return new Made(made, new Solver().Solve(made.Layout, made.Start, Solver.DefaultStateLimit, cancel).Moves);
+            },
+            made =>
+            {
+                Show();
+                if (wanted == depth)
+                {
+                    Start(made.Level, made.Moves);
+                }
+            },
+            e =>
+            {
+                Runtime.Log.Error("no endless board was made: " + e.GetBaseException().Message);
+                Show();
+            });
         Show();
     }
 
@@ -207,11 +208,11 @@ public class EndlessScreen : SceneComponent
         Runtime.Scenes.Load(MainMenuScene.Name);
     }
 
-    /// <summary>Counts the board as served, proves it, and plays it; a board whose count is not the depth is skipped with a log line.</summary>
-    private void Start(Level level)
+    /// <summary>Counts the board as served and plays it; a board whose count is not the depth is skipped with a log line.</summary>
+    private void Start(Level level, int moves)
     {
+        Show();
         OwnStoredKeys.CountServed(depth);
-        var moves = new Solver().Solve(level.Layout, level.Start).Moves;
         if (moves != depth)
         {
             Runtime.Log.Error("an endless board of " + depth + " moves takes " + moves + "; it is skipped");
@@ -238,10 +239,14 @@ public class EndlessScreen : SceneComponent
     private void Show()
     {
         depthText?.Text = TextFill.Count(OwnKeys.EndlessDepth, depth);
-        status?.Text = making != null ? Localization.Get(LocalizationKeys.Loading) : "";
-        spinner?.SetActive(making != null);
-        Enable("btnPlay", making == null);
-        Enable("btnDepthDown", making == null && Next(-1) != depth);
-        Enable("btnDepthUp", making == null && Next(1) != depth);
+        var working = Working;
+        status?.Text = working ? Localization.Get(LocalizationKeys.Loading) : "";
+        spinner?.SetActive(working);
+        Enable("btnPlay", !working);
+        Enable("btnDepthDown", !working && Next(-1) != depth);
+        Enable("btnDepthUp", !working && Next(1) != depth);
     }
+
+    /// <summary>A board made off the frame and its count there.</summary>
+    private sealed record Made(Level Level, int Moves);
 }

@@ -102,8 +102,9 @@ public class PanelMain : SceneComponent, ILayoutFollower
                 {
                     GameManager.getInstance().stopBGMusic();
                 }
-                else
+                else if (!GameSession.Of(Runtime).Sounds.IsStillMaking("Bgmusic"))
                 {
+                    // While it is still being made, the music starts once it is, as this setting now says.
                     GameManager.getInstance().playMusic("Bgmusic", false);
                 }
 

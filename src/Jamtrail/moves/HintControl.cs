@@ -12,7 +12,7 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public sealed class HintControl : SceneComponent
 {
-    private readonly HintSearch search = new();
+    private HintSearch search = null!;
     private MoveHistory? history;
     private BoardMarks? marks;
     private BoardSnapshot? snapshot;
@@ -77,6 +77,9 @@ public sealed class HintControl : SceneComponent
         TryShow();
     }
 
+    // The searches belong to this component: they are cancelled when it goes.
+    protected override void OnCreated() => search = new HintSearch(Runtime.Work, this);
+
     /// <summary>
     /// The solver's best move from the position on the board, once it has counted it: the car and
     /// the cell it goes to. Shows nothing and counts as no hint.
@@ -122,7 +125,6 @@ public sealed class HintControl : SceneComponent
             WantPar(snapshot?.State(), history.Moves);
         }
 
-        search.Poll();
         if (!parProven && snapshot != null && search.TryGet(parFrom, out var answer))
         {
             parProven = true;

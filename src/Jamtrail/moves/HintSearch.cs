@@ -1,19 +1,21 @@
+using Jamtrail.Platform.Work;
 using Jamtrail.Puzzle;
 
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// Optimal next moves for one layout, found off the frame thread: a request starts the exact solver
-/// on a worker, and the frame only ever looks at what is already known. Every state along a found
-/// optimal path is kept with its next move, so following the hints needs no second search. A search
-/// that passes its state limit is kept as undecided, never as a board without a way out.
+/// Optimal next moves for one layout, found off the frame thread: a request submits the exact
+/// solver to the work service under its owner, and the frame only ever looks at what is already
+/// known. Every state along a found optimal path is kept with its next move, so following the hints
+/// needs no second search. A search that passes its state limit is kept as undecided, never as a
+/// board without a way out. A reset cancels the search still running.
 /// </summary>
-public sealed class HintSearch(int stateLimit = Solver.DefaultStateLimit)
+public sealed class HintSearch(WorkService work, object owner, int stateLimit = Solver.DefaultStateLimit)
 {
+    private const string Job = "hint";
+
     private readonly Dictionary<ulong, Answer> known = [];
     private Layout? layout;
-    private Task<SolveResult>? running;
-    private ulong runningFrom;
     private ulong? wanted;
 
     /// <summary>
@@ -22,8 +24,8 @@ public sealed class HintSearch(int stateLimit = Solver.DefaultStateLimit)
     /// </summary>
     public readonly record struct Answer(Move? Next, int Remaining, bool TooLarge = false);
 
-    /// <summary>True while a search runs on the worker.</summary>
-    public bool IsSearching => running != null;
+    /// <summary>True while a search is to come from the work service.</summary>
+    public bool IsSearching => work.IsPending(owner, Job);
 
     /// <summary>Forgets everything known: another board, or the same one with a car fewer.</summary>
     public void Reset(Layout? newLayout)
@@ -31,14 +33,12 @@ public sealed class HintSearch(int stateLimit = Solver.DefaultStateLimit)
         layout = newLayout;
         known.Clear();
         wanted = null;
-
-        // A search still running for the old layout finishes unseen.
-        running = null;
+        work.Cancel(owner, Job);
     }
 
     public bool TryGet(ulong state, out Answer answer) => known.TryGetValue(state, out answer);
 
-    /// <summary>Asks for the answer from a state; it arrives through <see cref="Poll"/> on a later frame.</summary>
+    /// <summary>Asks for the answer from a state; it is known from the work phase that hands it over.</summary>
     public void Request(ulong state)
     {
         if (layout == null || known.ContainsKey(state))
@@ -46,41 +46,32 @@ public sealed class HintSearch(int stateLimit = Solver.DefaultStateLimit)
             return;
         }
 
-        if (running != null)
+        if (IsSearching)
         {
             wanted = state;
             return;
         }
 
-        Start(state);
+        var forLayout = layout;
+        work.Submit(
+            owner,
+            Job,
+            cancel => new Solver().Solve(forLayout, state, stateLimit, cancel),
+            result =>
+            {
+                Learn(state, result);
+                TakeNextWish();
+            },
+            _ => TakeNextWish());
     }
 
-    /// <summary>Takes in a finished search, never waiting for one; then starts the newest wish.</summary>
-    public void Poll()
+    private void TakeNextWish()
     {
-        if (running is not { IsCompleted: true } done)
-        {
-            return;
-        }
-
-        running = null;
-        if (done.IsCompletedSuccessfully && layout != null)
-        {
-            Learn(runningFrom, done.Result);
-        }
-
         if (wanted is { } next)
         {
             wanted = null;
             Request(next);
         }
-    }
-
-    private void Start(ulong state)
-    {
-        var forLayout = layout!;
-        runningFrom = state;
-        running = Task.Run(() => new Solver().Solve(forLayout, state, stateLimit));
     }
 
     private void Learn(ulong from, SolveResult result)

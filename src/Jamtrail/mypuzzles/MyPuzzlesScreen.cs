@@ -129,7 +129,12 @@ public class MyPuzzlesScreen : SceneComponent
             return;
         }
 
-        var moves = CountOf(level, puzzle.Line);
+        if (CountOf(level, puzzle.Line) is not { } moves)
+        {
+            notice?.Text = Localization.Get(OwnKeys.Counting);
+            return;
+        }
+
         if (moves < 1)
         {
             // The file can hold a board that was never proven: one with no solution, or one already won.
@@ -345,7 +350,12 @@ public class MyPuzzlesScreen : SceneComponent
         UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
         var moves = MovesOf(puzzle.Line);
         var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : TextFill.Key(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
-        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : TextFill.Count(OwnKeys.Moves, moves);
+        var count = moves switch
+        {
+            null => Localization.Get(OwnKeys.Counting),
+            < 0 => Localization.Get(OwnKeys.NoSolution),
+            _ => TextFill.Count(OwnKeys.Moves, moves.Value),
+        };
         UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize - 5, Palette.TextDim, TextAlign.Left);
         UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 24), new Vector2(124, 48), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
         var edit = UiKit.PillButton(row, "btnEdit", OwnKeys.Edit, new Vector2(108, -28), new Vector2(124, 48), primary: false, onClick: () => Edit(index));
@@ -370,7 +380,7 @@ public class MyPuzzlesScreen : SceneComponent
         }
     }
 
-    private int MovesOf(string line)
+    private int? MovesOf(string line)
     {
         try
         {
@@ -382,17 +392,38 @@ public class MyPuzzlesScreen : SceneComponent
         }
     }
 
-    /// <summary>The solver's count of a saved board: -1 when it has no solution, 0 when it is already won.</summary>
-    private int CountOf(Level level, string line)
+    /// <summary>
+    /// The solver's count of a saved board: -1 when it has no solution, 0 when it is already won,
+    /// none while it is being counted off the frame (the rows are shown again when it is in).
+    /// </summary>
+    private int? CountOf(Level level, string line)
     {
         var counted = GameSession.Of(Runtime).SavedBoardCounts;
-        if (!counted.TryGetValue(line, out var moves))
+        if (counted.TryGetValue(line, out var moves))
         {
-            moves = new Solver().Solve(level.Layout, level.Start).Moves;
-            counted[line] = moves;
+            return moves;
         }
 
-        return moves;
+        if (!Runtime.Work.IsPending(this, line))
+        {
+            Runtime.Work.Submit(
+                this,
+                line,
+                cancel => new Solver().Solve(level.Layout, level.Start, Solver.DefaultStateLimit, cancel).Moves,
+                result =>
+                {
+                    counted[line] = result;
+                    Refresh();
+                },
+                _ =>
+                {
+                    // Logged by the work service; the row says it cannot be played rather than counting for ever.
+                    counted[line] = -1;
+                    Refresh();
+                });
+        }
+
+        return null;
     }
 
     private static class PanelArtCache

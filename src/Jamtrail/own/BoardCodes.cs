@@ -20,9 +20,15 @@ public static class BoardCodes
     }
 
     /// <summary>Reads and proves a code; on failure the board is null and the message says which fault, in the player's language.</summary>
-    public static OwnBoard? Open(string text, string returnScene, out string message)
+    public static OwnBoard? Open(string text, string returnScene, out string message) => Open(Prove(text), returnScene, out message);
+
+    /// <summary>Reads a code and solves its board: the part that takes time, for off the frame.</summary>
+    public static CodeReading Prove(string text, CancellationToken cancel = default) => ShareCode.Read(text).Proven(new Solver(), cancel);
+
+    /// <summary>The board of a proven reading; on failure null, and the message says which fault, in the player's language.</summary>
+    public static OwnBoard? Open(CodeReading reading, string returnScene, out string message)
     {
-        var reading = ShareCode.Read(text).Proven(new Solver());
+        ArgumentNullException.ThrowIfNull(reading);
         message = reading.Fault switch
         {
             CodeFault.None => "",

@@ -43,6 +43,8 @@ public static class OwnKeys
     public const string SaveFailed = "saveFailed";
     public const string SaveBlocked = "saveBlocked";
     public const string Moves = "moves";
+    public const string Counting = "counting";
+    public const string CountFailed = "countFailed";
     public const string NextBoard = "nextBoard";
     public const string ClearQuestion = "clearQuestion";
     public const string DeleteQuestion = "deleteQuestion";
@@ -57,7 +59,7 @@ public static class OwnKeys
         CodeCaption, Daily, DailyCaption, DailyWorking, Streak, Editor, MyPuzzles, Endless, EndlessCaption, EndlessDepth,
         SolvableIn, NoSolution, NoTargetCar, MakeHardest, Play, Save, Saved, Clear, Rename, Delete, NoPuzzles,
         PuzzleName, Best, Unsolved, PuzzlesDamaged, SaveFailed, SaveBlocked, Moves, NextBoard,
-        ClearQuestion, DeleteQuestion, AlreadySaved, Edit, Editing, ReplaceDraft,
+        ClearQuestion, DeleteQuestion, AlreadySaved, Edit, Editing, ReplaceDraft, Counting, CountFailed,
     ];
 
 }

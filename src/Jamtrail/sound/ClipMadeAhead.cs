@@ -1,11 +1,10 @@
-using Jamtrail.Platform.Core;
+using Jamtrail.Platform.Work;
 
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// A clip made once, ahead of its first use: by a thread of its own that begins when a signal
-/// comes, or, when the clip is asked for before that thread has begun it, by the caller there and
-/// then.
+/// A clip made once, ahead of its first use: by a job of the work service once one is asked for,
+/// or, when the clip is asked for before that job has begun it, by the caller there and then.
 /// </summary>
 public sealed class ClipMadeAhead
 {
@@ -23,22 +22,25 @@ public sealed class ClipMadeAhead
     /// <summary>True once the clip is made (or its making failed), so that taking it would not wait.</summary>
     public bool IsMade => clip.Task.IsCompleted;
 
-    /// <summary>Begins the clip's own thread once <paramref name="signal"/> has completed.</summary>
-    public void StartAfter(Task signal)
+    /// <summary>Makes the clip on the work service; <paramref name="made"/> is told on the frame thread once it is made or failed.</summary>
+    public void MakeOn(WorkService work, object owner, Action made)
     {
-        ArgumentNullException.ThrowIfNull(signal);
-        signal.ContinueWith(
-            _ => BackgroundThread.Start("synthesis of " + name, () =>
+        ArgumentNullException.ThrowIfNull(work);
+        ArgumentNullException.ThrowIfNull(made);
+        work.Submit(
+            owner,
+            "synthesis of " + name,
+            _ =>
             {
                 if (Make())
                 {
                     // Making a long clip leaves megabytes of notes behind; they go back to the system now.
                     GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
                 }
-            }),
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default);
+
+                return true;
+            },
+            _ => made());
     }
 
     /// <summary>The clip: made here if nothing has begun it yet, else as soon as its making ends.</summary>

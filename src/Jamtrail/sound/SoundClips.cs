@@ -19,16 +19,12 @@ public static class SoundClips
     public static void Register(ResourceLibrary resources, Log log, SoundLibrary sounds) =>
         resources.AddAssetProvider(path => Load(resources.Root, log, path, sounds));
 
-    /// <summary>
-    /// Makes a built-in clip off the caller's thread, once <paramref name="startAfter"/> has
-    /// completed, unless a file replaces it.
-    /// </summary>
-    public static void PrepareInBackground(SoundLibrary sounds, string resourceRoot, string name, Task startAfter)
+    /// <summary>Marks a built-in clip to be made ahead, off the frame, unless a file replaces it.</summary>
+    public static void PrepareInBackground(SoundLibrary sounds, string resourceRoot, string name)
     {
-        ArgumentNullException.ThrowIfNull(sounds);
         if (!FileExtensions.Any(extension => File.Exists(Path.Combine(resourceRoot, "sound", name + extension))))
         {
-            sounds.PrepareInBackground(name, startAfter);
+            sounds.PrepareInBackground(name);
         }
     }
 

@@ -1,3 +1,5 @@
+using Jamtrail.Platform.Work;
+
 namespace Vantorra_Jamtrail;
 
 /// <summary>
@@ -65,37 +67,47 @@ public sealed class SoundLibrary
     }
 
     /// <summary>
-    /// Starts synthesising a clip on a thread of its own, so that the next <see cref="Synthesize"/>
-    /// of it finds it made, or waits only for the rest, and takes it without a copy. Other clips
-    /// are made meanwhile without waiting for it.
+    /// Marks a clip to be made ahead, off the frame, once <see cref="MakeAhead"/> asks for it, so
+    /// that the next <see cref="Synthesize"/> of it finds it made, or waits only for the rest, and
+    /// takes it without a copy. Other clips are made meanwhile without waiting for it.
     /// </summary>
-    public void PrepareInBackground(string name) => PrepareInBackground(name, Task.CompletedTask);
-
-    /// <summary>
-    /// As <see cref="PrepareInBackground(string)"/>, but the thread begins only once
-    /// <paramref name="startAfter"/> has completed; until then the clip counts as still being made.
-    /// </summary>
-    public void PrepareInBackground(string name, Task startAfter)
+    public void PrepareInBackground(string name)
     {
-        ArgumentNullException.ThrowIfNull(startAfter);
         if (!Recipes.TryGetValue(name, out var recipe))
         {
             return;
         }
 
-        ClipMadeAhead making;
         lock (cacheLock)
         {
-            if (cache.ContainsKey(name) || prepared.ContainsKey(name))
+            if (!cache.ContainsKey(name) && !prepared.ContainsKey(name))
             {
-                return;
+                prepared[name] = new ClipMadeAhead(name, recipe);
             }
+        }
+    }
 
-            making = new ClipMadeAhead(name, recipe);
-            prepared[name] = making;
+    /// <summary>
+    /// Makes a clip marked by <see cref="PrepareInBackground"/> on the work service under
+    /// <paramref name="owner"/>; <paramref name="made"/> is told on the frame thread once it is made,
+    /// and at once when it is not being made ahead.
+    /// </summary>
+    public void MakeAhead(WorkService work, object owner, string name, Action made)
+    {
+        ArgumentNullException.ThrowIfNull(made);
+        ClipMadeAhead? making;
+        lock (cacheLock)
+        {
+            prepared.TryGetValue(name, out making);
         }
 
-        making.StartAfter(startAfter);
+        if (making == null || making.IsMade)
+        {
+            made();
+            return;
+        }
+
+        making.MakeOn(work, owner, made);
     }
 
     /// <summary>

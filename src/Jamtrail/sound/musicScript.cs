@@ -77,7 +77,7 @@ public class musicScript : SceneComponent
         if (GameSession.Of(Runtime).Sounds.IsStillMaking("Bgmusic"))
         {
             // The first frames show without waiting for the music, which joins them once it is made.
-            StartRoutine(StartMusicWhenMade());
+            StartRoutine(MakeMusicAfterTheFirstFrame());
             return;
         }
 
@@ -92,14 +92,11 @@ public class musicScript : SceneComponent
         }
     }
 
-    private IEnumerator StartMusicWhenMade()
+    /// <summary>The first frame opens the window and draws; the music is made off the frame from the next one on.</summary>
+    private IEnumerator MakeMusicAfterTheFirstFrame()
     {
-        while (GameSession.Of(Runtime).Sounds.IsStillMaking("Bgmusic"))
-        {
-            yield return null;
-        }
-
-        StartMusic();
+        yield return null;
+        GameSession.Of(Runtime).Sounds.MakeAhead(Runtime.Work, this, "Bgmusic", StartMusic);
     }
 
     protected override void OnUpdate() => Gate.AnswerBack();

@@ -18,6 +18,16 @@ public class LayoutExplorerTests
     }
 
     [Fact]
+    public void A_cancelled_exploration_gives_up_and_the_same_explorer_explores_the_next_layout()
+    {
+        var explorer = new LayoutExplorer();
+
+        Assert.Throws<OperationCanceledException>(() => explorer.Explore(TruckInTheWay, 1000, new CancellationToken(canceled: true)));
+
+        Assert.Equal(2, explorer.Explore(TruckInTheWay, 1000)?.Depth);
+    }
+
+    [Fact]
     public void The_explorer_counts_every_solvable_state_once_and_answers_at_exactly_that_limit()
     {
         var solver = new Solver();

@@ -1,3 +1,4 @@
+using Jamtrail.Platform.Work;
 using Jamtrail.Puzzle;
 using Vantorra_Jamtrail;
 
@@ -11,18 +12,20 @@ public sealed class HintSearchTests
     private static readonly ulong Start =
         Layout.WithPosition(Layout.WithPosition(Layout.WithPosition(Layout.WithPosition(0, 0, 1), 1, 2), 2, 0), 3, 4);
 
-    private static HintSearch.Answer AnswerFrom(HintSearch search)
+    private static readonly WorkService Work = new(synchronous: true, (e, _) => throw e);
+
+    private static HintSearch.Answer AnswerFrom(int stateLimit = Solver.DefaultStateLimit)
     {
+        var search = new HintSearch(Work, new object(), stateLimit);
         search.Reset(Worked);
         search.Request(Start);
+        Assert.True(search.IsSearching);
 
-        // Bounded: a search that hangs fails here instead of holding up the run.
-        for (var polls = 0; polls < 10_000 && search.IsSearching; polls++)
-        {
-            Thread.Sleep(1);
-            search.Poll();
-        }
+        // The frame of the request, then the one that runs it.
+        Work.RunFrame();
+        Work.RunFrame();
 
+        Assert.False(search.IsSearching);
         Assert.True(search.TryGet(Start, out var answer), "the search did not answer");
         return answer;
     }
@@ -30,7 +33,7 @@ public sealed class HintSearchTests
     [Fact]
     public void A_search_within_its_limit_gives_the_next_move_and_the_moves_left()
     {
-        var answer = AnswerFrom(new HintSearch());
+        var answer = AnswerFrom();
 
         Assert.Equal((new Move(1, -2), 2, false), (answer.Next, answer.Remaining, answer.TooLarge));
     }
@@ -38,7 +41,7 @@ public sealed class HintSearchTests
     [Fact]
     public void A_search_past_its_limit_is_undecided_not_a_board_without_a_way_out()
     {
-        var answer = AnswerFrom(new HintSearch(stateLimit: 2));
+        var answer = AnswerFrom(stateLimit: 2);
 
         Assert.Equal((null, -1, true), (answer.Next, answer.Remaining, answer.TooLarge));
     }

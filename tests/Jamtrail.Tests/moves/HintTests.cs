@@ -123,15 +123,13 @@ public sealed class HintTests
             }
 
             game.Host.PressKey(InputKey.H);
-            var limit = DateTime.UtcNow.AddSeconds(10);
-            while (!hint.IsShowing)
+            for (var frames = 0; !hint.IsShowing; frames++)
             {
-                if (DateTime.UtcNow > limit)
+                if (frames == 10)
                 {
-                    return $"{where}: no hint within ten seconds";
+                    return $"{where}: no hint within ten frames";
                 }
 
-                Thread.Sleep(1);
                 game.Frames(1);
             }
 

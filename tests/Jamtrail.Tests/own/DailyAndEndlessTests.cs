@@ -14,6 +14,14 @@ public class DailyAndEndlessTests
 
     private static Jamtrail.Puzzle.Solver Solver() => new();
 
+    /// <summary>The day's board as the card sees it once the kept line's proof, run in the frame after the asking one, is in.</summary>
+    private static Level? BoardAfterAFrame(GameHost game, DateOnly day)
+    {
+        DailyBoards.Board(game.Runtime, day);
+        game.Frames(2);
+        return DailyBoards.Board(game.Runtime, day);
+    }
+
     [Fact]
     public void The_menu_shows_today_s_proven_board_and_a_win_starts_the_streak()
     {
@@ -63,7 +71,7 @@ public class DailyAndEndlessTests
         game.Runtime.Settings.SetInt("dailyDay", new DateOnly(2027, 1, 2).DayNumber);
         game.Runtime.Settings.SetString("dailyLine", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1}],\"m\":40}");
 
-        Assert.Null(DailyBoards.Board(game.Runtime, new DateOnly(2027, 1, 2)));
+        Assert.Null(BoardAfterAFrame(game, new DateOnly(2027, 1, 2)));
     }
 
     [Fact]
@@ -81,7 +89,7 @@ public class DailyAndEndlessTests
         foreach (var (line, shown) in new[] { (kept, true), (Damaged, false), (kept, true), (expert, false), (LevelFormat.Write(otherDay, otherDay.DeclaredMoves), false) })
         {
             game.Runtime.Settings.SetString("dailyLine", line);
-            Assert.Equal(shown ? Solver().Solve(own.Layout, own.Start).Moves : null, DailyBoards.Board(game.Runtime, day)?.DeclaredMoves);
+            Assert.Equal(shown ? Solver().Solve(own.Layout, own.Start).Moves : null, BoardAfterAFrame(game, day)?.DeclaredMoves);
         }
     }
 

@@ -162,12 +162,40 @@ public class EditorTests
         var countBefore = editor.moves;
 
         game.Click("btnHardest");
-        game.Frames(1);
+        Assert.Equal("Counting…", game.Get<Label>("editorStatus").Text);
+
+        // The frame after the press explores the layout, the next one counts the new start.
+        game.Frames(2);
 
         Assert.Equal(deepest, editor.moves);
         Assert.True(deepest >= countBefore);
         Assert.Equal(Solve(GameSession.Of(game.Runtime).Draft), editor.moves);
         Assert.Equal(layout.CarCount, GameSession.Of(game.Runtime).Draft.Cars.Count);
+    }
+
+    [Fact]
+    public void An_edit_while_the_hardest_start_is_searched_for_cancels_it_and_the_edited_board_is_counted()
+    {
+        using var game = new GameHost();
+        var editor = Open(game);
+        Place(game, editor, "paletteTarget", 0, 3);
+        Place(game, editor, "paletteUpright3", 2, 1);
+        var placed = GameSession.Of(game.Runtime).Draft.Cars.ToList();
+        game.Click("btnHardest");
+        Assert.True(editor.MakingHardest);
+        Assert.False(game.Get<Button>("btnHardest").Interactable);
+
+        // The press lands in the frame that would have run the search.
+        game.Host.PressAtWorld(editor.CellCentre(4, 0));
+        game.Host.ReleaseAtWorld(editor.CellCentre(4, 0));
+        game.Frames(2);
+
+        Assert.False(editor.MakingHardest);
+        Assert.False(editor.Counting);
+        Assert.Equal([.. placed, new EditorCar(4, 0, false, 3, false)], GameSession.Of(game.Runtime).Draft.Cars);
+        Assert.Equal(Solve(GameSession.Of(game.Runtime).Draft), editor.moves);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "Solvable in {0} moves", editor.moves), game.Get<Label>("editorStatus").Text);
+        Assert.True(game.Get<Button>("btnHardest").Interactable);
     }
 
     [Fact]

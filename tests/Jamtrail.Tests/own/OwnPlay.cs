@@ -35,19 +35,17 @@ public static class OwnPlay
         game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.5f);
     }
 
-    /// <summary>Runs frames until the condition holds, pausing for work done off the frame loop; false when it never does.</summary>
-    public static bool FramesUntil(GameHost game, Func<bool> condition, int seconds = 120)
+    /// <summary>Runs frames until the condition holds, for at most that many seconds of the host's clock; false when it never does.</summary>
+    public static bool FramesUntil(GameHost game, Func<bool> condition, int seconds = 10)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (!condition())
+        for (var frames = 0; !condition(); frames++)
         {
-            if (DateTime.UtcNow > until)
+            if (frames > seconds * 60)
             {
                 return false;
             }
 
-            game.Frames(10);
-            Thread.Sleep(20);
+            game.Frames(1);
         }
 
         return true;

@@ -58,17 +58,15 @@ public sealed class GameScreenRig : IDisposable
 
     public MoveHistory History => Game.Get<MoveHistory>("boardCenter");
 
-    /// <summary>Runs frames until the hint search has nothing running and the best count is known; the search runs off the frame thread.</summary>
+    /// <summary>Runs frames until the hint search has nothing running and the best count is known; the host runs the search in a later frame.</summary>
     public void WaitForBestCount() => WaitForSearch(() => Hint.Par != null);
 
-    /// <summary>Runs frames, with short sleeps, until the condition holds and no search runs; fails after ten seconds.</summary>
+    /// <summary>Runs frames until the condition holds and no search is to come; the host's work runs in the frame, so a few frames do.</summary>
     public void WaitForSearch(Func<bool> done)
     {
-        var limit = DateTime.UtcNow.AddSeconds(10);
-        while (!(done() && !Hint.IsSearchRunning))
+        for (var frames = 0; !(done() && !Hint.IsSearchRunning); frames++)
         {
-            Assert.True(DateTime.UtcNow < limit, "the hint search did not answer within ten seconds");
-            Thread.Sleep(1);
+            Assert.True(frames < 10, "the hint search did not answer within ten frames");
             Game.Frames(1);
         }
     }

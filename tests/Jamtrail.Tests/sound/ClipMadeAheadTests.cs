@@ -1,3 +1,4 @@
+using Jamtrail.Platform.Work;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Sound;
@@ -6,50 +7,51 @@ public class ClipMadeAheadTests
 {
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(30);
 
+    private static WorkService Work(bool synchronous) => new(synchronous, (e, _) => throw e);
+
     [Fact]
-    public async Task Before_its_signal_nothing_is_made_and_asking_for_the_clip_makes_it_there_and_then()
+    public void Before_its_job_runs_nothing_is_made_and_asking_for_the_clip_makes_it_there_and_then()
     {
         var makings = 0;
+        var told = 0;
         var ahead = new ClipMadeAhead("test", () =>
         {
-            Interlocked.Increment(ref makings);
+            makings++;
             return [1f, 2f];
         });
-        var signal = new TaskCompletionSource();
-        ahead.StartAfter(signal.Task);
+        var work = Work(synchronous: true);
+        ahead.MakeOn(work, new object(), () => told++);
 
         Assert.False(ahead.IsMade);
         Assert.Equal(0, makings);
-        // Taking it must not wait for a signal that may never come: a hang ends the test as a timeout.
-        var taken = await Task.Run(ahead.Take).WaitAsync(Bound);
-        Assert.Equal([1f, 2f], taken);
+        Assert.Equal([1f, 2f], ahead.Take());
         Assert.True(ahead.IsMade);
 
-        // The thread that begins now finds the clip made and makes nothing.
-        signal.SetResult();
-        await Task.Delay(100);
+        // The job that runs now finds the clip made and makes nothing.
+        work.RunFrame();
+        work.RunFrame();
         Assert.Equal(1, makings);
+        Assert.Equal(1, told);
     }
 
     [Fact]
-    public async Task Once_its_signal_comes_the_clip_is_made_on_a_thread_of_its_own_once_for_every_taker()
+    public async Task Once_its_job_runs_the_clip_is_made_on_a_worker_once_for_every_taker()
     {
         var makings = 0;
-        var release = new ManualResetEventSlim();
+        using var begun = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
         string? madeOn = null;
         var ahead = new ClipMadeAhead("test", () =>
         {
             Interlocked.Increment(ref makings);
             madeOn = Thread.CurrentThread.Name;
+            begun.Set();
             release.Wait(Bound);
             return [3f];
         });
-        var signal = new TaskCompletionSource();
-        ahead.StartAfter(signal.Task);
+        ahead.MakeOn(Work(synchronous: false), new object(), () => { });
 
-        signal.SetResult();
-        var waited = Task.Run(() => SpinWait.SpinUntil(() => Volatile.Read(ref makings) == 1, Bound));
-        Assert.True(await waited, "the clip's own thread never began");
+        Assert.True(begun.Wait(Bound), "the clip's job never began");
         var takers = Enumerable.Range(0, 3).Select(_ => Task.Run(ahead.Take)).ToArray();
         Assert.False(ahead.IsMade);
         release.Set();
@@ -57,18 +59,23 @@ public class ClipMadeAheadTests
         var taken = await Task.WhenAll(takers).WaitAsync(Bound);
         Assert.All(taken, clip => Assert.Equal([3f], clip));
         Assert.Equal(1, makings);
-        Assert.Equal("synthesis of test", madeOn);
+        Assert.Equal("work", madeOn);
     }
 
     [Fact]
     public void A_recipe_that_fails_fails_every_taker_and_counts_as_made()
     {
         var ahead = new ClipMadeAhead("test", () => throw new InvalidOperationException("no notes"));
-        ahead.StartAfter(Task.CompletedTask);
+        var work = Work(synchronous: true);
+        var told = false;
+        ahead.MakeOn(work, new object(), () => told = true);
+        work.RunFrame();
+        work.RunFrame();
 
         var error = Assert.Throws<InvalidOperationException>(ahead.Take);
 
         Assert.Equal("no notes", error.Message);
+        Assert.True(told);
         Assert.True(ahead.IsMade);
         Assert.Throws<InvalidOperationException>(ahead.Take);
     }

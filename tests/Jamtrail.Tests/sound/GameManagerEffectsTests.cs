@@ -65,9 +65,11 @@ public sealed class GameManagerEffectsTests
     {
         GameHost.Sounds.PrepareInBackground("Bgmusic");
         using var rig = new SoundRig().Open("MainMenu");
-        for (var waited = 0; GameHost.Sounds.IsStillMaking("Bgmusic") && waited < 3000; waited += 10)
+
+        // The frame after the first asks for it, the next makes it and starts it.
+        for (var frames = 0; GameHost.Sounds.IsStillMaking("Bgmusic") && frames < 10; frames++)
         {
-            Thread.Sleep(10);
+            rig.Host.RunFrames(1);
         }
 
         rig.Host.RunFrames(2);
