@@ -9,7 +9,8 @@ namespace Jamtrail.Desktop.Backend;
 /// Feeds the window's mouse and keys into the game's input queue: the left button as pointer 0 at
 /// canvas points, the mouse's movement without a button as hovering, Escape as the back key and the
 /// keys of keyboard play with the Shift and Control held with them, and typed characters (with erase,
-/// enter and Ctrl+V) as text. F11 and Alt+Enter switch
+/// enter and Ctrl+V) as text, and the first gamepad's buttons, with its d-pad and left stick as
+/// directions that repeat while held. F11 and Alt+Enter switch
 /// fullscreen. Touch screens reach the window as mouse events from the system, so they drive the
 /// same pointer.
 /// </summary>
@@ -25,6 +26,7 @@ public sealed class RaylibInput
         [KeyboardKey.KpEnter] = InputKey.Enter,
         [KeyboardKey.Space] = InputKey.Space,
         [KeyboardKey.Backspace] = InputKey.Backspace,
+        [KeyboardKey.Delete] = InputKey.Delete,
         [KeyboardKey.Left] = InputKey.Left,
         [KeyboardKey.Right] = InputKey.Right,
         [KeyboardKey.Up] = InputKey.Up,
@@ -36,6 +38,30 @@ public sealed class RaylibInput
     };
 
     private static readonly KeyboardKey[] Arrows = [KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
+
+    private const int Pad = 0;
+
+    /// <summary>The pad's buttons by raylib's names for where they sit; A is the bottom face button.</summary>
+    private static readonly (GamepadButton Button, PadButton As)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X),
+        (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder),
+        (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.MiddleRight, PadButton.Start),
+    ];
+
+    private static readonly (GamepadButton Button, PadButton As)[] PadDirections =
+    [
+        (GamepadButton.LeftFaceUp, PadButton.DpadUp),
+        (GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DpadLeft),
+        (GamepadButton.LeftFaceRight, PadButton.DpadRight),
+    ];
+
+    private readonly PadRepeat padRepeat = new();
 
     private readonly ButtonEvents? buttons;
     private readonly List<bool> presses = [];
@@ -124,6 +150,7 @@ public sealed class RaylibInput
             }
         }
 
+        PollPad(input);
         var mouse = scale.PointerToPixels(Raylib.GetMousePosition());
         var canvas = box.WindowToCanvas(mouse);
         TakePresses();
@@ -154,6 +181,40 @@ public sealed class RaylibInput
         }
 
         lastMouse = mouse;
+    }
+
+    private void PollPad(InputSystem input)
+    {
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            padRepeat.Update(null, Raylib.GetTime());
+            return;
+        }
+
+        foreach (var (button, padButton) in PadButtons)
+        {
+            if (Raylib.IsGamepadButtonPressed(Pad, button))
+            {
+                input.QueuePad(padButton);
+            }
+        }
+
+        // The d-pad first; the stick counts only past its dead zone.
+        PadButton? held = null;
+        foreach (var (button, padButton) in PadDirections)
+        {
+            if (Raylib.IsGamepadButtonDown(Pad, button))
+            {
+                held = padButton;
+                break;
+            }
+        }
+
+        held ??= PadRepeat.StickDirection(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        if (padRepeat.Update(held, Raylib.GetTime()) is { } press)
+        {
+            input.QueuePad(press);
+        }
     }
 
     private void TakePresses()

@@ -14,7 +14,10 @@ public sealed class Script
     /// <summary>A script of steps is a few kilobytes; a larger file is refused unread.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    private static readonly string[] KnownKeys = ["escape", "tab", "enter", "space", "backspace", "left", "right", "up", "down", "h", "r", "y", "z"];
+    private static readonly string[] KnownKeys = ["escape", "tab", "enter", "space", "backspace", "delete", "left", "right", "up", "down", "h", "r", "y", "z"];
+
+    /// <summary>The pad's buttons as a script names them, in <see cref="Jamtrail.Platform.Input.PadButton"/>'s order.</summary>
+    public static readonly string[] PadNames = ["dpad-up", "dpad-down", "dpad-left", "dpad-right", "a", "b", "x", "y", "lb", "rb", "start"];
 
     private Script(IReadOnlyList<ScriptStep> steps, IReadOnlyList<string> errors)
     {
@@ -80,6 +83,15 @@ public sealed class Script
                 }
 
                 return step with { Kind = ScriptStepKind.Key, Name = key };
+            case "pad":
+                Expect(verb, args, 1, "BUTTON");
+                var button = args[0].ToLowerInvariant();
+                if (!PadNames.Contains(button))
+                {
+                    throw new FormatException($"pad button '{args[0]}' is not known (known: {string.Join(", ", PadNames)})");
+                }
+
+                return step with { Kind = ScriptStepKind.Pad, Name = button };
             case "wait":
                 Expect(verb, args, 1, "SECONDS");
                 var seconds = Number(args[0], verb);

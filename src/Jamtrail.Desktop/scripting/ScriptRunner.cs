@@ -120,6 +120,10 @@ public sealed class ScriptRunner
                 runtime.Input.QueueKey(KeyOf(step.Name));
                 framesLeft = 1;
                 return null;
+            case ScriptStepKind.Pad:
+                runtime.Input.QueuePad((PadButton)Array.IndexOf(Script.PadNames, step.Name));
+                framesLeft = 1;
+                return null;
             case ScriptStepKind.Wait:
                 waitUntil = runtime.Clock.UnscaledTimeExact + step.Amount;
                 return null;
@@ -179,6 +183,7 @@ public sealed class ScriptRunner
         "enter" => InputKey.Enter,
         "space" => InputKey.Space,
         "backspace" => InputKey.Backspace,
+        "delete" => InputKey.Delete,
         "left" => InputKey.Left,
         "right" => InputKey.Right,
         "up" => InputKey.Up,

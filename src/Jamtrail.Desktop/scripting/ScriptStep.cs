@@ -4,7 +4,7 @@ namespace Jamtrail.Desktop.Scripting;
 
 /// <summary>
 /// One step of a script, from one line of its file. Name is the object's name (click, assert-shown,
-/// assert-text) or the key (key); Text is the expected text or the screenshot's file.
+/// assert-text) the key (key) or the pad's button (pad); Text is the expected text or the screenshot's file.
 /// </summary>
 public sealed record ScriptStep(int Line, ScriptStepKind Kind, string Source)
 {

@@ -8,6 +8,7 @@ public enum ScriptStepKind
     Drag,
     Release,
     Key,
+    Pad,
     Wait,
     Frames,
     Screenshot,

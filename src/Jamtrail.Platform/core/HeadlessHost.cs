@@ -78,6 +78,13 @@ public sealed class HeadlessHost
         Frame();
     }
 
+    /// <summary>A gamepad button goes down; runs that frame.</summary>
+    public void PressPad(PadButton button)
+    {
+        Runtime.Input.QueuePad(button);
+        Frame();
+    }
+
     private void Pointer(PointerAction action, Vector2 screen, int pointerId)
     {
         Runtime.Input.QueuePointer(action, pointerId, screen);

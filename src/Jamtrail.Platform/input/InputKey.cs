@@ -9,6 +9,7 @@ public enum InputKey
     Enter,
     Space,
     Backspace,
+    Delete,
     Left,
     Right,
     Up,

@@ -24,6 +24,9 @@ public sealed class InputSystem
     private List<(PointerAction Action, int Id, Vector2 Position)> handledPointers = [];
     private readonly List<(InputKey Key, KeyModifiers Modifiers)> queuedKeys = [];
     private readonly HashSet<InputKey> keysDown = [];
+    private readonly List<PadButton> queuedPads = [];
+    private readonly HashSet<PadButton> padsDown = [];
+    private readonly Dictionary<PadButton, InputKey> padKeys = [];
     private readonly System.Text.StringBuilder queuedText = new();
     private readonly List<(InputKey Key, KeyModifiers Modifiers)> pressesThisFrame = [];
     private readonly List<Pointer> pointers = [];
@@ -89,6 +92,21 @@ public sealed class InputSystem
 
     /// <summary>Queues a key going down for the next frame, with the modifiers held at that moment.</summary>
     public void QueueKey(InputKey key, KeyModifiers modifiers = KeyModifiers.None) => queuedKeys.Add((key, modifiers));
+
+    /// <summary>Queues a gamepad button going down for the next frame.</summary>
+    public void QueuePad(PadButton button) => queuedPads.Add(button);
+
+    /// <summary>True in the frame in which the gamepad button went down.</summary>
+    public bool GetPadDown(PadButton button) => padsDown.Contains(button);
+
+    /// <summary>
+    /// Lets a gamepad button stand for a key as well, with no modifiers: everything that reads the
+    /// key then answers the button too.
+    /// </summary>
+    public void BindPad(PadButton button, InputKey key) => padKeys[button] = key;
+
+    /// <summary>What the player used last: a press of the pointer, a key or typing, or a gamepad button.</summary>
+    public InputSource LastSource { get; private set; }
 
     /// <summary>True in the frame in which the key went down, whatever modifiers were held.</summary>
     public bool GetKeyDown(InputKey key) => keysDown.Contains(key);
@@ -165,7 +183,24 @@ public sealed class InputSystem
             pressesThisFrame.Add(press);
         }
 
+        if (queuedKeys.Count > 0 || queuedText.Length > 0)
+        {
+            LastSource = InputSource.Keys;
+        }
+
         queuedKeys.Clear();
+        foreach (var button in queuedPads)
+        {
+            padsDown.Add(button);
+            LastSource = InputSource.Pad;
+            if (padKeys.TryGetValue(button, out var key))
+            {
+                keysDown.Add(key);
+                pressesThisFrame.Add((key, KeyModifiers.None));
+            }
+        }
+
+        queuedPads.Clear();
         TypedText = queuedText.Length == 0 ? "" : queuedText.ToString();
         queuedText.Clear();
         // Handlers may queue input; it waits for the next frame. The two lists swap, so nothing is allocated.
@@ -206,6 +241,7 @@ public sealed class InputSystem
     private void BeginFrame()
     {
         keysDown.Clear();
+        padsDown.Clear();
         pressesThisFrame.Clear();
         axisDelta = Vector2.Zero;
         for (var i = pointers.Count - 1; i >= 0; i--)
@@ -247,6 +283,7 @@ public sealed class InputSystem
 
         p.Reset(id, position);
         pointers.Add(p);
+        LastSource = InputSource.Pointer;
         PointerPosition = position;
         var world = ScreenToWorld(position);
         // A press beside the screen (in a window's letterbox bars) must not reach the panels that

@@ -172,6 +172,44 @@ public class PuzzleEditor : SceneComponent
         held = -1;
     }
 
+    /// <summary>Places the palette's car at a cell, as a press there would; false where it does not fit.</summary>
+    public bool PlaceAt(int x, int y)
+    {
+        var kind = selected;
+        if (!OnBoard(x, y) || !Draft.Place(kind is 1 or 2 or 0, kind is 2 or 4 ? 3 : 2, kind == 0, x, y))
+        {
+            return false;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        Changed();
+        return true;
+    }
+
+    /// <summary>Moves a car's anchor to a cell where it fits; false where it does not.</summary>
+    public bool MoveCar(int index, int x, int y)
+    {
+        if (index < 0 || index >= Draft.Cars.Count || !Draft.MoveTo(index, x, y))
+        {
+            return false;
+        }
+
+        Changed();
+        return true;
+    }
+
+    public void RemoveCar(int index)
+    {
+        if (index < 0 || index >= Draft.Cars.Count)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        Draft.RemoveAt(index);
+        Changed();
+    }
+
     public void MakeHardest()
     {
         GameManager.getInstance().playSfx("click");

@@ -8,57 +8,155 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The controls of one screen for the mouse and the keys, on the screen's root: buttons, tiles and
-/// toggles grow under the pointer and shrink while held; Tab and Shift+Tab, or the arrows, move a
-/// visible focus ring over the controls that can be pressed now, and Enter or Space presses the one
-/// in focus. Only the screen the input gate gives the keys to answers; with a panel open, only the
-/// panel's controls count.
+/// toggles grow under the pointer and shrink while held; Tab and Shift+Tab move a visible focus
+/// ring over the controls that can be pressed now in reading order, the arrows move it to the
+/// nearest one that way, and Enter or Space presses the one in focus. When the screen or a dialog
+/// on it comes into view the focus goes to its first control (or the one marked main). The ring
+/// shows once a key or the pad was used; before that, the first key that moves the focus shows it. Only the screen the input gate
+/// gives the keys to answers; with a dialog open, only the dialog's controls can be reached.
 /// </summary>
 public sealed class ScreenControls : SceneComponent
 {
+    /// <summary>How long a screen that came into view waits for a control to show, in frames.</summary>
+    private const int ArrivalFrames = 120;
+
     private readonly ControlLook look = new();
     private readonly List<Clickable> candidates = [];
     private SceneObject? panel;
-    private Image? ring;
+    private FocusRing? ring;
     private SceneObject? hovered;
     private Vector2 hoverPoint = new(float.NaN);
+    private bool wasInView;
+    private InputLayer? lastTop;
+    private int arrivalLeft;
+    private bool ringShown;
 
     /// <summary>
-    /// Only controls on a panel above the screen (a dialog) take the keys: the game screen, whose
-    /// own keys drive the cars, sets it.
+    /// Only controls on a panel above the screen (a dialog) take the keys: a screen whose own keys
+    /// do something else with the arrows sets it.
     /// </summary>
     public bool PanelsOnly { get; set; }
 
     /// <summary>The control in focus, if any.</summary>
     public Clickable? Focused { get; private set; }
 
+    /// <summary>The part of the screen that takes the keys itself while it has the focus, first in the Tab order.</summary>
+    public IFocusArea? Area { get; set; }
+
+    /// <summary>The area takes the keys now: the screen is in view and no dialog lies over it.</summary>
+    public bool AreaHasKeys => Area != null && InView() && AreaTakesKeys;
+
+    /// <summary>The controls that can be reached now, in Tab order.</summary>
+    public IReadOnlyList<Clickable> Reachable()
+    {
+        Collect();
+        return [.. candidates];
+    }
+
+    /// <summary>The focus leaves the controls, for an area that took it by its own keys.</summary>
+    public void Blur() => Focused = null;
+
+    /// <summary>The screen root's controls for something anywhere on that screen.</summary>
+    public static ScreenControls? Of(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<ScreenControls>() is { } controls)
+            {
+                return controls;
+            }
+        }
+
+        return null;
+    }
+
     protected override void OnUpdate()
     {
         panel ??= FindPanel();
         if (!InView())
         {
+            wasInView = false;
             if (hovered != null || Focused != null)
             {
                 hovered = null;
                 Focused = null;
                 look.Apply(null, null, null);
-                ShowRing();
+            }
+
+            ring?.Show(null, Vector3.One, InputSource.None);
+            return;
+        }
+
+        var top = Gate.Top;
+        if (!wasInView || top != lastTop)
+        {
+            arrivalLeft = ArrivalFrames;
+        }
+
+        (wasInView, lastTop) = (true, top);
+        UpdateHover();
+        HandleKeys();
+        if (arrivalLeft > 0)
+        {
+            Arrive();
+        }
+
+        if (Focused != null && !IsCandidate(Focused))
+        {
+            Refocus(Focused);
+        }
+
+        var held = Runtime.Input.CapturedBy(0);
+        var pressed = held != null && held.GetComponent<Clickable>() is { IsPressed: true } && held == hovered ? held : null;
+        ringShown = Runtime.Input.LastSource is InputSource.Keys or InputSource.Pad;
+        look.Apply(hovered, pressed, ringShown ? Focused?.Owner : null);
+        ring ??= new FocusRing(Owner);
+        ring.Show(ringShown ? Focused?.Owner : null, Focused == null ? Vector3.One : look.RestScaleOf(Focused.Owner), Runtime.Input.LastSource);
+    }
+
+    /// <summary>The screen or its top dialog just came into view: its first control, or the area, takes the focus.</summary>
+    private void Arrive()
+    {
+        arrivalLeft--;
+        if (AreaTakesKeys)
+        {
+            Focused = null;
+            if (Area!.Arrive())
+            {
+                arrivalLeft = 0;
             }
 
             return;
         }
 
-        UpdateHover();
-        HandleKeys();
-        if (Focused != null && !IsCandidate(Focused))
+        Collect();
+        if (candidates.Count > 0)
         {
-            Focused = null;
+            Focused = Main();
+            arrivalLeft = 0;
+        }
+    }
+
+    /// <summary>
+    /// A control in focus stopped answering: one turned off where it stands (a palette choice just
+    /// made) hands the focus to its nearest neighbour; one that went away or was covered (a view
+    /// that slid off) lets what came in its place take it as it arrives.
+    /// </summary>
+    private void Refocus(Clickable lost)
+    {
+        Focused = null;
+        if (lost.Interactable || !lost.IsActiveAndEnabled || lost.Owner.IsDestroyPending || !OnScreen(lost))
+        {
+            arrivalLeft = ArrivalFrames;
+            return;
         }
 
-        var held = Runtime.Input.CapturedBy(0);
-        var pressed = held != null && held.GetComponent<Clickable>() is { IsPressed: true } && held == hovered ? held : null;
-        look.Apply(hovered, pressed, Focused?.Owner);
-        ShowRing();
+        Collect();
+        Focused = Closest(Centre(lost));
     }
+
+    /// <summary>An area takes the keys only while no dialog lies over the screen.</summary>
+    private bool AreaTakesKeys => Area != null && Gate.Top is not { IsDialog: true };
 
     private void UpdateHover()
     {
@@ -98,7 +196,27 @@ public sealed class ScreenControls : SceneComponent
             return;
         }
 
+        // A key answers the screen as it is now, not as the arrival will find it.
+        arrivalLeft = 0;
         Collect();
+
+        // After the pointer, the first key that moves the focus only shows where it is.
+        if (!ringShown && !press && ((Focused != null && candidates.Contains(Focused)) || (AreaTakesKeys && Area!.HasFocus)))
+        {
+            return;
+        }
+
+        if (next || previous)
+        {
+            Tab(next ? 1 : -1);
+            return;
+        }
+
+        if (AreaTakesKeys && (Area!.HasFocus || Focused == null))
+        {
+            return;
+        }
+
         if (candidates.Count == 0)
         {
             return;
@@ -114,36 +232,53 @@ public sealed class ScreenControls : SceneComponent
             return;
         }
 
-        var at = Focused == null ? -1 : candidates.IndexOf(Focused);
-        if (at < 0)
-        {
-            Focused = First();
-        }
-        else if (next || previous)
-        {
-            Focused = candidates[(at + (next ? 1 : -1) + candidates.Count) % candidates.Count];
-        }
-        else
-        {
-            Focused = Nearest(Focused!, direction) ?? Focused;
-        }
+        Focused = Focused == null || !candidates.Contains(Focused) ? Main() : Nearest(Focused, direction) ?? Focused;
     }
 
-    /// <summary>The first control a key finds: the top one, the left one of a row.</summary>
-    private Clickable First()
+    private void Tab(int direction)
     {
-        var best = candidates[0];
-        foreach (var c in candidates)
+        if (AreaTakesKeys)
         {
-            var (p, b) = (Centre(c), Centre(best));
-            if (p.Y > b.Y + 1 || (MathF.Abs(p.Y - b.Y) <= 1 && p.X < b.X))
+            var area = Area!;
+            if (area.HasFocus)
             {
-                best = c;
+                if (!area.Step(direction))
+                {
+                    area.Leave();
+                    Focused = candidates.Count == 0 ? null : direction > 0 ? candidates[0] : candidates[^1];
+                    if (Focused == null)
+                    {
+                        area.Enter(direction);
+                    }
+                }
+
+                return;
+            }
+
+            var at = Focused == null ? -1 : candidates.IndexOf(Focused);
+            if (at < 0 || (direction > 0 && at == candidates.Count - 1) || (direction < 0 && at == 0))
+            {
+                if (area.Enter(direction))
+                {
+                    Focused = null;
+                    return;
+                }
             }
         }
 
-        return best;
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        var index = Focused == null ? -1 : candidates.IndexOf(Focused);
+        Focused = index < 0
+            ? (direction > 0 ? candidates[0] : candidates[^1])
+            : candidates[(index + direction + candidates.Count) % candidates.Count];
     }
+
+    /// <summary>The control a screen's focus starts on: the one marked main, else the first in reading order.</summary>
+    private Clickable Main() => candidates.Find(c => c.Owner.GetComponent<MainControl>() != null) ?? candidates[0];
 
     /// <summary>The closest control that lies that way, counting a sideways offset double.</summary>
     private Clickable? Nearest(Clickable from, Vector2 direction)
@@ -177,10 +312,28 @@ public sealed class ScreenControls : SceneComponent
         return best;
     }
 
+    /// <summary>The control nearest a point, for a focus whose control stopped answering.</summary>
+    private Clickable? Closest(Vector2 point)
+    {
+        Clickable? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var c in candidates)
+        {
+            var distance = Vector2.DistanceSquared(Centre(c), point);
+            if (distance < bestDistance)
+            {
+                (best, bestDistance) = (c, distance);
+            }
+        }
+
+        return best;
+    }
+
     private void Collect()
     {
         candidates.Clear();
         Visit(Owner);
+        ReadingOrder.Sort(candidates, c => (Centre(c), c.Owner.GetComponent<UiRect>()?.Size.Y ?? 0));
     }
 
     private void Visit(SceneObject obj)
@@ -202,7 +355,7 @@ public sealed class ScreenControls : SceneComponent
         }
     }
 
-    /// <summary>Pressable now: shown, interactable, on the screen and on top at its own centre.</summary>
+    /// <summary>Pressable now: shown, interactable, not a locked tile, on the screen and on top at its own centre.</summary>
     private bool IsCandidate(Clickable control)
     {
         if (!control.IsActiveAndEnabled || !control.Interactable || control.Owner.IsDestroyPending)
@@ -215,14 +368,13 @@ public sealed class ScreenControls : SceneComponent
             return false;
         }
 
-        var screen = Runtime.Input.ScreenPointOf(control.Owner);
-        var size = Runtime.Input.ScreenSize;
-        if (screen.X < 0 || screen.Y < 0 || screen.X > size.X || screen.Y > size.Y)
+        // A level tile shows its lock while the level cannot be started; pressing it does nothing.
+        if (control.Owner.FindChild("lock")?.GetComponent<Image>() is { Enabled: true })
         {
             return false;
         }
 
-        return Runtime.Input.FindTargetAt(screen) == control.Owner;
+        return OnScreen(control) && Runtime.Input.FindTargetAt(Runtime.Input.ScreenPointOf(control.Owner)) == control.Owner;
     }
 
     private static bool OnPanel(SceneObject obj)
@@ -238,40 +390,18 @@ public sealed class ScreenControls : SceneComponent
         return false;
     }
 
-    private static Vector2 Centre(Clickable c) => c.Owner.GetComponent<UiRect>() is { } rect ? rect.WorldCentre : new Vector2(c.Owner.Position.X, c.Owner.Position.Y);
-
-    private void ShowRing()
+    private bool OnScreen(Clickable control)
     {
-        if (Focused is not { } focused || focused.Owner.GetComponent<UiRect>() is not { } rect)
-        {
-            ring?.Owner.SetActive(false);
-            return;
-        }
-
-        if (ring == null)
-        {
-            var holder = UiKit.Create(Owner, "focusRing", Vector2.Zero, new Vector2(10, 10));
-            holder.AddComponent(new DrawLayer { Order = UiKit.MaskOrder - 1 });
-            ring = (Image)holder.AddComponent(new Image { BlocksPointer = false });
-        }
-
-        var rest = look.RestScaleOf(focused.Owner);
-        var scale = focused.Owner.Parent?.WorldScale ?? Vector3.One;
-        var size = rect.Size * new Vector2(rest.X * scale.X, rest.Y * scale.Y) * ControlLook.HoverScale;
-        var sprite = ring.Sprite;
-        if (sprite == null || MathF.Abs(sprite.Width - size.X - 16) > 0.5f || MathF.Abs(sprite.Height - size.Y - 16) > 0.5f)
-        {
-            ring.Sprite = PlayArt.Ring(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"focus_{size.X:0}x{size.Y:0}"), size.X, size.Y, 8, Palette.Accent);
-        }
-
-        ring.Owner.SetActive(true);
-        var ringRect = ring.Owner.GetComponent<UiRect>()!;
-        ringRect.Size = new Vector2(size.X + 16, size.Y + 16);
-        var centre = rect.WorldCentre;
-        ring.Owner.Position = new Vector3(centre.X, centre.Y, ring.Owner.Position.Z);
+        var screen = Runtime.Input.ScreenPointOf(control.Owner);
+        var size = Runtime.Input.ScreenSize;
+        return screen.X >= 0 && screen.Y >= 0 && screen.X <= size.X && screen.Y <= size.Y;
     }
 
-    private bool InView() => GameSession.Of(Runtime).Gate.Reaches(Owner, panel);
+    private static Vector2 Centre(Clickable c) => c.Owner.GetComponent<UiRect>() is { } rect ? rect.WorldCentre : new Vector2(c.Owner.Position.X, c.Owner.Position.Y);
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
+
+    private bool InView() => Gate.Reaches(Owner, panel);
 
     private SceneObject? FindPanel()
     {

@@ -4,17 +4,24 @@ using Jamtrail.Platform.Scenes;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// Play with the keys alone, on the board object: Tab and Shift+Tab choose the next or previous
-/// car (ringed), the arrows slide it one bay along its axis, R retries, Ctrl+Z or Backspace undoes,
-/// Ctrl+Y or Ctrl+Shift+Z redoes, H shows a hint and plays it when pressed again. Keys count only
-/// while the game screen is the one in view and no panel, slide or held car is in the way.
+/// Play with the keys or a gamepad, on the board object: Tab and Shift+Tab (or the shoulder
+/// buttons) choose the next or previous car in reading order (ringed), and past the last car Tab
+/// goes on to the screen's buttons; the arrows or the d-pad slide the chosen car one bay along its
+/// axis, R retries, Ctrl+Z, Backspace or Y undoes, Ctrl+Y or Ctrl+Shift+Z redoes, H or X shows a
+/// hint and plays it when pressed again, Start opens the menu. Keys count only while the game
+/// screen is the one in view and no panel, slide or held car is in the way.
 /// </summary>
-public sealed class KeyboardPlay : SceneComponent
+public sealed class KeyboardPlay : SceneComponent, IFocusArea
 {
     private MoveHistory? history;
     private HintControl? hint;
     private BoardMarks? focus;
     private BlockOnMouseDrag? chosen;
+    private ScreenControls? controls;
+
+    // The chosen car went away with its board (a retry, the next level): the new board's target
+    // car takes the ring, so the focus never vanishes under a player of the keys.
+    private bool lostWithBoard;
 
     /// <summary>The car the arrows move, if one is chosen.</summary>
     public BlockOnMouseDrag? Chosen => chosen is { IsDestroyed: false } c && !c.Owner.IsDestroyPending ? c : null;
@@ -24,6 +31,57 @@ public sealed class KeyboardPlay : SceneComponent
         history = Owner.GetComponent<MoveHistory>();
         hint = Owner.GetComponent<HintControl>();
         focus = new BoardMarks(Owner, "carFocus", Palette.Text);
+        controls = ScreenControls.Of(Owner);
+        controls?.Area = this;
+    }
+
+    public bool HasFocus => Chosen != null;
+
+    public bool Enter(int direction)
+    {
+        if (history?.Board is not { } container || !Gate.BoardIsFree || Cars(container).Count == 0)
+        {
+            return false;
+        }
+
+        chosen = null;
+        Choose(container, direction);
+        return true;
+    }
+
+    public bool Step(int direction)
+    {
+        if (history?.Board is not { } container || Chosen is not { } current)
+        {
+            return false;
+        }
+
+        var cars = Cars(container);
+        var at = cars.IndexOf(current) + direction;
+        if (at < 0 || at >= cars.Count)
+        {
+            return false;
+        }
+
+        Take(cars[at]);
+        return true;
+    }
+
+    public void Leave()
+    {
+        chosen = null;
+        focus?.Hide();
+    }
+
+    /// <summary>A player of the keys or the pad finds the target car ringed; a player of the mouse finds no ring.</summary>
+    public bool Arrive()
+    {
+        if (Runtime.Input.LastSource is not (InputSource.Keys or InputSource.Pad))
+        {
+            return true;
+        }
+
+        return Chosen != null || ChooseTarget();
     }
 
     protected override void OnUpdate()
@@ -38,6 +96,7 @@ public sealed class KeyboardPlay : SceneComponent
         {
             chosen = null;
             focus.Hide();
+            lostWithBoard = true;
         }
 
         var input = Runtime.Input;
@@ -47,15 +106,56 @@ public sealed class KeyboardPlay : SceneComponent
             return;
         }
 
-        if (input.GetKeyDown(InputKey.Tab, KeyModifiers.None))
+        if (lostWithBoard && ChooseTarget())
+        {
+            lostWithBoard = false;
+        }
+
+        // Without a screen's controls around it (a board shown alone) the board reads Tab itself.
+        var tabs = controls == null;
+        if ((tabs && input.GetKeyDown(InputKey.Tab, KeyModifiers.None)) || input.GetPadDown(PadButton.RightShoulder))
         {
             Choose(container, +1);
         }
-        else if (input.GetKeyDown(InputKey.Tab, KeyModifiers.Shift))
+        else if ((tabs && input.GetKeyDown(InputKey.Tab, KeyModifiers.Shift)) || input.GetPadDown(PadButton.LeftShoulder))
         {
             Choose(container, -1);
         }
 
+        if (input.GetPadDown(PadButton.Start))
+        {
+            data.main?.buttonHandler(Owner.Root.FindDescendant("btnMain") ?? Owner);
+        }
+
+        // An arrow with a button in focus moves that focus, not a car.
+        if (controls?.Focused == null)
+        {
+            Arrows(container);
+        }
+
+        if (input.GetKeyDown(InputKey.Z, KeyModifiers.Control) || input.GetKeyDown(InputKey.Backspace, KeyModifiers.None) || input.GetPadDown(PadButton.Y))
+        {
+            history.Undo();
+        }
+        else if (input.GetKeyDown(InputKey.Y, KeyModifiers.Control) || input.GetKeyDown(InputKey.Z, KeyModifiers.Control | KeyModifiers.Shift))
+        {
+            history.Redo();
+        }
+
+        if (input.GetKeyDown(InputKey.H, KeyModifiers.None) || input.GetPadDown(PadButton.X))
+        {
+            hint?.Press();
+        }
+
+        if (input.GetKeyDown(InputKey.R, KeyModifiers.None))
+        {
+            data.main?.OnRetryClick();
+        }
+    }
+
+    private void Arrows(SceneObject container)
+    {
+        var input = Runtime.Input;
         if (input.GetKeyDown(InputKey.Left))
         {
             Step(container, -1, 0);
@@ -71,25 +171,6 @@ public sealed class KeyboardPlay : SceneComponent
         else if (input.GetKeyDown(InputKey.Down))
         {
             Step(container, 0, -1);
-        }
-
-        if (input.GetKeyDown(InputKey.Z, KeyModifiers.Control) || input.GetKeyDown(InputKey.Backspace, KeyModifiers.None))
-        {
-            history.Undo();
-        }
-        else if (input.GetKeyDown(InputKey.Y, KeyModifiers.Control) || input.GetKeyDown(InputKey.Z, KeyModifiers.Control | KeyModifiers.Shift))
-        {
-            history.Redo();
-        }
-
-        if (input.GetKeyDown(InputKey.H, KeyModifiers.None))
-        {
-            hint?.Press();
-        }
-
-        if (input.GetKeyDown(InputKey.R, KeyModifiers.None))
-        {
-            data.main?.OnRetryClick();
         }
     }
 
@@ -108,25 +189,42 @@ public sealed class KeyboardPlay : SceneComponent
 
         var at = Chosen is { } current ? cars.IndexOf(current) : -1;
         var next = at < 0 ? (direction > 0 ? 0 : cars.Count - 1) : (at + direction + cars.Count) % cars.Count;
-        chosen = cars[next];
+        Take(cars[next]);
+    }
+
+    private void Take(BlockOnMouseDrag car)
+    {
+        chosen = car;
+        lostWithBoard = false;
         history?.CloseSteps();
-        focus!.Show(chosen);
+        focus!.Show(car);
+        controls?.Blur();
+    }
+
+    /// <summary>Rings the target car, or the first car of a board without one; false while the board has no cars.</summary>
+    private bool ChooseTarget()
+    {
+        if (history?.Board is not { } container)
+        {
+            return false;
+        }
+
+        var cars = Cars(container);
+        if ((cars.Find(c => c.Record.IsTarget) ?? cars.FirstOrDefault()) is not { } car)
+        {
+            return false;
+        }
+
+        Take(car);
+        return true;
     }
 
     private void Step(SceneObject container, int dx, int dy)
     {
-        if (Chosen == null)
+        // The first arrow, with no car chosen yet, takes the target car.
+        if (Chosen == null && !ChooseTarget())
         {
-            // The first arrow, with no car chosen yet, takes the target car.
-            var cars = Cars(container);
-            chosen = cars.Find(c => c.Record.IsTarget) ?? cars.FirstOrDefault();
-            if (chosen == null)
-            {
-                return;
-            }
-
-            history?.CloseSteps();
-            focus!.Show(chosen);
+            return;
         }
 
         var car = Chosen!;
@@ -158,6 +256,7 @@ public sealed class KeyboardPlay : SceneComponent
         return x >= 0 && y >= 0 && x < grid.GetLength(0) && y < grid.GetLength(1) && grid[x, y] == 0;
     }
 
+    /// <summary>The board's cars in reading order: by the row of their top end from the top down, then from the left.</summary>
     private static List<BlockOnMouseDrag> Cars(SceneObject container)
     {
         var cars = new List<BlockOnMouseDrag>();
@@ -169,6 +268,8 @@ public sealed class KeyboardPlay : SceneComponent
             }
         }
 
-        return cars;
+        return [.. cars.OrderByDescending(Top).ThenBy(c => c.Record.Cell.X)];
     }
+
+    private static int Top(BlockOnMouseDrag car) => car.Record.Cell.Y + (car.Record.IsVertical ? car.Record.Length - 1 : 0);
 }

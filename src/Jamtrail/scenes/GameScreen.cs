@@ -22,9 +22,6 @@ public static class GameScreen
         Localization.AddTo(scene);
         MusicObject.AddTo(scene);
         var root = UiKit.ScreenRoot(scene, "gameScreen");
-
-        // The board's own keys drive the cars; the screen's focus is for the panels over it.
-        root.GetComponent<ScreenControls>()!.PanelsOnly = true;
         var main = new MainScript();
         var game = UiKit.ScreenPanel(root, "all_game");
         UiKit.Create(game, "background", Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight))

@@ -51,6 +51,11 @@ public static class LevelMenuScene
             var name = Difficulties[d];
             var button = UiKit.PillButton(view, name, name, new Vector2(0, 300 - (d * 160)), new Vector2(480, 140), primary: d == 0);
             button.Owner.FindChild("Text")!.LocalPosition = new Vector3(0, 2, 0);
+            if (d == 0)
+            {
+                button.Owner.AddComponent<MainControl>();
+            }
+
             var count = UiKit.Text(button.Owner, "progress", "", new Vector2(0, -36), new Vector2(400, 36), UiKit.SmallSize,
                 d == 0 ? Palette.AccentText.WithAlpha(0.75f) : Palette.TextDim);
             progress.Labels.Add(count);
@@ -83,7 +88,7 @@ public static class LevelMenuScene
             onClick: ClickSound.Then(() => menu.move(pages.DistanceTo(pages.CurrentPage + 1))));
         pages.Caption = UiKit.Text(view, "pageNumber", "", new Vector2(0, -246), new Vector2(220, 60), UiKit.BodySize, Palette.TextDim);
 
-        UiKit.PillButton(view, "confirm", LocalizationKeys.Continue, new Vector2(0, -420), new Vector2(440, 120), onClick: ClickSound.Then(menu.continueLevel));
+        UiKit.PillButton(view, "confirm", LocalizationKeys.Continue, new Vector2(0, -420), new Vector2(440, 120), onClick: ClickSound.Then(menu.continueLevel)).Owner.AddComponent<MainControl>();
         return pages;
     }
 

@@ -29,16 +29,20 @@ public sealed class KeyboardPlayWindowTests(VirtualDisplay display, ITestOutputH
             game.WaitShown("1");
 
             var chosen = -1;
+            var state = level.Start;
             foreach (var move in answer.Path)
             {
-                // Tab goes round the cars in the level's order, the target car first.
-                var tabs = chosen < 0 ? move.Car + 1 : (move.Car - chosen + level.CarCount) % level.CarCount;
-                for (var i = 0; i < tabs; i++)
+                // Tab and Shift+Tab go along the cars in reading order as they stand: by their top
+                // row from the top down, then from the left; past the last car Tab goes on to the buttons.
+                var order = ReadingOrder(level.Layout, state);
+                var tabs = chosen < 0 ? order.IndexOf(move.Car) + 1 : order.IndexOf(move.Car) - order.IndexOf(chosen);
+                for (var i = 0; i < Math.Abs(tabs); i++)
                 {
-                    game.Key("Tab");
+                    game.Key(tabs > 0 ? "Tab" : "shift+Tab");
                 }
 
                 chosen = move.Car;
+                state = Puzzle.Layout.WithPosition(state, move.Car, Puzzle.Layout.Position(state, move.Car) + move.Delta);
                 var key = level.Layout.Cars[move.Car].Horizontal ? (move.Delta > 0 ? "Right" : "Left") : (move.Delta > 0 ? "Up" : "Down");
                 for (var i = 0; i < Math.Abs(move.Delta); i++)
                 {
@@ -100,6 +104,11 @@ public sealed class KeyboardPlayWindowTests(VirtualDisplay display, ITestOutputH
     }
 
     private static string LevelFile(int difficulty) => Path.Combine(AppContext.BaseDirectory, "Resources", "blockout", difficulty + ".txt");
+
+    private static List<int> ReadingOrder(Puzzle.Layout layout, ulong state) =>
+        [.. Enumerable.Range(0, layout.CarCount)
+            .OrderByDescending(c => layout.Cars[c].Y(Puzzle.Layout.Position(state, c)) + layout.Cars[c].Height - 1)
+            .ThenBy(c => layout.Cars[c].X(Puzzle.Layout.Position(state, c)))];
 
     private static int? Stored(string settings, string key)
     {

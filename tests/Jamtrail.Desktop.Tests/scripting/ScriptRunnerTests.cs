@@ -39,6 +39,28 @@ public class ScriptRunnerTests
     private ScriptRunner Runner(string text) => new(Script.Parse(text), host.Runtime, screenshots.Add, output);
 
     [Fact]
+    public void Pad_steps_queue_their_buttons_one_frame_each()
+    {
+        var runner = new ScriptRunner(Script.Parse("pad a\npad DPAD-down\npad start\n"), host.Runtime, screenshots.Add, output);
+        var seen = new List<Platform.Input.PadButton>();
+        while (runner.BeforeFrame())
+        {
+            host.Frame();
+            foreach (var button in Enum.GetValues<Platform.Input.PadButton>())
+            {
+                if (host.Runtime.Input.GetPadDown(button))
+                {
+                    seen.Add(button);
+                }
+            }
+        }
+
+        Assert.Equal(0, runner.ExitCode);
+        Assert.Equal([Platform.Input.PadButton.A, Platform.Input.PadButton.DpadDown, Platform.Input.PadButton.Start], seen);
+        Assert.Equal(Platform.Input.InputSource.Pad, host.Runtime.Input.LastSource);
+    }
+
+    [Fact]
     public void Clicks_go_through_the_pointer_to_the_button()
     {
         Run("click btnCount\nclick btnCount\nassert-text btnCount \"Clicked 2\"\n");

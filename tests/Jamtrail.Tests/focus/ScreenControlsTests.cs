@@ -18,14 +18,9 @@ public sealed class ScreenControlsTests
         Press(rig, "MainMenuScreen", "btnStart");
         rig.Game.Seconds(1.1f);
 
-        // The difficulty view: down the column to the second button.
-        keys.PressKey(InputKey.Down);
+        // The difficulty view opens with the focus on its first difficulty; down the column to the second.
         var focus = rig.Game.Get<ScreenControls>("LevelMenuScreen");
-        while (focus.Focused!.Owner.Name != "btneasy")
-        {
-            keys.PressKey(InputKey.Down);
-        }
-
+        Assert.Equal("btneasy", focus.Focused!.Owner.Name);
         keys.PressKey(InputKey.Down);
         Assert.Equal("btnmedium", focus.Focused!.Owner.Name);
         Assert.True(rig.Game.Get("focusRing").ActiveSelf);
@@ -40,9 +35,13 @@ public sealed class ScreenControlsTests
             keys.PressKey(InputKey.Tab);
         }
 
-        keys.PressKey(InputKey.Right); // level 2 is locked: its tile still takes the focus
-        Assert.Equal("level2", focus.Focused!.Owner.Name);
-        keys.PressKey(InputKey.Left);
+        keys.PressKey(InputKey.Right); // level 2 is locked: the focus passes over its tile
+        Assert.NotEqual("level2", focus.Focused!.Owner.Name);
+        while (focus.Focused!.Owner.Name != "level1")
+        {
+            keys.PressKey(InputKey.Tab, KeyModifiers.Shift);
+        }
+
         keys.PressKey(InputKey.Enter);
         rig.Game.Seconds(1.2f);
         Assert.Equal(0, rig.Data.cLevel);

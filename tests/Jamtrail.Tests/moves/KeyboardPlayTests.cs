@@ -16,15 +16,19 @@ public sealed class KeyboardPlayTests
         rig.WaitForBestCount();
         var keys = rig.Game.Host;
 
-        // Tab rings the target car, then the vertical car in its way.
+        // Tab rings the cars in reading order: the top one on the right, then the vertical car in
+        // the target car's way, then the target car.
         keys.PressKey(InputKey.Tab);
-        Assert.Same(Board.Drag(rig.Board.Car(0)), rig.Game.Get<KeyboardPlay>("boardCenter").Chosen);
+        Assert.Same(Board.Drag(rig.Board.Car(3)), rig.Game.Get<KeyboardPlay>("boardCenter").Chosen);
         keys.PressKey(InputKey.Tab);
         Assert.Same(Board.Drag(rig.Board.Car(1)), rig.Game.Get<KeyboardPlay>("boardCenter").Chosen);
         Assert.True(rig.Game.Get("carFocusRing").ActiveSelf);
         keys.PressKey(InputKey.Down);
         keys.PressKey(InputKey.Down);
+
+        // Moved down, the vertical car now reads after the target car: Shift+Tab goes back to it.
         keys.PressKey(InputKey.Tab, KeyModifiers.Shift);
+        Assert.Same(Board.Drag(rig.Board.Car(0)), rig.Game.Get<KeyboardPlay>("boardCenter").Chosen);
         for (var i = 0; i < 3; i++)
         {
             keys.PressKey(InputKey.Right);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jamtrail.Platform.Input;
 using Jamtrail.Tests.Play;
+using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Moves;
 
@@ -73,7 +74,14 @@ public sealed class MoveCountTests
         using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
         var keys = rig.Game.Host;
         var target = rig.Board.Car(0);
-        keys.PressKey(InputKey.Tab);
+
+        // In reading order the target car comes third, after the two cars of the row above it.
+        for (var i = 0; i < 3; i++)
+        {
+            keys.PressKey(InputKey.Tab);
+        }
+
+        Assert.Same(Board.Drag(target), rig.Game.Get<KeyboardPlay>("boardCenter").Chosen);
         keys.PressKey(InputKey.Up);
         keys.PressKey(InputKey.Down);
         Assert.Equal((1, 3), Board.Drag(target).Record.Cell);
