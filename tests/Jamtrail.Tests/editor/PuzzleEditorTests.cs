@@ -1,0 +1,140 @@
+using Jamtrail.Platform.Ui;
+using Jamtrail.Tests.Own;
+using Vantorra_Jamtrail;
+
+namespace Jamtrail.Tests.Editor;
+
+/// <summary>The editor screen: what each palette button places, which buttons take presses, and where the others lead.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class PuzzleEditorTests
+{
+    private static PuzzleEditor Open(GameHost game)
+    {
+        game.Open(EditorScene.Name);
+        game.Frames(2);
+        return game.Get<PuzzleEditor>("editorBoard");
+    }
+
+    private static void Place(GameHost game, PuzzleEditor editor, string palette, int x, int y)
+    {
+        game.Click(palette);
+        game.Frames(1);
+        game.Host.PressAtWorld(editor.CellCentre(x, y));
+        game.Frames(1);
+        game.Host.ReleaseAtWorld(editor.CellCentre(x, y));
+        game.Frames(1);
+    }
+
+    private static string Enabled(GameHost game) =>
+        string.Join(' ', new[] { "btnPlay", "btnSave", "btnCopyCode", "btnHardest", "btnClear" }.Where(b => game.Get<Button>(b).Interactable));
+
+    [Theory]
+    [InlineData("paletteAcross2", true, 2)]
+    [InlineData("paletteAcross3", true, 3)]
+    [InlineData("paletteUpright2", false, 2)]
+    [InlineData("paletteUpright3", false, 3)]
+    public void Each_palette_kind_places_a_car_of_its_own_axis_and_length(string palette, bool horizontal, int length)
+    {
+        using var game = new GameHost();
+        var editor = Open(game);
+        Place(game, editor, palette, 0, 0);
+        Assert.Equal(new EditorCar(0, 0, horizontal, length, false), Assert.Single(PuzzleEditor.Draft.Cars));
+    }
+
+    [Fact]
+    public void The_buttons_take_presses_only_while_they_have_something_to_do_and_clear_empties_the_board()
+    {
+        using var game = new GameHost();
+        var editor = Open(game);
+        Assert.Equal("", Enabled(game));
+
+        Place(game, editor, "paletteUpright2", 5, 0);
+        Assert.Equal("btnClear", Enabled(game));
+
+        Place(game, editor, "paletteTarget", 0, 3);
+        Assert.Equal("btnPlay btnSave btnCopyCode btnHardest btnClear", Enabled(game));
+
+        Place(game, editor, "paletteUpright3", 4, 3);
+        Place(game, editor, "paletteUpright3", 5, 3);
+        Place(game, editor, "paletteAcross2", 4, 2);
+        Assert.Equal("No solution", game.Get<Label>("editorStatus").Text);
+        Assert.Equal("btnHardest btnClear", Enabled(game));
+
+        game.Click("btnClear");
+        game.Frames(1);
+        Assert.Empty(PuzzleEditor.Draft.Cars);
+        Assert.Equal("Place the red car in the exit row.", game.Get<Label>("editorStatus").Text);
+        Assert.Equal("", Enabled(game));
+    }
+
+    [Fact]
+    public void Make_it_hardest_leaves_exactly_one_red_car_in_the_exit_row()
+    {
+        using var game = new GameHost();
+        var editor = Open(game);
+        Place(game, editor, "paletteTarget", 0, 3);
+        Place(game, editor, "paletteUpright3", 2, 0);
+        Place(game, editor, "paletteAcross2", 3, 5);
+
+        game.Click("btnHardest");
+        game.Frames(1);
+
+        var target = Assert.Single(PuzzleEditor.Draft.Cars, c => c.Target);
+        Assert.Equal(EditorBoard.ExitRow, target.Y);
+        Assert.Equal(3, PuzzleEditor.Draft.Cars.Count);
+    }
+
+    [Theory]
+    [InlineData("btnBack", MainMenuScene.Name)]
+    [InlineData("btnMyPuzzles", MyPuzzlesScene.Name)]
+    [InlineData(null, MainMenuScene.Name)]
+    public void Back_and_my_puzzles_leave_for_their_screens(string? button, string scene)
+    {
+        using var game = new GameHost();
+        Open(game);
+        if (button == null)
+        {
+            game.Host.PressBack();
+        }
+        else
+        {
+            game.Click(button);
+        }
+
+        game.Frames(2);
+        Assert.Equal(scene, game.Runtime.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_fastest_win_of_the_draft_is_kept_until_the_board_changes()
+    {
+        using var game = new GameHost();
+        var editor = Open(game);
+        Place(game, editor, "paletteTarget", 1, 3);
+        Place(game, editor, "paletteUpright3", 3, 2);
+
+        foreach (var wait in new[] { 6.5f, 9.5f })
+        {
+            game.Click("btnPlay");
+            game.Seconds(wait);
+            OwnPlay.Win(game);
+            game.Host.PressBack();
+            game.Frames(3);
+            Assert.Equal(EditorScene.Name, game.Runtime.Scenes.ActiveSceneName);
+            Assert.Equal(6, PuzzleEditor.DraftBest);
+        }
+
+        game.Click("btnPlay");
+        game.Seconds(2.5f);
+        OwnPlay.Win(game);
+        game.Host.PressBack();
+        game.Frames(3);
+        Assert.Equal(2, PuzzleEditor.DraftBest);
+
+        editor = game.Get<PuzzleEditor>("editorBoard");
+        Place(game, editor, "paletteUpright2", 0, 0);
+        Assert.Equal(-1, PuzzleEditor.DraftBest);
+        game.Click("btnSave");
+        Assert.Equal(-1, OwnPuzzleStore.Load(game.Runtime).Puzzles.Single().BestSeconds);
+    }
+}
