@@ -351,4 +351,25 @@ public sealed class BlockDragTests
     private static Vector2 Along(SceneObject car, float cells) => IsVertical(car) ? new Vector2(0, cells) : new Vector2(cells, 0);
 
     private static float AnchorOnAxis(SceneObject car) => IsVertical(car) ? Board.CellsOf(car).Y : Board.CellsOf(car).X;
+
+    [Fact]
+    public void A_release_after_a_press_the_lock_refused_moves_nothing_and_counts_nothing()
+    {
+        using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
+        var car = rig.Board.Car(4);
+        var from = Board.CentreOf(car);
+        rig.Game.Click("btnTip");
+        rig.Game.Host.PressAtWorld(from);
+        rig.Tips.noHandler();
+        rig.Game.Seconds(0.25f);
+        Assert.False(rig.Data.isLock);
+
+        rig.Game.Host.DragToWorld(from + new Vector2(2 * Board.Tile, 0));
+        rig.Game.Host.ReleaseAtWorld(from + new Vector2(2 * Board.Tile, 0));
+        rig.Board.Settle();
+
+        Assert.Equal((1, 4), Board.AnchorOf(car));
+        Assert.Equal(0, rig.History.Moves);
+        rig.Board.AssertGridMatchesCars();
+    }
 }
