@@ -65,8 +65,11 @@ public sealed class OpenCodeScreenTests
         Assert.False(erase.Interactable);
     }
 
-    [Fact]
-    public void A_refusal_s_message_goes_with_the_next_key()
+    [Theory]
+    [InlineData("\b")]
+    [InlineData("C")]
+    [InlineData(null)]
+    public void A_refusal_s_message_goes_with_the_next_key_or_erase(string? key)
     {
         using var game = new GameHost();
         Open(game);
@@ -74,8 +77,31 @@ public sealed class OpenCodeScreenTests
         var message = game.Get<Label>("codeMessage");
         Assert.NotEqual("", message.Text);
 
-        Type(game, "\b");
+        if (key == null)
+        {
+            game.Click("btnErase");
+            game.Frames(1);
+        }
+        else
+        {
+            Type(game, key);
+        }
+
         Assert.Equal("", message.Text);
+    }
+
+    [Fact]
+    public void A_pasted_text_is_cut_at_sixty_characters_and_refused_as_too_long()
+    {
+        using var game = new GameHost();
+        var screen = Open(game);
+        game.Runtime.Clipboard.SetText("  " + new string('A', 70) + "  ");
+        game.Click("btnPaste");
+        game.Frames(1);
+
+        Assert.Equal(new string('A', 60), screen.typed);
+        Assert.Equal(OpenCodeScene.Name, game.Runtime.Scenes.ActiveSceneName);
+        Assert.NotEqual("", game.Get<Label>("codeMessage").Text);
     }
 
     [Theory]
