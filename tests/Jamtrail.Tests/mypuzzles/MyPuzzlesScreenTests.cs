@@ -34,6 +34,9 @@ public sealed class MyPuzzlesScreenTests
         game.Frames(1);
     }
 
+    private static string Detail(GameHost game, int index) =>
+        game.Get("puzzle" + index.ToString(CultureInfo.InvariantCulture)).FindChild("detail")!.GetComponent<Label>()!.Text;
+
     private static string RowName(GameHost game, int index) =>
         game.Get("puzzle" + index.ToString(CultureInfo.InvariantCulture)).FindChild("name")!.GetComponent<Label>()!.Text;
 
@@ -57,19 +60,40 @@ public sealed class MyPuzzlesScreenTests
     }
 
     [Fact]
+    public void A_typed_name_takes_up_to_24_characters_and_backspace_stops_at_nothing()
+    {
+        using var game = OpenWith("A");
+        ClickRow(game, 0, "btnRename");
+        game.Runtime.Input.QueueText("\b\b\b" + new string('n', 30) + "\n");
+        game.Frames(2);
+        Assert.Equal([new string('n', 24)], SavedNames(game));
+    }
+
+    [Fact]
+    public void A_delete_on_the_second_page_stays_there_while_it_has_puzzles()
+    {
+        using var game = OpenWith("A", "B", "C", "D", "E", "F", "G", "H");
+        game.Click("btnPageNext");
+        game.Frames(1);
+        ClickRow(game, 7, "btnDelete");
+        Assert.Equal("2 / 2", game.Get<Label>("pageText").Text);
+        Assert.Equal("G", RowName(game, 6));
+    }
+
+    [Fact]
     public void Escape_while_renaming_keeps_the_old_name_and_the_screen()
     {
         using var game = OpenWith("A", "B");
-        ClickRow(game, 1, "btnRename");
+        ClickRow(game, 0, "btnRename");
         game.Runtime.Input.QueueText("xyz");
         game.Frames(1);
-        Assert.Equal("Bxyz_", RowName(game, 1));
+        Assert.Equal("Axyz_", RowName(game, 0));
 
         game.Host.PressBack();
         game.Frames(2);
 
         Assert.Equal(MyPuzzlesScene.Name, game.Runtime.Scenes.ActiveSceneName);
-        Assert.Equal("B", RowName(game, 1));
+        Assert.Equal("A", RowName(game, 0));
         Assert.Equal(["A", "B"], SavedNames(game));
     }
 
@@ -135,6 +159,10 @@ public sealed class MyPuzzlesScreenTests
         game.Seconds(5.5f);
         OwnPlay.Win(game);
         Assert.Equal([-1, 5], OwnPuzzleStore.Load(game.Runtime).Puzzles.Select(p => p.BestSeconds));
+        game.Host.PressBack();
+        game.Frames(3);
+        Assert.EndsWith("· Not solved yet", Detail(game, 0));
+        Assert.EndsWith("· Best 5 s", Detail(game, 1));
 
         MyPuzzlesScreen.RecordBest(game.Runtime, Other, 9);
         Assert.Equal(5, OwnPuzzleStore.Load(game.Runtime).Puzzles[1].BestSeconds);
