@@ -81,4 +81,42 @@ public sealed class EditorBoardTests
         Assert.Equal([new EditorCar(1, 3, true, 2, true), new EditorCar(3, 2, false, 3, false)], board.Cars);
         Assert.Equal(LevelFormat.Write(level, null), LevelFormat.Write(board.ToLevel()!, null));
     }
+
+    [Fact]
+    public void A_car_placed_past_the_far_edge_stands_against_it()
+    {
+        var board = new EditorBoard();
+        Assert.True(board.Place(false, 3, false, 0, 5));
+        Assert.True(board.Place(true, 2, true, 5, 0));
+        Assert.True(board.Place(true, 2, true, 5, 0));
+        Assert.Equal([new EditorCar(4, EditorBoard.ExitRow, true, 2, true), new EditorCar(0, 3, false, 3, false)], board.Cars);
+    }
+
+    [Theory]
+    [InlineData(true, 2, 2, 1)]
+    [InlineData(true, 3, 3, 1)]
+    [InlineData(false, 2, 1, 2)]
+    [InlineData(false, 3, 1, 3)]
+    public void A_car_covers_its_own_cells_and_no_others(bool horizontal, int length, int width, int height)
+    {
+        var car = new EditorCar(2, 1, horizontal, length, false);
+        for (var x = 0; x < EditorBoard.Side; x++)
+        {
+            for (var y = 0; y < EditorBoard.Side; y++)
+            {
+                Assert.Equal(x >= 2 && x < 2 + width && y >= 1 && y < 1 + height, car.Covers(x, y));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 2, true, 1)]
+    [InlineData(true, 2, false, 2)]
+    [InlineData(false, 2, false, 3)]
+    [InlineData(true, 3, false, 4)]
+    [InlineData(false, 3, false, 5)]
+    public void Each_car_shape_takes_the_block_type_of_its_art(bool horizontal, int length, bool target, int type)
+    {
+        Assert.Equal(type, new EditorCar(0, 0, horizontal, length, target).BlockType);
+    }
 }

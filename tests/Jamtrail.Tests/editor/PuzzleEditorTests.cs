@@ -137,4 +137,68 @@ public sealed class PuzzleEditorTests
         game.Click("btnSave");
         Assert.Equal(-1, OwnPuzzleStore.Load(game.Runtime).Puzzles.Single().BestSeconds);
     }
+
+    [Fact]
+    public void A_car_held_by_its_second_cell_moves_by_the_drag_and_goes_when_let_go_beside_the_board()
+    {
+        using var game = new GameHost();
+        var editor = Open(game);
+        Place(game, editor, "paletteTarget", 0, 3);
+        Place(game, editor, "paletteAcross2", 1, 0);
+        Place(game, editor, "paletteUpright2", 4, 2);
+        Assert.Equal("Solvable in 2 moves", game.Get<Label>("editorStatus").Text);
+
+        game.Host.PressAtWorld(editor.CellCentre(2, 0));
+        game.Frames(1);
+        game.Host.DragToWorld(editor.CellCentre(4, 0));
+        game.Frames(1);
+        game.Host.ReleaseAtWorld(editor.CellCentre(4, 0));
+        game.Frames(1);
+        Assert.Equal(new EditorCar(3, 0, true, 2, false), PuzzleEditor.Draft.Cars[1]);
+
+        game.Host.PressAtWorld(editor.CellCentre(4, 2));
+        game.Frames(1);
+        game.Host.ReleaseAtWorld(editor.CellCentre(6, 2));
+        game.Frames(1);
+        Assert.Equal(2, PuzzleEditor.Draft.Cars.Count);
+        Assert.Equal("Solvable in 1 moves", game.Get<Label>("editorStatus").Text);
+    }
+
+    [Fact]
+    public void The_drawn_cars_stand_over_the_cells_of_the_board_s_cars()
+    {
+        using var game = new GameHost();
+        var editor = Open(game);
+        Place(game, editor, "paletteTarget", 0, 3);
+        Place(game, editor, "paletteUpright3", 5, 0);
+        Place(game, editor, "paletteAcross3", 1, 5);
+
+        var drawn = game.Get("editorCars").Children;
+        Assert.Equal(PuzzleEditor.Draft.Cars.Count, drawn.Count);
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var car = PuzzleEditor.Draft.Cars[i];
+            var first = editor.CellCentre(car.X, car.Y);
+            var last = editor.CellCentre(car.X + car.Width - 1, car.Y + car.Height - 1);
+            var centre = drawn[i].GetComponent<UiRect>()!.WorldCenter;
+            Assert.Equal((first + last) / 2, centre);
+            Assert.Equal(new System.Numerics.Vector2((car.Width * PuzzleEditor.Cell) - 8, (car.Height * PuzzleEditor.Cell) - 8), drawn[i].GetComponent<UiRect>()!.Size);
+        }
+    }
+
+    [Fact]
+    public void The_chosen_palette_car_is_marked_and_the_others_take_presses()
+    {
+        using var game = new GameHost();
+        Open(game);
+        game.Click("paletteUpright3");
+        game.Frames(1);
+
+        foreach (var name in new[] { "paletteTarget", "paletteAcross2", "paletteAcross3", "paletteUpright2", "paletteUpright3" })
+        {
+            var chosen = name == "paletteUpright3";
+            Assert.Equal(chosen, game.Get(name).FindChild("chosen")!.ActiveSelf);
+            Assert.Equal(!chosen, game.Get<Button>(name).Interactable);
+        }
+    }
 }
