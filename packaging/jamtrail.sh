@@ -1,3 +1,3 @@
 #!/bin/sh
-# The launcher on the PATH: the game itself lives in /opt/jamtrail.
-exec /opt/jamtrail/Jamtrail.Desktop "$@"
+# The launcher on the PATH: the game itself lives in /usr/lib/games/jamtrail.
+exec /usr/lib/games/jamtrail/Jamtrail.Desktop "$@"

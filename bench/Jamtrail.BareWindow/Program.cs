@@ -36,12 +36,12 @@ public static class Program
             if (args[i] == "--windowed")
             {
                 var parts = args[i + 1].Split('x');
-                width = int.Parse(parts[0]);
-                height = int.Parse(parts[1]);
+                width = int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+                height = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
             }
             else if (args[i] == "--frames")
             {
-                frames = int.Parse(args[i + 1]);
+                frames = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
             }
         }
 

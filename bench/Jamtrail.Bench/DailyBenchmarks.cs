@@ -16,11 +16,11 @@ namespace Jamtrail.Bench;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 365)]
 public class DailyBenchmarks
 {
-    private KnownPuzzles shipped = new();
+    private PuzzleKeys shipped = PuzzleKeys.None;
     private int day = -2;
 
     [GlobalSetup]
-    public void Setup() => shipped = GameResources.Shipped();
+    public void Setup() => shipped = GameResources.Known();
 
     [IterationSetup]
     public void NextDay() => day++;

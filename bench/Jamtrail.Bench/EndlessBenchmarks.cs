@@ -15,7 +15,7 @@ namespace Jamtrail.Bench;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 40)]
 public class EndlessBenchmarks
 {
-    private KnownPuzzles shipped = new();
+    private PuzzleKeys shipped = PuzzleKeys.None;
     private EndlessGenerator generator = new();
     private ulong seed;
 
@@ -25,7 +25,7 @@ public class EndlessBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        shipped = GameResources.Shipped();
+        shipped = GameResources.Known();
         generator = new EndlessGenerator(GameResources.Pool().All);
     }
 

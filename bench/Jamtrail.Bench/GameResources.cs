@@ -3,7 +3,7 @@ using Jamtrail.Puzzle.Endless;
 
 namespace Jamtrail.Bench;
 
-/// <summary>The game's resources in the repository the benchmark runs from: the shipped levels and the endless pool.</summary>
+/// <summary>The game's resources in the repository the benchmark runs from: the shipped levels, the endless pool and its key file.</summary>
 public static class GameResources
 {
     public static string Folder
@@ -22,6 +22,9 @@ public static class GameResources
 
     public static KnownPuzzles Shipped() =>
         KnownPuzzles.FromLines(Enumerable.Range(0, 5).SelectMany(d => File.ReadLines(Path.Combine(Folder, "blockout", $"{d}.txt"))));
+
+    /// <summary>The shipped key file of the levels' and the pool's puzzles, as the game reads it.</summary>
+    public static PuzzleKeys Known() => PuzzleKeys.Read(File.ReadLines(Path.Combine(Folder, "endless", "known.txt")));
 
     public static EndlessPool Pool() => new(File.ReadLines(Path.Combine(Folder, "endless", "deep.txt")));
 }

@@ -31,6 +31,8 @@ public sealed class GameRig : IDisposable
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
             DataDirectory = data.FullName,
             Log = new Log(TextWriter.Null),
+            Services = new Jamtrail.Platform.Services.RecordingAppServices(),
+            RethrowErrors = true,
         });
         Vantorra_Jamtrail.GameSetup.Configure(Host.Runtime);
         GameData.difficulty = Difficulty;

@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         var program = new DesktopProgram(options => options.Demo ? DemoGame.Setup(options) : JamtrailGame.Setup(options), Console.Out);
         return new DesktopCommandLine().Invoke(args, program.Run);
     }

@@ -16,25 +16,29 @@ public sealed class PuzzleAnalysis(int stateLimit = Solver.DefaultStateLimit)
     /// <summary>The smallest canonical board key over all states reachable from the start.</summary>
     public UInt128 ComponentId(Layout layout, ulong start)
     {
-        var patterns = CanonicalPatterns(layout);
+        var patterns = CanonicalPatterns(layout, turned: false);
         Explore(layout, start);
-        var best = UInt128.MaxValue;
-        for (var i = 0; i < queue.Count; i++)
-        {
-            var state = queue[i];
-            UInt128 key = 0;
-            for (var c = 0; c < layout.CarCount; c++)
-            {
-                key |= patterns[c * 8 + Layout.Position(state, c)];
-            }
+        return SmallestWalked(layout, patterns);
+    }
 
-            if (key < best)
-            {
-                best = key;
-            }
-        }
+    /// <summary>
+    /// A 64-bit key of the puzzle that the board's start lies in: the same from every state of its
+    /// component and for the board upside down, which a player takes for the same puzzle. One walk
+    /// of the component; the smallest canonical board key of either orientation, mixed down to 64
+    /// bits. Two puzzles sharing a key by chance would only make one of them count as known.
+    /// </summary>
+    public ulong ComponentKey(Layout layout, ulong start)
+    {
+        var patterns = CanonicalPatterns(layout, turned: false);
+        var turned = CanonicalPatterns(layout, turned: true);
+        Explore(layout, start);
+        return Mix(UInt128.Min(SmallestWalked(layout, patterns), SmallestWalked(layout, turned)));
+    }
 
-        return best;
+    public ulong ComponentKey(Level level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        return ComponentKey(level.Layout, level.Start);
     }
 
     /// <summary>For each car whether it moves in at least one optimal solution; <paramref name="optimal"/> is -1 when unsolvable.</summary>
@@ -103,6 +107,25 @@ public sealed class PuzzleAnalysis(int stateLimit = Solver.DefaultStateLimit)
         return moving;
     }
 
+    /// <summary>The smallest canonical board key over the states of the last walk.</summary>
+    private UInt128 SmallestWalked(Layout layout, UInt128[] patterns)
+    {
+        var best = UInt128.MaxValue;
+        for (var i = 0; i < queue.Count; i++)
+        {
+            var state = queue[i];
+            UInt128 key = 0;
+            for (var c = 0; c < layout.CarCount; c++)
+            {
+                key |= patterns[c * 8 + Layout.Position(state, c)];
+            }
+
+            best = UInt128.Min(best, key);
+        }
+
+        return best;
+    }
+
     /// <summary>Breadth-first walk of the whole component; each state's value is its distance from the start.</summary>
     private void Explore(Layout layout, ulong start)
     {
@@ -131,8 +154,11 @@ public sealed class PuzzleAnalysis(int stateLimit = Solver.DefaultStateLimit)
         }
     }
 
-    /// <summary>Per car and position, three bits per cell: the car's kind at its anchor cell, 6 on its other cells.</summary>
-    private static UInt128[] CanonicalPatterns(Layout layout)
+    /// <summary>
+    /// Per car and position, three bits per cell: the car's kind at its anchor cell (its lowest and
+    /// leftmost), 6 on its other cells; <paramref name="turned"/> gives the cells of the board upside down.
+    /// </summary>
+    private static UInt128[] CanonicalPatterns(Layout layout, bool turned)
     {
         if (layout.Width * layout.Height * 3 > 128)
         {
@@ -144,6 +170,8 @@ public sealed class PuzzleAnalysis(int stateLimit = Solver.DefaultStateLimit)
         {
             var car = layout.Cars[c];
             var kind = c == 0 && layout.HasTarget ? 1 : (car.Horizontal ? 0 : 2) + car.Length;
+            // Upside down, an upright car's top cell becomes its lowest: the anchor.
+            var anchor = turned && !car.Horizontal ? car.Length - 1 : 0;
             for (var p = 0; p <= layout.LastPosition(c); p++)
             {
                 UInt128 pattern = 0;
@@ -151,7 +179,8 @@ public sealed class PuzzleAnalysis(int stateLimit = Solver.DefaultStateLimit)
                 {
                     var x = car.X(p) + (car.Horizontal ? k : 0);
                     var y = car.Y(p) + (car.Horizontal ? 0 : k);
-                    pattern |= (UInt128)(k == 0 ? (uint)kind : 6u) << (3 * (y * layout.Width + x));
+                    var row = turned ? layout.Height - 1 - y : y;
+                    pattern |= (UInt128)(k == anchor ? (uint)kind : 6u) << (3 * (row * layout.Width + x));
                 }
 
                 patterns[c * 8 + p] = pattern;
@@ -159,5 +188,14 @@ public sealed class PuzzleAnalysis(int stateLimit = Solver.DefaultStateLimit)
         }
 
         return patterns;
+    }
+
+    /// <summary>The 128-bit board key folded to 64 bits with a full mix, so nearby boards land far apart.</summary>
+    private static ulong Mix(UInt128 key)
+    {
+        var h = (ulong)key ^ ((ulong)(key >> 64) * 0x9E3779B97F4A7C15UL);
+        h = (h ^ (h >> 30)) * 0xBF58476D1CE4E5B9UL;
+        h = (h ^ (h >> 27)) * 0x94D049BB133111EBUL;
+        return h ^ (h >> 31);
     }
 }

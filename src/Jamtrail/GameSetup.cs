@@ -25,12 +25,18 @@ public static class GameSetup
 
     public static SceneCatalog CreateCatalog() => GameCatalog.Create();
 
-    /// <summary>Binds a new runtime as the game's and registers the game's templates and sound clips with it.</summary>
-    public static void Configure(GameRuntime runtime)
+    /// <summary>
+    /// Binds a new runtime as the game's, gives it the game's session and registers the game's
+    /// templates and sound clips with it.
+    /// </summary>
+    /// <param name="sounds">Clips made already, or being made, to keep using; a new library when none.</param>
+    public static void Configure(GameRuntime runtime, SoundLibrary? sounds = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         GameState.Bind(runtime);
-        SoundClips.Register(runtime.Resources, runtime.Log);
+        var session = new GameSession(runtime, sounds);
+        runtime.Session = session;
+        SoundClips.Register(runtime.Resources, runtime.Log, session.Sounds);
         BoardTemplates.Register(runtime.Resources);
     }
 }

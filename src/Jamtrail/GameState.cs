@@ -3,8 +3,9 @@ using Jamtrail.Platform.Core;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The game's process-wide state in one place, so tests can start each case from a fresh process.
-/// Every class-wide field the game keeps is put back here; a subsystem that adds one adds it here.
+/// The game's process-wide state in one place, so tests can start each case from a fresh process:
+/// the runtime the game is bound to and the singletons the game is given. Anything else the game
+/// keeps belongs in its <see cref="GameSession"/>, not in a class-wide field.
 /// </summary>
 public static class GameState
 {
@@ -23,8 +24,10 @@ public static class GameState
     }
 
     /// <summary>
-    /// Forgets the bound runtime, the shared record, the grid, the held car, the manager and the registered language tables, clears the loaded flags and restores
-    /// the current difficulty and the level counts. For tests only; the game never calls it.
+    /// Forgets the bound runtime, the shared record, the grid, the manager and the registered language
+    /// tables, clears the loaded flag and restores the current difficulty and the level counts. The
+    /// rest of the game's state lives in each runtime's <see cref="GameSession"/> and goes with it.
+    /// For tests only; the game never calls it.
     /// </summary>
     public static void ResetForTests()
     {
@@ -33,14 +36,9 @@ public static class GameState
         GameData.difficulty = 0;
         GameData.totalLevel = [60, 60, 60, 60, 60];
         BlockOutData.Instance = null;
-        BlockOnMouseDrag.held = null;
         GameManager.instance = null;
         GameManager.inited = false;
         Singleton<Localization>.ForgetInstance();
         musicScript.loaded = false;
-        BackKey.Forget();
-        PuzzleEditor.ForgetDraft();
-        OwnPuzzleStore.DamagedNotice = null;
-        EndlessScreen.ForgetServed();
     }
 }

@@ -4,6 +4,7 @@ using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Services;
 
 namespace Jamtrail.Platform.Tests;
 
@@ -19,6 +20,8 @@ internal static class SingleSceneHost
         var options = new RuntimeOptions
         {
             Canvas = Canvas,
+            Services = new RecordingAppServices(),
+            RethrowErrors = true,
             Log = new Log(TextWriter.Null),
             Audio = audio ?? new SilentAudioDevice(),
             ResourceRoot = Path.GetTempPath(),

@@ -48,6 +48,31 @@ public class PuzzleAnalysisTests
         Assert.NotEqual(id, analysis.ComponentId(other.Layout, other.Start));
     }
 
+    [Theory]
+    // The truck must drop below the target car; a truck and a car share the top row, in either order a puzzle of its own.
+    [InlineData("{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":2,\"w\":1,\"h\":3},{\"x\":0,\"y\":0,\"w\":3,\"h\":1},{\"x\":4,\"y\":0,\"w\":2,\"h\":1}]}")]
+    // Upright cars of both lengths, a truck and a car sharing a row, the exit off the middle rows.
+    [InlineData("{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":0,\"y\":1,\"w\":2,\"h\":1},{\"x\":2,\"y\":0,\"w\":1,\"h\":3},{\"x\":4,\"y\":1,\"w\":1,\"h\":2},{\"x\":0,\"y\":4,\"w\":3,\"h\":1},{\"x\":5,\"y\":3,\"w\":1,\"h\":3},{\"x\":3,\"y\":5,\"w\":2,\"h\":1},{\"x\":3,\"y\":4,\"w\":2,\"h\":1}]}")]
+    public void A_component_key_is_the_same_from_every_state_and_upside_down_and_no_other_component_of_the_layout_shares_it(string line)
+    {
+        var analysis = new PuzzleAnalysis();
+        var level = LevelFormat.Parse(line);
+        var key = analysis.ComponentKey(level);
+        var component = Reachable.From(level.Layout, level.Start);
+
+        foreach (var state in component)
+        {
+            Assert.Equal(key, analysis.ComponentKey(level.Layout, state));
+            Assert.Equal(key, analysis.ComponentKey(UpsideDown.Of(level with { Start = state })));
+        }
+
+        // Every other valid placement of the same cars is another puzzle unless the walk reaches it.
+        var outside = AllPlacements(level.Layout).Where(s => !component.Contains(s)).ToList();
+        Assert.NotEmpty(outside);
+        Assert.All(outside, s => Assert.NotEqual(key, analysis.ComponentKey(level.Layout, s)));
+        Assert.NotEqual(analysis.ComponentId(level.Layout, level.Start), analysis.ComponentId(UpsideDown.Of(level).Layout, UpsideDown.Of(level).Start));
+    }
+
     [Fact]
     public void A_walk_past_the_state_limit_throws_instead_of_answering_from_part_of_the_states()
     {
@@ -112,5 +137,17 @@ public class PuzzleAnalysisTests
 
         Assert.Throws<ArgumentException>(() => new PuzzleAnalysis().ComponentId(layout, 0));
         Assert.NotEqual(UInt128.Zero, new PuzzleAnalysis().ComponentId(new Layout(7, 6, [new Car(true, 3, 2)], true, 7, 3), 0));
+    }
+
+    private static IEnumerable<ulong> AllPlacements(Layout layout)
+    {
+        IEnumerable<ulong> states = [0UL];
+        for (var car = 0; car < layout.CarCount; car++)
+        {
+            var c = car;
+            states = states.SelectMany(s => Enumerable.Range(0, layout.LastPosition(c) + 1).Select(p => Layout.WithPosition(s, c, p)));
+        }
+
+        return states.Where(layout.IsValid);
     }
 }

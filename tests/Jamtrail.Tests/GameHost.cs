@@ -24,6 +24,7 @@ public sealed class GameHost : IDisposable
     /// <param name="emptyResources">An empty resource folder of the host's own (see <see cref="ResourceRoot"/>), for the test to write to.</param>
     /// <param name="settingsFile">The bytes of a settings file left by an earlier run, in place before the runtime reads it.</param>
     /// <param name="registerGame">Whether the game's setup registers its templates and clips; the runtime is bound either way.</param>
+    /// <param name="filesDirectory">Where the player's own files live; beside the settings when none. A given folder is the test's to remove.</param>
     public GameHost(
         string? dataDirectory = null,
         FixedWallClock? clock = null,
@@ -32,7 +33,8 @@ public sealed class GameHost : IDisposable
         float framesPerSecond = 60f,
         bool emptyResources = false,
         byte[]? settingsFile = null,
-        bool registerGame = true)
+        bool registerGame = true,
+        string? filesDirectory = null)
     {
         GameState.ResetForTests();
         DataDirectory = dataDirectory ?? Path.Combine(temp.FullName, "data");
@@ -51,20 +53,28 @@ public sealed class GameHost : IDisposable
             Canvas = GameSetup.Canvas,
             ResourceRoot = ResourceRoot,
             DataDirectory = DataDirectory,
+            PlayerFilesDirectory = filesDirectory ?? "",
             Log = Log,
             Audio = Audio,
             Services = Services,
             WallClock = Clock,
+            RethrowErrors = true,
         }, framesPerSecond);
         if (registerGame)
         {
-            GameSetup.Configure(Host.Runtime);
+            GameSetup.Configure(Host.Runtime, Sounds);
         }
         else
         {
             GameState.Bind(Host.Runtime);
         }
     }
+
+    /// <summary>
+    /// The built-in clips, shared by every host: they come out the same in each, and making the
+    /// music again for each test would take seconds.
+    /// </summary>
+    public static SoundLibrary Sounds { get; } = new();
 
     public HeadlessHost Host { get; }
 

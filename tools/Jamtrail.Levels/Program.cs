@@ -3,7 +3,7 @@ using Jamtrail.Levels.Commands;
 
 namespace Jamtrail.Levels;
 
-/// <summary>Entry point of the level tool: solve, verify, generate, search, stats, code, daily, endless-pool and census.</summary>
+/// <summary>Entry point of the level tool: solve, verify, generate, search, stats, code, daily, endless-pool, keys and census.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -18,6 +18,7 @@ public static class Program
             CodeCommand.Create(),
             DailyCommand.Create(),
             EndlessPoolCommand.Create(),
+            KeysCommand.Create(),
             CensusCommand.Create(),
         };
         return root.Parse(args).Invoke();

@@ -27,12 +27,15 @@ public sealed class DesktopWindow : IDisposable
     private readonly Log log;
     private readonly RaylibFonts fonts;
     private readonly DrawListRenderer renderer;
-    private readonly RaylibInput input = new();
+    private readonly ButtonEvents buttons;
+    private readonly RaylibInput input;
     private string? requestedScreenshot;
 
     private DesktopWindow(Log log, FontCharacters characters, BackdropMaker? surroundings, FontFile? font)
     {
         this.log = log;
+        buttons = ButtonEvents.Attach(log);
+        input = new RaylibInput(buttons);
         fonts = new RaylibFonts(font, characters, log);
         renderer = new DrawListRenderer(fonts, surroundings);
     }
@@ -43,7 +46,8 @@ public sealed class DesktopWindow : IDisposable
     /// <exception cref="WindowUnavailableException">No display, no OpenGL, or no usable raylib library.</exception>
     public static DesktopWindow Open(WindowSize? size, FontCharacters characters, Log log, BackdropMaker? surroundings = null)
     {
-        var missing = OperatingSystem.IsLinux() ? X11Display.WhatIsMissing() : null;
+        X11Display? x11 = null;
+        var missing = OperatingSystem.IsLinux() ? X11Display.WhatIsMissing(out x11) : null;
         if (missing != null)
         {
             throw new WindowUnavailableException(missing);
@@ -63,15 +67,16 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var initial = (size ?? new WindowSize(540, 960)).FitInside(LargestOpeningSide, LargestOpeningSide);
         Raylib.InitWindow(initial.Width, initial.Height, Title);
-        if (OperatingSystem.IsLinux())
-        {
-            X11Display.CloseCheck();
-        }
+        x11?.CloseCheck();
 
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the system refused the window");
         }
+
+        // raylib scales the pointer by the density it found at opening, and keeps that scale
+        // through resizes and moves; the pointer is read in screen units and mapped here instead.
+        Raylib.SetMouseScale(1, 1);
 
         if (size == null)
         {
@@ -82,7 +87,8 @@ public sealed class DesktopWindow : IDisposable
             FitAskedSize(size.Value, initial, log);
         }
 
-        Raylib.SetWindowMinSize(180, 320);
+        var smallest = Framebuffer.Scale().ToScreenUnits(new WindowSize(180, 320));
+        Raylib.SetWindowMinSize(smallest.Width, smallest.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(TargetFps);
         WindowIcon.Apply();
@@ -129,8 +135,8 @@ public sealed class DesktopWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             var started = Stopwatch.GetTimestamp();
-            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), runtime.Input.ScreenSize);
-            input.Poll(runtime.Input, box);
+            var box = Letterbox.Fit(Framebuffer.Size(), runtime.Input.ScreenSize);
+            input.Poll(runtime.Input, box, Framebuffer.Scale());
             if (!session.BeforeFrame())
             {
                 break;
@@ -152,9 +158,8 @@ public sealed class DesktopWindow : IDisposable
             }
 
             var worldToCanvas = WorldView.WorldToCanvasMatrix(runtime);
-            var pixelScale = Raylib.GetScreenWidth() > 0 ? Raylib.GetRenderWidth() / (float)Raylib.GetScreenWidth() : 1f;
             var mustDraw = session.IsBenchmark || screenshotDue || requestedScreenshot != null;
-            if (!mustDraw && (Raylib.IsWindowMinimized() || shown.Shows(runtime.DrawList, worldToCanvas, box, pixelScale)))
+            if (!mustDraw && (Raylib.IsWindowMinimized() || shown.Shows(runtime.DrawList, worldToCanvas, box)))
             {
                 Rest(started + frameTicks);
                 memory?.Track();
@@ -163,20 +168,20 @@ public sealed class DesktopWindow : IDisposable
             }
 
             Raylib.BeginDrawing();
-            renderer.Draw(runtime.DrawList, worldToCanvas, box, pixelScale);
+            renderer.Draw(runtime.DrawList, worldToCanvas, box);
             if (screenshotDue && session.ScreenshotPath != null)
             {
-                SaveScreenshot(session.ScreenshotPath);
+                SaveScreenshot(session.ScreenshotPath, box.WindowSize);
             }
 
             if (requestedScreenshot != null)
             {
-                SaveScreenshot(requestedScreenshot);
+                SaveScreenshot(requestedScreenshot, box.WindowSize);
                 requestedScreenshot = null;
             }
 
             Raylib.EndDrawing();
-            shown.Remember(runtime.DrawList, worldToCanvas, box, pixelScale);
+            shown.Remember(runtime.DrawList, worldToCanvas, box);
             FramesShown++;
             memory?.Track();
             session.AfterFrame(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
@@ -189,6 +194,7 @@ public sealed class DesktopWindow : IDisposable
     {
         renderer.Dispose();
         fonts.Dispose();
+        buttons.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -207,11 +213,10 @@ public sealed class DesktopWindow : IDisposable
         Raylib.PollInputEvents();
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>Saves the framebuffer's pixels: on a dense screen, more of them than the window's logical size.</summary>
+    private void SaveScreenshot(string path, Vector2 framebuffer)
     {
-        // What has been drawn so far must reach the framebuffer before it is read back.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = Framebuffer.Capture(framebuffer);
         try
         {
             var folder = Path.GetDirectoryName(path);
@@ -244,22 +249,24 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>
     /// A window larger than the screen shows nothing more and costs its whole drawing surface every
     /// frame (16384 pixels square took minutes for 30 frames): it is made as large as the screen
-    /// allows, in the shape asked for.
+    /// allows, in the shape asked for. Sizes asked for are logical; the monitor's are in screen units.
     /// </summary>
     private static void FitAskedSize(WindowSize asked, WindowSize opened, Log log)
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var monitorWidth = Raylib.GetMonitorWidth(monitor);
-        var monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var fitted = monitorWidth > 0 && monitorHeight > 0 ? asked.FitInside(monitorWidth, monitorHeight) : opened;
+        var scale = Framebuffer.Scale();
+        var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var logicalScreen = scale.LogicalOf(screen * scale.PixelsPerScreenUnit);
+        var fitted = screen.X > 0 && screen.Y > 0 ? asked.FitInside(logicalScreen.Width, logicalScreen.Height) : opened;
         if (fitted != opened)
         {
-            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            var units = scale.ToScreenUnits(fitted);
+            Raylib.SetWindowSize(units.Width, units.Height);
         }
 
         if (fitted != asked)
         {
-            log.Warn($"a window of {asked} does not fit the screen of {monitorWidth}x{monitorHeight}; it opens at {fitted}");
+            log.Warn($"a window of {asked} does not fit the screen of {logicalScreen}; it opens at {fitted}");
         }
     }
 

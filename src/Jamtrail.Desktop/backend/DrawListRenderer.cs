@@ -37,17 +37,14 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     /// <param name="worldToCanvas">Where the world lies on the canvas (the scene's camera).</param>
-    /// <param name="pixelScale">Framebuffer pixels per window unit (above 1 on high-density screens).</param>
-    public void Draw(DrawList list, Matrix3x2 worldToCanvas, Letterbox box, float pixelScale)
+    /// <param name="box">The canvas in the framebuffer, in its pixels.</param>
+    public void Draw(DrawList list, Matrix3x2 worldToCanvas, Letterbox box)
     {
         var worldToWindow = worldToCanvas * box.CanvasToWindowMatrix;
-        // Textures are made at window resolution; a denser framebuffer draws triangles instead.
-        var useTextures = pixelScale == 1f;
-        if (useTextures)
-        {
-            sprites.Prepare(list, worldToWindow, submit);
-        }
+        sprites.Prepare(list, worldToWindow, submit);
 
+        // After the sprites' own targets: leaving one puts raylib's logical view back.
+        Framebuffer.UsePixels(box.WindowSize);
         var background = list.Background.Saturated();
         Raylib.ClearBackground(ToColor(new Rgba(background.R * BarShade, background.G * BarShade, background.B * BarShade)));
         DrawSurroundings(box);
@@ -57,7 +54,7 @@ public sealed class DrawListRenderer : IDisposable
         var w = (int)MathF.Round(topLeft.X + size.X) - x;
         var h = (int)MathF.Round(topLeft.Y + size.Y) - y;
         Raylib.DrawRectangle(x, y, w, h, ToColor(background));
-        Raylib.BeginScissorMode(x, y, w, h);
+        Framebuffer.BeginClip(x, y, w, h, box.WindowSize);
         mesh.Clear();
         var premultiplied = false;
         var items = list.Items;
@@ -65,7 +62,7 @@ public sealed class DrawListRenderer : IDisposable
         {
             var item = items[i];
             var toWindow = item.Transform * worldToWindow;
-            if (useTextures && sprites.TryGet(item, toWindow, out var texture, out var source, out var target))
+            if (sprites.TryGet(item, toWindow, out var texture, out var source, out var target))
             {
                 FlushMesh();
                 if (!premultiplied)
@@ -87,7 +84,7 @@ public sealed class DrawListRenderer : IDisposable
             if (!mesh.AddItem(item, toWindow) && item.Kind == DrawItemKind.Text && !string.IsNullOrEmpty(item.Text))
             {
                 FlushMesh();
-                DrawText(item, toWindow, pixelScale);
+                DrawText(item, toWindow);
             }
         }
 
@@ -97,7 +94,7 @@ public sealed class DrawListRenderer : IDisposable
             Raylib.EndBlendMode();
         }
 
-        Raylib.EndScissorMode();
+        Framebuffer.EndClip();
     }
 
     public void Dispose() => sprites.Dispose();
@@ -163,7 +160,7 @@ public sealed class DrawListRenderer : IDisposable
     /// Lays text out in the item's box: wrapped to its width, aligned as asked, the block centred
     /// vertically, turned with the item.
     /// </summary>
-    private void DrawText(in DrawItem item, Matrix3x2 toWindow, float pixelScale)
+    private void DrawText(in DrawItem item, Matrix3x2 toWindow)
     {
         var unitsToPixels = new Vector2(toWindow.M11, toWindow.M12).Length();
         var fontSize = item.FontSize * RaylibFonts.SizeFactor;
@@ -173,7 +170,7 @@ public sealed class DrawListRenderer : IDisposable
             return;
         }
 
-        var font = fonts.Get(fontPixels * pixelScale);
+        var font = fonts.Get(fontPixels);
         if (fonts.Reloads != fontReloads)
         {
             // New characters change widths, and a reloaded atlas may reuse an old one's id.

@@ -22,14 +22,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<RaylibLoopVoice> loops = [];
     private readonly Log log;
 
-    // The output runs at the device's rate; raylib's default device is stereo at 44100 Hz.
-    private static readonly OutputLimiter Limiter = new(44100);
-    private static readonly AudioCallback<float> LimitOutput = buffer => Limiter.Process(buffer, 2);
+    // The output runs at the device's rate; raylib's default device is stereo at 44100 Hz. The
+    // device holds the callback, so that it lives as long as raylib may call it.
+    private readonly OutputLimiter limiter = new(44100);
+    private readonly AudioCallback<float> limitOutput;
 
     private RaylibAudioDevice(bool ready, Log log)
     {
         IsReady = ready;
         this.log = log;
+        limitOutput = buffer => limiter.Process(buffer, 2);
     }
 
     public bool IsReady { get; private set; }
@@ -45,8 +47,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         Raylib.SetAudioStreamBufferSizeDefault(RaylibLoopVoice.ChunkFrames);
-        Raylib.AttachAudioMixedProcessor(LimitOutput);
-        return new RaylibAudioDevice(true, log);
+        var device = new RaylibAudioDevice(true, log);
+        Raylib.AttachAudioMixedProcessor(device.limitOutput);
+        return device;
     }
 
     public IAudioVoice? Play(AudioClip clip, bool loop, float volume)
@@ -103,7 +106,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         sounds.Clear();
-        Raylib.DetachAudioMixedProcessor(LimitOutput);
+        Raylib.DetachAudioMixedProcessor(limitOutput);
         IsReady = false;
         // Closing waits for the output's own thread, which a sound server can keep waiting for
         // seconds once nothing plays (and for good once the device is unplugged): it closes on a

@@ -37,11 +37,19 @@ public sealed class RaylibInput
 
     private static readonly KeyboardKey[] Arrows = [KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.Up, KeyboardKey.Down];
 
+    private readonly ButtonEvents? buttons;
+    private readonly List<bool> presses = [];
     private Vector2 lastMouse = new(float.NaN);
 
     // A press on the scenery beside the canvas reaches nothing, nor do its drag and release; a
     // press on the canvas keeps its drag and release wherever the pointer goes.
     private bool pressedOnCanvas;
+
+    /// <param name="buttons">Each press and release as the system sent it; none: the button's state at each frame.</param>
+    public RaylibInput(ButtonEvents? buttons = null)
+    {
+        this.buttons = buttons;
+    }
 
     /// <summary>The keys of typing that bring no character of their own: erase, enter, and Ctrl+V for the clipboard's text.</summary>
     private static void QueueEditKey(InputSystem input, KeyboardKey key)
@@ -60,8 +68,12 @@ public sealed class RaylibInput
         }
     }
 
-    public void Poll(InputSystem input, Letterbox box)
+    /// <param name="box">The canvas in the framebuffer, in its pixels.</param>
+    /// <param name="scale">How the pointer's screen units map to those pixels.</param>
+    public void Poll(InputSystem input, Letterbox box, DisplayScale scale)
     {
+        input.HasFocus = Raylib.IsWindowFocused();
+
         // The queue of pressed keys keeps a tap that went down and up within one frame; a modifier
         // seen in it counts as held for the keys after it, even if it was let go before this poll.
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -112,28 +124,55 @@ public sealed class RaylibInput
             }
         }
 
-        var mouse = Raylib.GetMousePosition();
+        var mouse = scale.PointerToPixels(Raylib.GetMousePosition());
         var canvas = box.WindowToCanvas(mouse);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            pressedOnCanvas = box.Contains(mouse);
-            if (pressedOnCanvas)
-            {
-                input.QueuePointer(PointerAction.Down, MousePointer, canvas);
-            }
-        }
-        else if (mouse != lastMouse && !float.IsNaN(lastMouse.X) && (pressedOnCanvas || !Raylib.IsMouseButtonDown(MouseButton.Left)))
+        TakePresses();
+        var startsWithPress = presses.Count > 0 && presses[0];
+        if (!startsWithPress && mouse != lastMouse && !float.IsNaN(lastMouse.X) && (pressedOnCanvas || !Raylib.IsMouseButtonDown(MouseButton.Left)))
         {
             // Moves without a button held are the hover that buttons light up under.
             input.QueuePointer(PointerAction.Move, MousePointer, canvas);
         }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pressedOnCanvas)
+        // A press and release between two frames (a touchpad's tap) is a whole click; both land
+        // where the pointer is now.
+        foreach (var down in presses)
         {
-            input.QueuePointer(PointerAction.Up, MousePointer, canvas);
-            pressedOnCanvas = false;
+            if (down)
+            {
+                pressedOnCanvas = box.Contains(mouse);
+                if (pressedOnCanvas)
+                {
+                    input.QueuePointer(PointerAction.Down, MousePointer, canvas);
+                }
+            }
+            else if (pressedOnCanvas)
+            {
+                input.QueuePointer(PointerAction.Up, MousePointer, canvas);
+                pressedOnCanvas = false;
+            }
         }
 
         lastMouse = mouse;
+    }
+
+    private void TakePresses()
+    {
+        presses.Clear();
+        if (buttons is { Hooked: true })
+        {
+            buttons.TakeInto(presses);
+            return;
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            presses.Add(true);
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            presses.Add(false);
+        }
     }
 }

@@ -15,13 +15,12 @@ public sealed class ShownFrame
     private Rgba background;
     private Matrix3x2 worldToCanvas;
     private Letterbox box;
-    private float pixelScale;
     private bool remembered;
 
     /// <summary>True when drawing this list with this view would give the picture already shown.</summary>
-    public bool Shows(DrawList list, Matrix3x2 worldToCanvas, Letterbox box, float pixelScale)
+    public bool Shows(DrawList list, Matrix3x2 worldToCanvas, Letterbox box)
     {
-        if (!remembered || list.Background != background || worldToCanvas != this.worldToCanvas || box != this.box || pixelScale != this.pixelScale)
+        if (!remembered || list.Background != background || worldToCanvas != this.worldToCanvas || box != this.box)
         {
             return false;
         }
@@ -44,14 +43,13 @@ public sealed class ShownFrame
     }
 
     /// <summary>Records what has just been drawn.</summary>
-    public void Remember(DrawList list, Matrix3x2 worldToCanvas, Letterbox box, float pixelScale)
+    public void Remember(DrawList list, Matrix3x2 worldToCanvas, Letterbox box)
     {
         items.Clear();
         items.AddRange(list.Items);
         background = list.Background;
         this.worldToCanvas = worldToCanvas;
         this.box = box;
-        this.pixelScale = pixelScale;
         remembered = true;
     }
 

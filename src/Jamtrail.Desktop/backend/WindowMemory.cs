@@ -9,7 +9,9 @@ namespace Jamtrail.Desktop.Backend;
 /// <summary>
 /// Puts the window back where the player left it, at the size it had and fullscreen if it was, and
 /// remembers it again when the game closes. While fullscreen it keeps the size the window had
-/// before, so leaving fullscreen on the next start finds the window as it was.
+/// before, so leaving fullscreen on the next start finds the window as it was. Sizes are kept
+/// logical, so a start at another display scale opens the window as large as it was; places are
+/// kept in the system's screen units, as the monitors report theirs.
 /// </summary>
 public sealed class WindowMemory
 {
@@ -32,13 +34,14 @@ public sealed class WindowMemory
             return;
         }
 
-        if (!stored.Suits(Monitors()))
+        var units = Framebuffer.Scale().ToScreenUnits(new Cli.WindowSize(stored.Width, stored.Height));
+        if (!(stored with { Width = units.Width, Height = units.Height }).Suits(Monitors()))
         {
             log.Info($"the window's last place ({stored.Width}x{stored.Height} at {stored.X},{stored.Y}) is off the screen or too large; it opens at the usual size");
             return;
         }
 
-        Raylib.SetWindowSize(stored.Width, stored.Height);
+        Raylib.SetWindowSize(units.Width, units.Height);
         Raylib.SetWindowPosition(stored.X, stored.Y);
         windowed = stored with { Fullscreen = false };
         if (stored.Fullscreen && !IsFullscreen())
@@ -69,7 +72,8 @@ public sealed class WindowMemory
     private static WindowPlacement Current()
     {
         Vector2 position = Raylib.GetWindowPosition();
-        return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
+        var size = Framebuffer.Scale().LogicalOf(Framebuffer.Size());
+        return new WindowPlacement((int)position.X, (int)position.Y, size.Width, size.Height, false);
     }
 
     private static List<MonitorArea> Monitors()

@@ -7,15 +7,23 @@ namespace Jamtrail.Desktop.Backend;
 /// The window library carries on after a failed start and then ends the process with a
 /// segmentation fault, so what is missing has to be known before it is asked.
 /// </summary>
-internal static partial class X11Display
+internal sealed partial class X11Display
 {
     private const string X11Library = "libX11.so.6";
     private const string OpenGlLibrary = "libGL.so.1";
-    private static IntPtr probe;
+    private IntPtr probe;
 
-    /// <summary>What stands in the way of a window on this X display, in a few words; none when nothing does.</summary>
-    public static string? WhatIsMissing()
+    private X11Display()
     {
+    }
+
+    /// <summary>
+    /// What stands in the way of a window on this X display, in a few words; none when nothing does.
+    /// <paramref name="check"/> holds the check's connection until <see cref="CloseCheck"/>.
+    /// </summary>
+    public static string? WhatIsMissing(out X11Display check)
+    {
+        check = new X11Display();
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -46,7 +54,7 @@ internal static partial class X11Display
         // Closed only once the window is open: an X server resets itself when its last client
         // leaves (a bare Xvfb does), the window library's own connection fails during the reset,
         // and raylib then crashes inside InitWindow.
-        probe = connection;
+        check.probe = connection;
 
         if (!NativeLibrary.TryLoad(OpenGlLibrary, out var gl))
         {
@@ -58,7 +66,7 @@ internal static partial class X11Display
     }
 
     /// <summary>Closes the connection the check opened; call once the window is open.</summary>
-    public static void CloseCheck()
+    public void CloseCheck()
     {
         if (probe != IntPtr.Zero)
         {

@@ -1,4 +1,5 @@
 using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Resources;
 
 namespace Jamtrail.Desktop.Drawing;
 
@@ -17,8 +18,8 @@ public sealed class FontFile
         Data = data;
     }
 
-    /// <summary>Where the game's font lies in a program folder.</summary>
-    public static string Bundled(string programFolder) => System.IO.Path.Combine(programFolder, "Resources", "fonts", "Quicksand-Bold.ttf");
+    /// <summary>Where the game's font lies for a program folder: in its Resources, wherever those are.</summary>
+    public static string Bundled(string programFolder) => System.IO.Path.Combine(ResourceFolder.Find(programFolder), "fonts", "Quicksand-Bold.ttf");
 
     public string Path { get; }
 

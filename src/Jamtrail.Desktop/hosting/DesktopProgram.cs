@@ -66,10 +66,11 @@ public sealed class DesktopProgram
             }
         }
 
-        string dataDirectory;
+        string dataDirectory, filesDirectory;
         try
         {
             dataDirectory = DataFolder.Resolve(setup.DataFolderName, options.DataDirectory, Environment.GetEnvironmentVariable);
+            filesDirectory = DataFolder.ResolvePlayerFiles(setup.DataFolderName, options.DataDirectory, Environment.GetEnvironmentVariable);
         }
         catch (IOException e)
         {
@@ -100,7 +101,7 @@ public sealed class DesktopProgram
         using (OpenLogFile(setup, options, dataDirectory, log))
         {
             var services = new DesktopAppServices(log, setup.PackageIdentifier, options.Headless ? NoBrowser(log) : null);
-            var run = new Context(options, setup, firstScene, script, log, services, dataDirectory, output, front);
+            var run = new Context(options, setup, firstScene, script, log, services, dataDirectory, output, front) { FilesDirectory = filesDirectory };
             return options.Headless ? RunHeadless(run) : RunWindowed(run);
         }
     }
@@ -247,12 +248,16 @@ public sealed class DesktopProgram
         {
             Canvas = Setup.Canvas,
             DataDirectory = DataDirectory,
+            PlayerFilesDirectory = FilesDirectory,
             Log = Log,
             Services = Services,
             Audio = audio,
             Clipboard = Clipboard,
             RethrowErrors = false,
         };
+
+        /// <summary>Where the player's own files live; the data directory when empty.</summary>
+        public string FilesDirectory { get; init; } = "";
 
         /// <summary>The system's clipboard in the window; one in memory headless.</summary>
         public IClipboard Clipboard { get; init; } = new MemoryClipboard();

@@ -38,5 +38,5 @@ public sealed class HostedGame
     public BackdropMaker? Surroundings { get; init; }
 
     /// <summary>The application's package identifier, as the app services report it.</summary>
-    public string PackageIdentifier { get; init; } = "com.vantorra.jamtrail";
+    public string PackageIdentifier { get; init; } = Vantorra_Jamtrail.StoreLink.PackageIdentifier;
 }

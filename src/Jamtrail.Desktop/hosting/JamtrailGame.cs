@@ -1,6 +1,7 @@
 using Jamtrail.Desktop.Cli;
 using Jamtrail.Desktop.Drawing;
 using Jamtrail.Desktop.Testing;
+using Jamtrail.Platform.Resources;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Desktop.Hosting;
@@ -13,7 +14,8 @@ public static class JamtrailGame
         // The first screen starts the music once it is made: on a thread of its own, and only after
         // the first frame, so that it takes no time from the window's opening.
         var firstFrame = new TaskCompletionSource();
-        SoundClips.PrepareInBackground(Path.Combine(AppContext.BaseDirectory, "Resources"), "Bgmusic", firstFrame.Task);
+        var sounds = new SoundLibrary();
+        SoundClips.PrepareInBackground(sounds, ResourceFolder.OfProgram, "Bgmusic", firstFrame.Task);
         var characters = new FontCharacters();
         foreach (var codepoint in LanguageCharacters.All())
         {
@@ -34,7 +36,7 @@ public static class JamtrailGame
             AfterFirstFrame = () => firstFrame.TrySetResult(),
             Prepare = runtime =>
             {
-                Vantorra_Jamtrail.GameSetup.Configure(runtime);
+                Vantorra_Jamtrail.GameSetup.Configure(runtime, sounds);
                 if (options.Difficulty is { } difficulty)
                 {
                     GameData.difficulty = Math.Clamp(difficulty, 0, GameData.totalLevel.Length - 1);

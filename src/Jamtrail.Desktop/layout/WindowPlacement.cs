@@ -1,20 +1,15 @@
 using Jamtrail.Platform.Storage;
+using Vantorra_Jamtrail;
 
 namespace Jamtrail.Desktop.Layout;
 
 /// <summary>
 /// Where the window stood and how large it was when the game last closed, and whether it was
-/// fullscreen; kept in the settings under keys of its own. A placement that no longer suits the
+/// fullscreen; kept in the settings under the window keys of <see cref="StoredKeys"/>. A placement that no longer suits the
 /// monitors (off every one of them, or larger than the one it is on) is not used.
 /// </summary>
 public readonly record struct WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen)
 {
-    public const string XKey = "windowX";
-    public const string YKey = "windowY";
-    public const string WidthKey = "windowWidth";
-    public const string HeightKey = "windowHeight";
-    public const string FullscreenKey = "windowFullscreen";
-
     /// <summary>How much of the window must lie on a monitor for it to be found and dragged: a title bar's worth.</summary>
     public const int MinVisible = 64;
 
@@ -22,32 +17,32 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     public static WindowPlacement? Read(SettingsStore settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        if (!settings.HasKey(XKey) || !settings.HasKey(YKey) || !settings.HasKey(WidthKey) || !settings.HasKey(HeightKey))
+        if (!settings.HasKey(StoredKeys.WindowX) || !settings.HasKey(StoredKeys.WindowY) || !settings.HasKey(StoredKeys.WindowWidth) || !settings.HasKey(StoredKeys.WindowHeight))
         {
             return null;
         }
 
         // A damaged value reads as its default, which no real placement has.
-        var width = settings.GetInt(WidthKey, 0);
-        var height = settings.GetInt(HeightKey, 0);
-        var x = settings.GetInt(XKey, int.MinValue);
-        var y = settings.GetInt(YKey, int.MinValue);
+        var width = settings.GetInt(StoredKeys.WindowWidth, 0);
+        var height = settings.GetInt(StoredKeys.WindowHeight, 0);
+        var x = settings.GetInt(StoredKeys.WindowX, int.MinValue);
+        var y = settings.GetInt(StoredKeys.WindowY, int.MinValue);
         if (width <= 0 || height <= 0 || x == int.MinValue || y == int.MinValue)
         {
             return null;
         }
 
-        return new WindowPlacement(x, y, width, height, settings.GetInt(FullscreenKey, 0) == 1);
+        return new WindowPlacement(x, y, width, height, settings.GetInt(StoredKeys.WindowFullscreen, 0) == 1);
     }
 
     public void Write(SettingsStore settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        settings.SetInt(XKey, X);
-        settings.SetInt(YKey, Y);
-        settings.SetInt(WidthKey, Width);
-        settings.SetInt(HeightKey, Height);
-        settings.SetInt(FullscreenKey, Fullscreen ? 1 : 0);
+        settings.SetInt(StoredKeys.WindowX, X);
+        settings.SetInt(StoredKeys.WindowY, Y);
+        settings.SetInt(StoredKeys.WindowWidth, Width);
+        settings.SetInt(StoredKeys.WindowHeight, Height);
+        settings.SetInt(StoredKeys.WindowFullscreen, Fullscreen ? 1 : 0);
     }
 
     /// <summary>

@@ -57,6 +57,12 @@ public sealed class GameRuntime
             ? options.DataDirectory
             : ScratchFolders.Create();
         Settings = new SettingsStore(dataDirectory, Log, WallClock);
+        PlayerFilesDirectory = Path.GetFullPath(options.PlayerFilesDirectory.Length > 0 ? options.PlayerFilesDirectory : dataDirectory);
+        if (PlayerFilesDirectory != Path.GetDirectoryName(Settings.FilePath))
+        {
+            StaleTempFiles.Remove(PlayerFilesDirectory, Log);
+        }
+
         // Phase delegates made once, so a frame allocates nothing for them.
         inputPhase = Input.ProcessFrame;
         loadPhase = Scenes.ProcessPending;
@@ -93,6 +99,9 @@ public sealed class GameRuntime
     /// <summary>The saved settings; changes reach the disk at the end of the frame that made them.</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>Where the player's own files live, beside the settings unless the host keeps them apart.</summary>
+    public string PlayerFilesDirectory { get; }
+
     public IAppServices Services { get; }
 
     public IWallClock WallClock { get; }
@@ -101,6 +110,12 @@ public sealed class GameRuntime
 
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList { get; } = new();
+
+    /// <summary>
+    /// What the game keeps for as long as this runtime runs, in one object of its own; the
+    /// platform only holds it, so that it goes with the runtime instead of outliving it.
+    /// </summary>
+    public object? Session { get; set; }
 
     /// <summary>The enabled cameras on live objects, in the order they were enabled.</summary>
     internal List<Camera2D> LiveCameras { get; } = [];
@@ -170,6 +185,13 @@ public sealed class GameRuntime
 
     private void RunPhysics()
     {
+        // Only a body has a use for fixed steps; without one the phase costs every component a visit.
+        if (Physics.Bodies.Count == 0)
+        {
+            physicsAccumulator = 0;
+            return;
+        }
+
         physicsAccumulator += Clock.DeltaTime;
         var steps = 0;
         while (physicsAccumulator >= Clock.FixedDeltaTime - 1e-6 && steps < 8)

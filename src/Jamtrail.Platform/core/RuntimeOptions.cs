@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jamtrail.Platform.Audio;
 using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Resources;
 using Jamtrail.Platform.Services;
 
 namespace Jamtrail.Platform.Core;
@@ -12,13 +13,16 @@ public sealed class RuntimeOptions
     public required Vector2 Canvas { get; init; }
 
     /// <summary>The folder of the game's resources (texts are read from it).</summary>
-    public string ResourceRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    public string ResourceRoot { get; init; } = ResourceFolder.OfProgram;
 
     /// <summary>The folder of saved data; a fresh temporary folder, removed when the process ends, when empty.</summary>
     public string DataDirectory { get; init; } = "";
 
-    /// <summary>Quit, web pages, package identifier, system language.</summary>
-    public IAppServices Services { get; init; } = new RecordingAppServices();
+    /// <summary>The folder of the player's own files (My puzzles); the data directory when empty.</summary>
+    public string PlayerFilesDirectory { get; init; } = "";
+
+    /// <summary>Quit, web pages, package identifier, system language; no stand-in, so a host cannot forget them.</summary>
+    public required IAppServices Services { get; init; }
 
     public IWallClock WallClock { get; init; } = new SystemWallClock();
 
@@ -31,8 +35,9 @@ public sealed class RuntimeOptions
     public IAudioDevice Audio { get; init; } = new SilentAudioDevice();
 
     /// <summary>
-    /// Whether an exception thrown by game code ends the frame (tests) or is logged once and the
-    /// frame goes on (the shipped game, so a fault in one component cannot take the player's run).
+    /// Whether an exception thrown by game code ends the frame (tests ask for it) or is logged once
+    /// and the frame goes on (the shipped game, so a fault in one component cannot take the
+    /// player's run).
     /// </summary>
-    public bool RethrowErrors { get; init; } = true;
+    public bool RethrowErrors { get; init; }
 }

@@ -41,6 +41,12 @@ public sealed class InputSystem
     /// <summary>The size of the screen in canvas points; the game's canvas unless a test changes it.</summary>
     public Vector2 ScreenSize { get; set; }
 
+    /// <summary>
+    /// Whether the player is at the game: the window has the focus. The host says so before each
+    /// frame; a headless run has it unless a test takes it away.
+    /// </summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Where the pointer was last seen, in screen units.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -321,7 +327,7 @@ public sealed class InputSystem
                 : p.Began ? TouchPhase.Began
                 : p.Delta != Vector2.Zero ? TouchPhase.Moved
                 : TouchPhase.Stationary;
-            touches.Add(new Touch(p.Id, p.Position, p.Delta, dt, 1, phase));
+            touches.Add(new Touch { FingerId = p.Id, Position = p.Position, RawPosition = p.Position, DeltaPosition = p.Delta, DeltaTime = dt, TapCount = 1, Phase = phase });
         }
     }
 

@@ -31,7 +31,7 @@ public sealed class DataFolderLock : IDisposable
             Directory.CreateDirectory(folder);
             // The file is never deleted: a copy starting while another removed it could lock a
             // new file while the other still held the old one.
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new DataFolderLock(OpenLockFile(path));
         }
         catch (IOException) when (IsHeldElsewhere(path))
         {
@@ -45,6 +45,30 @@ public sealed class DataFolderLock : IDisposable
     }
 
     public void Dispose() => stream?.Dispose();
+
+    /// <summary>
+    /// Opens the lock file without following a link in its place: creating through one would make
+    /// a file wherever the link points, outside the data folder.
+    /// </summary>
+    private static FileStream OpenLockFile(string path)
+    {
+        try
+        {
+            // Never follows a link, dangling or not.
+            return new FileStream(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path) || new FileInfo(path).LinkTarget != null)
+        {
+        }
+
+        if (new FileInfo(path).LinkTarget != null)
+        {
+            // Not an IOException: that would be taken for a lock held by another copy.
+            throw new UnauthorizedAccessException(path + " is a symbolic link, which is not followed");
+        }
+
+        return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+    }
 
     private static bool IsHeldElsewhere(string path)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mono.Unix;
 
 namespace Jamtrail.Platform.Storage;
 
@@ -72,25 +71,24 @@ public static class PlainFile
             return;
         }
 
-        var info = new UnixFileInfo(path);
-        if (!info.Exists)
+        if (!Posix.TryGetType(path, followLinks: true, out var type, out _))
         {
             throw new FileNotFoundException("no such file", path);
         }
 
-        if (!info.IsRegularFile)
+        if (type != Posix.EntryType.RegularFile)
         {
-            throw new IOException("it is " + Describe(info.FileType) + ", not a regular file");
+            throw new IOException("it is " + Describe(type) + ", not a regular file");
         }
     }
 
-    private static string Describe(FileTypes type) => type switch
+    private static string Describe(Posix.EntryType type) => type switch
     {
-        FileTypes.Fifo => "a FIFO",
-        FileTypes.CharacterDevice => "a character device",
-        FileTypes.BlockDevice => "a block device",
-        FileTypes.Directory => "a folder",
-        FileTypes.Socket => "a socket",
+        Posix.EntryType.Fifo => "a FIFO",
+        Posix.EntryType.CharacterDevice => "a character device",
+        Posix.EntryType.BlockDevice => "a block device",
+        Posix.EntryType.Folder => "a folder",
+        Posix.EntryType.Socket => "a socket",
         _ => "a special file",
     };
 

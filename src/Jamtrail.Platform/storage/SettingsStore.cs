@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Json;
@@ -29,15 +27,10 @@ public sealed class SettingsStore
     /// </summary>
     public const long MaxFileBytes = 4L * 1024 * 1024;
 
-    private const string TempPattern = FileName + ".*.tmp";
-
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    private readonly string directory;
     private readonly Log log;
+    private readonly PlayerFile file;
     private readonly JsonObject values;
     private readonly HashSet<string> reportedKeys = [];
-    private readonly bool writeBlocked;
     private bool unsaved;
     private bool attemptDue;
     private bool writeFailing;
@@ -45,14 +38,22 @@ public sealed class SettingsStore
     /// <param name="clock">Dates the name of a set-aside file; the system clock when null.</param>
     public SettingsStore(string dataDirectory, Log log, IWallClock? clock = null)
     {
-        directory = Path.GetFullPath(dataDirectory);
         this.log = log;
-        FilePath = Path.Combine(directory, FileName);
-        RemoveLeftoverTempFiles();
-        values = Load(clock ?? new SystemWallClock(), out writeBlocked);
+        file = new PlayerFile(Path.Combine(dataDirectory, FileName), "settings file", MaxFileBytes, log, clock ?? new SystemWallClock());
+        StaleTempFiles.Remove(file.Folder, log);
+        values = file.Read() ?? [];
     }
 
-    public string FilePath { get; }
+    public string FilePath => file.FilePath;
+
+    /// <summary>True while a damaged settings file could not be set aside, so nothing is saved.</summary>
+    public bool Blocked => file.Blocked;
+
+    /// <summary>
+    /// True while changes do not reach the file: it is blocked, or the last write failed. The next
+    /// write that succeeds clears it.
+    /// </summary>
+    public bool CannotSave => Blocked || writeFailing;
 
     /// <summary>Raised when a write of all values to the file begins.</summary>
     public event Action? Saving;
@@ -159,119 +160,28 @@ public sealed class SettingsStore
         }
     }
 
-    private JsonObject Load(IWallClock clock, out bool blocked)
-    {
-        blocked = false;
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(FilePath))
-            {
-                return [];
-            }
-            bytes = PlainFile.ReadAllBytes(FilePath, MaxFileBytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            blocked = !SetAside("could not be read (" + e.Message + ")", clock);
-            return [];
-        }
-        if (TryDecode(bytes, out var stored, out var reason))
-        {
-            return stored;
-        }
-        blocked = !SetAside(reason, clock);
-        return [];
-    }
-
-    private static bool TryDecode(byte[] bytes, out JsonObject stored, out string reason)
-    {
-        stored = [];
-        string text;
-        try
-        {
-            // Strict decoding: a lenient one would swap bad bytes for replacement characters and
-            // the next write would make that loss permanent.
-            text = StrictUtf8.GetString(bytes);
-        }
-        catch (DecoderFallbackException)
-        {
-            reason = "is not valid UTF-8 text";
-            return false;
-        }
-        if (text.StartsWith('\uFEFF'))
-        {
-            text = text[1..];
-        }
-        if (!JsonReader.TryParse(text, out var node, out var error))
-        {
-            reason = "is not valid JSON (" + error + ")";
-            return false;
-        }
-        if (node is not JsonObject found)
-        {
-            reason = "does not hold a JSON object";
-            return false;
-        }
-        stored = found;
-        reason = "";
-        return true;
-    }
-
-    /// <returns>False when the file could not be moved; it must then not be written over.</returns>
-    private bool SetAside(string reason, IWallClock clock)
-    {
-        var stamp = clock.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (var attempt = 1; ; attempt++)
-        {
-            var name = "settings.damaged-" + stamp + (attempt == 1 ? "" : "-" + attempt) + ".json";
-            var aside = Path.Combine(directory, name);
-            if (File.Exists(aside))
-            {
-                continue;
-            }
-            try
-            {
-                File.Move(FilePath, aside, overwrite: false);
-                log.Warn("settings file " + FilePath + " " + reason + "; kept it as " + name + " and started from defaults");
-                return true;
-            }
-            catch (IOException) when (File.Exists(aside))
-            {
-                // Another file took the name in the meantime: try the next one.
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Error("settings file " + FilePath + " " + reason + " and could not be set aside (" + e.Message
-                    + "); started from defaults and will not write over it, so changes are kept only until the game ends");
-                return false;
-            }
-        }
-    }
-
     private void Save()
     {
         attemptDue = false;
-        if (writeBlocked)
+        if (!file.ReadyToWrite())
         {
             return;
         }
+
         Saving?.Invoke();
-        try
-        {
-            WriteFile();
-        }
-        catch (Exception e)
+        if (!file.TryWrite(values, out var error))
         {
             // A full disk or a read-only folder must not stop the game; the values stay in memory
             // and the next change tries again.
             if (!writeFailing)
             {
                 writeFailing = true;
-                log.Warn("could not save settings to " + FilePath + " (" + e.Message + "); keeping them in memory and trying again at the next change");
+                log.Warn("could not save settings to " + FilePath + " (" + error + "); keeping them in memory and trying again at the next change");
             }
+
             return;
         }
+
         unsaved = false;
         if (writeFailing)
         {
@@ -280,88 +190,5 @@ public sealed class SettingsStore
         }
 
         Saved?.Invoke();
-    }
-
-    private void WriteFile()
-    {
-        Directory.CreateDirectory(directory);
-        var temp = Path.Combine(directory, FileName + "." + Guid.NewGuid().ToString("N") + ".tmp");
-        var mode = CurrentMode();
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                if (mode is UnixFileMode kept && !OperatingSystem.IsWindows())
-                {
-                    // The new file takes the place of the old one, and with it the access the
-                    // player gave it (a private file stays private).
-                    File.SetUnixFileMode(stream.SafeFileHandle, kept);
-                }
-
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    values.WriteTo(writer);
-                }
-                stream.WriteByte((byte)'\n');
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    /// <summary>The permissions of the file a write replaces; none when there is none yet.</summary>
-    private UnixFileMode? CurrentMode()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return null;
-        }
-
-        try
-        {
-            return File.Exists(FilePath) ? File.GetUnixFileMode(FilePath) : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    // Temporary files are only ever complete copies of a write that did not reach its rename, so
-    // the settings file itself is always the newer truth.
-    private void RemoveLeftoverTempFiles()
-    {
-        try
-        {
-            if (!Directory.Exists(directory))
-            {
-                return;
-            }
-            foreach (var path in Directory.EnumerateFiles(directory, TempPattern))
-            {
-                TryDelete(path);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warn("could not look for leftover temporary settings files in " + directory + " (" + e.Message + ")");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover is harmless and is cleared at the next start.
-        }
     }
 }

@@ -7,10 +7,10 @@ namespace Jamtrail.Puzzle.Daily;
 /// and its number, hill-climb for a fixed number of steps over layouts holding the day's trucks; their
 /// finds are merged in unit order, so the board depends on the date alone, never on the clock or the
 /// number of cores. Of the finds of 25 moves or more, the one ranked first by a hash of the date and
-/// the board that is not a known (shipped) puzzle, either way up, wins, with its filler cars, shown
-/// upside down on the days that say so; should a day's round find nothing deep enough, a next round
-/// with other seeds and the same trucks follows. No two days of a cycle share trucks and exit row, so
-/// none repeats another, nor another upside down.
+/// the board whose puzzle is not known (a shipped level's or a pool board's, either way up) wins, with
+/// its filler cars, shown upside down on the days that say so; should a day's round find nothing new
+/// and deep enough, a next round with other seeds and the same trucks follows. No two days of a cycle
+/// share trucks and exit row, so none repeats another, nor another upside down.
 /// </summary>
 public static class DailyPuzzle
 {
@@ -22,9 +22,10 @@ public static class DailyPuzzle
 
     /// <summary>The day's level, with its optimal count in <see cref="Level.DeclaredMoves"/>.</summary>
     /// <param name="threads">Threads to search on; 0 or less means one per core. The board is the same for any value.</param>
-    public static Level For(DateOnly date, KnownPuzzles shipped, int threads = 0, CancellationToken cancel = default)
+    /// <param name="known">The puzzles the day's may not be: those of the shipped levels and the endless pool.</param>
+    public static Level For(DateOnly date, PuzzleKeys known, int threads = 0, CancellationToken cancel = default)
     {
-        ArgumentNullException.ThrowIfNull(shipped);
+        ArgumentNullException.ThrowIfNull(known);
         var seed = date.DayNumber;
         var trucks = DailyTrucks.For(date);
         for (var round = 0; round < MaxRounds; round++)
@@ -48,12 +49,12 @@ public static class DailyPuzzle
                 .ThenBy(c => c.line, StringComparer.Ordinal)
                 .Select(c => c.level);
             // Filler cars stay: a stripped board could lose a truck, and with it the day's own set.
+            var analysis = new PuzzleAnalysis();
             foreach (var candidate in candidates)
             {
-                var chosen = trucks.UpsideDown ? UpsideDown.Of(candidate) : candidate;
-                if (!shipped.ContainsEitherWayUp(chosen))
+                if (!known.Contains(analysis.ComponentKey(candidate)))
                 {
-                    return chosen;
+                    return trucks.UpsideDown ? UpsideDown.Of(candidate) : candidate;
                 }
             }
         }

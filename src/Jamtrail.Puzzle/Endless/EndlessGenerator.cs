@@ -5,11 +5,13 @@ namespace Jamtrail.Puzzle.Endless;
 /// <summary>
 /// Makes a proven board of an exact move count on the spot, for the shallower endless depths: random
 /// 6 x 6 layouts are explored whole (each state gets its distance to a win) and climbed by adding or
-/// swapping cars until one is at least that deep (deeper ones start from a deep seed board with a car
-/// taken away or added, so never from the seed itself, and after a few layouts that come out too
-/// shallow, from a state on an optimal path of a seed board); then the board is the state that many moves from a
-/// win on an optimal path from the layout's hardest state. Boards that are known (shipped, or served
-/// before), either way up, are skipped. One instance is for one thread.
+/// swapping cars until one is at least that deep, and the board is the state that many moves from a
+/// win on an optimal path from the layout's hardest state. Deeper ones start from a deep seed board
+/// with a car taken away or added; when those come out too shallow, the board is taken from the
+/// optimal path of a seed board with one of its moving cars taken away. A state of a seed board's
+/// own layout is never served: it would be the seed's puzzle, only further on. Boards whose puzzle is
+/// known (by its component key: shipped, pooled, or served before, either way up) are skipped. One
+/// instance is for one thread.
 /// </summary>
 public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
 {
@@ -21,14 +23,15 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
     public const int Side = ShareCode.Side;
     private const int StateLimit = 400_000;
     private const int ClimbSteps = 40;
-    private const int SeededAttempts = 2;
+    private const int SeededAttempts = 1;
     private const int SeededSteps = 3;
 
     private readonly LayoutExplorer explorer = new();
     private readonly Solver solver = new();
+    private readonly PuzzleAnalysis analysis = new();
 
-    /// <summary>A board of exactly <paramref name="depth"/> moves, not in <paramref name="known"/>; the same seed gives the same board.</summary>
-    public Level Make(int depth, ulong seed, KnownPuzzles known)
+    /// <summary>A board of exactly <paramref name="depth"/> moves whose puzzle is not in <paramref name="known"/>; the same seed gives the same board.</summary>
+    public Level Make(int depth, ulong seed, PuzzleKeys known)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(depth, MinDepth);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(depth, MaxDepth);
@@ -37,9 +40,9 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
         for (var attempt = 0; ; attempt++)
         {
             var seeded = depth >= SeededFrom && seeds is { Count: > 0 };
-            if (seeded && attempt >= SeededAttempts && OnSeedPath(rng, depth) is { } walked && !known.ContainsEitherWayUp(walked))
+            if (seeded && attempt >= SeededAttempts && WithoutOneCar(rng, depth, known) is { } smaller)
             {
-                return walked;
+                return smaller;
             }
 
             var (cars, state) = seeded ? FromSeed(rng) : RandomBoard(rng, depth);
@@ -60,13 +63,15 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
                 }
 
                 (cars, state, best) = (nextCars, found.Deepest, found.Depth);
-                if (found.Depth >= depth && AtDepth(layout, found, depth) is { } level && !known.ContainsEitherWayUp(level))
+                if (found.Depth >= depth && AtDepth(layout, found, depth) is { } level && !IsKnown(level, known))
                 {
                     return level;
                 }
             }
         }
     }
+
+    private bool IsKnown(Level level, PuzzleKeys known) => known.Contains(analysis.ComponentKey(level));
 
     /// <summary>The state <paramref name="depth"/> moves from a win on an optimal path from the layout's hardest state.</summary>
     private Level? AtDepth(Layout layout, Exploration found, int depth)
@@ -77,35 +82,54 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
             return null;
         }
 
-        var state = found.Deepest;
-        foreach (var move in path.Path.Take(found.Depth - depth))
-        {
-            state = Layout.WithPosition(state, move.Car, Layout.Position(state, move.Car) + move.Delta);
-        }
-
-        return new Level(layout, state, depth);
+        return new Level(layout, Walk(found.Deepest, path.Path.Take(found.Depth - depth)), depth);
     }
 
     /// <summary>
-    /// The bounded way out when changed seeds keep coming out too shallow: the state that many moves
-    /// from a win on an optimal path of a deeper seed board (a start of its own, never the seed's).
+    /// The way out when changed seeds keep coming out too shallow: a deeper seed board with one of the
+    /// cars its solutions move taken away (a car that never moves would leave the seed's own puzzle
+    /// to a player), and the state that many moves from a win on an optimal path of what is left.
+    /// Never a state of the seed itself: that is a pool board's puzzle, only further on.
     /// </summary>
-    private Level? OnSeedPath(Rng rng, int depth)
+    private Level? WithoutOneCar(Rng rng, int depth, PuzzleKeys known)
     {
         var seed = seeds![rng.Next(seeds.Count)];
-        var path = solver.Solve(seed.Layout, seed.Start);
-        if (path.Moves <= depth)
+        var moving = analysis.MovingCars(seed.Layout, seed.Start, out _);
+        var others = seed.CarCount - 1;
+        var first = rng.Next(others);
+        for (var i = 0; i < others; i++)
         {
-            return null;
+            var car = 1 + ((first + i) % others);
+            if (!moving[car])
+            {
+                continue;
+            }
+
+            var (layout, start) = seed.Layout.Without(car, seed.Start);
+            var path = solver.Solve(layout, start);
+            if (path.Moves < depth)
+            {
+                continue;
+            }
+
+            var level = new Level(layout, Walk(start, path.Path.Take(path.Moves - depth)), depth);
+            if (!IsKnown(level, known))
+            {
+                return level;
+            }
         }
 
-        var state = seed.Start;
-        foreach (var move in path.Path.Take(path.Moves - depth))
+        return null;
+    }
+
+    private static ulong Walk(ulong state, IEnumerable<Move> moves)
+    {
+        foreach (var move in moves)
         {
             state = Layout.WithPosition(state, move.Car, Layout.Position(state, move.Car) + move.Delta);
         }
 
-        return new Level(seed.Layout, state, depth);
+        return state;
     }
 
     private (List<Car>, ulong) FromSeed(Rng rng)

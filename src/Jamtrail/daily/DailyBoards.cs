@@ -33,7 +33,7 @@ public static class DailyBoards
     public static Level? Board(GameRuntime runtime, DateOnly day)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (OwnStoredKeys.DailyDay.Read() == day.DayNumber && Stored(day) is { } kept)
+        if (StoredKeys.DailyDay.Read() == day.DayNumber && Stored(day) is { } kept)
         {
             return kept;
         }
@@ -45,10 +45,9 @@ public static class DailyBoards
                 return null;
             }
 
-            // The shipped levels are read here but compared off the frame loop: proving 300 puzzles takes a while.
-            var lines = ShippedLines(runtime);
+            var known = Shipped(runtime);
             searchDay = day.DayNumber;
-            search = InBackground(() => DailyPuzzle.For(day, KnownPuzzles.FromLines(lines), threads: 1));
+            search = InBackground(() => DailyPuzzle.For(day, known, threads: 1));
         }
 
         if (!search.IsCompleted)
@@ -65,8 +64,8 @@ public static class DailyBoards
 
         var level = search.Result;
         var line = LevelFormat.Write(level, level.DeclaredMoves);
-        OwnStoredKeys.DailyDay.Write(day.DayNumber);
-        OwnStoredKeys.DailyLine.Write(line);
+        StoredKeys.DailyDay.Write(day.DayNumber);
+        StoredKeys.DailyLine.Write(line);
         proven = new ProvenBoard(line, day, level);
         return level;
     }
@@ -112,8 +111,8 @@ public static class DailyBoards
             return;
         }
 
-        OwnStoredKeys.DailyStreak.Write(last >= 0 && last == day.DayNumber - 1 ? OwnStoredKeys.StreakUpTo(last) + 1 : 1);
-        OwnStoredKeys.DailyLast.Write(day.DayNumber);
+        StoredKeys.DailyStreak.Write(last >= 0 && last == day.DayNumber - 1 ? OwnStoredKeys.StreakUpTo(last) + 1 : 1);
+        StoredKeys.DailyLast.Write(day.DayNumber);
     }
 
     /// <summary>
@@ -136,26 +135,26 @@ public static class DailyBoards
             Won = _ => RecordWin(day),
         };
 
-    /// <summary>The shipped levels, which no daily or endless board may be.</summary>
-    public static KnownPuzzles Shipped(GameRuntime runtime) => KnownPuzzles.FromLines(ShippedLines(runtime));
+    /// <summary>The key file of the puzzles no daily or endless board may be: the shipped levels' and the endless pool's.</summary>
+    public const string KnownResource = "endless/known";
 
-    /// <summary>The level lines of the shipped level files.</summary>
-    public static List<string> ShippedLines(GameRuntime runtime)
+    /// <summary>The puzzles of the shipped levels and the endless pool, as the level tool's keys command wrote them.</summary>
+    public static PuzzleKeys Shipped(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var lines = new List<string>();
-        for (var d = 0; d < GameData.totalLevel.Length; d++)
+        var keys = PuzzleKeys.Read((runtime.Resources.LoadText(KnownResource) ?? "").Split('\n'));
+        if (keys.Rejected > 0)
         {
-            lines.AddRange((runtime.Resources.LoadText("blockout/" + d.ToString(CultureInfo.InvariantCulture)) ?? "").Split('\n'));
+            runtime.Log.WarnOnce("known:damaged", keys.Rejected + " lines of '" + KnownResource + "' are no key and are left out");
         }
 
-        return lines;
+        return keys;
     }
 
     /// <summary>The kept board, proven again: a hand-edited settings file must not show a count the solver does not give.</summary>
     private static Level? Stored(DateOnly day)
     {
-        var line = OwnStoredKeys.DailyLine.Read();
+        var line = StoredKeys.DailyLine.Read();
         if (proven is { } known && known.Line == line && known.Day == day)
         {
             return known.Level;

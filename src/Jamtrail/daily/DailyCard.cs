@@ -50,9 +50,9 @@ public class DailyCard : SceneComponent
 
         var date = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         caption?.Text = Localization.Get(OwnKeys.Daily) + " · " + date;
-        var streak = OwnKeys.Fill(OwnKeys.Streak, DailyBoards.Streak(today).ToString(CultureInfo.InvariantCulture));
+        var streak = TextFill.Key(OwnKeys.Streak, DailyBoards.Streak(today).ToString(CultureInfo.InvariantCulture));
         detail?.Text = level == null
             ? Localization.Get(OwnKeys.DailyWorking)
-            : OwnKeys.Fill(OwnKeys.Moves, (level.DeclaredMoves ?? 0).ToString(CultureInfo.InvariantCulture)) + " · " + streak;
+            : TextFill.Key(OwnKeys.Moves, (level.DeclaredMoves ?? 0).ToString(CultureInfo.InvariantCulture)) + " · " + streak;
     }
 }

@@ -4,9 +4,7 @@ using Jamtrail.Platform.Scenes;
 /// Turns its object a fixed angle every frame, as a spinner does. The turn is counted in frames,
 /// not seconds, so a slower frame rate spins slower; the default turns clockwise.
 /// </summary>
-#pragma warning disable IDE1006
 public class autoRotate : SceneComponent
-#pragma warning restore IDE1006
 {
     /// <summary>Degrees per frame; positive turns counter-clockwise.</summary>
     public float speed = -2;

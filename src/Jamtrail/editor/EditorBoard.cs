@@ -5,6 +5,7 @@ namespace Vantorra_Jamtrail;
 /// <summary>
 /// The board being built in the editor: 6 x 6 cells, the exit right of row <see cref="ExitRow"/>,
 /// cars that never overlap or leave the board, and at most one target car, always in the exit row.
+/// Each car keeps its paint while others come and go.
 /// </summary>
 public sealed class EditorBoard
 {
@@ -12,10 +13,14 @@ public sealed class EditorBoard
     public const int ExitRow = 3;
 
     private readonly List<EditorCar> cars = [];
+    private readonly List<int> paints = [];
 
     public IReadOnlyList<EditorCar> Cars => cars;
 
     public bool HasTarget => cars.Any(c => c.Target);
+
+    /// <summary>The paint of the car, one of the palette's car colours; the target car is always red.</summary>
+    public int PaintOf(int index) => paints[index];
 
     /// <summary>The index of the car covering the cell, or -1.</summary>
     public int CarAt(int x, int y) => cars.FindIndex(c => c.Covers(x, y));
@@ -50,9 +55,11 @@ public sealed class EditorBoard
         if (target)
         {
             cars.Insert(0, car);
+            paints.Insert(0, 0);
         }
         else
         {
+            paints.Add(FreePaint());
             cars.Add(car);
         }
 
@@ -72,9 +79,27 @@ public sealed class EditorBoard
         return true;
     }
 
-    public void RemoveAt(int index) => cars.RemoveAt(index);
+    public void RemoveAt(int index)
+    {
+        cars.RemoveAt(index);
+        paints.RemoveAt(index);
+    }
 
-    public void Clear() => cars.Clear();
+    public void Clear()
+    {
+        cars.Clear();
+        paints.Clear();
+    }
+
+    /// <summary>
+    /// The same board whatever order its cars were placed in: a saved puzzle is found again by it.
+    /// </summary>
+    public static string KeyOf(Level level)
+    {
+        var board = new EditorBoard();
+        board.Load(level);
+        return string.Join(";", board.cars.Select(c => c.ToString()).Order(StringComparer.Ordinal));
+    }
 
     /// <summary>The board as a level, the target car first; null without a target car.</summary>
     public Level? ToLevel()
@@ -95,17 +120,40 @@ public sealed class EditorBoard
         return new Level(new Layout(Side, Side, layoutCars, true, Side, ExitRow), start, null);
     }
 
+    /// <summary>Whether the level's board has this board's shape and exit, so the editor can take it.</summary>
+    public static bool Fits(Level level) =>
+        level is { Layout: { Width: Side, Height: Side, ExitX: Side, ExitY: ExitRow, HasTarget: true } };
+
     /// <summary>Takes the cars of a level of the same board shape, as the layout explorer or a saved puzzle gives it.</summary>
     public void Load(Level level)
     {
         ArgumentNullException.ThrowIfNull(level);
         cars.Clear();
+        paints.Clear();
         for (var i = 0; i < level.Layout.CarCount; i++)
         {
             var car = level.Layout.Cars[i];
             var p = Layout.Position(level.Start, i);
             cars.Add(new EditorCar(car.X(p), car.Y(p), car.Horizontal, car.Length, i == 0 && level.Layout.HasTarget));
+
+            // The paints the game gives the pieces in this order, so the board plays as it looks.
+            paints.Add(i % Palette.CarColours.Count);
         }
+    }
+
+    /// <summary>The paint fewest cars wear, the first of them: a new car stands apart from the others.</summary>
+    private int FreePaint()
+    {
+        var worn = new int[Palette.CarColours.Count];
+        for (var i = 0; i < cars.Count; i++)
+        {
+            if (!cars[i].Target)
+            {
+                worn[paints[i]]++;
+            }
+        }
+
+        return Array.IndexOf(worn, worn.Min());
     }
 
     private bool Fits(EditorCar car, int ignore)

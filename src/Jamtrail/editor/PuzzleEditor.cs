@@ -13,18 +13,16 @@ namespace Vantorra_Jamtrail;
 /// press on a car drags it to any free cells, and letting go of it off the board takes it away.
 /// After every change the solver gives the count; the board can be made its hardest, played, saved
 /// to My puzzles, and its code copied. The board being built outlives the screen, so playing it and
-/// coming back keeps it.
+/// coming back keeps it. Clear asks first; saving a board My puzzles holds already stores no second
+/// copy; a board opened from My puzzles is saved back into its own entry.
 /// </summary>
 public class PuzzleEditor : SceneComponent
 {
     public const float Cell = 80;
     public const int StateLimit = 2_000_000;
 
-    /// <summary>The board being built; kept for the whole process.</summary>
-    public static EditorBoard Draft { get; set; } = new();
-
-    /// <summary>The fastest win of the draft as it stands, in seconds; -1 until it is won.</summary>
-    public static int DraftBest { get; set; } = -1;
+    /// <summary>The board being built; kept by the session, so playing it and coming back keeps it.</summary>
+    public EditorBoard Draft => GameSession.Of(Runtime).Draft;
 
     private readonly Solver solver = new();
 
@@ -33,6 +31,9 @@ public class PuzzleEditor : SceneComponent
     public Label? codeText;
 
     public Label? notice;
+
+    /// <summary>"Clear the board?"; without it the board clears at once.</summary>
+    public QuestionDialog? clearQuestion;
 
     public SceneObject? cars;
 
@@ -53,22 +54,20 @@ public class PuzzleEditor : SceneComponent
     private Vector2Int grab;
     private bool movedWhileHeld;
 
-    public static void ForgetDraft()
-    {
-        Draft = new EditorBoard();
-        DraftBest = -1;
-    }
-
     protected override void OnStarted()
     {
         GameManager.init();
         ShowPalette();
         Changed(keepBest: true);
+        if (EditingIndex(OwnPuzzleStore.Load(Runtime)) is var (_, name))
+        {
+            notice?.Text = TextFill.Key(OwnKeys.Editing, name);
+        }
     }
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.GetKeyDown(InputKey.Back))
+        if (Runtime.Input.GetKeyDown(InputKey.Back) && clearQuestion is not { HoldsKeys: true })
         {
             Back();
         }
@@ -178,7 +177,25 @@ public class PuzzleEditor : SceneComponent
     public void ClearBoard()
     {
         GameManager.getInstance().playSfx("click");
+        if (Draft.Cars.Count == 0)
+        {
+            return;
+        }
+
+        if (clearQuestion == null)
+        {
+            ClearNow();
+            return;
+        }
+
+        clearQuestion.Ask(ClearNow);
+    }
+
+    /// <summary>An empty board is a new puzzle: it no longer saves into the one it was opened from.</summary>
+    private void ClearNow()
+    {
         Draft.Clear();
+        GameSession.Of(Runtime).DraftOrigin = null;
         Changed();
     }
 
@@ -190,14 +207,16 @@ public class PuzzleEditor : SceneComponent
             return;
         }
 
+        // The win comes on the game screen, when this editor is gone; the session outlives both.
+        var session = GameSession.Of(Runtime);
         var line = LevelFormat.Write(level, moves);
         var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, Localization.Get(OwnKeys.Editor).ToUpperInvariant(), EditorScene.Name)
         {
             Won = seconds =>
             {
-                if (Draft.ToLevel() is { } now && LevelFormat.Write(now, moves) == line)
+                if (session.Draft.ToLevel() is { } now && LevelFormat.Write(now, moves) == line)
                 {
-                    DraftBest = DraftBest < 0 ? seconds : Math.Min(DraftBest, seconds);
+                    session.DraftBest = session.DraftBest < 0 ? seconds : Math.Min(session.DraftBest, seconds);
                 }
             },
         };
@@ -212,9 +231,68 @@ public class PuzzleEditor : SceneComponent
             return;
         }
 
+        var session = GameSession.Of(Runtime);
         var store = OwnPuzzleStore.Load(Runtime);
-        store.Add(new OwnPuzzle(store.NextName(), LevelFormat.Write(level, moves), DraftBest));
-        notice?.Text = Localization.Get(OwnKeys.Saved);
+        var line = LevelFormat.Write(level, moves);
+        var key = EditorBoard.KeyOf(level);
+        var same = IndexOf(store, key);
+        if (same >= 0)
+        {
+            // Saved already: only a faster win of it is worth writing.
+            var kept = store.Puzzles[same];
+            var saved = session.DraftBest < 0 || (kept.BestSeconds >= 0 && kept.BestSeconds <= session.DraftBest)
+                || store.Replace(same, kept with { BestSeconds = session.DraftBest });
+            notice?.Text = saved ? Localization.Get(OwnKeys.AlreadySaved) : store.ProblemText();
+            return;
+        }
+
+        if (EditingIndex(store) is var (index, _))
+        {
+            var changed = store.Replace(index, store.Puzzles[index] with { Line = line, BestSeconds = session.DraftBest });
+            if (changed)
+            {
+                session.DraftOrigin = key;
+            }
+
+            notice?.Text = changed ? Localization.Get(OwnKeys.Saved) : store.ProblemText();
+            return;
+        }
+
+        var added = store.Add(new OwnPuzzle(store.NextName(), line, session.DraftBest));
+        notice?.Text = added ? Localization.Get(OwnKeys.Saved) : store.ProblemText();
+    }
+
+    /// <summary>The entry the draft was opened from, while My puzzles still holds it.</summary>
+    private (int Index, string Name)? EditingIndex(OwnPuzzleStore store)
+    {
+        if (GameSession.Of(Runtime).DraftOrigin is not { } origin || IndexOf(store, origin) is not (>= 0 and var index))
+        {
+            return null;
+        }
+
+        return (index, store.Puzzles[index].Name);
+    }
+
+    /// <summary>The saved puzzle of that board, or -1.</summary>
+    public static int IndexOf(OwnPuzzleStore store, string boardKey)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        for (var i = 0; i < store.Puzzles.Count; i++)
+        {
+            try
+            {
+                if (EditorBoard.KeyOf(LevelFormat.Parse(store.Puzzles[i].Line)) == boardKey)
+                {
+                    return i;
+                }
+            }
+            catch (LevelFormatException)
+            {
+                // The store reads only sound lines; one that is not can match nothing.
+            }
+        }
+
+        return -1;
     }
 
     public void CopyCode()
@@ -246,7 +324,7 @@ public class PuzzleEditor : SceneComponent
     {
         if (!keepBest)
         {
-            DraftBest = -1;
+            GameSession.Of(Runtime).DraftBest = -1;
             notice?.Text = "";
         }
 
@@ -259,9 +337,9 @@ public class PuzzleEditor : SceneComponent
             {
                 < 0 => Localization.Get(OwnKeys.NoSolution),
                 0 => Localization.Get(OwnKeys.BoardSolved),
-                _ => OwnKeys.Fill(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture)),
+                _ => TextFill.Key(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture)),
             };
-        codeText?.Text = code.Length == 0 ? "" : OwnKeys.Fill(OwnKeys.Code, code);
+        codeText?.Text = code.Length == 0 ? "" : TextFill.Key(OwnKeys.Code, code);
         Enable("btnPlay", Playable);
         Enable("btnSave", Playable);
         Enable("btnCopyCode", code.Length > 0);
@@ -296,7 +374,7 @@ public class PuzzleEditor : SceneComponent
             var car = Draft.Cars[i];
             var centre = new Vector2((car.X + (car.Width / 2f) - 3) * Cell, (car.Y + (car.Height / 2f) - 3) * Cell);
             var size = new Vector2((car.Width * Cell) - 8, (car.Height * Cell) - 8);
-            var sprite = car.Target ? ArtLibrary.Get("car1") : ArtLibrary.Get(string.Create(CultureInfo.InvariantCulture, $"car{car.BlockType}_{i % Palette.CarColours.Count}"));
+            var sprite = car.Target ? ArtLibrary.Get("car1") : ArtLibrary.Get(string.Create(CultureInfo.InvariantCulture, $"car{car.BlockType}_{Draft.PaintOf(i)}"));
             UiKit.Picture(cars, "car" + i.ToString(CultureInfo.InvariantCulture), sprite, centre, size);
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
@@ -11,6 +12,8 @@ namespace Vantorra_Jamtrail;
 /// The controller of "Endless": the player picks a depth from 5 to 51 moves and gets a new proven board
 /// of exactly that count: made on the spot (off the frame loop) up to 30 moves, from the shipped pool
 /// beyond, every pool board once before any comes again. Depths the pool has no board of are skipped.
+/// The arrows step the depth (left and down shallower, right and up deeper), Enter or Space plays,
+/// and a win's "Next board" comes back here to make the next one of the same depth at once.
 /// </summary>
 public class EndlessScreen : SceneComponent
 {
@@ -29,30 +32,33 @@ public class EndlessScreen : SceneComponent
     private Task<Level>? making;
     private int makingDepth;
 
-    /// <summary>Boards served in this process, which the generator must not make again.</summary>
-    private static readonly List<Level> ServedHere = [];
-
-    public static void ForgetServed()
-    {
-        lock (ServedHere)
-        {
-            ServedHere.Clear();
-        }
-    }
-
     public bool Working => making != null;
 
     protected override void OnStarted()
     {
         GameManager.init();
-        pool = new EndlessPool((Runtime.Resources.LoadText(PoolResource) ?? "").Split('\n'));
+        var poolText = Runtime.Resources.LoadText(PoolResource);
+        pool = new EndlessPool((poolText ?? "").Split('\n'));
         if (pool.Rejected > 0)
         {
             Runtime.Log.Warn(pool.Rejected + " lines of the endless pool are unusable and left out");
         }
 
-        depth = Available(OwnStoredKeys.EndlessDepth.Read()) ? OwnStoredKeys.EndlessDepth.Read() : 12;
+        if (poolText != null && pool.Rejected == 0 && !pool.Depths.Any())
+        {
+            // A missing resource is logged where it is read; an empty one would go unnoticed.
+            Runtime.Log.WarnOnce("endless:empty", "the endless pool '" + PoolResource + "' holds no boards; depths beyond "
+                + EndlessGenerator.MaxDepth.ToString(CultureInfo.InvariantCulture) + " are left out");
+        }
+
+        depth = Available(StoredKeys.EndlessDepth.Read()) ? StoredKeys.EndlessDepth.Read() : 12;
         Show();
+        var session = GameSession.Of(Runtime);
+        if (session.EndlessNextBoard)
+        {
+            session.EndlessNextBoard = false;
+            Make();
+        }
     }
 
     protected override void OnUpdate()
@@ -63,6 +69,7 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
+        Keys();
         if (making is not { IsCompleted: true } done)
         {
             return;
@@ -83,12 +90,34 @@ public class EndlessScreen : SceneComponent
         }
     }
 
+    /// <summary>Held arrows come again as the system repeats them; the depth waits while a board is made, as its buttons do.</summary>
+    private void Keys()
+    {
+        var input = Runtime.Input;
+        if (making != null || Runtime.Scenes.HasPendingLoads)
+        {
+            return;
+        }
+
+        var by = input.GetKeyDown(InputKey.Left) || input.GetKeyDown(InputKey.Down) ? -1
+            : input.GetKeyDown(InputKey.Right) || input.GetKeyDown(InputKey.Up) ? 1
+            : 0;
+        if (by != 0 && Next(by) != depth)
+        {
+            Step(by);
+        }
+        else if (input.GetKeyDown(InputKey.Enter) || input.GetKeyDown(InputKey.Space))
+        {
+            Play();
+        }
+    }
+
     /// <summary>Steps the depth by one, over depths without boards.</summary>
     public void Step(int by)
     {
         GameManager.getInstance().playSfx("click");
         depth = Next(by);
-        OwnStoredKeys.EndlessDepth.Write(depth);
+        StoredKeys.EndlessDepth.Write(depth);
         Show();
     }
 
@@ -106,17 +135,35 @@ public class EndlessScreen : SceneComponent
         return depth;
     }
 
+    /// <summary>A button that does nothing now looks so, its icon dimmed with it.</summary>
     private void Enable(string name, bool on)
     {
         if (Owner.FindDescendant(name)?.GetComponent<Button>() is { } button)
         {
             button.Interactable = on;
+            if (button.Owner.FindChild("Icon")?.GetComponent<Image>() is { } icon)
+            {
+                icon.Color = Rgba.White.WithAlpha(on ? 1f : Image.DimmedAlpha);
+            }
         }
     }
 
     public void Play()
     {
         GameManager.getInstance().playSfx("click");
+        Make();
+    }
+
+    /// <summary>"Next board" on an endless win: back here, where the next board of the depth is made at once.</summary>
+    public static void NextBoard(Jamtrail.Platform.Core.GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        GameSession.Of(runtime).EndlessNextBoard = true;
+        runtime.Scenes.Load(EndlessScene.Name);
+    }
+
+    private void Make()
+    {
         if (making != null)
         {
             return;
@@ -133,12 +180,13 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
-        var lines = DailyBoards.ShippedLines(Runtime);
+        var known = DailyBoards.Shipped(Runtime);
         var seeds = pool?.All ?? [];
         Level[] before;
-        lock (ServedHere)
+        var servedHere = GameSession.Of(Runtime).EndlessServed;
+        lock (servedHere)
         {
-            before = [.. ServedHere];
+            before = [.. servedHere];
         }
 
         var wanted = depth;
@@ -146,13 +194,9 @@ public class EndlessScreen : SceneComponent
         makingDepth = wanted;
         making = Task.Run(() =>
         {
-            var shipped = KnownPuzzles.FromLines(lines);
-            foreach (var level in before)
-            {
-                shipped.Add(level);
-            }
-
-            return new EndlessGenerator(seeds).Make(wanted, seed, shipped);
+            // Boards of the pool are known already; one walk each gives the made ones' keys.
+            var analysis = new PuzzleAnalysis();
+            return new EndlessGenerator(seeds).Make(wanted, seed, known.With(before.Select(analysis.ComponentKey)));
         });
         Show();
     }
@@ -175,12 +219,17 @@ public class EndlessScreen : SceneComponent
             return;
         }
 
-        lock (ServedHere)
+        var servedHere = GameSession.Of(Runtime).EndlessServed;
+        lock (servedHere)
         {
-            ServedHere.Add(level);
+            servedHere.Add(level);
         }
 
-        new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name).Play(Runtime);
+        new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name)
+        {
+            Next = NextBoard,
+            NextKey = OwnKeys.NextBoard,
+        }.Play(Runtime);
     }
 
     private bool Available(int d) =>
@@ -188,7 +237,7 @@ public class EndlessScreen : SceneComponent
 
     private void Show()
     {
-        depthText?.Text = OwnKeys.Fill(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
+        depthText?.Text = TextFill.Key(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
         status?.Text = making != null ? Localization.Get(LocalizationKeys.Loading) : "";
         spinner?.SetActive(making != null);
         Enable("btnPlay", making == null);

@@ -10,7 +10,8 @@ namespace Vantorra_Jamtrail;
 /// The controls of one screen for the mouse and the keys, on the screen's root: buttons, tiles and
 /// toggles grow under the pointer and shrink while held; Tab and Shift+Tab, or the arrows, move a
 /// visible focus ring over the controls that can be pressed now, and Enter or Space presses the one
-/// in focus. Only the screen in view answers; with a panel open, only the panel's controls count.
+/// in focus. Only the screen the input gate gives the keys to answers; with a panel open, only the
+/// panel's controls count.
 /// </summary>
 public sealed class ScreenControls : SceneComponent
 {
@@ -270,7 +271,7 @@ public sealed class ScreenControls : SceneComponent
         ring.Owner.Position = new Vector3(centre.X, centre.Y, ring.Owner.Position.Z);
     }
 
-    private bool InView() => panel != null && MathF.Abs(panel.LocalPosition.X) < 1f && panel.ActiveInHierarchy;
+    private bool InView() => GameSession.Of(Runtime).Gate.Reaches(Owner, panel);
 
     private SceneObject? FindPanel()
     {

@@ -13,7 +13,7 @@ public static class LanguageCharacters
     /// <summary>The code points, ascending, reading the language resources under a resource folder.</summary>
     public static int[] All(string? resourceRoot = null)
     {
-        var root = resourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources");
+        var root = resourceRoot ?? ResourceFolder.OfProgram;
         var points = new SortedSet<int>();
         for (var c = 0x20; c < 0x7F; c++)
         {

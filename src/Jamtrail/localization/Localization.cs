@@ -19,9 +19,7 @@ public sealed class Localization : Singleton<Localization>
     public Dictionary<string, Dictionary<string, string>>? data;
 
     /// <summary>Runs after each language change.</summary>
-#pragma warning disable IDE1006
     public event Action? onLocalize;
-#pragma warning restore IDE1006
 
     /// <summary>The current language's table; none until a language is set.</summary>
     public Dictionary<string, string>? CurrentData { get; set; }

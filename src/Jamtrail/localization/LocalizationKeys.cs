@@ -79,6 +79,9 @@ public static class LocalizationKeys
     /// <summary>"{0}" is the moves made.</summary>
     public const string SolvedIn = "solvedIn";
 
+    /// <summary>"{0}" in its text stands for the settings file that cannot be written.</summary>
+    public const string ProgressUnsaved = "progressUnsaved";
+
     public const string HintOneStar = "hintOneStar";
     public const string TipOneStar = "tipOneStar";
     public const string NoWayOut = "noWayOut";
@@ -94,7 +97,7 @@ public static class LocalizationKeys
     [
         MainTitle, ModeTitle, LevelTitle, BtnEasy, BtnMedium, BtnAdvanced, BtnHard, BtnExpert,
         Continue, AskTip, BuyTip, TipRemain, LevelComplete, MovesBest, MovesOnly, SolvedInBest,
-        SolvedIn, HintOneStar, TipOneStar, NoWayOut,
+        SolvedIn, HintOneStar, TipOneStar, NoWayOut, ProgressUnsaved,
     ];
 
     /// <summary>The keys the scenes' static labels use.</summary>
@@ -107,5 +110,5 @@ public static class LocalizationKeys
     ];
 
     /// <summary>Every key the game uses.</summary>
-    public static readonly IReadOnlyList<string> All = [.. LookedUp, .. Labels, .. OwnKeys.All];
+    public static readonly IReadOnlyList<string> All = [.. LookedUp, .. Labels, .. OwnKeys.All, .. PlayKeys.All];
 }

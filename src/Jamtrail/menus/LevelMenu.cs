@@ -52,9 +52,7 @@ public class LevelMenu : SceneComponent
     public bool enableLock;
 
     /// <summary>Shows the difficulty view and clears the input lock.</summary>
-#pragma warning disable IDE1006
     public void refreshLevel()
-#pragma warning restore IDE1006
     {
         ViewAnimator()?.Play("MS");
         GameData.getInstance().isLock = false;
@@ -65,9 +63,7 @@ public class LevelMenu : SceneComponent
     /// while a slide runs: on a screen sliding away to the game it would change the level that
     /// opens, and its refresh would free the lock the slide holds.
     /// </summary>
-#pragma warning disable IDE1006
     public void selectDifficulty(SceneObject g)
-#pragma warning restore IDE1006
     {
         if (PanelSlide.AnyMoving(Runtime))
         {
@@ -92,9 +88,7 @@ public class LevelMenu : SceneComponent
     }
 
     /// <summary>One step back: level view to difficulty view, difficulty view to the main menu; nothing while a view changes.</summary>
-#pragma warning disable IDE1006
     public void chooseDiff()
-#pragma warning restore IDE1006
     {
         var animator = ViewAnimator();
         if (animator == null)
@@ -121,9 +115,7 @@ public class LevelMenu : SceneComponent
     /// Back to the main menu: a slide when it is loaded beside, else a fade to its scene. Refused while
     /// a slide runs: this one would take over its panels and the other's completion would never come.
     /// </summary>
-#pragma warning disable IDE1006
     public void backMain()
-#pragma warning restore IDE1006
     {
         if (PanelSlide.AnyMoving(Runtime))
         {
@@ -157,14 +149,10 @@ public class LevelMenu : SceneComponent
         PanelSlide.Move(level, levelTarget);
     }
 
-#pragma warning disable IDE1006
     public void initLevels() => initView();
-#pragma warning restore IDE1006
 
     /// <summary>Updates every button for the current difficulty: lock, number, tint, and whether it is in the view.</summary>
-#pragma warning disable IDE1006
     public void refreshView()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.resetData();
@@ -181,7 +169,7 @@ public class LevelMenu : SceneComponent
             var number = button.FindDescendant("Text")?.GetComponent<Label>();
             if (enableLock)
             {
-                var locked = i > PassOf(data, d);
+                var locked = i > LevelProgress.Passed(d);
                 if (lockImage != null)
                 {
                     lockImage.Enabled = locked;
@@ -200,7 +188,7 @@ public class LevelMenu : SceneComponent
                 button.SetActive(true);
                 if (button.GetComponent<Image>() is { } image)
                 {
-                    image.Color = IsSolved(data, d, i) ? SolvedTint : Rgba.White;
+                    image.Color = LevelProgress.IsSolved(d, i) ? SolvedTint : Rgba.White;
                 }
             }
             else
@@ -214,12 +202,10 @@ public class LevelMenu : SceneComponent
     }
 
     /// <summary>Whether the level of this index is locked in the difficulty shown.</summary>
-    public bool IsLocked(int level) => enableLock && level > PassOf(GameData.getInstance(), GameData.difficulty);
+    public bool IsLocked(int level) => enableLock && level > LevelProgress.Passed(GameData.difficulty);
 
     /// <summary>Starts the level of a pressed button: the slide to the game panel, the board built when it ends.</summary>
-#pragma warning disable IDE1006
     public void clickLevel(SceneObject tbtn)
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.isLock)
@@ -234,7 +220,7 @@ public class LevelMenu : SceneComponent
             return;
         }
 
-        if (enableLock && n - 1 >= PassOf(data, GameData.difficulty) + 1)
+        if (enableLock && n - 1 >= LevelProgress.Passed(GameData.difficulty) + 1)
         {
             return;
         }
@@ -285,9 +271,7 @@ public class LevelMenu : SceneComponent
     /// last level when every level is open. The board is built when the slide ends. Refused while the
     /// lock is set, as a level button is: its slide would take over the one that holds the lock.
     /// </summary>
-#pragma warning disable IDE1006
     public void continueLevel()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.isLock)
@@ -295,8 +279,7 @@ public class LevelMenu : SceneComponent
             return;
         }
 
-        var d = GameData.difficulty;
-        data.cLevel = Math.Clamp(PassOf(data, d), 0, Math.Max(0, GameData.totalLevel[d] - 1));
+        data.cLevel = LevelProgress.ContinueLevel(GameData.difficulty);
         data.ownBoard = null;
         data.isLock = true;
         all_game = Runtime.Scenes.Find("all_game");
@@ -324,9 +307,7 @@ public class LevelMenu : SceneComponent
     }
 
     /// <summary>Shifts each child of the container along its own x at once.</summary>
-#pragma warning disable IDE1006
     public void move(float dis)
-#pragma warning restore IDE1006
     {
         if (mainContainer == null)
         {
@@ -340,36 +321,24 @@ public class LevelMenu : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void loadGameScene() => Runtime.Scenes.Load("Game");
-#pragma warning restore IDE1006
 
-#pragma warning disable IDE1006
     public void loadMainScene() => Runtime.Scenes.Load("MainMenu");
-#pragma warning restore IDE1006
 
-#pragma warning disable IDE1006
     public void fadeIn(string sceneName) =>
-#pragma warning restore IDE1006
         ScreenFade.ToBlack(mask, unscaled: true, OnUpdateTween, () => fadeInOver(sceneName));
 
-#pragma warning disable IDE1006
     public void fadeOut() => ScreenFade.FromBlack(mask, unscaled: true, OnUpdateTween, fadeOutOver);
-#pragma warning restore IDE1006
 
     public void OnUpdateTween(float value) => ScreenFade.SetAlpha(mask, value);
 
-#pragma warning disable IDE1006
     public void fadeInOver(string sceneName)
-#pragma warning restore IDE1006
     {
         Runtime.Scenes.Load(sceneName);
         GameData.getInstance().isLock = false;
     }
 
-#pragma warning disable IDE1006
     public void fadeOutOver() => ScreenFade.Hide(mask);
-#pragma warning restore IDE1006
 
     protected override void OnEnabled()
     {
@@ -385,6 +354,7 @@ public class LevelMenu : SceneComponent
 
     protected override void OnStarted()
     {
+        Gate.Add(this, InputLayer.LevelScreen, () => Gate.InPlace(all_level), chooseDiff);
         GameManager.init();
         GameData.getInstance().resetData();
         Singleton<Localization>.Instance?.SetLanguage(GameData.GetSystemLaguage());
@@ -410,22 +380,11 @@ public class LevelMenu : SceneComponent
         initLevels();
     }
 
-    protected override void OnUpdate()
-    {
-        if (BackKey.IsFor(this))
-        {
-            chooseDiff();
-        }
-    }
+    protected override void OnUpdate() => Gate.AnswerBack();
 
-    private static int PassOf(GameData data, int d) => data.levelPass is { } pass && d < pass.Count ? pass[d] : 0;
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
-    private static bool IsSolved(GameData data, int d, int i) =>
-        data.levelStates is { } states && d < states.Count && i < states[d].Count && states[d][i] == 1;
-
-#pragma warning disable IDE1006
     private void initView()
-#pragma warning restore IDE1006
     {
         if (levelButton?.Parent is not { } container)
         {

@@ -127,35 +127,26 @@ public class PanelMain : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void fadeIn(string sceneName) =>
-#pragma warning restore IDE1006
         ScreenFade.ToBlack(mask, unscaled: false, OnUpdateTween, () => fadeInOver(sceneName));
 
-#pragma warning disable IDE1006
     public void fadeOut() => ScreenFade.FromBlack(mask, unscaled: false, OnUpdateTween, fadeOutOver);
-#pragma warning restore IDE1006
 
     public void OnUpdateTween(float value) => ScreenFade.SetAlpha(mask, value);
 
-#pragma warning disable IDE1006
     public void fadeInOver(string sceneName) => Runtime.Scenes.Load(sceneName);
-#pragma warning restore IDE1006
 
-#pragma warning disable IDE1006
     public void fadeOutOver() => ScreenFade.Hide(mask);
-#pragma warning restore IDE1006
 
     protected override void OnEnabled() => all_mainMenu = Runtime.Scenes.Find("all_mainMenu");
 
-    protected override void OnUpdate()
-    {
-        // The menu answers the back key only for its open dialogs; the music object clicks for the menu itself.
-        if (!BackKey.IsFor(this))
-        {
-            return;
-        }
+    protected override void OnUpdate() => Gate.AnswerBack();
 
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
+
+    // The menu answers the back key only for its open dialogs; the music object clicks for the menu itself.
+    private void CloseDialog()
+    {
         if (IsExitQuestionOpen)
         {
             CloseExitQuestion();
@@ -175,12 +166,13 @@ public class PanelMain : SceneComponent
     }
 
     /// <summary>The main menu stands on screen and nothing slides.</summary>
-    private bool InPlace() => all_mainMenu != null && MathF.Abs(all_mainMenu.LocalPosition.X) < 0.5f && !PanelSlide.AnyMoving(Runtime);
+    private bool InPlace() => Gate.InPlace(all_mainMenu) && !PanelSlide.AnyMoving(Runtime);
 
     private Animator? SettingsPanel() => Owner.FindDescendant("settingsPanel")?.GetComponent<Animator>();
 
     protected override void OnStarted()
     {
+        Gate.Add(this, InputLayer.MenuDialog, () => (IsExitQuestionOpen || IsSettingsOpen) && Gate.InPlace(all_mainMenu), CloseDialog);
         GameManager.init();
         fadeOut();
         if (title != null)

@@ -10,7 +10,7 @@ public sealed class VersionLabel : LanguageFollower
         var label = Owner.GetComponent<Label>();
         if (label != null)
         {
-            label.Text = Localization.Get(LocalizationKeys.Version).Replace("{0}", GameVersion.Text, StringComparison.Ordinal);
+            label.Text = TextFill.Key(LocalizationKeys.Version, GameVersion.Text);
         }
     }
 }

@@ -15,17 +15,13 @@ public class BlockOutData
     /// <summary>Empty until the first board is built, so any use before that is out of range.</summary>
     public int[,] blockState = new int[0, 0];
 
-#pragma warning disable IDE1006
     public static BlockOutData getInstance()
-#pragma warning restore IDE1006
     {
         return Instance ??= new BlockOutData();
     }
 
     /// <summary>A fresh all-free grid of the board size in <see cref="GameData"/>.</summary>
-#pragma warning disable IDE1006
     public void resetBlocks()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         blockState = new int[data.blockSizex, data.blockSizey];
@@ -35,9 +31,7 @@ public class BlockOutData
     /// Writes a state into the cells a block covers, anchor first; a type outside 1 to 5 writes the
     /// anchor only. A cell outside the grid fails after the ones before it were written.
     /// </summary>
-#pragma warning disable IDE1006
     public void setBlockState(int blockType, int tx, int ty, int state)
-#pragma warning restore IDE1006
     {
         var length = BlockType.IsKnown(blockType) ? BlockType.Length(blockType) : 1;
         var vertical = BlockType.IsVertical(blockType);
@@ -55,9 +49,7 @@ public class BlockOutData
     }
 
     /// <summary>The lowest anchor coordinate along its axis the block reaches sliding towards 0.</summary>
-#pragma warning disable IDE1006
     public int getleft(int type, int tx, int ty)
-#pragma warning restore IDE1006
     {
         if (!BlockType.IsKnown(type))
         {
@@ -86,9 +78,7 @@ public class BlockOutData
     /// The highest anchor coordinate along its axis the block reaches sliding away from 0; 0 when
     /// the anchor already lies past the last place on the board.
     /// </summary>
-#pragma warning disable IDE1006
     public int getright(int type, int tx, int ty)
-#pragma warning restore IDE1006
     {
         if (!BlockType.IsKnown(type))
         {

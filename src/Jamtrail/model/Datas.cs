@@ -15,9 +15,7 @@ public class Datas
     /// The lines of the resource dataName/difficulty, split at line feeds only, empty pieces kept.
     /// A missing file gives no lines (the resource library has logged it).
     /// </summary>
-#pragma warning disable IDE1006
     public string[] getData(string dataName)
-#pragma warning restore IDE1006
     {
         var runtime = GameState.Runtime ?? throw new InvalidOperationException("level files are read before any game runtime exists");
         datas = runtime.Resources.LoadText(dataName + "/" + GameData.difficulty.ToString(CultureInfo.InvariantCulture), MaxFileBytes);

@@ -15,7 +15,7 @@ public class GameData
 
     public static int[] totalLevel = [60, 60, 60, 60, 60];
 
-    /// <summary>Never assigned; the level screen's continue action reads it as 0.</summary>
+    /// <summary>Named by the game's design, never assigned and read by nothing: continue takes its level from <see cref="LevelProgress"/>.</summary>
     public int levelPassed = 0;
 
     public int cLevel = 0;
@@ -65,9 +65,7 @@ public class GameData
     /// <summary>World position of the board's centre.</summary>
     public Vector3 cameraOffset = Vector3.Zero;
 
-#pragma warning disable IDE1006
     public static GameData getInstance()
-#pragma warning restore IDE1006
     {
         return instance ??= new GameData();
     }
@@ -79,9 +77,7 @@ public class GameData
     }
 
     /// <summary>Clears the per-level flags and reloads the tip refill reference from the store.</summary>
-#pragma warning disable IDE1006
     public void resetData()
-#pragma warning restore IDE1006
     {
         isWin = false;
         isOver = false;

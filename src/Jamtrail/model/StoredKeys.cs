@@ -3,53 +3,61 @@ using System.Globalization;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// Every key the game keeps in the settings store, with its type and default: the one table of
-/// them, so no caller spells a key or its default on its own. Numbers in keys are plain decimal.
+/// Every key the game and its window keep in the settings store, with its type, default and
+/// meaning: the one table of them, so no caller spells a key or its default on its own. The first
+/// part is the game's design, spelled as it stores them; the rest are ours. Numbers in keys are
+/// plain decimal. A value read is clamped where it is used, so a damaged one means nothing worse
+/// than a fresh start.
 /// </summary>
 public static class StoredKeys
 {
-    /// <summary>Music mute: 0 plays, the toggle stores 1 to silence it.</summary>
-    public static readonly IntKey Sound = new("sound", 0);
+    // Key                                                                     Meaning
+    public static readonly IntKey Sound = new("sound", 0);                     // music mute: 0 plays, the toggle stores 1 to silence it
+    public static readonly IntKey Sfx = new("sfx", 0);                         // effects mute, same sense as sound
+    public static readonly IntKey TipRemain = new("tipRemain", 3);             // the tips held; a fresh installation starts with 3
+    public static readonly TextKey TipStart = new("tipStart", "0");            // start of the free-tip wait, decimal seconds; "0" while none runs
+    public static readonly IntKey Intialise = new("intialise", 0);             // 1 once the rating prompt has run for the first time (spelled as stored)
+    public static readonly IntKey TimeNowMin = new("timenowmin", 0);           // UTC minute of the hour of the rating prompt's last postponement
+    public static readonly IntKey TimeNowHour = new("timenowhour", 0);         // UTC hour of the day of the rating prompt's last postponement
+    public static readonly IntKey RateDone = new("ratedone", 0);               // 1 when the player chose to rate; the prompt never shows again
+    public static readonly IntKey UserVisit = new("uservisit", 0);             // 1 once the ad-personalisation answer has been stored
+    public static readonly IntKey AdsIntialise = new("adsintialise", 0);       // the consent dialog: 0 while it waits, 1 otherwise; written, never read back
+    public static readonly TextKey AdsConsentKey = new("adsconsentkey", "");   // the consent answer, "pa" or "npa"; written, never read back
 
-    /// <summary>Effects mute, same sense as <see cref="Sound"/>.</summary>
-    public static readonly IntKey Sfx = new("sfx", 0);
+    /// <summary>"blockout_d_n": 1 when level index n of difficulty d is solved; any other value counts as unsolved.</summary>
+    public static IntKey Blockout(int difficulty, int level) => new("blockout_" + Decimal(difficulty) + "_" + Decimal(level), 0);
 
-    /// <summary>The tips held; a fresh installation starts with 3.</summary>
-    public static readonly IntKey TipRemain = new("tipRemain", 3);
-
-    /// <summary>Reference time of the free-tip wait, decimal seconds.</summary>
-    public static readonly TextKey TipStart = new("tipStart", "0");
-
-    /// <summary>1 once the rating prompt has run for the first time (spelled as stored).</summary>
-    public static readonly IntKey Intialise = new("intialise", 0);
-
-    /// <summary>UTC minute of the hour of the rating prompt's last postponement.</summary>
-    public static readonly IntKey TimeNowMin = new("timenowmin", 0);
-
-    /// <summary>UTC hour of the day of the rating prompt's last postponement.</summary>
-    public static readonly IntKey TimeNowHour = new("timenowhour", 0);
-
-    /// <summary>1 when the player chose to rate; the rating prompt never shows again.</summary>
-    public static readonly IntKey RateDone = new("ratedone", 0);
-
-    /// <summary>1 once the ad-personalisation answer has been stored.</summary>
-    public static readonly IntKey UserVisit = new("uservisit", 0);
-
-    /// <summary>State of the consent dialog: 0 while it waits, 1 otherwise. Written, never read back.</summary>
-    public static readonly IntKey AdsIntialise = new("adsintialise", 0);
-
-    /// <summary>The consent answer, "pa" or "npa". Written, never read back.</summary>
-    public static readonly TextKey AdsConsentKey = new("adsconsentkey", "");
-
-    /// <summary>The player's language: a language resource's name; none (or an unknown name) keeps the first language.</summary>
-    public static readonly TextKey Language = new("language", "");
-
-    /// <summary>1 when level index n of difficulty d is solved; any other value counts as unsolved.</summary>
-    public static IntKey Blockout(int difficulty, int level) =>
-        new("blockout_" + Decimal(difficulty) + "_" + Decimal(level), 0);
-
-    /// <summary>The highest unlocked level index of a difficulty; it never decreases.</summary>
+    /// <summary>"levelPassedd": the difficulty's unlock count, one past the highest level index solved; it never decreases.</summary>
     public static IntKey LevelPassed(int difficulty) => new("levelPassed" + Decimal(difficulty), 0);
+
+    // Ours, beside the design's.
+    public static readonly TextKey Language = new("language", "");             // a language resource's name; none, or an unknown one, keeps the first language
+    public static readonly IntKey DailyLast = new("dailyLast", -1);            // day number (days since 1 January of year 1) of the last daily puzzle solved; -1 for none
+    public static readonly IntKey DailyStreak = new("dailyStreak", 0);         // days solved in a row up to dailyLast
+    public static readonly IntKey DailyDay = new("dailyDay", -1);              // the day whose puzzle dailyLine holds, so a restart need not search again
+    public static readonly TextKey DailyLine = new("dailyLine", "");           // that day's puzzle as a level line
+    public static readonly IntKey EndlessDepth = new("endlessDepth", 12);      // the depth last chosen for endless play
+
+    /// <summary>"endlessServed_k": how many boards of depth k's pool have been served.</summary>
+    public static IntKey EndlessServed(int depth) => new("endlessServed_" + Decimal(depth), 0);
+
+    /// <summary>"bestMoves_d_n": the fewest moves a win of level n of difficulty d took; -1 for none.</summary>
+    public static IntKey BestMoves(int difficulty, int level) => new("bestMoves_" + Decimal(difficulty) + "_" + Decimal(level), -1);
+
+    /// <summary>"bestStars_d_n": the stars of that best win, 1 to 3; -1 for none.</summary>
+    public static IntKey BestStars(int difficulty, int level) => new("bestStars_" + Decimal(difficulty) + "_" + Decimal(level), -1);
+
+    /// <summary>"bestTime_d_n": the fewest whole seconds a win of level n of difficulty d took without a hint or a tip; -1 for none.</summary>
+    public static IntKey BestTime(int difficulty, int level) => new("bestTime_" + Decimal(difficulty) + "_" + Decimal(level), -1);
+
+    public static readonly IntKey GuideSeen = new("guideSeen", 0);            // 1 once the first guide has been followed by a first move; it never shows again
+
+    // The window's, read and written by the desktop program with its own store before and after the game runs.
+    public const string WindowX = "windowX";                                   // left edge of the last normal window, in screen pixels
+    public const string WindowY = "windowY";                                   // its top edge
+    public const string WindowWidth = "windowWidth";                           // its width in pixels
+    public const string WindowHeight = "windowHeight";                         // its height in pixels
+    public const string WindowFullscreen = "windowFullscreen";                 // 1 when the game last closed in fullscreen
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

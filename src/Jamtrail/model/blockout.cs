@@ -16,9 +16,7 @@ namespace Vantorra_Jamtrail;
 /// block objects sized and placed from the measured board frame, the exit marker and a matching
 /// occupancy grid, and removes the board again for good or to build it anew.
 /// </summary>
-#pragma warning disable IDE1006
 public class blockout : SceneComponent
-#pragma warning restore IDE1006
 #pragma warning restore CS8981
 {
     public const string TemplatePrefix = "blockout/sprite/blocks";
@@ -42,9 +40,7 @@ public class blockout : SceneComponent
     }
 
     /// <summary>Starts a build at the end of this frame; a build already waiting is replaced.</summary>
-#pragma warning disable IDE1006
     public void init()
-#pragma warning restore IDE1006
     {
         foreach (var child in Owner.Children.ToArray())
         {
@@ -56,9 +52,7 @@ public class blockout : SceneComponent
     }
 
     /// <summary>Destroys the board at once; with restart, builds it again.</summary>
-#pragma warning disable IDE1006
     public void clear(bool restart)
-#pragma warning restore IDE1006
     {
         building?.Stop();
         building = null;
@@ -74,16 +68,12 @@ public class blockout : SceneComponent
     }
 
     /// <summary>Decodes <see cref="levelData"/>; the level number plays no part.</summary>
-#pragma warning disable IDE1006
     public LevelEntity getPuzzle(int levelNo)
-#pragma warning restore IDE1006
     {
         return LevelDecoder.Decode(levelData!);
     }
 
-#pragma warning disable IDE1006
     private IEnumerator initGame()
-#pragma warning restore IDE1006
     {
         yield return Wait.EndOfFrame;
         building = null;
@@ -155,6 +145,7 @@ public class blockout : SceneComponent
 
             var block = blockTemplate.Clone(gridContainer);
             block.Name = name;
+            block.AddComponent<CarRecord>().Set(t, piece._x, piece._y);
             block.AddComponent<BlockOnMouseDrag>();
             block.AddComponent<CarSounds>();
             var sprite = block.GetComponent<SpriteRenderer>();

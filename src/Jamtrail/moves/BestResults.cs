@@ -1,10 +1,8 @@
-using System.Globalization;
-
 namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The best result of each shipped level in the settings store, beside the solved flag the level
-/// already has: "bestMoves_d_n" and "bestStars_d_n". A value that is missing, mistyped or out of
+/// already has, under <see cref="StoredKeys.BestMoves"/> and <see cref="StoredKeys.BestStars"/>. A value that is missing, mistyped or out of
 /// range reads as no result, and a worse win never overwrites a better one.
 /// </summary>
 public static class BestResults
@@ -12,16 +10,12 @@ public static class BestResults
     public const int MaxStars = 3;
 
     /// <summary>Goes up whenever a result is kept, so views know when to count again.</summary>
-    public static int Version { get; private set; }
-
-    public static IntKey MovesKey(int difficulty, int level) => new("bestMoves_" + Decimal(difficulty) + "_" + Decimal(level), -1);
-
-    public static IntKey StarsKey(int difficulty, int level) => new("bestStars_" + Decimal(difficulty) + "_" + Decimal(level), -1);
+    public static int Version => GameSession.Current.BestResultsVersion;
 
     public static BestResult? Read(int difficulty, int level)
     {
-        var moves = MovesKey(difficulty, level).Read();
-        var stars = StarsKey(difficulty, level).Read();
+        var moves = StoredKeys.BestMoves(difficulty, level).Read();
+        var stars = StoredKeys.BestStars(difficulty, level).Read();
         return moves >= 1 && stars is >= 1 and <= MaxStars ? new BestResult(moves, stars) : null;
     }
 
@@ -33,9 +27,9 @@ public static class BestResults
             return false;
         }
 
-        MovesKey(difficulty, level).Write(result.Moves);
-        StarsKey(difficulty, level).Write(result.Stars);
-        Version++;
+        StoredKeys.BestMoves(difficulty, level).Write(result.Moves);
+        StoredKeys.BestStars(difficulty, level).Write(result.Stars);
+        GameSession.Current.BestResultsVersion++;
         return true;
     }
 
@@ -50,6 +44,4 @@ public static class BestResults
 
         return (earned, levels * MaxStars);
     }
-
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

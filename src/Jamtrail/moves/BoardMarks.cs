@@ -39,8 +39,6 @@ public sealed class BoardMarks
     /// <summary>The car the ring is around, if it shows.</summary>
     public BlockOnMouseDrag? Car { get; private set; }
 
-    public bool GhostShown => ghost.ActiveSelf;
-
     /// <summary>Rings a car; with a cell, also shows its ghost standing there.</summary>
     public void Show(BlockOnMouseDrag car, (int X, int Y)? ghostCell = null)
     {

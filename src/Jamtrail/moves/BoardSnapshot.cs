@@ -4,8 +4,8 @@ using Jamtrail.Puzzle;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The cars standing on the board, read as the puzzle library's layout: the target car first, the
-/// others in the container's order, each at the cell the grid has it on. Built again whenever cars
+/// The cars standing on the board, read from their records as the puzzle library's layout: the
+/// target car first, the others in the container's order, each at the cell the grid has it on. Built again whenever cars
 /// come or go, so a board from any source, and one a tip has thinned, is read as it stands.
 /// </summary>
 public sealed class BoardSnapshot
@@ -28,23 +28,23 @@ public sealed class BoardSnapshot
         var found = new List<BlockOnMouseDrag>();
         foreach (var child in container.Children)
         {
-            if (!child.IsDestroyPending && !child.IsDestroyed && child.GetComponent<BlockOnMouseDrag>() is { } car && BlockType.IsKnown(car.type))
+            if (!child.IsDestroyPending && !child.IsDestroyed && child.GetComponent<BlockOnMouseDrag>() is { } car && BlockType.IsKnown(car.Record.Type))
             {
                 found.Add(car);
             }
         }
 
         // The target car leads, as the layout wants it.
-        var target = found.FindIndex(c => c.type == BlockType.Target);
+        var target = found.FindIndex(c => c.Record.IsTarget);
         if (target > 0)
         {
             (found[0], found[target]) = (found[target], found[0]);
         }
 
         var data = GameData.getInstance();
-        var layoutCars = found.Select(c => BlockType.IsVertical(c.type)
-            ? new Car(false, c.cell.X, BlockType.Length(c.type))
-            : new Car(true, c.cell.Y, BlockType.Length(c.type))).ToList();
+        var layoutCars = found.Select(c => c.Record).Select(r => r.IsVertical
+            ? new Car(false, r.Cell.X, r.Length)
+            : new Car(true, r.Cell.Y, r.Length)).ToList();
         try
         {
             var layout = new Layout(data.blockSizex, data.blockSizey, layoutCars, target >= 0, (int)data.exitPos.X, (int)data.exitPos.Y);
@@ -67,8 +67,8 @@ public sealed class BoardSnapshot
         ulong state = 0;
         for (var i = 0; i < cars.Count; i++)
         {
-            var car = cars[i];
-            state = Layout.WithPosition(state, i, BlockType.IsVertical(car.type) ? car.cell.Y : car.cell.X);
+            var car = cars[i].Record;
+            state = Layout.WithPosition(state, i, car.IsVertical ? car.Cell.Y : car.Cell.X);
         }
 
         return state;
@@ -77,7 +77,7 @@ public sealed class BoardSnapshot
     /// <summary>The cell a move takes its car to, from the cell it stands on now.</summary>
     public (int X, int Y) Destination(Move move)
     {
-        var car = cars[move.Car];
-        return BlockType.IsVertical(car.type) ? (car.cell.X, car.cell.Y + move.Delta) : (car.cell.X + move.Delta, car.cell.Y);
+        var car = cars[move.Car].Record;
+        return car.IsVertical ? (car.Cell.X, car.Cell.Y + move.Delta) : (car.Cell.X + move.Delta, car.Cell.Y);
     }
 }

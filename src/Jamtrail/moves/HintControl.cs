@@ -53,7 +53,7 @@ public sealed class HintControl : SceneComponent
     /// <summary>The hint key or button: show the next move, or play it when it already shows.</summary>
     public void Press()
     {
-        if (history == null || GameData.getInstance().isLock || BlockOnMouseDrag.held is { IsHeld: true, IsDestroyed: false } || snapshot == null)
+        if (history == null || !GameSession.Of(Runtime).Gate.BoardIsFree || snapshot == null)
         {
             return;
         }
@@ -63,7 +63,7 @@ public sealed class HintControl : SceneComponent
         {
             var car = snapshot.Cars[move.Car];
             var to = snapshot.Destination(move);
-            var from = car.cell;
+            var from = car.Record.Cell;
             marks!.Hide();
             asked = false;
             history.Record(car, from, to);
@@ -75,6 +75,24 @@ public sealed class HintControl : SceneComponent
         history.HintUsed = true;
         search.Request(state);
         TryShow();
+    }
+
+    /// <summary>
+    /// The solver's best move from the position on the board, once it has counted it: the car and
+    /// the cell it goes to. Shows nothing and counts as no hint.
+    /// </summary>
+    public bool TryBestMove(out BlockOnMouseDrag? car, out (int X, int Y) to)
+    {
+        car = null;
+        to = default;
+        if (snapshot == null || !search.TryGet(snapshot.State(), out var answer) || answer.Next is not { } move)
+        {
+            return false;
+        }
+
+        car = snapshot.Cars[move.Car];
+        to = snapshot.Destination(move);
+        return true;
     }
 
     protected override void OnStarted()

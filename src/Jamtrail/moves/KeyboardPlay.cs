@@ -42,7 +42,7 @@ public sealed class KeyboardPlay : SceneComponent
 
         var input = Runtime.Input;
         var data = GameData.getInstance();
-        if (data.isLock || BlockOnMouseDrag.held is { IsHeld: true, IsDestroyed: false })
+        if (!Gate.BoardIsFree)
         {
             return;
         }
@@ -93,12 +93,10 @@ public sealed class KeyboardPlay : SceneComponent
         }
     }
 
-    /// <summary>The game panel stands in the view, not slid aside.</summary>
-    private bool InView()
-    {
-        var panel = Owner.Parent;
-        return panel != null && MathF.Abs(panel.LocalPosition.X) < 1f && Owner.ActiveInHierarchy;
-    }
+    /// <summary>The game screen is the top layer: in view, not slid aside, no dialog over it.</summary>
+    private bool InView() => Gate.Top is { Depth: InputLayer.GameScreen } top && Owner.IsDescendantOf(top.Owner.Owner);
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     private void Choose(SceneObject container, int direction)
     {
@@ -121,7 +119,7 @@ public sealed class KeyboardPlay : SceneComponent
         {
             // The first arrow, with no car chosen yet, takes the target car.
             var cars = Cars(container);
-            chosen = cars.Find(c => c.type == BlockType.Target) ?? cars.FirstOrDefault();
+            chosen = cars.Find(c => c.Record.IsTarget) ?? cars.FirstOrDefault();
             if (chosen == null)
             {
                 return;
@@ -132,13 +130,13 @@ public sealed class KeyboardPlay : SceneComponent
         }
 
         var car = Chosen!;
-        var vertical = BlockType.IsVertical(car.type);
+        var vertical = car.Record.IsVertical;
         if ((vertical && dx != 0) || (!vertical && dy != 0) || !car.canMove)
         {
             return;
         }
 
-        var from = car.cell;
+        var from = car.Record.Cell;
         var to = (X: from.X + dx, Y: from.Y + dy);
         if (!IsFree(car, to))
         {
@@ -153,9 +151,8 @@ public sealed class KeyboardPlay : SceneComponent
     private static bool IsFree(BlockOnMouseDrag car, (int X, int Y) to)
     {
         var grid = BlockOutData.getInstance().blockState;
-        var length = BlockType.Length(car.type);
-        var vertical = BlockType.IsVertical(car.type);
-        var forward = vertical ? to.Y > car.cell.Y : to.X > car.cell.X;
+        var (length, vertical, at) = (car.Record.Length, car.Record.IsVertical, car.Record.Cell);
+        var forward = vertical ? to.Y > at.Y : to.X > at.X;
         var x = vertical ? to.X : forward ? to.X + length - 1 : to.X;
         var y = vertical ? (forward ? to.Y + length - 1 : to.Y) : to.Y;
         return x >= 0 && y >= 0 && x < grid.GetLength(0) && y < grid.GetLength(1) && grid[x, y] == 0;

@@ -57,9 +57,10 @@ public sealed class PlayHud : SceneComponent
         if (movesText != null && shownMoves != (moves, par, language))
         {
             shownMoves = (moves, par, language);
-            movesText.Text = (par == null ? Localization.Get(LocalizationKeys.MovesOnly) : language)
-                .Replace("{0}", moves.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-                .Replace("{1}", par?.ToString(CultureInfo.InvariantCulture) ?? "", StringComparison.Ordinal);
+            movesText.Text = TextFill.Of(
+                par == null ? Localization.Get(LocalizationKeys.MovesOnly) : language,
+                moves.ToString(CultureInfo.InvariantCulture),
+                par?.ToString(CultureInfo.InvariantCulture) ?? "");
         }
 
         // A board of the player's own belongs to no difficulty: its tag goes.

@@ -23,7 +23,8 @@ public sealed record WinOutcome(int Moves, int? Par, bool HintUsed, bool TipUsed
     }
 
     /// <summary>"Solved in 12 moves, best possible 9", in the language shown.</summary>
-    public string Summary() => Localization.Get(Par == null ? LocalizationKeys.SolvedIn : LocalizationKeys.SolvedInBest)
-        .Replace("{0}", Moves.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
-        .Replace("{1}", Par?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "", StringComparison.Ordinal);
+    public string Summary() => TextFill.Key(
+        Par == null ? LocalizationKeys.SolvedIn : LocalizationKeys.SolvedInBest,
+        Moves.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Par?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "");
 }

@@ -10,8 +10,9 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The controller of "My puzzles": the saved puzzles a page at a time, each with its count and best
-/// win, to play, rename (type the new name, Enter or Rename again keeps it, the back key drops it)
-/// or delete; and the word that a damaged file was set aside.
+/// win, to play, to change in the editor, rename (type the new name, Enter or Rename again keeps it,
+/// the back key drops it) or delete, which asks first; and the word that a damaged file was set
+/// aside or that a change could not be saved.
 /// </summary>
 public class MyPuzzlesScreen : SceneComponent
 {
@@ -24,6 +25,9 @@ public class MyPuzzlesScreen : SceneComponent
 
     public Label? pageText;
 
+    /// <summary>Asks before a delete, and before Edit puts an unsaved editor board aside; without it both act at once.</summary>
+    public QuestionDialog? question;
+
     public int page;
 
     /// <summary>The row being renamed, or -1.</summary>
@@ -32,8 +36,6 @@ public class MyPuzzlesScreen : SceneComponent
     public string typedName = "";
 
     // The solver's counts by line: a saved "m" is only a cache, and a page counts six boards at once.
-    private static readonly Dictionary<string, int> Counted = [];
-
     private OwnPuzzleStore? store;
 
     public IReadOnlyList<OwnPuzzle> Puzzles => store?.Puzzles ?? [];
@@ -42,10 +44,16 @@ public class MyPuzzlesScreen : SceneComponent
     {
         GameManager.init();
         store = OwnPuzzleStore.Load(Runtime);
-        if (OwnPuzzleStore.DamagedNotice is { } aside)
+        var session = GameSession.Of(Runtime);
+        if (session.DamagedPuzzlesNotice is { } aside)
         {
-            notice?.Text = OwnKeys.Fill(OwnKeys.PuzzlesDamaged, aside);
-            OwnPuzzleStore.DamagedNotice = null;
+            notice?.Text = TextFill.Key(OwnKeys.PuzzlesDamaged, aside);
+            session.DamagedPuzzlesNotice = null;
+        }
+
+        if (store.Blocked)
+        {
+            notice?.Text = store.ProblemText();
         }
 
         Refresh();
@@ -53,6 +61,11 @@ public class MyPuzzlesScreen : SceneComponent
 
     protected override void OnUpdate()
     {
+        if (question is { HoldsKeys: true })
+        {
+            return;
+        }
+
         if (Runtime.Input.GetKeyDown(InputKey.Back))
         {
             if (renaming >= 0)
@@ -149,7 +162,7 @@ public class MyPuzzlesScreen : SceneComponent
         {
             if (typedName.Trim().Length > 0)
             {
-                store.Replace(index, store.Puzzles[index] with { Name = typedName.Trim() });
+                Said(store.Replace(index, store.Puzzles[index] with { Name = typedName.Trim() }));
             }
 
             renaming = -1;
@@ -166,7 +179,80 @@ public class MyPuzzlesScreen : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
-        store.RemoveAt(index);
+        renaming = -1;
+        Refresh();
+        var puzzle = store.Puzzles[index];
+        if (question == null)
+        {
+            DeleteNow(puzzle);
+            return;
+        }
+
+        question.Ask(OwnKeys.DeleteQuestion, () => DeleteNow(puzzle));
+    }
+
+    /// <summary>Opens the puzzle in the editor to change it; Save there writes it back into this entry.</summary>
+    public void Edit(int index)
+    {
+        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        {
+            return;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        var puzzle = store.Puzzles[index];
+        Level level;
+        try
+        {
+            level = LevelFormat.Parse(puzzle.Line);
+        }
+        catch (LevelFormatException e)
+        {
+            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be edited: " + e.Message);
+            return;
+        }
+
+        if (!EditorBoard.Fits(level))
+        {
+            return;
+        }
+
+        void Open()
+        {
+            var session = GameSession.Of(Runtime);
+            session.Draft.Load(level);
+            session.DraftOrigin = EditorBoard.KeyOf(level);
+            session.DraftBest = puzzle.BestSeconds;
+            Runtime.Scenes.Load(EditorScene.Name);
+        }
+
+        renaming = -1;
+        if (question != null && DraftUnsaved())
+        {
+            question.Ask(OwnKeys.ReplaceDraft, Open);
+            return;
+        }
+
+        Open();
+    }
+
+    /// <summary>The editor holds cars that My puzzles does not have: opening another board would lose them.</summary>
+    private bool DraftUnsaved()
+    {
+        var draft = GameSession.Of(Runtime).Draft;
+        return draft.Cars.Count > 0 && (draft.ToLevel() is not { } level || PuzzleEditor.IndexOf(store!, EditorBoard.KeyOf(level)) < 0);
+    }
+
+    /// <summary>The entry asked about is found again, not its row: a row's number is only where it stood.</summary>
+    private void DeleteNow(OwnPuzzle puzzle)
+    {
+        var index = store!.Puzzles.ToList().FindIndex(p => ReferenceEquals(p, puzzle));
+        if (index < 0)
+        {
+            return;
+        }
+
+        Said(store.RemoveAt(index));
         renaming = -1;
         page = Math.Min(page, Math.Max(0, (store.Puzzles.Count - 1) / PerPage));
         Refresh();
@@ -198,6 +284,15 @@ public class MyPuzzlesScreen : SceneComponent
             {
                 store.Replace(i, p with { BestSeconds = seconds });
             }
+        }
+    }
+
+    /// <summary>A save that failed is said on the screen; the list stays as the file has it.</summary>
+    private void Said(bool saved)
+    {
+        if (!saved && store?.SaveProblem is { } problem)
+        {
+            notice?.Text = problem;
         }
     }
 
@@ -246,15 +341,30 @@ public class MyPuzzlesScreen : SceneComponent
         var name = renaming == index ? typedName + "_" : puzzle.Name;
         UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
         var moves = MovesOf(puzzle.Line);
-        var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : OwnKeys.Fill(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
-        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : OwnKeys.Fill(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture));
+        var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : TextFill.Key(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
+        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : TextFill.Key(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture));
         UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
-        UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 0), new Vector2(124, 76), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize;
+        UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 24), new Vector2(124, 48), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        var edit = UiKit.PillButton(row, "btnEdit", OwnKeys.Edit, new Vector2(108, -28), new Vector2(124, 48), primary: false, onClick: () => Edit(index));
+        edit.Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        edit.Interactable = Fits(puzzle.Line);
         UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(214, 24), new Vector2(84, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
         UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(214, -28), new Vector2(84, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
     }
 
-    private static int MovesOf(string line)
+    private static bool Fits(string line)
+    {
+        try
+        {
+            return EditorBoard.Fits(LevelFormat.Parse(line));
+        }
+        catch (LevelFormatException)
+        {
+            return false;
+        }
+    }
+
+    private int MovesOf(string line)
     {
         try
         {
@@ -267,12 +377,13 @@ public class MyPuzzlesScreen : SceneComponent
     }
 
     /// <summary>The solver's count of a saved board: -1 when it has no solution, 0 when it is already won.</summary>
-    private static int CountOf(Level level, string line)
+    private int CountOf(Level level, string line)
     {
-        if (!Counted.TryGetValue(line, out var moves))
+        var counted = GameSession.Of(Runtime).SavedBoardCounts;
+        if (!counted.TryGetValue(line, out var moves))
         {
             moves = new Solver().Solve(level.Layout, level.Start).Moves;
-            Counted[line] = moves;
+            counted[line] = moves;
         }
 
         return moves;

@@ -1,64 +1,106 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Jamtrail.Platform.Core;
+using Jamtrail.Platform.Diagnostics;
+using Jamtrail.Platform.Json;
+using Jamtrail.Platform.Storage;
 using Jamtrail.Puzzle;
 
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// "My puzzles" in their own file beside the settings: read whole, written whole to a temporary file
-/// that then replaces the old one, so a crash leaves the old list or the new one. A file that cannot
-/// be read as a list of puzzles is moved aside under a dated name and the game says so; it is never
-/// written over.
+/// "My puzzles" in their own file in the folder of the player's files, read and written through
+/// <see cref="PlayerFile"/>: a crash leaves the old list or the new one, and a file that cannot be
+/// read as a list of puzzles is set aside, never written over. A change is made only when the file
+/// holds it; a save that fails leaves the list as the file has it and says why.
 /// </summary>
 public sealed class OwnPuzzleStore
 {
     public const string FileName = "puzzles.json";
 
-    private readonly GameRuntime runtime;
-    private readonly List<OwnPuzzle> puzzles = [];
-    private bool blocked;
+    /// <summary>A puzzle takes about a hundred bytes: room for well over a hundred thousand.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
 
-    private OwnPuzzleStore(GameRuntime runtime, string path)
+    private const string ListKey = "puzzles";
+
+    private readonly PlayerFile file;
+    private readonly Log log;
+    private readonly JsonObject others = [];
+    private List<OwnPuzzle> puzzles = [];
+
+    private OwnPuzzleStore(PlayerFile file, Log log)
     {
-        this.runtime = runtime;
-        FilePath = path;
+        this.file = file;
+        this.log = log;
     }
 
-    /// <summary>The name the last damaged file was kept under, until a screen has shown it.</summary>
-    public static string? DamagedNotice { get; set; }
-
-    public string FilePath { get; }
+    public string FilePath => file.FilePath;
 
     public IReadOnlyList<OwnPuzzle> Puzzles => puzzles;
 
+    /// <summary>True while a damaged file could not be set aside: nothing can be saved.</summary>
+    public bool Blocked => file.Blocked;
+
+    /// <summary>Why the last save failed, for the screen; none after one that worked.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>The player's list, moved first from the settings folder where earlier versions kept it.</summary>
     public static OwnPuzzleStore Load(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var folder = Path.GetDirectoryName(runtime.Settings.FilePath)!;
-        var store = new OwnPuzzleStore(runtime, Path.Combine(folder, FileName));
-        store.Read();
+        var settingsFolder = Path.GetDirectoryName(runtime.Settings.FilePath)!;
+        PlayerFileMove.Run(settingsFolder, runtime.PlayerFilesDirectory, FileName, MaxFileBytes, runtime.Log, runtime.WallClock);
+        var path = Path.Combine(runtime.PlayerFilesDirectory, FileName);
+        var file = new PlayerFile(path, "puzzles file", MaxFileBytes, runtime.Log, runtime.WallClock);
+        var store = Open(file, runtime.Log);
+        if (file.AsideName is { } aside)
+        {
+            // Kept until My puzzles has told the player, whichever screen read the file.
+            GameSession.Of(runtime).DamagedPuzzlesNotice = aside;
+        }
+
         return store;
     }
 
-    public void Add(OwnPuzzle puzzle)
+    /// <summary>Reads the list from the file; an unusable file is set aside and the list starts empty.</summary>
+    public static OwnPuzzleStore Open(PlayerFile file, Log log)
     {
-        puzzles.Add(puzzle);
-        Save();
+        ArgumentNullException.ThrowIfNull(file);
+        var store = new OwnPuzzleStore(file, log);
+        var read = new List<OwnPuzzle>();
+        if (file.Read(root => Decode(root, read)) is { } root)
+        {
+            store.puzzles = read;
+            foreach (var (key, value) in root)
+            {
+                if (key != ListKey)
+                {
+                    // A later version's keys go back unchanged.
+                    store.others[key] = value?.DeepClone();
+                }
+            }
+        }
+
+        return store;
     }
 
-    public void Replace(int index, OwnPuzzle puzzle)
+    /// <returns>False, with <see cref="SaveProblem"/> set, when the file could not take the change.</returns>
+    public bool Add(OwnPuzzle puzzle) => Commit([.. puzzles, puzzle]);
+
+    public bool Replace(int index, OwnPuzzle puzzle)
     {
-        puzzles[index] = puzzle;
-        Save();
+        var next = new List<OwnPuzzle>(puzzles)
+        {
+            [index] = puzzle,
+        };
+        return Commit(next);
     }
 
-    public void RemoveAt(int index)
+    public bool RemoveAt(int index)
     {
-        puzzles.RemoveAt(index);
-        Save();
+        var next = new List<OwnPuzzle>(puzzles);
+        next.RemoveAt(index);
+        return Commit(next);
     }
 
     /// <summary>The first "Puzzle N" not taken yet.</summary>
@@ -66,7 +108,7 @@ public sealed class OwnPuzzleStore
     {
         for (var n = puzzles.Count + 1; ; n++)
         {
-            var name = OwnKeys.Fill(OwnKeys.PuzzleName, n.ToString(CultureInfo.InvariantCulture));
+            var name = TextFill.Key(OwnKeys.PuzzleName, n.ToString(CultureInfo.InvariantCulture));
             if (puzzles.All(p => p.Name != name))
             {
                 return name;
@@ -74,141 +116,66 @@ public sealed class OwnPuzzleStore
         }
     }
 
-    private void Read()
+    /// <summary>What the screen says about the last failed save, in the player's language.</summary>
+    public string ProblemText() => TextFill.Key(Blocked ? OwnKeys.SaveBlocked : OwnKeys.SaveFailed, FilePath);
+
+    /// <returns>Null when every entry is a puzzle; else the first that is not.</returns>
+    private static string? Decode(JsonObject root, List<OwnPuzzle> read)
     {
-        string text;
-        try
+        if (!root.TryGetPropertyValue(ListKey, out var node) || node is not JsonArray list)
         {
-            if (!File.Exists(FilePath))
+            return "holds no list of puzzles";
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            var where = "puzzle " + (i + 1).ToString(CultureInfo.InvariantCulture);
+            if (list[i] is not JsonObject entry)
             {
-                return;
+                return "holds " + where + " that is not an object";
             }
 
-            text = File.ReadAllText(FilePath, new UTF8Encoding(false, true));
-        }
-        catch (DecoderFallbackException)
-        {
-            SetAside("is not UTF-8 text");
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            runtime.Log.Warn("could not read " + FilePath + " (" + e.Message + ")");
-            return;
-        }
-
-        if (Parse(text) is { } read)
-        {
-            puzzles.AddRange(read);
-            return;
-        }
-
-        SetAside("is not a list of puzzles");
-    }
-
-    /// <summary>The puzzles of the file, or null when any part of it is not as written.</summary>
-    private static List<OwnPuzzle>? Parse(string text)
-    {
-        try
-        {
-            if (JsonNode.Parse(text) is not JsonObject root || root["puzzles"] is not JsonArray list)
+            if (!JsonReader.TryGetString(entry["name"], out var name, out var error)
+                || !JsonReader.TryGetString(entry["line"], out var line, out error)
+                || !JsonReader.TryGetInt(entry["best"], out var best, out error))
             {
-                return null;
-            }
-
-            var read = new List<OwnPuzzle>();
-            foreach (var item in list)
-            {
-                if (item is not JsonObject entry
-                    || entry["name"]?.GetValue<string>() is not { } name
-                    || entry["line"]?.GetValue<string>() is not { } line
-                    || entry["best"]?.GetValue<int>() is not { } best)
-                {
-                    return null;
-                }
-
-                LevelFormat.Parse(line);
-                read.Add(new OwnPuzzle(name, line, best));
-            }
-
-            return read;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or LevelFormatException)
-        {
-            return null;
-        }
-    }
-
-    private void SetAside(string reason)
-    {
-        var stamp = runtime.WallClock.LocalNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (var attempt = 1; attempt < 100; attempt++)
-        {
-            var name = "puzzles.damaged-" + stamp + (attempt == 1 ? "" : "-" + attempt.ToString(CultureInfo.InvariantCulture)) + ".json";
-            var aside = Path.Combine(Path.GetDirectoryName(FilePath)!, name);
-            if (File.Exists(aside))
-            {
-                continue;
+                return "holds " + where + " with " + error;
             }
 
             try
             {
-                File.Move(FilePath, aside);
-                runtime.Log.Warn("puzzles file " + FilePath + " " + reason + "; kept it as " + name + " and started an empty list");
-                DamagedNotice = name;
-                return;
+                LevelFormat.Parse(line);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (LevelFormatException e)
             {
-                runtime.Log.Error("puzzles file " + FilePath + " " + reason + " and could not be set aside (" + e.Message + ")");
-                blocked = true;
-                return;
+                return "holds " + where + " that is no level (" + e.Message + ")";
             }
+
+            read.Add(new OwnPuzzle(name, line, Math.Max(-1, best)));
         }
+
+        return null;
     }
 
-    private void Save()
+    private bool Commit(List<OwnPuzzle> next)
     {
-        if (blocked)
-        {
-            runtime.Log.Warn("puzzles are not saved: the damaged file " + FilePath + " could not be set aside");
-            return;
-        }
-
         var list = new JsonArray();
-        foreach (var p in puzzles)
+        foreach (var p in next)
         {
             list.Add((JsonNode)new JsonObject { ["name"] = p.Name, ["line"] = p.Line, ["best"] = p.BestSeconds });
         }
 
-        var folder = Path.GetDirectoryName(FilePath)!;
-        var temp = Path.Combine(folder, FileName + "." + Guid.NewGuid().ToString("N") + ".tmp");
-        try
+        var root = (JsonObject)others.DeepClone();
+        root[ListKey] = list;
+        if (!file.TryWrite(root, out var error))
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    new JsonObject { ["puzzles"] = list }.WriteTo(writer);
-                }
-
-                stream.WriteByte((byte)'\n');
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, FilePath, overwrite: true);
+            log.Warn("could not save the puzzles to " + FilePath + " (" + error + "); the change was not made");
+            SaveProblem = ProblemText();
+            return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            runtime.Log.Warn("could not save " + FilePath + " (" + e.Message + "); the change is kept until the game ends");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException)
-            {
-            }
-        }
+
+        puzzles = next;
+        SaveProblem = null;
+        return true;
     }
 }

@@ -30,7 +30,7 @@ public sealed class OwnBoard
     public BoardKind Kind { get; }
 
     /// <summary>Looked up when shown, so it follows the language even for a board made before the texts were loaded.</summary>
-    public string Caption => captionKey == null ? captionValue : OwnKeys.Fill(captionKey, captionValue);
+    public string Caption => captionKey == null ? captionValue : TextFill.Key(captionKey, captionValue);
 
     public string ReturnScene { get; }
 
@@ -42,6 +42,11 @@ public sealed class OwnBoard
 
     /// <summary>Called with the seconds the win took; records it where the board's kind keeps its results.</summary>
     public Action<int>? Won { get; init; }
+
+    /// <summary>What the win panel's way on does for this board, if it has one; <see cref="NextKey"/> names it.</summary>
+    public Action<Jamtrail.Platform.Core.GameRuntime>? Next { get; init; }
+
+    public string? NextKey { get; init; }
 
     /// <summary>Plays this board on the game screen, loaded on its own.</summary>
     public void Play(Jamtrail.Platform.Core.GameRuntime runtime)

@@ -40,16 +40,24 @@ public static class OwnKeys
     public const string Best = "best";
     public const string Unsolved = "unsolved";
     public const string PuzzlesDamaged = "puzzlesDamaged";
+    public const string SaveFailed = "saveFailed";
+    public const string SaveBlocked = "saveBlocked";
     public const string Moves = "moves";
+    public const string NextBoard = "nextBoard";
+    public const string ClearQuestion = "clearQuestion";
+    public const string DeleteQuestion = "deleteQuestion";
+    public const string AlreadySaved = "alreadySaved";
+    public const string Edit = "edit";
+    public const string Editing = "editing";
+    public const string ReplaceDraft = "replaceDraft";
 
     public static readonly IReadOnlyList<string> All =
     [
         Code, Copy, Copied, OpenCode, OpenCodeHint, Paste, Open, Erase, CodeMalformed, CodeMistyped, CodeUnsolvable, BoardSolved,
         CodeCaption, Daily, DailyCaption, DailyWorking, Streak, Editor, MyPuzzles, Endless, EndlessCaption, EndlessDepth,
         SolvableIn, NoSolution, NoTargetCar, MakeHardest, Play, Save, Saved, Clear, Rename, Delete, NoPuzzles,
-        PuzzleName, Best, Unsolved, PuzzlesDamaged, Moves,
+        PuzzleName, Best, Unsolved, PuzzlesDamaged, SaveFailed, SaveBlocked, Moves, NextBoard,
+        ClearQuestion, DeleteQuestion, AlreadySaved, Edit, Editing, ReplaceDraft,
     ];
 
-    /// <summary>The text of a key with "{0}" replaced, the way the tip panel fills its placeholder.</summary>
-    public static string Fill(string key, string value) => Localization.Get(key).Replace("{0}", value, StringComparison.Ordinal);
 }

@@ -26,7 +26,7 @@ public class WinCode : SceneComponent
     protected override void OnEnabled()
     {
         code = CurrentCode();
-        codeText?.Text = code.Length == 0 ? "" : OwnKeys.Fill(OwnKeys.Code, code);
+        codeText?.Text = code.Length == 0 ? "" : TextFill.Key(OwnKeys.Code, code);
         copyCaption?.Text = Localization.Get(OwnKeys.Copy);
         if (Owner.FindChild("btnCopyCode")?.GetComponent<Button>() is { } copy)
         {

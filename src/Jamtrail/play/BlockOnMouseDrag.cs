@@ -33,11 +33,7 @@ public class BlockOnMouseDrag : SceneComponent
 
     public Vector3 offset = Vector3.Zero;
 
-    /// <summary>The car a pointer holds now, if any: the player drags one car at a time.</summary>
-    internal static BlockOnMouseDrag? held;
-
-    /// <summary>The cell the car rests on, or glides to: where the grid has it.</summary>
-    public (int X, int Y) cell;
+    private CarRecord? record;
 
     // Where the press found the car, to tell a move from a drag that put it back.
     private (int X, int Y) pressedCell;
@@ -51,13 +47,18 @@ public class BlockOnMouseDrag : SceneComponent
     /// <summary>True while a pointer holds this car.</summary>
     public bool IsHeld => holding;
 
+    /// <summary>The car's record, which the board builder gives every car; it holds the cell the car rests on, or glides to.</summary>
+    public CarRecord Record => record ??= GetComponent<CarRecord>() ?? Owner.AddComponent<CarRecord>();
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
+
     protected override void OnStarted()
     {
         startX = Owner.Position.X;
         startY = Owner.Position.Y;
         type = int.TryParse(Owner.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed) ? parsed : 0;
         camera1 = Owner.Root.GetComponent<Camera2D>();
-        cell = CellMath.CellOf(Owner.Position);
+        Record.Cell = CellMath.CellOf(Owner.Position);
     }
 
     protected override void OnPointerDown(PointerEvent e)
@@ -70,13 +71,13 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         // A second finger on another car could slide it into the cells the held one has freed.
-        if (held is { holding: true, IsActiveAndEnabled: true } other && other != this)
+        if (Gate.HeldCar is { holding: true, IsActiveAndEnabled: true } other && other != this)
         {
             return;
         }
 
         holding = true;
-        held = this;
+        Gate.HeldCar = this;
         var w = WorldPoint(e);
 
         // A car caught while it still glides is taken from the cell the grid has it on. It may have
@@ -84,7 +85,7 @@ public class BlockOnMouseDrag : SceneComponent
         if (Runtime.Tweens.IsMoving(Owner))
         {
             Runtime.Tweens.StopAll(Owner);
-            Owner.Position = CellPosition(cell.X, cell.Y);
+            Owner.Position = CellPosition(Record.Cell.X, Record.Cell.Y);
             SettleOtherGliders();
         }
 
@@ -136,9 +137,9 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         holding = false;
-        if (held == this)
+        if (Gate.HeldCar == this)
         {
-            held = null;
+            Gate.HeldCar = null;
         }
 
         offset = Vector3.Zero;
@@ -159,10 +160,10 @@ public class BlockOnMouseDrag : SceneComponent
         // The cells the car glides to, so grid and board agree even at an exact half cell.
         var (sx, sy) = CellMath.CellOf(target);
         BlockOutData.getInstance().setBlockState(type, sx, sy, 1);
-        cell = (sx, sy);
-        if (cell != pressedCell)
+        Record.Cell = (sx, sy);
+        if (Record.Cell != pressedCell)
         {
-            MoveHistory.Of(this)?.Record(this, pressedCell, cell);
+            MoveHistory.Of(this)?.Record(this, pressedCell, Record.Cell);
         }
 
         if (type == BlockType.Target && !data.isLock)
@@ -180,9 +181,9 @@ public class BlockOnMouseDrag : SceneComponent
     {
         SettleOtherGliders();
         var grid = BlockOutData.getInstance();
-        grid.setBlockState(type, cell.X, cell.Y, 0);
+        grid.setBlockState(type, Record.Cell.X, Record.Cell.Y, 0);
         grid.setBlockState(type, tx, ty, 1);
-        cell = (tx, ty);
+        Record.Cell = (tx, ty);
         var to = CellPosition(tx, ty);
         var data = GameData.getInstance();
         if (mayExit && type == BlockType.Target && !data.isLock && data.exitPos.X - 2 == tx && data.exitPos.Y == ty)
@@ -214,7 +215,7 @@ public class BlockOnMouseDrag : SceneComponent
                 && sibling.GetComponent<BlockOnMouseDrag>() is { canMove: true, holding: false } other)
             {
                 Runtime.Tweens.StopAll(sibling);
-                sibling.Position = other.CellPosition(other.cell.X, other.cell.Y);
+                sibling.Position = other.CellPosition(other.Record.Cell.X, other.Record.Cell.Y);
             }
         }
     }
@@ -228,9 +229,9 @@ public class BlockOnMouseDrag : SceneComponent
 
     protected override void OnDestroyed()
     {
-        if (held == this)
+        if (Gate.HeldCar == this)
         {
-            held = null;
+            Gate.HeldCar = null;
         }
     }
 

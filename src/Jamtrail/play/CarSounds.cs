@@ -40,7 +40,7 @@ public sealed class CarSounds : SceneComponent
 
         var data = GameData.getInstance();
         var position = Owner.Position;
-        var held = BlockOnMouseDrag.held == drag;
+        var held = GameSession.Of(Runtime).Gate.HeldCar == drag;
         var cell = data.tileWidth > 0 ? data.tileWidth : 1;
         var moved = Vector3.Distance(position, last) / cell;
         if (held && !wasHeld)
@@ -90,7 +90,7 @@ public sealed class CarSounds : SceneComponent
     /// <summary>Which end of the run its press measured the car stands at: −1 the low end, 1 the high end, 0 neither.</summary>
     private int AtEndOfRun(GameData data, Vector3 position)
     {
-        var vertical = BlockType.IsVertical(drag!.type);
+        var vertical = drag!.Record.IsVertical;
         var along = vertical ? position.Y : position.X;
         var origin = vertical ? data.startPos.Y : data.startPos.X;
         var lo = origin + (data.tileWidth * Math.Min(drag.min, drag.max));

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Timing;
 using Jamtrail.Platform.Tweens;
@@ -44,6 +43,9 @@ public class MainScript : SceneComponent
 
     public Label? timeTxt;
 
+    /// <summary>The clock that counts the time played up, beside the countdown.</summary>
+    public PlayClock? clock;
+
     public SceneObject? panelWin;
 
     public SceneObject? panelBuyCoinC;
@@ -60,11 +62,18 @@ public class MainScript : SceneComponent
     /// <summary>The solve of the board that stands, once its target car has reached the exit.</summary>
     private WinOutcome? solve;
 
+    /// <summary>That solve against the player's records, as the win panel shows it.</summary>
+    private WinRecords? records;
+
     /// <summary>Set while the level on screen could not be loaded: no car stands for a tip to take.</summary>
     private bool levelMissing;
 
     protected override void OnStarted()
     {
+        // The purchase panel closes first, as its close button would; else the screen goes back.
+        Gate.Add(this, InputLayer.GameScreen, () => Gate.InPlace(all_game), loadLevelScene);
+        Gate.Add(this, InputLayer.PurchaseDialog, () => panelBuyCoinC is { ActiveInHierarchy: true } && Gate.OnShownScreen(panelBuyCoinC), ShopClose);
+
         // The balance shown at once comes from the saved progress, also when this screen is the first.
         GameManager.init();
         refreshView();
@@ -88,37 +97,19 @@ public class MainScript : SceneComponent
         GameData.getInstance().main = this;
     }
 
-    protected override void OnUpdate()
-    {
-        if (!BackKey.IsFor(this))
-        {
-            return;
-        }
+    protected override void OnUpdate() => Gate.AnswerBack();
 
-        // The purchase panel closes first, as its close button would; else the screen goes back.
-        if (panelBuyCoinC is { ActiveInHierarchy: true })
-        {
-            ShopClose();
-        }
-        else
-        {
-            loadLevelScene();
-        }
-    }
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     /// <summary>Starts the board of the current level and shows its caption.</summary>
-#pragma warning disable IDE1006
     public void init()
-#pragma warning restore IDE1006
     {
         levelMissing = false;
         FindBuilder()?.init();
         refreshView();
     }
 
-#pragma warning disable IDE1006
     public void refreshView()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (btnTip != null)
@@ -144,7 +135,9 @@ public class MainScript : SceneComponent
         }
 
         GameManager.getInstance().playSfx("click");
-        FindBuilder()?.clear(true);
+        var builder = FindBuilder();
+        builder?.Owner.Parent?.GetComponent<MoveHistory>()?.KeepForUndo();
+        builder?.clear(true);
         SetTipButtonInteractable(true);
     }
 
@@ -154,9 +147,7 @@ public class MainScript : SceneComponent
         GameData.getInstance().isLock = false;
     }
 
-#pragma warning disable IDE1006
     public void buttonHandler(SceneObject control)
-#pragma warning restore IDE1006
     {
         // The solve is kept by now, but the win panel must still come: the screen stays for the drive.
         if (IsDriving)
@@ -177,17 +168,13 @@ public class MainScript : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void loadMainScene()
-#pragma warning restore IDE1006
     {
         Runtime.Scenes.Load("MainMenu");
     }
 
     /// <summary>Back to the level screen: a slide when it is loaded beside this one, else a scene load.</summary>
-#pragma warning disable IDE1006
     public void loadLevelScene()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.isLock)
@@ -243,6 +230,9 @@ public class MainScript : SceneComponent
         FindBuilder()?.clear(false);
     }
 
+    /// <summary>True once the board that stands is solved: nothing of it is left to take up again.</summary>
+    public bool IsSolved => solve != null;
+
     /// <summary>True from the moment the target car reaches the exit until the win panel opens.</summary>
     public bool IsDriving { get; private set; }
 
@@ -258,41 +248,47 @@ public class MainScript : SceneComponent
         }
 
         StopCountdown();
+        clock?.Stop();
         IsDriving = true;
 
         // Stars come from the moves against the level's best count, not from the clock.
         var outcome = WinOutcome.Of(Runtime);
         solve = outcome;
+        var seconds = clock?.Seconds ?? CountdownStart - timeCount;
         var data = GameData.getInstance();
         if (data.ownBoard is { } own)
         {
-            own.Won?.Invoke(CountdownStart - timeCount);
+            records = new WinRecords(outcome.Moves, seconds);
+            own.Won?.Invoke(seconds);
             return;
         }
 
-        var d = GameData.difficulty;
-        var passed = data.levelPass != null && d < data.levelPass.Count ? data.levelPass[d] : StoredKeys.LevelPassed(d).Read();
-        if (data.cLevel >= passed)
+        records = KeepRecords(GameData.difficulty, data.cLevel, outcome, seconds);
+    }
+
+    /// <summary>Keeps the win's moves and time where they beat the level's records; a first win sets them and beats nothing.</summary>
+    private static WinRecords KeepRecords(int difficulty, int level, WinOutcome outcome, int seconds)
+    {
+        var movesBefore = BestResults.Read(difficulty, level)?.Moves;
+        var secondsBefore = BestTimes.Read(difficulty, level);
+        var beaten = false;
+        if (LevelProgress.RecordWin(difficulty, level))
         {
-            StoredKeys.LevelPassed(d).Write(data.cLevel + 1);
-            if (data.levelPass != null && d < data.levelPass.Count)
+            var kept = outcome.Kept;
+            beaten |= BestResults.Offer(difficulty, level, kept) && kept.Moves < movesBefore;
+
+            // A hint or a tip played part of the win for the player: its time is no record.
+            if (!outcome.HintUsed && !outcome.TipUsed)
             {
-                data.levelPass[d] = data.cLevel + 1;
+                beaten |= BestTimes.Offer(difficulty, level, seconds) && secondsBefore != null;
             }
         }
 
-        if (data.levelStates != null)
-        {
-            data.levelStates[d][data.cLevel] = 1;
-            StoredKeys.Blockout(d, data.cLevel).Write(1);
-            BestResults.Offer(d, data.cLevel, outcome.Kept);
-        }
+        return new WinRecords(outcome.Moves, seconds, movesBefore, secondsBefore, beaten);
     }
 
     /// <summary>The drive is over: the win sound and the win panel, for the solve kept at the exit.</summary>
-#pragma warning disable IDE1006
     public void gameWin()
-#pragma warning restore IDE1006
     {
         GameManager.getInstance().playSfx("win");
         var data = GameData.getInstance();
@@ -305,23 +301,13 @@ public class MainScript : SceneComponent
             panelWin.SetActive(true);
             winpanel = panelWin.GetComponent<WinPanel>();
             winpanel?.ShowOutcome(outcome);
+            winpanel?.ShowRecords(records!);
             winpanel?.showHidePanel(outcome.Stars);
         }
     }
 
-    /// <summary>Stars for a level solved in this many seconds: 3 up to 10, 2 to 15, 1 to 30, then none.</summary>
-    public static int StarsFor(int elapsedSeconds) => elapsedSeconds switch
-    {
-        <= 10 => 3,
-        <= 15 => 2,
-        <= 30 => 1,
-        _ => 0,
-    };
-
     /// <summary>Credits a bought pack: 0 gives 10 tips, 1 gives 25, 2 gives 50, any other none.</summary>
-#pragma warning disable IDE1006
     public void purchansedCallback(int id)
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.tipRemain += id switch
@@ -338,34 +324,15 @@ public class MainScript : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
-    public void fadeIn(string sceneName)
-#pragma warning restore IDE1006
-    {
-        if (mask == null || (mask.Owner.ActiveSelf && mask.Enabled))
-        {
-            return;
-        }
+    public void fadeIn(string sceneName) =>
+        ScreenFade.ToBlack(mask, unscaled: false, OnUpdateTween, () => fadeInOver(sceneName));
 
-        mask.Owner.SetActive(true);
-        mask.Color = Rgba.Black.WithAlpha(0);
-        Runtime.Tweens.Value(mask.Owner, 0, 1, 1f, OnUpdateTween).OnComplete(() => fadeInOver(sceneName));
-    }
-
-#pragma warning disable IDE1006
     public void fadeInOver(string sceneName)
-#pragma warning restore IDE1006
     {
         Runtime.Scenes.Load(sceneName);
     }
 
-    public void OnUpdateTween(float value)
-    {
-        if (mask != null)
-        {
-            mask.Color = Rgba.Black.WithAlpha(value);
-        }
-    }
+    public void OnUpdateTween(float value) => ScreenFade.SetAlpha(mask, value);
 
     /// <summary>A board stands: the failure line goes and the countdown starts again from the top.</summary>
     public void BoardBuilt()
@@ -378,8 +345,10 @@ public class MainScript : SceneComponent
 
         levelFailed?.SetActive(false);
         solve = null;
+        records = null;
         IsDriving = false;
         StopCountdown();
+        clock?.Restart();
         timeCount = CountdownStart;
         ShowTime();
         countdown = StartRoutine(waitAsecond());
@@ -392,15 +361,14 @@ public class MainScript : SceneComponent
         solve = null;
         IsDriving = false;
         StopCountdown();
+        clock?.Stop();
         timeTxt?.Text = "";
         SetTipButtonInteractable(false);
         loadingscreen?.SetActive(false);
         levelFailed?.SetActive(true);
     }
 
-#pragma warning disable IDE1006
     private IEnumerator waitAsecond()
-#pragma warning restore IDE1006
     {
         while (true)
         {

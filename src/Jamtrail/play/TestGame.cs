@@ -30,9 +30,7 @@ public class TestGame : SceneComponent
     }
 
     /// <summary>Called by the exit run when no game screen is registered.</summary>
-#pragma warning disable IDE1006
     public void win()
-#pragma warning restore IDE1006
     {
         SetColor(new Rgba(1, 0, 0, 1));
         GameData.getInstance().isWin = true;

@@ -41,13 +41,14 @@ public class TipPanel : SceneComponent
         GameData.getInstance().tickStartTime = StoredKeys.TipStart.Read();
     }
 
+    protected override void OnStarted() =>
+        Gate.Add(this, InputLayer.TipDialog, () => isShowed && Gate.OnShownScreen(Owner), noHandler);
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
+
     protected override void OnUpdate()
     {
-        if (BackKey.IsFor(this))
-        {
-            noHandler();
-        }
-
+        Gate.AnswerBack();
         if (isShowed)
         {
             ShowFreeTipWait();
@@ -74,9 +75,7 @@ public class TipPanel : SceneComponent
     }
 
     /// <summary>Bound to the tip button; does nothing but click while the board is locked.</summary>
-#pragma warning disable IDE1006
     public void showTipPanel()
-#pragma warning restore IDE1006
     {
         GameManager.getInstance().playSfx("click");
         if (!GameData.getInstance().isLock)
@@ -85,9 +84,7 @@ public class TipPanel : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void showOrHideTipPanel()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.tickStartTime = StoredKeys.TipStart.Read();
@@ -111,9 +108,7 @@ public class TipPanel : SceneComponent
         data.isLock = true;
     }
 
-#pragma warning disable IDE1006
     public void yesHandler()
-#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -128,9 +123,7 @@ public class TipPanel : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public void buyNow()
-#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -145,9 +138,7 @@ public class TipPanel : SceneComponent
     }
 
     /// <summary>Closes the open panel; a press during its closing does not open it again.</summary>
-#pragma warning disable IDE1006
     public void noHandler()
-#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -159,9 +150,7 @@ public class TipPanel : SceneComponent
     }
 
     /// <summary>Spends a tip and takes the first car other than the target car off the board.</summary>
-#pragma warning disable IDE1006
     public void showTip()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         if (data.tipRemain >= 1)
@@ -185,12 +174,13 @@ public class TipPanel : SceneComponent
             return;
         }
 
-        SceneObject? chosen = null;
+        // The cars carry their records; the exit marker and anything else in the container do not.
+        CarRecord? chosen = null;
         foreach (var child in container.Children)
         {
-            if (child.Name.Length <= 2 && TypeOf(child) != BlockType.Target && !child.IsDestroyPending)
+            if (child.GetComponent<CarRecord>() is { IsTarget: false } car && !child.IsDestroyPending)
             {
-                chosen = child;
+                chosen = car;
                 break;
             }
         }
@@ -206,12 +196,10 @@ public class TipPanel : SceneComponent
             tipButton.Interactable = false;
         }
 
-        Runtime.Destroy(chosen);
-        var type = TypeOf(chosen);
-        if (BlockType.IsKnown(type))
+        Runtime.Destroy(chosen.Owner);
+        if (BlockType.IsKnown(chosen.Type))
         {
-            var (tx, ty) = CellMath.CellOf(chosen.Position);
-            BlockOutData.getInstance().setBlockState(type, tx, ty, 0);
+            BlockOutData.getInstance().setBlockState(chosen.Type, chosen.Cell.X, chosen.Cell.Y, 0);
         }
     }
 
@@ -292,12 +280,9 @@ public class TipPanel : SceneComponent
         var now = SecondsNow(Runtime.WallClock);
         var left = IsStart(data.tickStartTime, now, out var start) ? Math.Max(0, start + FreeTipSeconds - now) : FreeTipSeconds;
         var wait = (left / 60).ToString(CultureInfo.InvariantCulture) + ":" + (left % 60).ToString("00", CultureInfo.InvariantCulture);
-        lb_freetip.Text = Localization.Get(LocalizationKeys.FreeTipIn).Replace("{0}", wait, StringComparison.Ordinal);
+        lb_freetip.Text = TextFill.Key(LocalizationKeys.FreeTipIn, wait);
     }
 
     private static bool IsStart(string text, long now, out long start) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out start) && start > 0 && start <= now;
-
-    private static int TypeOf(SceneObject block) =>
-        int.TryParse(block.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var t) ? t : 0;
 }

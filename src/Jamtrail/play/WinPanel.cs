@@ -29,6 +29,20 @@ public class WinPanel : SceneComponent
     /// <summary>Says that a hint or a tip held the stars to one; shown only then.</summary>
     public Label? txtHintNote;
 
+    /// <summary>"Time 0:42 · Your records: 9 moves, 0:35".</summary>
+    public Label? txtRecords;
+
+    /// <summary>"New record!", shown only when the win beat a record the player had.</summary>
+    public SceneObject? newRecord;
+
+    /// <summary>Shows the win against the player's records; called before the panel opens.</summary>
+    public void ShowRecords(WinRecords records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        txtRecords?.Text = records.Line();
+        newRecord?.SetActive(records.NewRecord);
+    }
+
     /// <summary>Shows how the level was won; called before the panel opens.</summary>
     public void ShowOutcome(WinOutcome outcome)
     {
@@ -50,22 +64,28 @@ public class WinPanel : SceneComponent
             txtComplete.Text = Localization.Get(LocalizationKeys.LevelComplete);
         }
 
-        btnConti?.SetActive(GameData.getInstance().ownBoard == null && GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1);
-    }
-
-    protected override void OnUpdate()
-    {
-        if (BackKey.IsFor(this))
+        var own = GameData.getInstance().ownBoard;
+        btnConti?.SetActive(own == null ? GameData.getInstance().cLevel < GameData.totalLevel[GameData.difficulty] - 1 : own.Next != null);
+        if (btnConti?.FindChild("Text") is { } caption && caption.GetComponent<TextLocalizer>() is { } words)
         {
-            GameManager.getInstance().playSfx("click");
-            OnBackHandler();
+            words.key = own?.NextKey ?? LocalizationKeys.Next;
+            caption.GetComponent<Label>()?.Text = Localization.Get(words.key);
         }
     }
 
+    protected override void OnStarted() =>
+        Gate.Add(this, InputLayer.WinDialog, () => isShowed && Gate.OnShownScreen(Owner), () =>
+        {
+            GameManager.getInstance().playSfx("click");
+            OnBackHandler();
+        });
+
+    protected override void OnUpdate() => Gate.AnswerBack();
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
+
     /// <summary>Opens the panel when it is closed and closes it when it is open.</summary>
-#pragma warning disable IDE1006
     public void showHidePanel(int nStarGet)
-#pragma warning restore IDE1006
     {
         if (!isShowed)
         {
@@ -111,6 +131,15 @@ public class WinPanel : SceneComponent
 
         GameManager.getInstance().playSfx("click");
         var data = GameData.getInstance();
+        if (data.ownBoard?.Next is { } next)
+        {
+            // The solved board stays, as Back keeps it, until the way on has loaded its screen.
+            data.isOver = true;
+            showHidePanel(0);
+            next(Runtime);
+            return;
+        }
+
         data.cLevel = data.cLevel < GameData.totalLevel[GameData.difficulty] - 1 ? data.cLevel + 1 : 0;
         showHidePanel(0);
     }
@@ -133,9 +162,7 @@ public class WinPanel : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     public IEnumerator waitaframe()
-#pragma warning restore IDE1006
     {
         yield return Wait.EndOfFrame;
         if (GameData.getInstance().main is { IsDestroyed: false } main)

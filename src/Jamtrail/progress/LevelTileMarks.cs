@@ -43,17 +43,9 @@ public sealed class LevelTileMarks : SceneComponent
             return;
         }
 
-        var data = GameData.getInstance();
         var d = GameData.difficulty;
-        var pass = data.levelPass is { } p && d < p.Count ? p[d] : 0;
-        var solved = 0;
-        if (data.levelStates is { } states && d < states.Count)
-        {
-            foreach (var state in states[d])
-            {
-                solved += state == 1 ? 1 : 0;
-            }
-        }
+        var pass = LevelProgress.Passed(d);
+        var solved = LevelProgress.SolvedCount(d);
 
         var now = (d, BestResults.Version, pass, menu.buttonArray.Count, solved);
         if (now == shown)

@@ -57,5 +57,6 @@ public static class EditorScene
         editor.notice = UiKit.Text(panel, "editorNotice", "", new Vector2(0, -500), new Vector2(680, 44), UiKit.SmallSize, Palette.TextDim);
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(-150, -570), new Vector2(280, 90), primary: false, onClick: editor.Back);
         UiKit.PillButton(panel, "btnMyPuzzles", OwnKeys.MyPuzzles, new Vector2(150, -570), new Vector2(280, 90), primary: false, onClick: editor.ToMyPuzzles);
+        editor.clearQuestion = QuestionDialog.AddTo(panel, "clearQuestion", OwnKeys.ClearQuestion);
     }
 }

@@ -31,10 +31,17 @@ public static class GameScreen
             .AddComponent(new Image { Color = Palette.Background, BlocksPointer = false });
 
         main.lb_level = UiKit.Text(game, "lb_level", "LEVEL 1", new Vector2(0, 548), new Vector2(600, 80), UiKit.HeadingSize);
-        main.timeTxt = UiKit.Text(game, "timeTxt", MainScript.CountdownStart.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-170, 478), new Vector2(110, 50), UiKit.BodySize, Palette.Accent, TextAlign.Left);
+        // The clock icon's label counts the time played up; the countdown stands small beneath it.
+        var clockTxt = UiKit.Text(game, "clockTxt", ClockText.Of(0), new Vector2(-170, 478), new Vector2(130, 50), UiKit.BodySize, Palette.Accent, TextAlign.Left);
+        main.clock = (PlayClock)game.AddComponent(new PlayClock { clockTxt = clockTxt, panel = game });
+        main.timeTxt = UiKit.Text(game, "timeTxt", MainScript.CountdownStart.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-200, 444), new Vector2(110, 30), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
 
         var board = BoardLayout.Add(game, BoardCentre);
         PlayBar.Add(game, board);
+        var goal = UiKit.LocalizedText(game, "guideGoal", PlayKeys.GuideGoal, new Vector2(0, 372), new Vector2(680, 40), UiKit.SmallSize, Palette.Accent);
+        goal.Owner.SetActive(false);
+        board.AddComponent(new FirstGuide { goal = goal });
+        board.AddComponent<BoardKeeper>();
         var failed = UiKit.LocalizedText(game, "levelFailed", LocalizationKeys.LevelLoadFailed, BoardCentre, new Vector2(600, 60), UiKit.BodySize);
         failed.Owner.SetActive(false);
         main.levelFailed = failed.Owner;
@@ -90,16 +97,20 @@ public static class GameScreen
         particles.SetActive(false);
         win.particleobj = particles;
 
+        var record = UiKit.LocalizedText(panel, "newRecord", PlayKeys.NewRecord, new Vector2(0, 290), new Vector2(400, 36), UiKit.SmallSize, Palette.Accent);
+        record.Owner.SetActive(false);
+        win.newRecord = record.Owner;
         win.txtComplete = UiKit.Text(panel, "txtComplete", "", new Vector2(0, 240), new Vector2(540, 70), UiKit.HeadingSize);
         for (var i = 0; i < 3; i++)
         {
             var size = i == 1 ? 130f : 104f;
-            var star = UiKit.Picture(panel, "star" + i, ArtLibrary.Get("star_empty"), new Vector2((i - 1) * 140, i == 1 ? 120 : 100), new Vector2(size, size));
+            var star = UiKit.Picture(panel, "star" + i, ArtLibrary.Get("star_empty"), new Vector2((i - 1) * 140, i == 1 ? 128 : 110), new Vector2(size, size));
             win.stars.Add(star);
         }
 
-        win.txtResult = UiKit.Text(panel, "txtResult", "", new Vector2(0, 22), new Vector2(560, 44), UiKit.SmallSize, Palette.Text);
-        var note = UiKit.LocalizedText(panel, "txtHintNote", LocalizationKeys.HintOneStar, new Vector2(0, -16), new Vector2(560, 36), UiKit.SmallSize, Palette.TextDim);
+        win.txtResult = UiKit.Text(panel, "txtResult", "", new Vector2(0, 36), new Vector2(560, 34), UiKit.SmallSize, Palette.Text);
+        win.txtRecords = UiKit.Text(panel, "txtRecords", "", new Vector2(0, 4), new Vector2(560, 34), UiKit.SmallSize, Palette.Text);
+        var note = UiKit.LocalizedText(panel, "txtHintNote", LocalizationKeys.HintOneStar, new Vector2(0, -28), new Vector2(560, 32), UiKit.SmallSize, Palette.TextDim);
         note.Owner.SetActive(false);
         win.txtHintNote = note;
 

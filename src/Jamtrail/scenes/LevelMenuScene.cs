@@ -59,7 +59,7 @@ public static class LevelMenuScene
             button.AddClick(() => menu.selectDifficulty(pressed));
 
             // The level view opens on the page of the next level to play.
-            button.AddClick(() => menu.move(pages.DistanceTo(NextLevel() / pages.PerPage)));
+            button.AddClick(() => menu.move(pages.DistanceTo(LevelProgress.ContinueLevel(GameData.difficulty) / pages.PerPage)));
         }
     }
 
@@ -128,14 +128,6 @@ public static class LevelMenuScene
         .Visible(0, true, to).Alpha(0, 0, to).Alpha(duration * 0.3f, 0, to).Alpha(duration, 1, to)
         .Scale(0, new Vector3(1.05f, 1.05f, 1), to).Scale(duration, Vector3.One, to);
 
-    private static int NextLevel()
-    {
-        var data = GameData.getInstance();
-        var d = GameData.difficulty;
-        var pass = data.levelPass is { } p && d < p.Count ? p[d] : 0;
-        return Math.Clamp(pass, 0, Math.Max(0, GameData.totalLevel[d] - 1));
-    }
-
     /// <summary>Shows under each difficulty how many of its levels are solved.</summary>
     private sealed class DifficultyProgress : SceneComponent
     {
@@ -149,17 +141,9 @@ public static class LevelMenuScene
 
         protected override void OnUpdate()
         {
-            var states = GameData.getInstance().levelStates;
             for (var d = 0; d < Labels.Count; d++)
             {
-                var solved = 0;
-                if (states != null && d < states.Count)
-                {
-                    foreach (var state in states[d])
-                    {
-                        solved += state == 1 ? 1 : 0;
-                    }
-                }
+                var solved = LevelProgress.SolvedCount(d);
 
                 if (shown.Count <= d)
                 {

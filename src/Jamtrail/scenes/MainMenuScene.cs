@@ -31,6 +31,16 @@ public static class MainMenuScene
 
         var start = UiKit.PillButton(panel, "btnStart", LocalizationKeys.Start, new Vector2(0, 160), new Vector2(440, 140));
         start.Owner.FindChild("Text")!.LocalScale = new Vector3(1.4f, 1.4f, 1);
+        var resume = UiKit.PillButton(panel, "btnResume", PlayKeys.ResumeBoard, new Vector2(0, 584), new Vector2(420, 64), primary: false);
+        var resumeCaption = resume.Owner.FindChild("Text")!;
+        if (resumeCaption.GetComponent<TextLocalizer>() is { } localizer)
+        {
+            // The line fills in the board it leads to; the plain text would write over it.
+            localizer.Enabled = false;
+        }
+
+        var resumeLine = (ResumeLine)resume.Owner.AddComponent(new ResumeLine { caption = resumeCaption.GetComponent<Label>() });
+        resume.AddClick(resumeLine.OnClick);
         UiKit.PillButton(panel, "btnReview", LocalizationKeys.Review, new Vector2(0, -318), new Vector2(440, 90), primary: false);
         OwnMenuEntries.AddTo(panel);
         var gear = UiKit.IconButton(panel, "btnSettings", MenuArt.Gear(), new Vector2(-90, -440));
@@ -51,6 +61,9 @@ public static class MainMenuScene
         menu.exitpanel = ExitPanel(panel, menu);
         RatePrompt.AddTo(panel);
         LinkNotice.AddTo(panel, new Vector2(0, -440));
+        // The parked car's band is the one stretch of the menu with no button in it; the car
+        // makes way for the line.
+        SaveNotice.AddTo(panel, new Vector2(0, -570), parked);
 
         menu.mask = UiKit.Mask(root);
         root.AddComponent(menu);

@@ -24,6 +24,7 @@ public static class MyPuzzlesScene
         UiKit.IconButton(panel, "btnPageNext", MenuArt.Forward(), new Vector2(200, -400), 80, onClick: () => screen.Turn(1));
         UiKit.PillButton(panel, "btnEditor", OwnKeys.Editor, new Vector2(-150, -540), new Vector2(280, 96), onClick: () => screen.Runtime.Scenes.Load(EditorScene.Name));
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(150, -540), new Vector2(280, 96), primary: false, onClick: screen.Back);
+        screen.question = QuestionDialog.AddTo(panel, "puzzleQuestion", OwnKeys.DeleteQuestion);
         root.AddComponent(screen);
     }
 }

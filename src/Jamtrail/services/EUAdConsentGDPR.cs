@@ -30,18 +30,18 @@ public class EUAdConsentGDPR : SceneComponent
         Runtime.Scenes.Load(NextScene);
     }
 
-    protected override void OnUpdate()
-    {
-        // The back key answers as the no button does: nothing is personalised.
-        if (BackKey.IsFor(this))
-        {
-            GameManager.getInstance().playSfx("click");
-            UserAdsPersonalisation(0);
-        }
-    }
+    protected override void OnUpdate() => Gate.AnswerBack();
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
 
     protected override void OnStarted()
     {
+        // The back key answers as the no button does: nothing is personalised.
+        Gate.Add(this, InputLayer.ConsentDialog, () => IsAsking, () =>
+        {
+            GameManager.getInstance().playSfx("click");
+            UserAdsPersonalisation(0);
+        });
         Runtime.Scenes.KeepAcrossLoads(Owner);
         if (StoredKeys.UserVisit.Read() != 0)
         {

@@ -40,7 +40,7 @@ public sealed class LinkNotice : SceneComponent
 
         if (Runtime.Services.TryTakeUnopenedUrl(out var url))
         {
-            label.Text = Localization.Get(LocalizationKeys.LinkUnopened).Replace("{0}", url, StringComparison.Ordinal);
+            label.Text = TextFill.Key(LocalizationKeys.LinkUnopened, url);
             label.Enabled = true;
             shownFor = 0;
             return;

@@ -34,18 +34,35 @@ public class RateManager : SceneComponent
 
     public void Panelactive(bool t) => Ratepanel?.SetActive(t);
 
+    /// <summary>Whether the panel shows on a screen that is in view, where the player can answer it.</summary>
+    public bool IsAsking => Ratepanel is { ActiveInHierarchy: true } && ScreenInView();
+
     protected override void OnUpdate()
     {
-        // The back key asks again later, as the later button does.
-        if (BackKey.IsFor(this))
+        // A screen that slides away takes the question with it, and its shade would lie over the
+        // screen that arrives: the player has passed it by, which is a later.
+        if (Ratepanel is { ActiveInHierarchy: true } && !ScreenInView())
         {
-            GameManager.getInstance().playSfx("click");
             Later();
+            return;
         }
+
+        Gate.AnswerBack();
     }
+
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
+
+    /// <summary>The screen panel the prompt lies on stands in place; one that slides has left it.</summary>
+    private bool ScreenInView() => Ratepanel?.Parent is not { } screen || Gate.InPlace(screen);
 
     protected override void OnStarted()
     {
+        // The back key asks again later, as the later button does.
+        Gate.Add(this, InputLayer.RateDialog, () => IsAsking, () =>
+        {
+            GameManager.getInstance().playSfx("click");
+            Later();
+        });
         if (StoredKeys.Intialise.Read() == 0)
         {
             Later();

@@ -34,9 +34,7 @@ public class GameManager
     /// The manager, made on the first call. Only that first call looks for the music object: a
     /// manager made before one exists stays silent for the rest of the process.
     /// </summary>
-#pragma warning disable IDE1006
     public static GameManager getInstance()
-#pragma warning restore IDE1006
     {
         if (instance == null)
         {
@@ -48,9 +46,7 @@ public class GameManager
     }
 
     /// <summary>Plays an effect once; none when muted, missing or without a music object.</summary>
-#pragma warning disable IDE1006
     public AudioSource? playSfx(string str)
-#pragma warning restore IDE1006
     {
         if (!IsAlive(music))
         {
@@ -83,9 +79,7 @@ public class GameManager
     /// Plays a clip looping. A name starting with "bg" (any letter case) becomes the background
     /// music at volume 0.1; unforced, the background music already playing is left alone.
     /// </summary>
-#pragma warning disable IDE1006
     public void playMusic(string str, bool isforce)
-#pragma warning restore IDE1006
     {
         if (!isforce && IsAlive(bgMusic) && musicName == str)
         {
@@ -122,9 +116,7 @@ public class GameManager
     }
 
     /// <summary>Stops the background music; its source stays on the music object for the next start.</summary>
-#pragma warning disable IDE1006
     public void stopBGMusic()
-#pragma warning restore IDE1006
     {
         if (IsAlive(bgMusic))
         {
@@ -133,9 +125,7 @@ public class GameManager
         }
     }
 
-#pragma warning disable IDE1006
     public void stopAllSFX()
-#pragma warning restore IDE1006
     {
         foreach (var source in currentSFX)
         {
@@ -150,9 +140,7 @@ public class GameManager
     }
 
     /// <summary>Stops the first source on the music object playing that clip ("": the first source at all).</summary>
-#pragma warning disable IDE1006
     public void stopMusic(string musicName)
-#pragma warning restore IDE1006
     {
         if (!IsAlive(music))
         {
@@ -192,18 +180,14 @@ public class GameManager
     }
 
     /// <summary>The last active object with that name in any loaded scene, or none.</summary>
-#pragma warning disable IDE1006
     public SceneObject? getObjectByName(string objname)
-#pragma warning restore IDE1006
     {
         var all = GameState.Runtime?.Scenes.FindAll(objname);
         return all is { Count: > 0 } ? all[^1] : null;
     }
 
     /// <summary>Credits an earned reward of two tips and writes it out at once.</summary>
-#pragma warning disable IDE1006
     public static void makeReward()
-#pragma warning restore IDE1006
     {
         var data = GameData.getInstance();
         data.tipRemain += 2;
@@ -217,16 +201,12 @@ public class GameManager
     }
 
     /// <summary>The leaderboard hook; the desktop game has no leaderboard.</summary>
-#pragma warning disable IDE1006
     public void submitGameCenter()
-#pragma warning restore IDE1006
     {
     }
 
     /// <summary>The interstitial hook; the desktop game shows none.</summary>
-#pragma warning disable IDE1006
     public void showInterestitial()
-#pragma warning restore IDE1006
     {
     }
 
@@ -242,9 +222,7 @@ public class GameManager
     /// <see cref="GameData"/>. Only the first call in a process does anything: after it the record,
     /// not the store, is the working copy.
     /// </summary>
-#pragma warning disable IDE1006
     public static void init()
-#pragma warning restore IDE1006
     {
         if (inited)
         {
@@ -281,9 +259,7 @@ public class GameManager
     }
 
     /// <summary>Sets the language the game picks on the scenes' language tables, when there are any.</summary>
-#pragma warning disable IDE1006
     public static void initLocalize()
-#pragma warning restore IDE1006
     {
         Singleton<Localization>.Instance?.SetLanguage(GameData.GetSystemLaguage());
     }

@@ -46,7 +46,7 @@ public sealed class SoundCheck : SceneComponent
             var name = Effects[step];
             Say(name);
             manager.playSfx(name);
-            nextAt = elapsed + (float)(SoundLibrary.Synthesize(name)!.Length / (double)SoundLibrary.SampleRate) + Gap;
+            nextAt = elapsed + (float)(GameSession.Of(Runtime).Sounds.Synthesize(name)!.Length / (double)SoundLibrary.SampleRate) + Gap;
         }
         else if (step == Effects.Count)
         {

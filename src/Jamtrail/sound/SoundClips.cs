@@ -16,24 +16,26 @@ public static class SoundClips
     private static readonly string[] FileExtensions = [".wav", ".ogg"];
 
     /// <summary>Makes the game's sound clips loadable from the resources; called once at setup.</summary>
-    public static void Register(ResourceLibrary resources, Log log) =>
-        resources.AddAssetProvider(path => Load(resources.Root, log, path));
+    public static void Register(ResourceLibrary resources, Log log, SoundLibrary sounds) =>
+        resources.AddAssetProvider(path => Load(resources.Root, log, path, sounds));
 
     /// <summary>
     /// Makes a built-in clip off the caller's thread, once <paramref name="startAfter"/> has
     /// completed, unless a file replaces it.
     /// </summary>
-    public static void PrepareInBackground(string resourceRoot, string name, Task startAfter)
+    public static void PrepareInBackground(SoundLibrary sounds, string resourceRoot, string name, Task startAfter)
     {
+        ArgumentNullException.ThrowIfNull(sounds);
         if (!FileExtensions.Any(extension => File.Exists(Path.Combine(resourceRoot, "sound", name + extension))))
         {
-            SoundLibrary.PrepareInBackground(name, startAfter);
+            sounds.PrepareInBackground(name, startAfter);
         }
     }
 
     /// <summary>The clip for a resource path, or none when the path is not a sound the game has.</summary>
-    public static AudioClip? Load(string resourceRoot, Log log, string path)
+    public static AudioClip? Load(string resourceRoot, Log log, string path, SoundLibrary sounds)
     {
+        ArgumentNullException.ThrowIfNull(sounds);
         if (!path.StartsWith(Folder, StringComparison.Ordinal))
         {
             return null;
@@ -51,7 +53,7 @@ public static class SoundClips
             return fromFile;
         }
 
-        var samples = SoundLibrary.Synthesize(name);
+        var samples = sounds.Synthesize(name);
         return samples == null ? null : new AudioClip(name, samples, SoundLibrary.SampleRate);
     }
 

@@ -2,9 +2,10 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The built-in clips, synthesised on first use and kept: one mono clip at
-/// <see cref="SampleRate"/> for every sound name the game plays.
+/// <see cref="SampleRate"/> for every sound name the game plays. The game keeps one in its session;
+/// the clips are the same in every one, so runtimes may share one.
 /// </summary>
-public static class SoundLibrary
+public sealed class SoundLibrary
 {
     public const int SampleRate = 44100;
 
@@ -21,9 +22,9 @@ public static class SoundLibrary
         ["Bgmusic"] = MusicLoop.Render,
     };
 
-    private static readonly Dictionary<string, float[]> Cache = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, ClipMadeAhead> Prepared = new(StringComparer.Ordinal);
-    private static readonly Lock CacheLock = new();
+    private readonly Dictionary<string, float[]> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ClipMadeAhead> prepared = new(StringComparer.Ordinal);
+    private readonly Lock cacheLock = new();
 
     /// <summary>Every name that has a built-in clip.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
@@ -32,7 +33,7 @@ public static class SoundLibrary
     /// The clip for <paramref name="name"/> (names are exact, letter case included), or null when
     /// the game has no such sound. Each call returns its own copy, so a caller may change it freely.
     /// </summary>
-    public static float[]? Synthesize(string name)
+    public float[]? Synthesize(string name)
     {
         if (!Recipes.TryGetValue(name, out var recipe))
         {
@@ -40,9 +41,9 @@ public static class SoundLibrary
         }
 
         ClipMadeAhead? making;
-        lock (CacheLock)
+        lock (cacheLock)
         {
-            Prepared.Remove(name, out making);
+            prepared.Remove(name, out making);
         }
 
         // A clip made ahead of time is handed over as it is: keeping a copy of the music costs megabytes.
@@ -51,12 +52,12 @@ public static class SoundLibrary
             return making.Take();
         }
 
-        lock (CacheLock)
+        lock (cacheLock)
         {
-            if (!Cache.TryGetValue(name, out var clip))
+            if (!cache.TryGetValue(name, out var clip))
             {
                 clip = recipe();
-                Cache[name] = clip;
+                cache[name] = clip;
             }
 
             return (float[])clip.Clone();
@@ -68,13 +69,13 @@ public static class SoundLibrary
     /// of it finds it made, or waits only for the rest, and takes it without a copy. Other clips
     /// are made meanwhile without waiting for it.
     /// </summary>
-    public static void PrepareInBackground(string name) => PrepareInBackground(name, Task.CompletedTask);
+    public void PrepareInBackground(string name) => PrepareInBackground(name, Task.CompletedTask);
 
     /// <summary>
     /// As <see cref="PrepareInBackground(string)"/>, but the thread begins only once
     /// <paramref name="startAfter"/> has completed; until then the clip counts as still being made.
     /// </summary>
-    public static void PrepareInBackground(string name, Task startAfter)
+    public void PrepareInBackground(string name, Task startAfter)
     {
         ArgumentNullException.ThrowIfNull(startAfter);
         if (!Recipes.TryGetValue(name, out var recipe))
@@ -83,15 +84,15 @@ public static class SoundLibrary
         }
 
         ClipMadeAhead making;
-        lock (CacheLock)
+        lock (cacheLock)
         {
-            if (Cache.ContainsKey(name) || Prepared.ContainsKey(name))
+            if (cache.ContainsKey(name) || prepared.ContainsKey(name))
             {
                 return;
             }
 
             making = new ClipMadeAhead(name, recipe);
-            Prepared[name] = making;
+            prepared[name] = making;
         }
 
         making.StartAfter(startAfter);
@@ -101,11 +102,11 @@ public static class SoundLibrary
     /// True while a clip prepared ahead of time is not made yet (its thread may not have begun), so
     /// that taking it now would wait for it, or make it there and then.
     /// </summary>
-    public static bool IsStillMaking(string name)
+    public bool IsStillMaking(string name)
     {
-        lock (CacheLock)
+        lock (cacheLock)
         {
-            return Prepared.TryGetValue(name, out var making) && !making.IsMade;
+            return prepared.TryGetValue(name, out var making) && !making.IsMade;
         }
     }
 

@@ -9,11 +9,9 @@ namespace Vantorra_Jamtrail;
 /// The pool of audio sources on the scene object "music": a new source per one-shot play, the
 /// source already holding a looping clip reused, and the oldest one-shots thrown away when too
 /// many pile up. The first music object to start keeps itself across scene loads and starts the
-/// background music; every music object also answers the back key for the whole game.
+/// background music and answers the back key where no screen or dialog has a layer of its own.
 /// </summary>
-#pragma warning disable IDE1006
 public class musicScript : SceneComponent
-#pragma warning restore IDE1006
 {
     // One wait for every trim: a routine that yields a fresh one ten times a second allocates for nothing.
     private static readonly Wait TrimEvery = Wait.Seconds(0.1f);
@@ -70,12 +68,13 @@ public class musicScript : SceneComponent
 
         Runtime.Scenes.KeepAcrossLoads(Owner);
         loaded = true;
+        Gate.Add(this, InputLayer.Fallback, () => true, GoBack);
         StartRoutine(recycle());
 
         // The music starts by itself unless the player switched it off in an earlier run; it goes
         // through the manager so that the menu's toggle stops and restarts this same source.
         GameManager.init();
-        if (SoundLibrary.IsStillMaking("Bgmusic"))
+        if (GameSession.Of(Runtime).Sounds.IsStillMaking("Bgmusic"))
         {
             // The first frames show without waiting for the music, which joins them once it is made.
             StartRoutine(StartMusicWhenMade());
@@ -95,7 +94,7 @@ public class musicScript : SceneComponent
 
     private IEnumerator StartMusicWhenMade()
     {
-        while (SoundLibrary.IsStillMaking("Bgmusic"))
+        while (GameSession.Of(Runtime).Sounds.IsStillMaking("Bgmusic"))
         {
             yield return null;
         }
@@ -103,13 +102,12 @@ public class musicScript : SceneComponent
         StartMusic();
     }
 
-    protected override void OnUpdate()
-    {
-        if (!BackKey.IsFor(this))
-        {
-            return;
-        }
+    protected override void OnUpdate() => Gate.AnswerBack();
 
+    private InputGate Gate => GameSession.Of(Runtime).Gate;
+
+    private void GoBack()
+    {
         switch (Runtime.Scenes.ActiveSceneName)
         {
             case "Game":
@@ -127,9 +125,7 @@ public class musicScript : SceneComponent
         }
     }
 
-#pragma warning disable IDE1006
     private IEnumerator recycle()
-#pragma warning restore IDE1006
     {
         while (true)
         {

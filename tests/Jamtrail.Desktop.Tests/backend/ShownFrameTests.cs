@@ -17,16 +17,16 @@ public class ShownFrameTests
     public ShownFrameTests()
     {
         var setup = DemoGame.Setup(new Desktop.Cli.DesktopOptions());
-        host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
         host.RunSeconds(1);
     }
 
     private Matrix3x2 View => WorldView.WorldToCanvasMatrix(host.Runtime);
 
-    private void RememberThisFrame() => shown.Remember(host.Runtime.DrawList, View, Box, 1f);
+    private void RememberThisFrame() => shown.Remember(host.Runtime.DrawList, View, Box);
 
-    private bool ShowsThisFrame() => shown.Shows(host.Runtime.DrawList, View, Box, 1f);
+    private bool ShowsThisFrame() => shown.Shows(host.Runtime.DrawList, View, Box);
 
     [Fact]
     public void A_screen_nobody_touches_shows_the_same_frame_until_something_on_it_changes()
@@ -70,12 +70,14 @@ public class ShownFrameTests
         RememberThisFrame();
         host.Frame();
         var list = host.Runtime.DrawList;
-        Assert.True(shown.Shows(list, View, Box, 1f));
-        Assert.False(shown.Shows(list, View, Letterbox.Fit(new Vector2(600, 960), Canvas), 1f));
-        Assert.False(shown.Shows(list, View, Box, 2f));
-        Assert.False(shown.Shows(list, View * Matrix3x2.CreateTranslation(1, 0), Box, 1f));
+        Assert.True(shown.Shows(list, View, Box));
+        Assert.False(shown.Shows(list, View, Letterbox.Fit(new Vector2(600, 960), Canvas)));
+
+        // Twice the density: the same window holds twice the framebuffer pixels each way.
+        Assert.False(shown.Shows(list, View, Letterbox.Fit(Box.WindowSize * 2, Canvas)));
+        Assert.False(shown.Shows(list, View * Matrix3x2.CreateTranslation(1, 0), Box));
         shown.Forget();
-        Assert.False(shown.Shows(list, View, Box, 1f));
+        Assert.False(shown.Shows(list, View, Box));
     }
 
     public static TheoryData<string, Func<DrawItem, DrawItem>, bool> Changes => new()
@@ -98,10 +100,10 @@ public class ShownFrameTests
     {
         var items = host.Runtime.DrawList.Items;
         var before = Copy(items, -1, alter);
-        shown.Remember(before, View, Box, 1f);
+        shown.Remember(before, View, Box);
         for (var i = 0; i < items.Count; i++)
         {
-            Assert.True(stillShown == shown.Shows(Copy(items, i, alter), View, Box, 1f), $"{change}, item {i} ({items[i].Kind})");
+            Assert.True(stillShown == shown.Shows(Copy(items, i, alter), View, Box), $"{change}, item {i} ({items[i].Kind})");
         }
     }
 
@@ -109,20 +111,20 @@ public class ShownFrameTests
     public void A_list_with_one_more_or_one_fewer_item_or_another_background_draws_again()
     {
         var items = host.Runtime.DrawList.Items;
-        shown.Remember(Copy(items, -1, i => i), View, Box, 1f);
+        shown.Remember(Copy(items, -1, i => i), View, Box);
         var longer = Copy(items, -1, i => i);
         longer.Add(items[0]);
-        Assert.False(shown.Shows(longer, View, Box, 1f));
+        Assert.False(shown.Shows(longer, View, Box));
         var shorter = new DrawList();
         for (var i = 0; i < items.Count - 1; i++)
         {
             shorter.Add(items[i]);
         }
 
-        Assert.False(shown.Shows(shorter, View, Box, 1f));
+        Assert.False(shown.Shows(shorter, View, Box));
         var darker = Copy(items, -1, i => i);
         darker.Background = Rgba.Black;
-        Assert.False(shown.Shows(darker, View, Box, 1f));
+        Assert.False(shown.Shows(darker, View, Box));
     }
 
     private static DrawList Copy(IReadOnlyList<DrawItem> items, int altered, Func<DrawItem, DrawItem> alter)

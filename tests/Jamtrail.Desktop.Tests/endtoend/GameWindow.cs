@@ -24,7 +24,7 @@ public sealed class GameWindow : IDisposable
     private readonly DesktopProcess program;
     private readonly XDo xdo;
     private readonly string window;
-    private readonly Letterbox box = Letterbox.Fit(Size, Canvas);
+    private readonly Letterbox box;
     private readonly string shots;
     private readonly ITestOutputHelper log;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -36,6 +36,10 @@ public sealed class GameWindow : IDisposable
         this.log = log;
         xdo = new XDo(display);
         window = xdo.FindWindow("Jamtrail");
+
+        // The window's real pixels: twice the logical size on a screen at 200 %.
+        var (_, _, width, height) = xdo.Geometry(window);
+        box = Letterbox.Fit(new Vector2(width, height), Canvas);
     }
 
     /// <summary>Starts the game (not the test scene) on a data folder, in a European time zone.</summary>
@@ -162,15 +166,24 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Waits for the named button and clicks its middle.</summary>
-    public void Click(string name)
+    /// <param name="hold">False: press and release at once, as a touchpad's tap does, most often within one frame.</param>
+    public void Click(string name, bool hold = true)
     {
         var (centre, _) = WaitShown(name);
-        Step($"click {name} at canvas {centre.X:F0} {centre.Y:F0}");
+        Step($"click {name} at canvas {centre.X:F0} {centre.Y:F0}{(hold ? "" : " with no hold")}");
         MoveTo(centre);
         Thread.Sleep(100);
-        xdo.ButtonDown();
-        Thread.Sleep(Hold);
-        xdo.ButtonUp();
+        if (hold)
+        {
+            xdo.ButtonDown();
+            Thread.Sleep(Hold);
+            xdo.ButtonUp();
+        }
+        else
+        {
+            xdo.Click();
+        }
+
         Thread.Sleep(100);
     }
 
@@ -229,5 +242,6 @@ public sealed class GameWindow : IDisposable
 
     private void Step(string what) => log.WriteLine($"{clock.Elapsed.TotalSeconds,6:F1} s  {what}");
 
-    private string Said() => string.Join('\n', program.Lines.TakeLast(40));
+    /// <summary>The program's last 40 lines.</summary>
+    public string Said() => string.Join('\n', program.Lines.TakeLast(40));
 }

@@ -12,7 +12,7 @@ public sealed class DesktopAppServicesTests
 
     private DesktopAppServices Create(Func<ProcessStartInfo, bool>? launcher = null)
     {
-        return new DesktopAppServices(log, "com.vantorra.jamtrail", launcher ?? (info =>
+        return new DesktopAppServices(log, "games.vantorra.jamtrail", launcher ?? (info =>
         {
             launched.Add(info);
             return true;
@@ -37,7 +37,7 @@ public sealed class DesktopAppServicesTests
     }
 
     [Theory]
-    [InlineData("https://example.com/store/apps/details?id=com.vantorra.jamtrail", "https://example.com/store/apps/details?id=com.vantorra.jamtrail")]
+    [InlineData("https://example.com/store/apps/details?id=games.vantorra.jamtrail", "https://example.com/store/apps/details?id=games.vantorra.jamtrail")]
     [InlineData("http://example.com/a b;rm -rf /&x=$(reboot)`id`", "http://example.com/a%20b;rm%20-rf%20/&x=$(reboot)%60id%60")]
     public void A_web_address_goes_to_the_opener_as_one_argument_without_a_shell(string url, string passed)
     {
@@ -76,7 +76,7 @@ public sealed class DesktopAppServicesTests
         Assert.True(services.QuitRequested);
         services.CancelQuit();
         Assert.False(services.QuitRequested);
-        Assert.Equal("com.vantorra.jamtrail", services.PackageIdentifier);
+        Assert.Equal("games.vantorra.jamtrail", services.PackageIdentifier);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class DesktopAppServicesTests
             return;
         }
 
-        var services = new DesktopAppServices(log, "com.vantorra.jamtrail");
+        var services = new DesktopAppServices(log, "games.vantorra.jamtrail");
         var info = new ProcessStartInfo(opener) { UseShellExecute = false };
         info.ArgumentList.Add("https://example.com/page");
 

@@ -1,6 +1,7 @@
 using Jamtrail.Desktop.Layout;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Storage;
+using Vantorra_Jamtrail;
 
 namespace Jamtrail.Desktop.Tests.Layout;
 
@@ -61,9 +62,9 @@ public sealed class WindowPlacementTests : IDisposable
 
         var again = new SettingsStore(folder, new Log(TextWriter.Null));
         Assert.Equal(new WindowPlacement(-40, 25, 700, 820, true), WindowPlacement.Read(again));
-        again.SetString(WindowPlacement.WidthKey, "wide");
+        again.SetString(StoredKeys.WindowWidth, "wide");
         Assert.Null(WindowPlacement.Read(again));
-        again.SetInt(WindowPlacement.WidthKey, 0);
+        again.SetInt(StoredKeys.WindowWidth, 0);
         Assert.Null(WindowPlacement.Read(again));
     }
 }

@@ -25,7 +25,7 @@ public class WorldViewTests
                 camera.AddComponent(new Camera2D { OrthographicSize = halfHeight });
             }
         });
-        var host = new HeadlessHost(catalog, new RuntimeOptions { Canvas = Vantorra_Jamtrail.GameSetup.Canvas });
+        var host = new HeadlessHost(catalog, new RuntimeOptions { Canvas = Vantorra_Jamtrail.GameSetup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true });
         host.Open("View");
 
         var matrix = WorldView.WorldToCanvasMatrix(host.Runtime);

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Jamtrail.Desktop.Tests.Window;
-using Mono.Unix.Native;
 
 namespace Jamtrail.Desktop.Tests.Reliability;
 
@@ -117,7 +116,11 @@ public sealed class StandInFileTests : IDisposable
         }
         else if (kind == Fifo)
         {
-            Assert.Equal(0, Syscall.mkfifo(path, FilePermissions.DEFFILEMODE));
+            using (var tool = System.Diagnostics.Process.Start("mkfifo", [path]))
+            {
+                tool.WaitForExit();
+                Assert.Equal(0, tool.ExitCode);
+            }
         }
         else
         {

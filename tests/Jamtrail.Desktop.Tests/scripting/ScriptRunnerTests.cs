@@ -15,7 +15,7 @@ public class ScriptRunnerTests
     public ScriptRunnerTests()
     {
         var setup = DemoGame.Setup(new Desktop.Cli.DesktopOptions());
-        host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
     }
 
@@ -125,7 +125,7 @@ public class ScriptRunnerTests
     {
         var quit = new Platform.Services.RecordingAppServices();
         var setup = DemoGame.Setup(new Desktop.Cli.DesktopOptions());
-        var own = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = quit, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        var own = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = quit, RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         own.Open(DemoGame.SceneName);
         var runner = new ScriptRunner(Script.Parse("key escape"), own.Runtime, _ => { }, output);
         while (runner.BeforeFrame())
@@ -152,7 +152,7 @@ public class ScriptRunnerTests
     public void Each_play_key_of_a_script_reaches_the_game_as_that_key(string name, Platform.Input.InputKey key)
     {
         var setup = DemoGame.Setup(new Desktop.Cli.DesktopOptions());
-        var own = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        var own = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         own.Open(DemoGame.SceneName);
         var runner = new ScriptRunner(Script.Parse("key " + name), own.Runtime, _ => { }, output);
         var seen = new List<Platform.Input.InputKey>();

@@ -16,7 +16,7 @@ public class ObjectReportTests
     public ObjectReportTests()
     {
         var setup = DemoGame.Setup(new Desktop.Cli.DesktopOptions());
-        host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
         report = new ObjectReport(host.Runtime, screenshots.Add, output);
     }

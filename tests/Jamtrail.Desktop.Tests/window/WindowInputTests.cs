@@ -21,7 +21,7 @@ public sealed partial class WindowInputTests(VirtualDisplay display) : IDisposab
     private static Vector2 WindowPointOf(string name)
     {
         var setup = DemoGame.Setup(new DesktopOptions());
-        var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
+        var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
         var canvas = host.Runtime.Input.ScreenPointOf(host.Runtime.Scenes.Find(name)!);
         return Letterbox.Fit(WindowSize, setup.Canvas).CanvasToWindow(canvas);
@@ -60,13 +60,13 @@ public sealed partial class WindowInputTests(VirtualDisplay display) : IDisposab
             xdo.ButtonDown();
             Settle();
             xdo.ButtonUp();
-            Assert.True(program.WaitForLine(l => l.EndsWith($"demo: clicks {click}"), Patience) != null, string.Join('\n', program.Lines));
+            Assert.True(program.WaitForLine(l => l.EndsWith($"demo: clicks {click}", StringComparison.Ordinal), Patience) != null, string.Join('\n', program.Lines));
         }
 
         xdo.Focus(window);
         xdo.Key("Escape");
         Assert.Equal(0, program.WaitForExit(Patience));
-        Assert.Contains(program.Lines, l => l.EndsWith("demo: back pressed, quitting"));
+        Assert.Contains(program.Lines, l => l.EndsWith("demo: back pressed, quitting", StringComparison.Ordinal));
     }
 
     [WindowFact(needsXdotool: true)]
@@ -90,8 +90,8 @@ public sealed partial class WindowInputTests(VirtualDisplay display) : IDisposab
         Settle();
         xdo.ButtonUp();
 
-        Assert.NotNull(program.WaitForLine(l => l.EndsWith("demo: clicks 1"), Patience));
-        Assert.DoesNotContain(program.Lines, l => l.EndsWith("demo: clicks 2"));
+        Assert.NotNull(program.WaitForLine(l => l.EndsWith("demo: clicks 1", StringComparison.Ordinal), Patience));
+        Assert.DoesNotContain(program.Lines, l => l.EndsWith("demo: clicks 2", StringComparison.Ordinal));
     }
 
     [WindowFact(needsXdotool: true)]

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text.Json.Nodes;
-using Jamtrail.Desktop.Layout;
+using Vantorra_Jamtrail;
 
 namespace Jamtrail.Desktop.Tests.Window;
 
@@ -46,8 +46,8 @@ public sealed class WindowMemoryTests(VirtualDisplay display) : IDisposable
         }
 
         var stored = Stored();
-        Assert.Equal((700, 820, 0), ((int)stored[WindowPlacement.WidthKey]!, (int)stored[WindowPlacement.HeightKey]!, (int)stored[WindowPlacement.FullscreenKey]!));
-        Assert.InRange((int)stored[WindowPlacement.XKey]!, 100, 140);
+        Assert.Equal((700, 820, 0), ((int)stored[StoredKeys.WindowWidth]!, (int)stored[StoredKeys.WindowHeight]!, (int)stored[StoredKeys.WindowFullscreen]!));
+        Assert.InRange((int)stored[StoredKeys.WindowX]!, 100, 140);
 
         Assert.Equal((700, 820), ScreenshotSize());
     }
@@ -70,11 +70,11 @@ public sealed class WindowMemoryTests(VirtualDisplay display) : IDisposable
         File.WriteAllText(Settings, """{"windowX":100,"windowY":100,"windowWidth":600,"windowHeight":800,"windowFullscreen":1}""");
 
         Assert.Equal((1600, 1600), ScreenshotSize());
-        Assert.Equal(1, (int)Stored()[WindowPlacement.FullscreenKey]!);
+        Assert.Equal(1, (int)Stored()[StoredKeys.WindowFullscreen]!);
 
         File.WriteAllText(Settings, "{}");
         Assert.Equal((500, 700), ScreenshotSize("--windowed", "500x700"));
-        Assert.False(Stored().ContainsKey(WindowPlacement.WidthKey));
+        Assert.False(Stored().ContainsKey(StoredKeys.WindowWidth));
     }
 
     [WindowFact]

@@ -16,6 +16,9 @@ public sealed class XDo(string display)
 
     public void ButtonUp() => Run("mouseup", "1");
 
+    /// <summary>A press and release sent together, with no hold between.</summary>
+    public void Click() => Run("click", "1");
+
     public void Focus(string window) => Run("windowfocus", "--sync", window);
 
     public void Key(string key) => Run("key", key);

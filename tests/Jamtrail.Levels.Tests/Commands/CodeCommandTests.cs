@@ -74,10 +74,10 @@ public class CodeCommandTests
         var output = new StringWriter();
         var errors = new StringWriter();
 
-        var code = DailyCommand.Run("2027-03-04", Repository.LevelFolder, 0, output, errors);
-        var bad = DailyCommand.Run("2027-13-01", Repository.LevelFolder, 0, TextWriter.Null, errors);
+        var code = DailyCommand.Run("2027-03-04", Repository.LevelFolder, Sharing.ShippedLevels.PoolFile, 0, output, errors);
+        var bad = DailyCommand.Run("2027-13-01", Repository.LevelFolder, Sharing.ShippedLevels.PoolFile, 0, TextWriter.Null, errors);
 
-        var level = DailyPuzzle.For(new DateOnly(2027, 3, 4), Sharing.ShippedLevels.Known());
+        var level = DailyPuzzle.For(new DateOnly(2027, 3, 4), Sharing.ShippedLevels.Keys());
         Assert.Equal(0, code);
         Assert.Equal(LevelFormat.Write(level, level.DeclaredMoves) + Environment.NewLine, output.ToString());
         Assert.Equal(SolveCommand.BadInput, bad);

@@ -1,5 +1,6 @@
 using Jamtrail.Puzzle;
 using Jamtrail.Puzzle.Daily;
+using Jamtrail.Puzzle.Tests;
 
 namespace Jamtrail.Levels.Tests.Sharing;
 
@@ -13,7 +14,7 @@ public class DailyPuzzleTests
     public void A_date_gives_the_same_board_on_one_thread_and_on_all_cores_run_after_run(int year, int month, int day)
     {
         var date = new DateOnly(year, month, day);
-        var shipped = ShippedLevels.Known();
+        var shipped = ShippedLevels.Keys();
 
         var one = LevelFormat.Write(DailyPuzzle.For(date, shipped, threads: 1), null);
         var all = LevelFormat.Write(DailyPuzzle.For(date, shipped, threads: 0), null);
@@ -28,21 +29,22 @@ public class DailyPuzzleTests
     [Trait("Category", "Reliability")]
     [InlineData(2026)]
     [InlineData(2027)]
-    public void Each_day_has_a_proven_board_of_at_least_25_moves_all_different_and_none_shipped(int year)
+    public void Each_day_has_a_proven_board_of_at_least_25_moves_all_different_and_none_a_level_s_or_pool_board_s_puzzle(int year)
     {
         var days = ShippedLevels.Count(DatesVariable, 6);
-        var shipped = ShippedLevels.Known();
+        var known = ShippedLevels.Keys();
+        var shipped = ShippedLevels.LevelsAndPool();
         var seen = new KnownPuzzles();
         var solver = new Solver();
         for (var i = 0; i < days; i++)
         {
             var date = new DateOnly(year, 1, 1).AddDays(i);
-            var level = DailyPuzzle.For(date, shipped);
+            var level = DailyPuzzle.For(date, known);
             var trucks = DailyTrucks.For(date);
 
             Assert.Equal(solver.Solve(level.Layout, level.Start).Moves, level.DeclaredMoves);
             Assert.True(level.DeclaredMoves >= DailyPuzzle.MinMoves, $"{date}: {level.DeclaredMoves} moves");
-            Assert.False(shipped.ContainsEitherWayUp(level), $"{date} is a shipped level");
+            Assert.Null(SamePuzzle.Twin(level, shipped));
             Assert.False(seen.ContainsEitherWayUp(level), $"{date} repeats an earlier day");
             seen.Add(level);
             Assert.True(ShareCode.CanEncode(level));

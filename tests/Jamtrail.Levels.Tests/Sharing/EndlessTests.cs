@@ -10,7 +10,22 @@ public class EndlessTests
     /// <summary>A proven board of 55 moves: deeper than the game's depth picker goes.</summary>
     private const string Deeper = "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":3,\"y\":1,\"w\":2,\"h\":1},{\"x\":1,\"y\":0,\"w\":2,\"h\":1},{\"x\":3,\"y\":0,\"w\":2,\"h\":1},{\"x\":0,\"y\":2,\"w\":2,\"h\":1},{\"x\":1,\"y\":3,\"w\":2,\"h\":1},{\"x\":4,\"y\":4,\"w\":2,\"h\":1},{\"x\":1,\"y\":5,\"w\":3,\"h\":1},{\"x\":0,\"y\":3,\"w\":1,\"h\":3},{\"x\":2,\"y\":1,\"w\":1,\"h\":2},{\"x\":3,\"y\":2,\"w\":1,\"h\":3},{\"x\":5,\"y\":0,\"w\":1,\"h\":2},{\"x\":5,\"y\":2,\"w\":1,\"h\":2}],\"m\":55}";
 
-    private static readonly string PoolFile = Path.Combine(Repository.Root, "src", "Jamtrail", "Resources", "endless", "deep.txt");
+    private static readonly string PoolFile = ShippedLevels.PoolFile;
+
+    /// <summary>Each band of the generator: random layouts, changed seed boards, and the way out from 20 moves on.</summary>
+    public static TheoryData<int, ulong> Bands()
+    {
+        var bands = new TheoryData<int, ulong>();
+        foreach (var depth in new[] { 5, 11, 15, 16, 20, 25, 28, 30 })
+        {
+            foreach (var seed in new ulong[] { 1, 2, 3 })
+            {
+                bands.Add(depth, seed);
+            }
+        }
+
+        return bands;
+    }
 
     [Theory]
     [InlineData(5, 1UL)]
@@ -24,8 +39,8 @@ public class EndlessTests
         var pool = new EndlessPool(File.ReadLines(PoolFile)).All;
         var generator = new EndlessGenerator(pool);
 
-        var level = generator.Make(depth, seed, shipped);
-        var again = new EndlessGenerator(pool).Make(depth, seed, shipped);
+        var level = generator.Make(depth, seed, ShippedLevels.Keys());
+        var again = new EndlessGenerator(pool).Make(depth, seed, ShippedLevels.Keys());
 
         Assert.Equal(depth, new Solver().Solve(level.Layout, level.Start).Moves);
         Assert.Equal(depth, level.DeclaredMoves);
@@ -35,16 +50,27 @@ public class EndlessTests
         Assert.DoesNotContain(LevelFormat.Write(level, null), pool.Select(p => LevelFormat.Write(p, null)));
     }
 
-    [Fact]
-    public void A_board_already_known_is_not_made_again()
+    /// <summary>Walked by the test, not looked up by key: the generator's own check could share a fault with its keys.</summary>
+    [Theory]
+    [MemberData(nameof(Bands))]
+    public void A_made_board_is_no_level_s_or_pool_board_s_puzzle_either_way_up(int depth, ulong seed)
     {
-        var shipped = ShippedLevels.Known();
-        var first = new EndlessGenerator().Make(8, 77, shipped);
-        shipped.Add(first);
+        var pool = new EndlessPool(File.ReadLines(PoolFile)).All;
 
-        var second = new EndlessGenerator().Make(8, 77, shipped);
+        var level = new EndlessGenerator(pool).Make(depth, seed, ShippedLevels.Keys());
 
-        Assert.False(new KnownPuzzles([first]).Contains(second));
+        Assert.Null(SamePuzzle.Twin(level, ShippedLevels.LevelsAndPool()));
+    }
+
+    [Fact]
+    public void A_board_already_served_is_not_made_again_in_any_form()
+    {
+        var analysis = new PuzzleAnalysis();
+        var first = new EndlessGenerator().Make(8, 77, ShippedLevels.Keys());
+
+        var second = new EndlessGenerator().Make(8, 77, ShippedLevels.Keys().With([analysis.ComponentKey(first)]));
+
+        Assert.Null(SamePuzzle.Twin(second, [first]));
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using System.Collections;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Drawing;
+using Jamtrail.Platform.Physics;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Storage;
 using Jamtrail.Platform.Timing;
 
@@ -22,7 +24,7 @@ public class FrameLoopTests
 
         Assert.Equal(
             ["r:created", "r:enabled", "r:started", "r:update", "r:update", "r:disabled", "r:destroyed"],
-            journal.Where(j => !j.StartsWith("x", StringComparison.Ordinal)));
+            journal.Where(j => !j.StartsWith('x')));
     }
 
     [Fact]
@@ -223,7 +225,7 @@ public class FrameLoopTests
                 s.Create("bad").AddComponent(new Thrower { InStart = inStart });
                 s.Create("good").AddComponent<Recorder>().Journal = journal;
             }),
-            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Services = new RecordingAppServices(), Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
 
         host.Open("A");
         host.RunFrames(3);
@@ -250,7 +252,7 @@ public class FrameLoopTests
         using var folder = new Storage.TempFolder();
         var host = new HeadlessHost(
             new SceneCatalog().Add("A", s => s.Create("a")),
-            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), DataDirectory = folder.Path });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Services = new RecordingAppServices(), Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), DataDirectory = folder.Path, RethrowErrors = true });
         host.Open("A");
 
         host.Runtime.Settings.SetInt("sound", 1);
@@ -260,9 +262,25 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Physics_steps_keep_to_fixed_time_and_a_long_frame_runs_at_most_eight_and_drops_the_rest()
+    public void Without_a_body_no_physics_step_runs_and_the_first_body_starts_them_without_a_backlog()
     {
         var host = TestScenes.Host(s => s.Create("a").AddComponent<StepCounter>());
+        host.Open("A");
+        var a = host.Runtime.Scenes.Find("a")!;
+        var counter = a.GetComponent<StepCounter>()!;
+
+        host.RunFrames(30);
+        Assert.Equal(0, counter.Steps);
+
+        a.AddComponent<Body2D>();
+        host.Runtime.Step(host.Runtime.Clock.FixedDeltaTime);
+        Assert.Equal(1, counter.Steps);
+    }
+
+    [Fact]
+    public void Physics_steps_keep_to_fixed_time_and_a_long_frame_runs_at_most_eight_and_drops_the_rest()
+    {
+        var host = TestScenes.Host(s => s.Create("a").AddComponent<StepCounter>().Owner.AddComponent<Body2D>());
         host.Open("A");
         var counter = host.Runtime.Scenes.Find("a")!.GetComponent<StepCounter>()!;
         var before = counter.Steps;
@@ -318,7 +336,7 @@ public class FrameLoopTests
         var log = new Log(TextWriter.Null);
         var host = new HeadlessHost(
             new SceneCatalog().Add("A", s => s.Create("a")),
-            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
+            new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Services = new RecordingAppServices(), Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = rethrow });
         host.Open("A");
         var obj = host.Runtime.Scenes.Find("a")!;
         if (inDrawing)

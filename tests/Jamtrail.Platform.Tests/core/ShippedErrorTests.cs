@@ -2,6 +2,7 @@ using System.Collections;
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Services;
 
 namespace Jamtrail.Platform.Tests.Core;
 
@@ -14,7 +15,7 @@ public class ShippedErrorTests
     private readonly Log log = new(TextWriter.Null);
 
     private HeadlessHost Host(SceneCatalog catalog) =>
-        new(catalog, new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
+        new(catalog, new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Services = new RecordingAppServices(), Log = log, ResourceRoot = Path.GetTempPath(), RethrowErrors = false });
 
     private static void Fail() => throw new InvalidOperationException("broken on purpose");
 

@@ -1,6 +1,7 @@
 using Jamtrail.Platform.Core;
 using Jamtrail.Platform.Diagnostics;
 using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Services;
 
 namespace Jamtrail.Platform.Tests.Core;
 
@@ -8,7 +9,7 @@ namespace Jamtrail.Platform.Tests.Core;
 internal static class TestScenes
 {
     public static HeadlessHost Host(SceneCatalog catalog) =>
-        new(catalog, new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath() });
+        new(catalog, new RuntimeOptions { Canvas = SingleSceneHost.Canvas, Services = new RecordingAppServices(), Log = new Log(TextWriter.Null), ResourceRoot = Path.GetTempPath(), RethrowErrors = true });
 
     public static HeadlessHost Host(Action<GameScene> build, string name = "A") => Host(new SceneCatalog().Add(name, build));
 }

@@ -59,7 +59,7 @@ public sealed class LogFileTests : IDisposable
         // What was moved aside last follows on from what the new file starts with.
         var older = Written(LogFile.FileName + ".1");
         var newer = Written(LogFile.FileName);
-        Assert.Equal(int.Parse(older[^1].Split(' ')[^1]) + 1, int.Parse(newer[0].Split(' ')[^1]));
+        Assert.Equal(int.Parse(older[^1].Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture) + 1, int.Parse(newer[0].Split(' ')[^1], System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]

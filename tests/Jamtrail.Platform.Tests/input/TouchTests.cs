@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Jamtrail.Platform.Input;
 
 namespace Jamtrail.Platform.Tests.Input;
@@ -7,29 +6,17 @@ namespace Jamtrail.Platform.Tests.Input;
 public class TouchTests
 {
     [Fact]
-    public void A_touch_built_field_by_field_by_name_reads_back_through_its_properties()
+    public void A_touch_is_a_value_a_copy_with_one_field_changed_differs_only_there()
     {
-        object boxed = default(Touch);
-        void Set(string name, object value)
-        {
-            var field = typeof(Touch).GetField(name, BindingFlags.Instance | BindingFlags.NonPublic);
-            Assert.NotNull(field);
-            field.SetValue(boxed, value);
-        }
+        var touch = new Touch { FingerId = 3, Position = new Vector2(1, 2), RawPosition = new Vector2(3, 4), DeltaPosition = new Vector2(5, 6), DeltaTime = 0.25f, TapCount = 2, Phase = TouchPhase.Moved };
+        var same = touch with { };
+        var moved = touch with { Position = new Vector2(7, 8) };
 
-        Set("m_FingerId", 3);
-        Set("m_Position", new Vector2(1, 2));
-        Set("m_RawPosition", new Vector2(3, 4));
-        Set("m_PositionDelta", new Vector2(5, 6));
-        Set("m_TimeDelta", 0.25f);
-        Set("m_TapCount", 2);
-        Set("m_Phase", TouchPhase.Moved);
-        var touch = (Touch)boxed;
-
+        Assert.Equal(touch, same);
+        Assert.NotEqual(touch, moved);
         Assert.Equal(
-            (3, new Vector2(1, 2), new Vector2(3, 4), new Vector2(5, 6), 0.25f, 2, TouchPhase.Moved),
-            (touch.FingerId, touch.Position, touch.RawPosition, touch.DeltaPosition, touch.DeltaTime, touch.TapCount, touch.Phase));
-        Assert.Equal(7, typeof(Touch).GetFields(BindingFlags.Instance | BindingFlags.NonPublic).Length);
+            (3, new Vector2(7, 8), new Vector2(3, 4), new Vector2(5, 6), 0.25f, 2, TouchPhase.Moved),
+            (moved.FingerId, moved.Position, moved.RawPosition, moved.DeltaPosition, moved.DeltaTime, moved.TapCount, moved.Phase));
     }
 
     [Fact]

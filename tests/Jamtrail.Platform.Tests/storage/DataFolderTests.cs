@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Jamtrail.Platform.Storage;
 
 namespace Jamtrail.Platform.Tests.Storage;
@@ -81,5 +82,55 @@ public sealed class DataFolderTests
 
         Assert.Equal(Path.Combine(home, ".config", "Jamtrail"), prepared);
         Assert.True(Directory.Exists(prepared));
+    }
+
+    [Theory]
+    [InlineData("/xdg/data", null, null, "/xdg/data/Jamtrail")]
+    [InlineData("", null, null, "/home/player/.local/share/Jamtrail")]
+    [InlineData("relative/data", null, null, "/home/player/.local/share/Jamtrail")]
+    [InlineData("/xdg/data", "/games/saves", null, "/games/saves")]
+    [InlineData("/xdg/data", null, "/env/dir", "/env/dir")]
+    public void The_players_files_follow_the_free_systems_data_rule_unless_one_folder_is_chosen(
+        string? xdgDataHome, string? option, string? environmentValue, string expected)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        var environment = new Dictionary<string, string?>
+        {
+            ["XDG_DATA_HOME"] = xdgDataHome,
+            ["HOME"] = "/home/player",
+            ["JAMTRAIL_DATA_DIR"] = environmentValue,
+        };
+
+        Assert.Equal(expected, DataFolder.ResolvePlayerFiles(folderName, option, name => environment.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void A_relative_home_is_not_taken_from_the_current_directory()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            return;
+        }
+
+        string? Lookup(string name) => name == "HOME" ? "relative/home" : null;
+        var account = AccountHome();
+
+        Assert.Equal(Path.Combine(account, ".config", folderName), DataFolder.Resolve(folderName, null, Lookup));
+        Assert.Equal(Path.Combine(account, ".local", "share", folderName), DataFolder.ResolvePlayerFiles(folderName, null, Lookup));
+    }
+
+    /// <summary>The account's home as the system's account tool gives it.</summary>
+    private static string AccountHome()
+    {
+        var start = new ProcessStartInfo("getent", ["passwd", Environment.UserName]) { RedirectStandardOutput = true };
+        using var tool = Process.Start(start)!;
+        var entry = tool.StandardOutput.ReadToEnd().Trim();
+        tool.WaitForExit();
+        Assert.Equal(0, tool.ExitCode);
+        return entry.Split(':')[5];
     }
 }

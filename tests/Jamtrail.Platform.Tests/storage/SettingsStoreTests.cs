@@ -278,7 +278,10 @@ public sealed class SettingsStoreTests : IDisposable
     public void Writing_leaves_only_the_settings_file_and_clears_temp_files_left_by_a_crash()
     {
         File.WriteAllText(SettingsPath, "{\"sound\": 1}");
-        File.WriteAllText(folder.File("settings.json.0123abcd.tmp"), "{\"sound\": 0, \"half");
+        // Left by a run before this one: only such copies are stale.
+        var leftover = folder.File("settings.json.0123abcd0123abcd0123abcd0123abcd.tmp");
+        File.WriteAllText(leftover, "{\"sound\": 0, \"half");
+        File.SetLastWriteTimeUtc(leftover, DateTime.UtcNow.AddDays(-1));
 
         var store = Open();
         Assert.Equal(1, store.GetInt("sound"));
@@ -443,5 +446,49 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal(2, log.Lines.Count(l => l.Contains("could not save settings", StringComparison.Ordinal)));
         Assert.Single(log.Lines, l => l.Contains("saved to", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void CannotSave_holds_from_a_failed_write_to_the_next_one_that_succeeds()
+    {
+        var store = Open();
+        store.SetInt("sound", 1);
+        store.EndFrame();
+        Assert.False(store.CannotSave);
+
+        File.Delete(SettingsPath);
+        Directory.CreateDirectory(SettingsPath);
+        store.SetInt("sound", 0);
+        store.EndFrame();
+        Assert.True(store.CannotSave);
+        store.EndFrame();
+        Assert.True(store.CannotSave);
+
+        Directory.Delete(SettingsPath);
+        store.SetInt("sfx", 1);
+        store.EndFrame();
+        Assert.False(store.CannotSave);
+        Assert.Equal(0, Open().GetInt("sound", -1));
+    }
+
+    [Fact]
+    public void A_store_blocked_by_a_folder_cannot_save_until_the_folder_is_moved_away()
+    {
+        Directory.CreateDirectory(SettingsPath);
+        var store = Open();
+        Assert.True(store.Blocked);
+        Assert.True(store.CannotSave);
+
+        store.SetInt("sound", 1);
+        store.EndFrame();
+        Assert.True(store.CannotSave);
+        Assert.True(Directory.Exists(SettingsPath));
+
+        Directory.Delete(SettingsPath);
+        store.SetInt("sfx", 1);
+        store.EndFrame();
+        Assert.False(store.Blocked);
+        Assert.False(store.CannotSave);
+        Assert.Equal(1, Open().GetInt("sound"));
     }
 }

@@ -1,4 +1,4 @@
-using Mono.Unix.Native;
+using System.Diagnostics;
 
 namespace Jamtrail.Platform.Tests.Storage;
 
@@ -24,7 +24,7 @@ public static class StandIn
         switch (kind)
         {
             case Fifo:
-                Assert.Equal(0, Syscall.mkfifo(path, FilePermissions.DEFFILEMODE));
+                MakeFifo(path);
                 break;
             case EndlessDevice:
                 File.CreateSymbolicLink(path, "/dev/zero");
@@ -35,6 +35,14 @@ public static class StandIn
             default:
                 throw new ArgumentException("no such stand-in: " + kind, nameof(kind));
         }
+    }
+
+    /// <summary>Through the system's own tool, which every Unix has.</summary>
+    public static void MakeFifo(string path)
+    {
+        using var tool = Process.Start("mkfifo", [path]);
+        tool.WaitForExit();
+        Assert.Equal(0, tool.ExitCode);
     }
 
     /// <summary>Runs work that a regression would block for good (a FIFO opened for reading), bounded in time.</summary>

@@ -19,7 +19,7 @@ internal static class LocalizationScenes
 
     public static HeadlessHost Host(SceneCatalog catalog)
     {
-        var host = new HeadlessHost(catalog, new RuntimeOptions { Canvas = GameSetup.Canvas, Log = new Log(TextWriter.Null) });
+        var host = new HeadlessHost(catalog, new RuntimeOptions { Canvas = GameSetup.Canvas, Services = new Jamtrail.Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Log(TextWriter.Null) });
         GameState.Bind(host.Runtime);
         return host;
     }

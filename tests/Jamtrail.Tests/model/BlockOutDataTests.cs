@@ -21,7 +21,7 @@ public sealed class BlockOutDataTests : IDisposable
         {
             var valueParts = cell.Split('=');
             var xy = valueParts[0].Split(',');
-            grid.blockState[int.Parse(xy[0]), int.Parse(xy[1])] = valueParts.Length > 1 ? int.Parse(valueParts[1]) : 1;
+            grid.blockState[int.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture)] = valueParts.Length > 1 ? int.Parse(valueParts[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
         }
 
         return grid;

@@ -21,12 +21,21 @@ public sealed class StoredKeysTests
         { StoredKeys.RateDone, "ratedone", 0 },
         { StoredKeys.UserVisit, "uservisit", 0 },
         { StoredKeys.AdsIntialise, "adsintialise", 0 },
+        { StoredKeys.BestMoves(1, 12), "bestMoves_1_12", -1 },
+        { StoredKeys.BestStars(4, 0), "bestStars_4_0", -1 },
+        { StoredKeys.DailyLast, "dailyLast", -1 },
+        { StoredKeys.DailyStreak, "dailyStreak", 0 },
+        { StoredKeys.DailyDay, "dailyDay", -1 },
+        { StoredKeys.EndlessDepth, "endlessDepth", 12 },
+        { StoredKeys.EndlessServed(14), "endlessServed_14", 0 },
     };
 
     public static TheoryData<TextKey, string, string> TextKeys => new()
     {
         { StoredKeys.TipStart, "tipStart", "0" },
         { StoredKeys.AdsConsentKey, "adsconsentkey", "" },
+        { StoredKeys.Language, "language", "" },
+        { StoredKeys.DailyLine, "dailyLine", "" },
     };
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed class HintTests
 
         rig.Game.Host.PressKey(InputKey.H);
         rig.Board.Settle();
-        Assert.Equal((3, 0), vertical.cell);
+        Assert.Equal((3, 0), vertical.Record.Cell);
         Assert.Equal(1, rig.History.Moves);
         Assert.Null(rig.Game.Find("hintMarksGhost"));
         rig.Board.AssertGridMatchesCars();

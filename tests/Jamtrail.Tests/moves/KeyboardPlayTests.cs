@@ -60,12 +60,12 @@ public sealed class KeyboardPlayTests
         rig.Game.Click("btnTip"); // the tip panel locks the board
         keys.PressKey(InputKey.Tab);
         keys.PressKey(InputKey.Right);
-        Assert.Equal((1, 3), car.cell);
+        Assert.Equal((1, 3), car.Record.Cell);
         rig.Game.Click("btnNo");
 
         keys.PressKey(InputKey.Right);
         rig.Board.Settle();
-        Assert.Equal((2, 3), car.cell);
+        Assert.Equal((2, 3), car.Record.Cell);
         keys.PressKey(InputKey.R);
         rig.Game.Frames(2);
         Assert.Equal((1, 3), Board.AnchorOf(rig.Board.Car(0)));

@@ -76,7 +76,7 @@ public sealed class MoveCountTests
         keys.PressKey(InputKey.Tab);
         keys.PressKey(InputKey.Up);
         keys.PressKey(InputKey.Down);
-        Assert.Equal((1, 3), Board.Drag(target).cell);
+        Assert.Equal((1, 3), Board.Drag(target).Record.Cell);
 
         // Column 3 is the last free one before the vertical car at column 5.
         for (var i = 0; i < 5; i++)
@@ -85,7 +85,7 @@ public sealed class MoveCountTests
         }
 
         rig.Board.Settle();
-        Assert.Equal((3, 3), Board.Drag(target).cell);
+        Assert.Equal((3, 3), Board.Drag(target).Record.Cell);
         Assert.Equal(1, rig.History.Moves);
         rig.Board.AssertGridMatchesCars();
     }

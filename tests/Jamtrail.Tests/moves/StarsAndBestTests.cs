@@ -95,7 +95,8 @@ public sealed class StarsAndBestTests
             rig.Game.Seconds(0.25f);
         }
 
-        rig.WaitForBestCount();
+        // The count of the level stays until the search of the board the tips left has answered.
+        rig.WaitForSearch(() => rig.Hint.Par is < 5 && rig.Game.Get<Label>("movesText").Text.Contains("Best"));
         var left = Solve(rig).Moves;
         var best = movesFirst + left;
         Assert.True(best < 5, $"the tips leave a board of {best} moves");

@@ -145,7 +145,7 @@ public sealed class UndoRedoTests
     }
 
     [Fact]
-    public void Retry_starts_the_count_and_the_history_afresh()
+    public void Retry_starts_the_count_afresh_and_keeps_only_itself_to_undo()
     {
         using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
         rig.Board.Slide(rig.Board.Car(4), 1);
@@ -153,7 +153,7 @@ public sealed class UndoRedoTests
         rig.Game.Frames(2);
 
         Assert.Equal(0, rig.History.Moves);
-        Assert.False(rig.History.CanUndo);
+        Assert.False(rig.History.CanRedo);
         Assert.Equal("Moves 0 · Best 1", rig.Game.Get<Jamtrail.Platform.Ui.Label>("movesText").Text);
     }
 

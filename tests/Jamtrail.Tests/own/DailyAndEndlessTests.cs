@@ -150,7 +150,7 @@ public class DailyAndEndlessTests
         var own = GameData.getInstance().ownBoard!;
         Assert.Equal(13, Solver().Solve(own.Level.Layout, own.Level.Start).Moves);
         Assert.Equal("ENDLESS · 13 MOVES", game.Get<Label>("lb_level").Text);
-        Assert.False(DailyBoards.Shipped(game.Runtime).Contains(own.Level));
+        Assert.False(DailyBoards.Shipped(game.Runtime).Contains(new PuzzleAnalysis().ComponentKey(own.Level)));
 
         var pool = new EndlessPool(File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Resources", "endless", "deep.txt")));
         var deep = pool.Depths.First(d => d > EndlessGenerator.MaxDepth && pool.CountAt(d) >= 2);

@@ -51,33 +51,33 @@ public class EditorTests
         Assert.Equal("Place the red car in the exit row.", status.Text);
 
         Place(game, editor, "paletteTarget", 0, 0);
-        Assert.Equal(new EditorCar(0, EditorBoard.ExitRow, true, 2, true), PuzzleEditor.Draft.Cars[0]);
+        Assert.Equal(new EditorCar(0, EditorBoard.ExitRow, true, 2, true), GameSession.Of(game.Runtime).Draft.Cars[0]);
         Assert.Equal("Solvable in 1 moves", status.Text);
 
         Place(game, editor, "paletteUpright3", 3, 2);
-        Assert.Equal(Solve(PuzzleEditor.Draft), editor.moves);
+        Assert.Equal(Solve(GameSession.Of(game.Runtime).Draft), editor.moves);
         Assert.Equal(2, editor.moves);
 
         // A three-long car across the exit row right of the upright car walls the target car in.
         Place(game, editor, "paletteUpright2", 4, 0);
         Place(game, editor, "paletteUpright2", 5, 0);
         Place(game, editor, "paletteAcross2", 4, 5);
-        Assert.Equal(Solve(PuzzleEditor.Draft), editor.moves);
+        Assert.Equal(Solve(GameSession.Of(game.Runtime).Draft), editor.moves);
 
         Drag(game, editor, (3, 3), (3, 1));
-        Assert.Equal(new EditorCar(3, 0, false, 3, false), PuzzleEditor.Draft.Cars[1]);
-        Assert.Equal(Solve(PuzzleEditor.Draft), editor.moves);
+        Assert.Equal(new EditorCar(3, 0, false, 3, false), GameSession.Of(game.Runtime).Draft.Cars[1]);
+        Assert.Equal(Solve(GameSession.Of(game.Runtime).Draft), editor.moves);
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, "Solvable in {0} moves", editor.moves), status.Text);
 
-        var before = PuzzleEditor.Draft.Cars.Count;
+        var before = GameSession.Of(game.Runtime).Draft.Cars.Count;
         game.Host.PressAtWorld(editor.CellCentre(3, 1));
         game.Frames(1);
         game.Host.DragToWorld(editor.CellCentre(3, -3));
         game.Frames(1);
         game.Host.ReleaseAtWorld(editor.CellCentre(3, -3));
         game.Frames(1);
-        Assert.Equal(before - 1, PuzzleEditor.Draft.Cars.Count);
-        Assert.Equal(Solve(PuzzleEditor.Draft), editor.moves);
+        Assert.Equal(before - 1, GameSession.Of(game.Runtime).Draft.Cars.Count);
+        Assert.Equal(Solve(GameSession.Of(game.Runtime).Draft), editor.moves);
     }
 
     [Fact]
@@ -91,12 +91,12 @@ public class EditorTests
         Assert.Equal("", game.Get<Label>("editorCode").Text);
 
         Place(game, editor, "paletteUpright3", 4, 3);
-        Assert.Equal(2, PuzzleEditor.Draft.Cars.Count);
+        Assert.Equal(2, GameSession.Of(game.Runtime).Draft.Cars.Count);
 
         // The one target car moves to a press in any row, along the exit row.
         Place(game, editor, "paletteTarget", 1, 0);
-        Assert.Equal(new EditorCar(1, EditorBoard.ExitRow, true, 2, true), PuzzleEditor.Draft.Cars[0]);
-        Assert.Equal(1, PuzzleEditor.Draft.Cars.Count(c => c.Target));
+        Assert.Equal(new EditorCar(1, EditorBoard.ExitRow, true, 2, true), GameSession.Of(game.Runtime).Draft.Cars[0]);
+        Assert.Equal(1, GameSession.Of(game.Runtime).Draft.Cars.Count(c => c.Target));
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public class EditorTests
         Place(game, editor, "paletteUpright2", 4, 2);
         Place(game, editor, "paletteAcross2", 3, 1);
         Place(game, editor, "paletteAcross3", 3, 5);
-        var layout = PuzzleEditor.Draft.ToLevel()!.Layout;
+        var layout = GameSession.Of(game.Runtime).Draft.ToLevel()!.Layout;
         var deepest = new LayoutExplorer().Explore(layout, PuzzleEditor.StateLimit)!.Value.Depth;
         var countBefore = editor.moves;
 
@@ -166,8 +166,8 @@ public class EditorTests
 
         Assert.Equal(deepest, editor.moves);
         Assert.True(deepest >= countBefore);
-        Assert.Equal(Solve(PuzzleEditor.Draft), editor.moves);
-        Assert.Equal(layout.CarCount, PuzzleEditor.Draft.Cars.Count);
+        Assert.Equal(Solve(GameSession.Of(game.Runtime).Draft), editor.moves);
+        Assert.Equal(layout.CarCount, GameSession.Of(game.Runtime).Draft.Cars.Count);
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public class EditorTests
             game.Host.PressBack();
             game.Frames(3);
             Assert.Equal(EditorScene.Name, game.Runtime.Scenes.ActiveSceneName);
-            Assert.Equal(2, PuzzleEditor.Draft.Cars.Count);
+            Assert.Equal(2, GameSession.Of(game.Runtime).Draft.Cars.Count);
 
             game.Click("btnSave");
             game.Frames(1);
@@ -236,6 +236,7 @@ public class EditorTests
         game.Runtime.Input.QueueText("\b\b\b\b\b\b\b\bEasy one\n");
         game.Frames(2);
         game.Host.Click(game.Get("puzzle1").FindChild("btnDelete")!);
+        game.Click("btnYes");
         game.Frames(1);
 
         var names = OwnPuzzleStore.Load(game.Runtime).Puzzles.Select(p => p.Name);

@@ -222,10 +222,10 @@ public sealed class BlockDragTests
 
         var car = board.Car(piece).GetComponent<BlockOnMouseDrag>()!;
         var vertical = BlockType.IsVertical(car.type);
-        car.GlideTo(vertical ? car.cell.X : reach, vertical ? reach : car.cell.Y);
+        car.GlideTo(vertical ? car.Record.Cell.X : reach, vertical ? reach : car.Record.Cell.Y);
 
         Assert.False(rig.Game.Runtime.Tweens.IsMoving(gliding));
-        Assert.Equal(glide.CellPosition(glide.cell.X, glide.cell.Y), gliding.Position);
+        Assert.Equal(glide.CellPosition(glide.Record.Cell.X, glide.Record.Cell.Y), gliding.Position);
         board.Settle();
         Assert.Equal(reach, AnchorOnAxis(car.Owner), 3);
         board.AssertGridMatchesCars();

@@ -13,9 +13,10 @@ public sealed class GameScreenRig : IDisposable
 {
     private readonly LevelFixture levels = new();
 
-    public GameScreenRig(int line, Action<GameHost>? beforeOpen = null)
+    /// <param name="dataDirectory">The settings folder of an earlier run to start on; a fresh one when none.</param>
+    public GameScreenRig(int line, Action<GameHost>? beforeOpen = null, string? dataDirectory = null)
     {
-        Game = new GameHost(resourceRoot: levels.Root);
+        Game = new GameHost(dataDirectory: dataDirectory, resourceRoot: levels.Root);
         Game.Runtime.Scenes.Catalog.Add("MainMenu", s => s.Create("mainMenuStandIn"));
         Game.Runtime.Scenes.Catalog.Add("LevelMenu", s => s.Create("levelMenuStandIn"));
         GameData.difficulty = 0;

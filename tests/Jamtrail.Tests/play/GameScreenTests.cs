@@ -187,19 +187,6 @@ public sealed class GameScreenTests
         Assert.Equal("118", rig.Main.timeTxt.Text);
     }
 
-    [Theory]
-    [InlineData(0, 3)]
-    [InlineData(10, 3)]
-    [InlineData(11, 2)]
-    [InlineData(15, 2)]
-    [InlineData(16, 1)]
-    [InlineData(30, 1)]
-    [InlineData(31, 0)]
-    public void Stars_follow_the_seconds_taken(int seconds, int stars)
-    {
-        Assert.Equal(stars, MainScript.StarsFor(seconds));
-    }
-
     [Fact]
     public void Malformed_level_line_builds_nothing_says_so_and_leaves_the_way_back()
     {

@@ -259,6 +259,20 @@ public sealed class TipTests
         rig.Board.AssertGridMatchesCars();
     }
 
+    [Fact]
+    public void A_tip_goes_by_the_cars_records_so_a_target_car_under_another_name_still_stays()
+    {
+        using var rig = WithBalance(Example, 3);
+        var target = rig.Board.Car(0);
+        target.Name = "2";
+
+        UseTip(rig);
+
+        Assert.Equal(["2", "4", "3"], rig.Board.Cars.Select(c => c.Name));
+        Assert.Same(target, rig.Board.Car(0));
+        rig.Board.AssertGridMatchesCars();
+    }
+
     [Theory]
     [InlineData("btnRestart")]
     [InlineData("btnRetry")]

@@ -14,6 +14,7 @@ public sealed class WinDuringDriveTests
     public void A_menu_button_during_the_drive_out_neither_leaves_nor_loses_the_win(string button, float after)
     {
         using var rig = new GameScreenRig(LevelFixture.WorkedExampleLine);
+        rig.WaitForBestCount();
         var board = rig.Board;
         board.Slide(board.Car(1), 0, -2);
         board.Slide(board.Car(0), 3, settle: false);

@@ -15,12 +15,12 @@ public sealed class LevelDecoderFaultTests : IDisposable
     public static TheoryData<string, string> Lines => new()
     {
         // Each of these threw out of TryDecode.
-        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"\\ud800\":0,\"x\":0,\"y\":3,\"w\":2,\"h\":1}]}", "the line is not valid JSON (the text holds an unpaired UTF-16 surrogate" },
-        { "{\"w\":\"\\udc00\",\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[]}", "the line is not valid JSON (the text holds an unpaired UTF-16 surrogate" },
+        { "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"\\ud800\":0,\"x\":0,\"y\":3,\"w\":2,\"h\":1}]}", "not JSON: " },
+        { "{\"w\":\"\\udc00\",\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[]}", "not JSON: " },
         // These fractions were rounded to whole numbers and the level accepted.
-        { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":1e-50,"y":3,"w":2,"h":1}]}""", "piece 1: \"x\": expected a whole number, found 1e-50" },
-        { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":1.0000000000000000000000000000001,"y":3,"w":2,"h":1}]}""", "piece 1: \"x\": expected a whole number, found 1.0000000000000000000000000000001" },
-        { """{"w":6,"h":6,"e":{"x":6,"y":1e-99999999999999999999},"b":[]}""", "exit \"y\": expected a whole number, found 1e-99999999999999999999" },
+        { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":1e-50,"y":3,"w":2,"h":1}]}""", "piece 0 \"x\" is not a whole number of 32 bits" },
+        { """{"w":6,"h":6,"e":{"x":6,"y":3},"b":[{"x":1.0000000000000000000000000000001,"y":3,"w":2,"h":1}]}""", "piece 0 \"x\" is not a whole number of 32 bits" },
+        { """{"w":6,"h":6,"e":{"x":6,"y":1e-99999999999999999999},"b":[]}""", "exit \"y\" is not a whole number of 32 bits" },
     };
 
     [Theory]
@@ -41,7 +41,7 @@ public sealed class LevelDecoderFaultTests : IDisposable
 
         Assert.False(LevelDecoder.TryDecode(line, 2, 7, out _, out var error));
 
-        Assert.StartsWith(Where + "the line is not valid JSON (the text holds an unpaired UTF-16 surrogate", error, StringComparison.Ordinal);
+        Assert.StartsWith(Where + "not JSON: ", error, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -55,7 +55,7 @@ public sealed class LevelDecoderFaultTests : IDisposable
         // came back as the message, megabytes of it for a long line.
         Assert.False(LevelDecoder.TryDecode(line, 2, 7, out _, out var error));
 
-        Assert.StartsWith(Where + "the line is not valid JSON (", error, StringComparison.Ordinal);
+        Assert.StartsWith(Where + "not JSON: ", error, StringComparison.Ordinal);
         Assert.DoesNotContain(error, c => char.IsControl(c) || c is '\u2028' or '\u2029');
         Assert.InRange(error.Length, 1, 300);
     }

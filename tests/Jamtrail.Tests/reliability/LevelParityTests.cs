@@ -1,11 +1,14 @@
 using Jamtrail.Puzzle;
-using Jamtrail.Tests.Model;
 using Vantorra_Jamtrail;
 using Xunit.Abstractions;
 
 namespace Jamtrail.Tests.Reliability;
 
-/// <summary>The game's decoder and the puzzle library's level format, which the level tool reads with, take and refuse the same lines, and the solver answers every line taken.</summary>
+/// <summary>
+/// The format judges every line the game reads; what the game then decodes for its board is the
+/// board the format read, the format writes back a line it reads the same, and the solver answers
+/// every line taken.
+/// </summary>
 [Collection(GameStateCollection.Name)]
 [Trait("Category", "Fuzz")]
 public sealed class LevelParityTests : IDisposable
@@ -21,18 +24,10 @@ public sealed class LevelParityTests : IDisposable
     public void Dispose() => GameState.ResetForTests();
 
     [Fact]
-    public void Any_line_is_taken_by_both_readers_alike_or_refused_by_both()
+    public void Any_line_taken_is_decoded_as_the_format_reads_it_and_written_back_the_same()
     {
         new FuzzRun<LevelInput>("level parity", LevelLines.Generate, Check, input => input.ToString())
             .Execute(FuzzSettings.Seed(23), FuzzSettings.Count(6000), output);
-    }
-
-    [Theory]
-    [MemberData(nameof(LevelDecoderTests.BadLines), MemberType = typeof(LevelDecoderTests))]
-    public void Every_line_the_game_refuses_the_level_format_refuses(string line, string fault)
-    {
-        Assert.False(LevelDecoder.TryParse(line, 0, 0, out _, out _), fault);
-        Assert.Throws<LevelFormatException>(() => LevelFormat.Parse(line));
     }
 
     private static void Check(LevelInput input)
@@ -69,6 +64,11 @@ public sealed class LevelParityTests : IDisposable
         }
 
         Assert.Equal(decoded.pieces.Count > 0 && BlockType.Of(decoded.pieces[0], 0) == BlockType.Target, level.Layout.HasTarget);
+
+        // The format's own output reads back as the same board.
+        var again = LevelFormat.Parse(LevelFormat.Write(level, level.DeclaredMoves));
+        Assert.Equal((level.Layout.Width, level.Layout.Height, level.Layout.ExitX, level.Layout.ExitY, level.Start, level.DeclaredMoves), (again.Layout.Width, again.Layout.Height, again.Layout.ExitX, again.Layout.ExitY, again.Start, again.DeclaredMoves));
+        Assert.Equal(level.Layout.Cars, again.Layout.Cars);
 
         // Every line the game takes, the solver answers.
         var answer = new Solver().Solve(level.Layout, level.Start, stateLimit: 20_000);

@@ -60,7 +60,7 @@ public sealed class MissingResourceTests
     {
         using var game = new GameTestContext();
         var resources = new ResourceLibrary(game.ResourceRoot, game.Log);
-        SoundClips.Register(resources, game.Log);
+        SoundClips.Register(resources, game.Log, GameHost.Sounds);
 
         var missing = Enumerable.Range(0, 3).Select(_ => resources.Load<AudioClip>("sound/horn")).ToList();
 

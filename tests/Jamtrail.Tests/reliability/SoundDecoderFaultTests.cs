@@ -38,7 +38,7 @@ public sealed class SoundDecoderFaultTests
         Directory.CreateDirectory(Path.Combine(game.ResourceRoot, "sound"));
         File.WriteAllBytes(Path.Combine(game.ResourceRoot, "sound", "click.ogg"), WithFinalGranule(OggFixture.Tone(), long.MaxValue));
 
-        var clip = await Task.Run(() => SoundClips.Load(game.ResourceRoot, game.Log, "sound/click")).WaitAsync(Bound);
+        var clip = await Task.Run(() => SoundClips.Load(game.ResourceRoot, game.Log, "sound/click", GameHost.Sounds)).WaitAsync(Bound);
 
         Assert.NotNull(clip);
         Assert.Equal((2, 22050), (clip.Channels, clip.SampleRate));

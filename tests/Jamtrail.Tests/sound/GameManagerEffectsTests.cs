@@ -63,9 +63,9 @@ public sealed class GameManagerEffectsTests
     [Fact]
     public void Music_still_being_made_at_the_start_joins_once_it_is_made()
     {
-        SoundLibrary.PrepareInBackground("Bgmusic");
+        GameHost.Sounds.PrepareInBackground("Bgmusic");
         using var rig = new SoundRig().Open("MainMenu");
-        for (var waited = 0; SoundLibrary.IsStillMaking("Bgmusic") && waited < 3000; waited += 10)
+        for (var waited = 0; GameHost.Sounds.IsStillMaking("Bgmusic") && waited < 3000; waited += 10)
         {
             Thread.Sleep(10);
         }
@@ -73,7 +73,7 @@ public sealed class GameManagerEffectsTests
         rig.Host.RunFrames(2);
 
         Assert.True(rig.Voices("Bgmusic").Single().IsPlaying);
-        Assert.Equal(SoundLibrary.Render("Bgmusic"), SoundLibrary.Synthesize("Bgmusic"));
+        Assert.Equal(SoundLibrary.Render("Bgmusic"), GameHost.Sounds.Synthesize("Bgmusic"));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class SoundClipsTests
         SoundRig.Manager.playSfx("click");
 
         var clip = rig.Voices("click").First().Clip;
-        Assert.Equal(SoundLibrary.Synthesize("click"), clip.Samples);
+        Assert.Equal(GameHost.Sounds.Synthesize("click"), clip.Samples);
         Assert.Equal(SoundLibrary.SampleRate, clip.SampleRate);
         var line = Assert.Single(SoundLines(rig));
         Assert.Contains("sound 'click' cannot be used", line);
@@ -86,13 +86,13 @@ public sealed class SoundClipsTests
     {
         using var rig = new SoundRig();
 
-        var clip = SoundClips.Load(rig.ResourceRoot, rig.Log, path);
+        var clip = SoundClips.Load(rig.ResourceRoot, rig.Log, path, GameHost.Sounds);
 
         Assert.Equal(found, clip != null);
         if (found)
         {
             Assert.Equal(path["sound/".Length..], clip!.Name);
-            Assert.Equal(SoundLibrary.Synthesize(clip.Name), clip.Samples);
+            Assert.Equal(GameHost.Sounds.Synthesize(clip.Name), clip.Samples);
         }
     }
 }

@@ -34,7 +34,7 @@ public class SoundLibraryTests
     [MemberData(nameof(Clips))]
     public void Every_sound_name_has_a_clip_of_sensible_length_and_level(string name, double minSeconds, double maxSeconds)
     {
-        var clip = SoundLibrary.Synthesize(name);
+        var clip = GameHost.Sounds.Synthesize(name);
 
         Assert.NotNull(clip);
         var m = ClipMeasure.Of(clip);
@@ -48,13 +48,13 @@ public class SoundLibraryTests
     [MemberData(nameof(EffectPeaks))]
     public void Every_effect_peaks_at_its_level_in_the_mix(string name, double peakDb)
     {
-        Assert.Equal(peakDb, ClipMeasure.Of(SoundLibrary.Synthesize(name)!).PeakDb, 0.01);
+        Assert.Equal(peakDb, ClipMeasure.Of(GameHost.Sounds.Synthesize(name)!).PeakDb, 0.01);
     }
 
     [Fact]
     public void The_music_is_loud_enough_to_sit_near_minus_31_dBFS_at_its_volume_and_its_loud_moments_are_held_under_the_ceiling()
     {
-        var m = ClipMeasure.Of(SoundLibrary.Synthesize("Bgmusic")!);
+        var m = ClipMeasure.Of(GameHost.Sounds.Synthesize("Bgmusic")!);
 
         Assert.Equal(SoundLevels.MusicClipRms, m.RmsDb, 0.5);
         Assert.True(m.PeakDb <= SoundLevels.MusicClipPeak + 0.01, $"peak {m.PeakDb:0.00} dBFS");
@@ -73,7 +73,7 @@ public class SoundLibraryTests
     [InlineData("carbump")]
     public void Effects_start_and_end_at_silence_so_they_do_not_pop(string name)
     {
-        var clip = SoundLibrary.Synthesize(name)!;
+        var clip = GameHost.Sounds.Synthesize(name)!;
 
         Assert.True(Math.Abs(clip[0]) < 0.01, $"first sample {clip[0]}");
         Assert.Equal(0f, clip[^1]);
@@ -82,7 +82,7 @@ public class SoundLibraryTests
     [Fact]
     public void Music_is_a_whole_number_of_bars_at_least_30_seconds_and_joins_without_a_click()
     {
-        var music = SoundLibrary.Synthesize("Bgmusic")!;
+        var music = GameHost.Sounds.Synthesize("Bgmusic")!;
         var m = ClipMeasure.Of(music);
 
         Assert.True(m.Seconds >= 30);
@@ -96,7 +96,7 @@ public class SoundLibraryTests
     {
         // Wrapping tails in means the first samples carry the last bar's release: without it the loop
         // would restart from silence and this window would not look like the rest of the piece.
-        var music = SoundLibrary.Synthesize("Bgmusic")!;
+        var music = GameHost.Sounds.Synthesize("Bgmusic")!;
         int n = SoundLibrary.SampleRate / 10;
         var join = music[^n..].Concat(music[..n]).ToArray();
 
@@ -113,17 +113,17 @@ public class SoundLibraryTests
         _ = (minSeconds, maxSeconds);
 
         Assert.Equal(SoundLibrary.Render(name), SoundLibrary.Render(name));
-        Assert.Equal(SoundLibrary.Render(name), SoundLibrary.Synthesize(name));
+        Assert.Equal(SoundLibrary.Render(name), GameHost.Sounds.Synthesize(name));
     }
 
     [Fact]
     public void Changing_a_returned_clip_does_not_change_the_next_one()
     {
-        var first = SoundLibrary.Synthesize("click")!;
+        var first = GameHost.Sounds.Synthesize("click")!;
         float kept = first[100];
         first[100] = 7;
 
-        Assert.Equal(kept, SoundLibrary.Synthesize("click")![100]);
+        Assert.Equal(kept, GameHost.Sounds.Synthesize("click")![100]);
     }
 
     [Theory]
@@ -131,10 +131,10 @@ public class SoundLibraryTests
     [InlineData("win")]
     public void A_clip_begun_in_the_background_and_asked_for_at_once_is_the_whole_clip(string name)
     {
-        SoundLibrary.PrepareInBackground(name);
-        SoundLibrary.PrepareInBackground(name);
+        GameHost.Sounds.PrepareInBackground(name);
+        GameHost.Sounds.PrepareInBackground(name);
 
-        Assert.Equal(SoundLibrary.Render(name), SoundLibrary.Synthesize(name));
+        Assert.Equal(SoundLibrary.Render(name), GameHost.Sounds.Synthesize(name));
     }
 
     [Theory]
@@ -144,8 +144,8 @@ public class SoundLibraryTests
     [InlineData("sound/click")]
     public void Unknown_names_have_no_clip(string name)
     {
-        SoundLibrary.PrepareInBackground(name);
-        Assert.Null(SoundLibrary.Synthesize(name));
+        GameHost.Sounds.PrepareInBackground(name);
+        Assert.Null(GameHost.Sounds.Synthesize(name));
         Assert.Null(SoundLibrary.Render(name));
     }
 }

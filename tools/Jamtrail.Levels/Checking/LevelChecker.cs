@@ -3,7 +3,7 @@ using Jamtrail.Puzzle;
 namespace Jamtrail.Levels.Checking;
 
 /// <summary>Checks the five level files of a folder against every rule of the level set.</summary>
-public sealed class LevelChecker(int stateLimit = Solver.DefaultStateLimit)
+public sealed class LevelChecker(int stateLimit = Solver.DefaultStateLimit) : IDisposable
 {
     private readonly ThreadLocal<(Solver Solver, PuzzleAnalysis Analysis)> tools = new(() => (new Solver(), new PuzzleAnalysis(stateLimit)));
     private readonly List<Violation> violations = [];
@@ -245,4 +245,7 @@ public sealed class LevelChecker(int stateLimit = Solver.DefaultStateLimit)
 
         public static LineResult Rejected(string problem, ViolationKind kind = ViolationKind.Rule) => new(null, 0, 0, [problem], kind);
     }
+
+    /// <summary>Lets go of each thread's solver at once rather than when the collector finds them.</summary>
+    public void Dispose() => tools.Dispose();
 }

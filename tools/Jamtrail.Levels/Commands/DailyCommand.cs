@@ -5,7 +5,7 @@ using Jamtrail.Puzzle.Daily;
 
 namespace Jamtrail.Levels.Commands;
 
-/// <summary>The "daily" command: the level line of one day's puzzle, the same one the game shows that day.</summary>
+/// <summary>The "daily" command: the level line of one day's puzzle, the same one the game shows that day (the game reads the same keys from its key file).</summary>
 public static class DailyCommand
 {
     public const string DefaultLevels = "src/Jamtrail/Resources/blockout";
@@ -14,18 +14,20 @@ public static class DailyCommand
     {
         var date = new Option<string>("--date") { Description = "The day, as YYYY-MM-DD.", Required = true };
         var levels = new Option<string>("--levels") { Description = "Folder of the shipped level files the puzzle must differ from.", DefaultValueFactory = _ => DefaultLevels };
+        var pool = new Option<string>("--pool") { Description = "The endless pool file the puzzle must differ from.", DefaultValueFactory = _ => EndlessPoolCommand.DefaultOut };
         var threads = new Option<int>("--threads") { Description = "Threads to search on (0: one per core); the puzzle is the same for any count." };
         var command = new Command("daily", "Prints the day's puzzle as a level line with its optimal count under \"m\".")
         {
             date,
             levels,
+            pool,
             threads,
         };
-        command.SetAction(r => Run(r.GetValue(date)!, r.GetValue(levels)!, r.GetValue(threads), Console.Out, Console.Error));
+        command.SetAction(r => Run(r.GetValue(date)!, r.GetValue(levels)!, r.GetValue(pool)!, r.GetValue(threads), Console.Out, Console.Error));
         return command;
     }
 
-    public static int Run(string date, string levelFolder, int threads, TextWriter output, TextWriter errors)
+    public static int Run(string date, string levelFolder, string poolFile, int threads, TextWriter output, TextWriter errors)
     {
         if (!DateOnly.TryParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
         {
@@ -40,8 +42,13 @@ public static class DailyCommand
             return SolveCommand.BadInput;
         }
 
-        var shipped = KnownPuzzles.FromLines(files.SelectMany(File.ReadLines));
-        var level = DailyPuzzle.For(day, shipped, threads);
+        if (!File.Exists(poolFile))
+        {
+            errors.WriteLine($"the endless pool {poolFile} is missing; give it with --pool");
+            return SolveCommand.BadInput;
+        }
+
+        var level = DailyPuzzle.For(day, KeysCommand.Known(levelFolder, poolFile), threads);
         output.WriteLine(LevelFormat.Write(level, level.DeclaredMoves));
         return 0;
     }

@@ -84,7 +84,7 @@ public static class SearchCommand
             return 0;
         }, !Console.IsOutputRedirected);
         var seconds = (DateTime.UtcNow - started).TotalSeconds;
-        AnsiConsole.MarkupLineInterpolated($"deepest found: {deepest} moves; {added} new boards of {minMoves}+ moves added to {pool} in {seconds:F0} s");
+        AnsiConsole.MarkupLineInterpolated(System.Globalization.CultureInfo.InvariantCulture, $"deepest found: {deepest} moves; {added} new boards of {minMoves}+ moves added to {pool} in {seconds:F0} s");
         foreach (var (moves, count) in counts.Where(c => c.Key >= 30))
         {
             Console.WriteLine($"  {moves} moves: {count} found");

@@ -18,7 +18,7 @@ public static class VerifyCommand
 
     private static int Run(string folder)
     {
-        var checker = new LevelChecker();
+        using var checker = new LevelChecker();
         var summaries = checker.Check(folder);
         var table = new Table().AddColumns("difficulty", "levels", "min", "median", "max", "cars", "trucks");
         foreach (var s in summaries)

@@ -6,7 +6,7 @@ namespace Jamtrail.Levels.Generation;
 /// <summary>The kept boards that later runs build on: level lines with their move counts in *.txt files of one folder.</summary>
 public static class LevelPool
 {
-    public const string DeepFile = "deep.txt";
+    public const string DeepFile = "search-pool.txt";
 
     public static List<Level> Read(string folder)
     {

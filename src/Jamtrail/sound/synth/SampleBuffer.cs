@@ -28,12 +28,6 @@ public sealed class SampleBuffer
         }
     }
 
-    /// <summary>Adds a sample, wrapping past the end to the start, so loop tails ring into the loop's beginning.</summary>
-    public void AddWrapped(int index, double value)
-    {
-        Samples[Wrap(index)] += (float)value;
-    }
-
     /// <summary>The position of <paramref name="index"/> in a loop of this buffer's length.</summary>
     public int Wrap(int index)
     {

@@ -1,0 +1,67 @@
+using Jamtrail.Platform.Scenes;
+using Jamtrail.Platform.Ui;
+
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// The clock beside the countdown: the time spent on the board on screen, counting up. It stands
+/// still while the player cannot play (a panel open, the board locked or sliding, the window
+/// without the focus) and stops for good at the win, so the time of a win is the time played.
+/// </summary>
+public sealed class PlayClock : SceneComponent
+{
+    private int shown = -1;
+
+    public Label? clockTxt;
+
+    /// <summary>The game panel, which must stand in place for the clock to run.</summary>
+    public SceneObject? panel;
+
+    /// <summary>Seconds played on this board so far.</summary>
+    public double Elapsed { get; private set; }
+
+    /// <summary>Whole seconds played, as kept and shown.</summary>
+    public int Seconds => (int)Math.Floor(Elapsed);
+
+    /// <summary>True between a board's start and its win.</summary>
+    public bool IsCounting { get; private set; }
+
+    /// <summary>A board stands: the clock starts from the time given (a board taken up again keeps its time).</summary>
+    public void Restart(double from = 0)
+    {
+        Elapsed = Math.Max(0, from);
+        IsCounting = true;
+        Show();
+    }
+
+    /// <summary>The board is won, or gone: the time stays as it is.</summary>
+    public void Stop() => IsCounting = false;
+
+    protected override void OnUpdate()
+    {
+        if (IsCounting && PlayerIsAtTheBoard())
+        {
+            Elapsed += Runtime.Clock.UnscaledDeltaTime;
+        }
+
+        Show();
+    }
+
+    private bool PlayerIsAtTheBoard()
+    {
+        var gate = GameSession.Of(Runtime).Gate;
+        return Runtime.Input.HasFocus
+            && !GameData.getInstance().isLock
+            && gate.InPlace(panel)
+            && gate.Top is not { IsDialog: true };
+    }
+
+    private void Show()
+    {
+        if (clockTxt != null && shown != Seconds)
+        {
+            shown = Seconds;
+            clockTxt.Text = ClockText.Of(shown);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// A win against the player's records: the moves and the time it took, the records as they stood
+/// before it (none on a first win, or on a board that keeps none), and whether it beat one.
+/// </summary>
+public sealed record WinRecords(int Moves, int Seconds, int? MovesBefore = null, int? SecondsBefore = null, bool NewRecord = false)
+{
+    /// <summary>"Time 0:42 · Record 0:35 · 9 moves", or just the time when nothing was kept before.</summary>
+    public string Line()
+    {
+        var time = ClockText.Of(Seconds);
+        if (MovesBefore == null && SecondsBefore == null)
+        {
+            return TextFill.Key(PlayKeys.WinTime, time);
+        }
+
+        var record = SecondsBefore is { } before ? ClockText.Of(before) : "–";
+        var moves = MovesBefore?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "–";
+        return TextFill.Key(PlayKeys.WinTimeRecord, time, record, moves);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Vantorra_Jamtrail;
+
+/// <summary>
+/// A board in progress as it is kept: the level (its difficulty, index and line, so a changed
+/// level file is noticed), each piece's cell in the level's order (none for a car a tip took), the
+/// moves with the place between undo and redo, what helped, and the time played.
+/// </summary>
+public sealed record StoredBoard(
+    int Difficulty,
+    int Level,
+    string Line,
+    IReadOnlyList<(int X, int Y)?> Cars,
+    IReadOnlyList<StoredMove> Moves,
+    int Cursor,
+    int MovesBefore,
+    bool HintUsed,
+    bool TipUsed,
+    double Seconds)
+{
+    /// <summary>The moves made, as the counter shows them.</summary>
+    public int MoveCount => MovesBefore + Cursor;
+}
