@@ -38,7 +38,7 @@ public sealed class PuzzleEditorTests
         using var game = new GameHost();
         var editor = Open(game);
         Place(game, editor, palette, 0, 0);
-        Assert.Equal(new EditorCar(0, 0, horizontal, length, false), Assert.Single(PuzzleEditor.Draft.Cars));
+        Assert.Equal(new EditorCar(0, 0, horizontal, length, false), Assert.Single(GameSession.Of(game.Runtime).Draft.Cars));
     }
 
     [Fact]
@@ -61,8 +61,9 @@ public sealed class PuzzleEditorTests
         Assert.Equal("btnHardest btnClear", Enabled(game));
 
         game.Click("btnClear");
+        game.Click("btnYes");
         game.Frames(1);
-        Assert.Empty(PuzzleEditor.Draft.Cars);
+        Assert.Empty(GameSession.Of(game.Runtime).Draft.Cars);
         Assert.Equal("Place the red car in the exit row.", game.Get<Label>("editorStatus").Text);
         Assert.Equal("", Enabled(game));
     }
@@ -79,9 +80,9 @@ public sealed class PuzzleEditorTests
         game.Click("btnHardest");
         game.Frames(1);
 
-        var target = Assert.Single(PuzzleEditor.Draft.Cars, c => c.Target);
+        var target = Assert.Single(GameSession.Of(game.Runtime).Draft.Cars, c => c.Target);
         Assert.Equal(EditorBoard.ExitRow, target.Y);
-        Assert.Equal(3, PuzzleEditor.Draft.Cars.Count);
+        Assert.Equal(3, GameSession.Of(game.Runtime).Draft.Cars.Count);
     }
 
     [Theory]
@@ -121,7 +122,7 @@ public sealed class PuzzleEditorTests
             game.Host.PressBack();
             game.Frames(3);
             Assert.Equal(EditorScene.Name, game.Runtime.Scenes.ActiveSceneName);
-            Assert.Equal(6, PuzzleEditor.DraftBest);
+            Assert.Equal(6, GameSession.Of(game.Runtime).DraftBest);
         }
 
         game.Click("btnPlay");
@@ -129,11 +130,11 @@ public sealed class PuzzleEditorTests
         OwnPlay.Win(game);
         game.Host.PressBack();
         game.Frames(3);
-        Assert.Equal(2, PuzzleEditor.DraftBest);
+        Assert.Equal(2, GameSession.Of(game.Runtime).DraftBest);
 
         editor = game.Get<PuzzleEditor>("editorBoard");
         Place(game, editor, "paletteUpright2", 0, 0);
-        Assert.Equal(-1, PuzzleEditor.DraftBest);
+        Assert.Equal(-1, GameSession.Of(game.Runtime).DraftBest);
         game.Click("btnSave");
         Assert.Equal(-1, OwnPuzzleStore.Load(game.Runtime).Puzzles.Single().BestSeconds);
     }
@@ -154,13 +155,13 @@ public sealed class PuzzleEditorTests
         game.Frames(1);
         game.Host.ReleaseAtWorld(editor.CellCentre(4, 0));
         game.Frames(1);
-        Assert.Equal(new EditorCar(3, 0, true, 2, false), PuzzleEditor.Draft.Cars[1]);
+        Assert.Equal(new EditorCar(3, 0, true, 2, false), GameSession.Of(game.Runtime).Draft.Cars[1]);
 
         game.Host.PressAtWorld(editor.CellCentre(4, 2));
         game.Frames(1);
         game.Host.ReleaseAtWorld(editor.CellCentre(6, 2));
         game.Frames(1);
-        Assert.Equal(2, PuzzleEditor.Draft.Cars.Count);
+        Assert.Equal(2, GameSession.Of(game.Runtime).Draft.Cars.Count);
         Assert.Equal("Solvable in 1 moves", game.Get<Label>("editorStatus").Text);
     }
 
@@ -174,10 +175,10 @@ public sealed class PuzzleEditorTests
         Place(game, editor, "paletteAcross3", 1, 5);
 
         var drawn = game.Get("editorCars").Children;
-        Assert.Equal(PuzzleEditor.Draft.Cars.Count, drawn.Count);
+        Assert.Equal(GameSession.Of(game.Runtime).Draft.Cars.Count, drawn.Count);
         for (var i = 0; i < drawn.Count; i++)
         {
-            var car = PuzzleEditor.Draft.Cars[i];
+            var car = GameSession.Of(game.Runtime).Draft.Cars[i];
             var first = editor.CellCentre(car.X, car.Y);
             var last = editor.CellCentre(car.X + car.Width - 1, car.Y + car.Height - 1);
             var centre = drawn[i].GetComponent<UiRect>()!.WorldCenter;

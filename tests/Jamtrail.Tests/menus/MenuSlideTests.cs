@@ -70,14 +70,14 @@ public sealed class MenuSlideTests
         using var rig = new MenuRig();
         rig.Game.Open("MainMenu");
         rig.Game.Frames(MenuRig.AssemblyFrames);
-        Assert.Null(BackKey.Decide(rig.Game.Runtime));
+        Assert.False(GameSession.Of(rig.Game.Runtime).Gate.IsSettled);
         var clicks = rig.Clicks;
         rig.Game.Host.PressBack();
         Assert.Equal(clicks, rig.Clicks);
 
         rig.Game.Seconds(ScreenFade.Duration);
-        Assert.NotNull(BackKey.Decide(rig.Game.Runtime));
+        Assert.True(GameSession.Of(rig.Game.Runtime).Gate.IsSettled);
         rig.Game.Runtime.Scenes.Load("MainMenu");
-        Assert.Null(BackKey.Decide(rig.Game.Runtime));
+        Assert.False(GameSession.Of(rig.Game.Runtime).Gate.IsSettled);
     }
 }

@@ -31,6 +31,12 @@ public sealed class MyPuzzlesScreenTests
     private static void ClickRow(GameHost game, int index, string button)
     {
         game.Host.Click(game.Get("puzzle" + index.ToString(CultureInfo.InvariantCulture)).FindChild(button)!);
+        if (button == "btnDelete")
+        {
+            game.Click("btnYes");
+            game.Seconds(0.5f);
+        }
+
         game.Frames(1);
     }
 
