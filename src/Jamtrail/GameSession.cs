@@ -14,11 +14,15 @@ public sealed class GameSession
     {
         ArgumentNullException.ThrowIfNull(runtime);
         Gate = new InputGate(runtime);
+        Layout = new LayoutSwitch(runtime);
         Sounds = sounds ?? new SoundLibrary();
     }
 
     /// <summary>Which screen or dialog takes the keys, the back key and the focus.</summary>
     public InputGate Gate { get; }
+
+    /// <summary>Which layout the screens stand in, portrait or landscape, and the switch between them.</summary>
+    public LayoutSwitch Layout { get; }
 
     /// <summary>The built-in clips made so far.</summary>
     public SoundLibrary Sounds { get; }

@@ -15,6 +15,11 @@ public static class GameSetup
 
     public const float CanvasHeight = 1280;
 
+    /// <summary>The canvas of a window wider than it is tall: the same screens, laid out across.</summary>
+    public const float LandscapeCanvasWidth = 1280;
+
+    public const float LandscapeCanvasHeight = 720;
+
     /// <summary>The name of the folder the saved data is kept in, under the user's application-data folder.</summary>
     public const string DataFolderName = "Jamtrail";
 
@@ -22,6 +27,11 @@ public static class GameSetup
     public const string LogName = "jamtrail";
 
     public static Vector2 Canvas => new(CanvasWidth, CanvasHeight);
+
+    public static Vector2 LandscapeCanvas => new(LandscapeCanvasWidth, LandscapeCanvasHeight);
+
+    /// <summary>The canvas for a window of this shape: landscape when it is wider than tall.</summary>
+    public static Vector2 CanvasFor(Vector2 window) => window.X > window.Y ? LandscapeCanvas : Canvas;
 
     public static SceneCatalog CreateCatalog() => GameCatalog.Create();
 

@@ -120,7 +120,8 @@ public sealed class DesktopWindow : IDisposable
     /// frame's time instead, still reading input and feeding the music.
     /// </summary>
     /// <param name="memory">Where the window's placement is restored from and kept; none: neither.</param>
-    public void Run(GameRuntime runtime, RunSession session, RaylibAudioDevice audio, WindowMemory? memory = null)
+    /// <param name="canvases">The canvas for each shape of window; none: the runtime's canvas throughout.</param>
+    public void Run(GameRuntime runtime, RunSession session, RaylibAudioDevice audio, WindowMemory? memory = null, CanvasChoice? canvases = null)
     {
         memory?.Restore();
         if (session.IsBenchmark)
@@ -135,6 +136,12 @@ public sealed class DesktopWindow : IDisposable
         while (!Raylib.WindowShouldClose())
         {
             var started = Stopwatch.GetTimestamp();
+            // Picked before the input is read, so a press already meets the layout it was aimed at.
+            if (canvases is { } choice)
+            {
+                runtime.Input.ScreenSize = choice.For(Framebuffer.Size());
+            }
+
             var box = Letterbox.Fit(Framebuffer.Size(), runtime.Input.ScreenSize);
             input.Poll(runtime.Input, box, Framebuffer.Scale());
             if (!session.BeforeFrame())

@@ -14,7 +14,8 @@ namespace Jamtrail.Desktop.Backend;
 public sealed class DrawListRenderer : IDisposable
 {
     private const int TrianglesPerBatch = 1000;
-    private const float LineSpacing = 1.2f;
+    /// <summary>How far apart lines are, in font sizes.</summary>
+    public const float LineSpacing = 1.2f;
     private const float BarShade = 0.6f;
     private readonly ShapeMesh mesh = new();
     private readonly RaylibFonts fonts;

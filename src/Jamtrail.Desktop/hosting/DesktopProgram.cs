@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Jamtrail.Desktop.Backend;
 using Jamtrail.Desktop.Cli;
+using Jamtrail.Desktop.Layout;
 using Jamtrail.Desktop.Scripting;
 using Jamtrail.Desktop.Testing;
 using Jamtrail.Platform.Audio;
@@ -192,7 +193,7 @@ public sealed class DesktopProgram
             };
             // A size the command line gives is the caller's, for this run only; otherwise the window is the player's.
             var memory = run.Options.Windowed == null ? new WindowMemory(runtime.Settings, run.Log) : null;
-            window.Run(runtime, session, audio, memory);
+            window.Run(runtime, session, audio, memory, new CanvasChoice(run.Setup.Canvas, run.Setup.WideCanvas));
             session.Finish();
             return session.ExitCode != 0 ? session.ExitCode : window.ScreenshotFailed ? 1 : 0;
         }

@@ -20,6 +20,9 @@ public sealed class HostedGame
     /// <summary>The canvas the game lays its screens out on, in points; the window shows it scaled to fit.</summary>
     public required Vector2 Canvas { get; init; }
 
+    /// <summary>The canvas for a window wider than it is tall; none: the one canvas in every window.</summary>
+    public Vector2? WideCanvas { get; init; }
+
     /// <summary>The folder under the user's application-data folder that holds the saved data.</summary>
     public required string DataFolderName { get; init; }
 

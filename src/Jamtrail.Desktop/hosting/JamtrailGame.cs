@@ -28,6 +28,7 @@ public static class JamtrailGame
             Catalog = Vantorra_Jamtrail.GameSetup.CreateCatalog(),
             FirstScene = reading is { Ok: true } ? GameScreen.SceneName : Vantorra_Jamtrail.GameSetup.FirstScene,
             Canvas = Vantorra_Jamtrail.GameSetup.Canvas,
+            WideCanvas = Vantorra_Jamtrail.GameSetup.LandscapeCanvas,
             DataFolderName = Vantorra_Jamtrail.GameSetup.DataFolderName,
             LogName = Vantorra_Jamtrail.GameSetup.LogName,
             Characters = characters,

@@ -14,9 +14,20 @@ public sealed class Camera2D : SceneComponent
     public const string MainCameraTag = "MainCamera";
 
     private GameRuntime? registeredIn;
+    private float? orthographicSize;
 
-    /// <summary>Half the visible height in world units.</summary>
-    public float OrthographicSize { get; set; } = 640f;
+    /// <summary>
+    /// Half the visible height in world units; unless set, half the screen's height, so that a
+    /// world unit stays one canvas point whichever canvas the host picked.
+    /// </summary>
+    public float OrthographicSize
+    {
+        get => orthographicSize ?? (Owner?.Runtime is { } runtime ? runtime.Input.ScreenSize.Y / 2 : DefaultHalfHeight);
+        set => orthographicSize = value;
+    }
+
+    /// <summary>Half the visible height of a camera that is in no scene.</summary>
+    public const float DefaultHalfHeight = 640f;
 
     public Vector2 Center => new(Owner.Position.X, Owner.Position.Y);
 

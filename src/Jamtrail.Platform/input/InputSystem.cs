@@ -31,15 +31,37 @@ public sealed class InputSystem
     private readonly List<Touch> touches = [];
     private readonly PointerTargetFinder finder = new();
     private Vector2 axisDelta;
+    private Vector2 screenSize;
 
     internal InputSystem(Core.GameRuntime runtime, Vector2 canvas)
     {
         Runtime = runtime;
-        ScreenSize = canvas;
+        screenSize = canvas;
     }
 
-    /// <summary>The size of the screen in canvas points; the game's canvas unless a test changes it.</summary>
-    public Vector2 ScreenSize { get; set; }
+    /// <summary>
+    /// The size of the screen in canvas points: the game's canvas, or another one the host picks
+    /// for the window's shape (a test may set any). A change is told at once, before any input is
+    /// handled against the new size.
+    /// </summary>
+    public Vector2 ScreenSize
+    {
+        get => screenSize;
+        set
+        {
+            if (value == screenSize)
+            {
+                return;
+            }
+
+            var old = screenSize;
+            screenSize = value;
+            ScreenSizeChanged?.Invoke(old, value);
+        }
+    }
+
+    /// <summary>Told the old and the new size when the screen changes size.</summary>
+    public event Action<Vector2, Vector2>? ScreenSizeChanged;
 
     /// <summary>
     /// Whether the player is at the game: the window has the focus. The host says so before each

@@ -37,7 +37,7 @@ public sealed class Tween
 
     internal TweenAxes Axes { get; init; }
 
-    internal Vector3 MoveTo { get; init; }
+    internal Vector3 MoveTo { get; set; }
 
     internal Vector3 MoveFrom { get; set; }
 

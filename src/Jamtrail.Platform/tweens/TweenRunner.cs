@@ -78,6 +78,36 @@ public sealed class TweenRunner
         return false;
     }
 
+    /// <summary>
+    /// Carries the running move tweens of an object into another frame of reference, from where
+    /// they started to where they go, so a layout that changes under a glide does not bend it.
+    /// A tween of one axis maps only that axis.
+    /// </summary>
+    public void Remap(SceneObject target, Func<Vector3, Vector3> map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        foreach (var t in tweens)
+        {
+            if (t.Target != target || !t.IsMove || !t.IsRunning)
+            {
+                continue;
+            }
+
+            t.MoveTo = Keep(t.Axes, t.MoveTo, map(t.MoveTo));
+            if (t.HasBegun)
+            {
+                t.MoveFrom = Keep(t.Axes, t.MoveFrom, map(t.MoveFrom));
+            }
+        }
+    }
+
+    private static Vector3 Keep(TweenAxes axes, Vector3 old, Vector3 mapped) => axes switch
+    {
+        TweenAxes.X => old with { X = mapped.X },
+        TweenAxes.Y => old with { Y = mapped.Y },
+        _ => mapped,
+    };
+
     internal void RunFrame()
     {
         var count = tweens.Count;

@@ -25,7 +25,7 @@ public static class CodeFromCommandLine
             return;
         }
 
-        GameData.getInstance().ownBoard = new OwnBoard(reading.Level!, BoardKind.Code, OwnKeys.CodeCaption, ShareCode.Encode(reading.Level!), MainMenuScene.Name);
+        GameData.getInstance().ownBoard = new OwnBoard(reading.Level!, BoardKind.Code, OwnKeys.CodeCaption, CodeLine.Short(ShareCode.Encode(reading.Level!)), MainMenuScene.Name);
     }
 
     /// <summary>The given text as the log repeats it: pasted text can be a whole file, and the line must stay one line.</summary>

@@ -98,7 +98,11 @@ public class OpenCodeScreen : SceneComponent
 
     private void Show()
     {
-        field?.Text = typed.Length == 0 ? "_" : typed.ToUpperInvariant();
+        if (field != null)
+        {
+            CodeLine.Show(field, typed.Length == 0 ? "_" : CodeLine.Group(typed.ToUpperInvariant()), UiKit.BodySize);
+        }
+
         foreach (var name in new[] { "btnOpen", "btnErase" })
         {
             if (Runtime.Scenes.Find(name)?.GetComponent<Button>() is { } button)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Jamtrail.Platform.Core;
 using Jamtrail.Puzzle;
 using Jamtrail.Puzzle.Daily;
@@ -130,7 +129,7 @@ public static class DailyBoards
     }
 
     public static OwnBoard BoardFor(Level level, DateOnly day) =>
-        new(level, BoardKind.Daily, OwnKeys.DailyCaption, day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), MainMenuScene.Name)
+        new(level, BoardKind.Daily, OwnKeys.DailyCaption, LanguageDate.Format(day).ToUpperInvariant(), MainMenuScene.Name)
         {
             Won = _ => RecordWin(day),
         };

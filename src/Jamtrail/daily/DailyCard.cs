@@ -1,4 +1,3 @@
-using System.Globalization;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
 
@@ -48,11 +47,11 @@ public class DailyCard : SceneComponent
             button.Interactable = level != null;
         }
 
-        var date = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var date = LanguageDate.Format(today);
         caption?.Text = Localization.Get(OwnKeys.Daily) + " · " + date;
-        var streak = TextFill.Key(OwnKeys.Streak, DailyBoards.Streak(today).ToString(CultureInfo.InvariantCulture));
+        var streak = TextFill.Count(OwnKeys.Streak, DailyBoards.Streak(today));
         detail?.Text = level == null
             ? Localization.Get(OwnKeys.DailyWorking)
-            : TextFill.Key(OwnKeys.Moves, (level.DeclaredMoves ?? 0).ToString(CultureInfo.InvariantCulture)) + " · " + streak;
+            : TextFill.Count(OwnKeys.Moves, level.DeclaredMoves ?? 0) + " · " + streak;
     }
 }

@@ -337,9 +337,13 @@ public class PuzzleEditor : SceneComponent
             {
                 < 0 => Localization.Get(OwnKeys.NoSolution),
                 0 => Localization.Get(OwnKeys.BoardSolved),
-                _ => TextFill.Key(OwnKeys.SolvableIn, moves.ToString(CultureInfo.InvariantCulture)),
+                _ => TextFill.Count(OwnKeys.SolvableIn, moves),
             };
-        codeText?.Text = code.Length == 0 ? "" : TextFill.Key(OwnKeys.Code, code);
+        if (codeText != null)
+        {
+            CodeLine.ShowCode(codeText, code, UiKit.SmallSize);
+        }
+
         Enable("btnPlay", Playable);
         Enable("btnSave", Playable);
         Enable("btnCopyCode", code.Length > 0);

@@ -237,7 +237,7 @@ public class EndlessScreen : SceneComponent
 
     private void Show()
     {
-        depthText?.Text = TextFill.Key(OwnKeys.EndlessDepth, depth.ToString(CultureInfo.InvariantCulture));
+        depthText?.Text = TextFill.Count(OwnKeys.EndlessDepth, depth);
         status?.Text = making != null ? Localization.Get(LocalizationKeys.Loading) : "";
         spinner?.SetActive(making != null);
         Enable("btnPlay", making == null);

@@ -73,14 +73,20 @@ public static class LocalizationKeys
     /// <summary>"{0}" is the moves made, for a board whose best count is not known yet.</summary>
     public const string MovesOnly = "movesOnly";
 
-    /// <summary>"{0}" is the moves made and "{1}" the best possible count.</summary>
+    /// <summary>"{0}" is the moves made and "{1}" the fewest possible; counted by the moves.</summary>
     public const string SolvedInBest = "solvedInBest";
 
-    /// <summary>"{0}" is the moves made.</summary>
+    /// <summary>"{0}" is the moves made; counted.</summary>
     public const string SolvedIn = "solvedIn";
 
     /// <summary>"{0}" in its text stands for the settings file that cannot be written.</summary>
     public const string ProgressUnsaved = "progressUnsaved";
+
+    /// <summary>"{0}" is the day, "{1}" the month's name from <see cref="Months"/>, "{2}" the year.</summary>
+    public const string DateFormat = "dateFormat";
+
+    /// <summary>The twelve months' short names, separated by spaces.</summary>
+    public const string Months = "months";
 
     public const string HintOneStar = "hintOneStar";
     public const string TipOneStar = "tipOneStar";
@@ -97,7 +103,7 @@ public static class LocalizationKeys
     [
         MainTitle, ModeTitle, LevelTitle, BtnEasy, BtnMedium, BtnAdvanced, BtnHard, BtnExpert,
         Continue, AskTip, BuyTip, TipRemain, LevelComplete, MovesBest, MovesOnly, SolvedInBest,
-        SolvedIn, HintOneStar, TipOneStar, NoWayOut, ProgressUnsaved,
+        SolvedIn, HintOneStar, TipOneStar, NoWayOut, ProgressUnsaved, DateFormat, Months,
     ];
 
     /// <summary>The keys the scenes' static labels use.</summary>
@@ -109,6 +115,19 @@ public static class LocalizationKeys
         LevelLoadFailed, FreeTipIn, Undo, Redo, Hint, Language, LanguageName, Version, LinkUnopened,
     ];
 
-    /// <summary>Every key the game uses.</summary>
-    public static readonly IReadOnlyList<string> All = [.. LookedUp, .. Labels, .. OwnKeys.All, .. PlayKeys.All];
+    /// <summary>
+    /// The texts that say how many of something: each has a key per plural form
+    /// ("solvedIn.one", "solvedIn.other") and is filled by <see cref="TextFill.Count"/>.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Counted =
+    [
+        SolvedInBest, SolvedIn, OwnKeys.EndlessCaption, OwnKeys.EndlessDepth, OwnKeys.SolvableIn, OwnKeys.Moves, OwnKeys.Streak,
+    ];
+
+    /// <summary>Every key the game uses, a counted text once per plural form.</summary>
+    public static readonly IReadOnlyList<string> All = [.. new[] { LookedUp, Labels, OwnKeys.All, PlayKeys.All }.SelectMany(keys => keys).SelectMany(Stored)];
+
+    /// <summary>The keys a language resource holds a text under: a counted text's forms, else the key itself.</summary>
+    public static IEnumerable<string> Stored(string key) =>
+        Counted.Contains(key) ? PluralRule.Forms.Select(form => PluralRule.Key(key, form)) : [key];
 }

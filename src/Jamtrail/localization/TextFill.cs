@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Vantorra_Jamtrail;
@@ -10,6 +11,22 @@ public static class TextFill
 {
     /// <summary>The text of a language key, filled.</summary>
     public static string Key(string key, params string[] values) => Of(Localization.Get(key), values);
+
+    /// <summary>
+    /// A counted text in the form its count takes in the current language, "{0}" the count and
+    /// "{1}", ... the further values. A language without that form falls back to its "other" form.
+    /// </summary>
+    public static string Count(string key, long count, params string[] values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        // Looked up first: the first lookup is what sets the language whose rule applies.
+        var other = Lookup(PluralRule.Key(key, PluralRule.Other)) ?? key;
+        var localization = Localization.Instance;
+        var language = localization == null ? null : LanguageChoice.Current(localization);
+        var form = PluralRule.Form(language, count);
+        var text = form == PluralRule.Other ? other : Lookup(PluralRule.Key(key, form)) ?? other;
+        return Of(text, [count.ToString(CultureInfo.InvariantCulture), .. values]);
+    }
 
     public static string Of(string text, params string[] values)
     {
@@ -30,6 +47,12 @@ public static class TextFill
         }
 
         return filled.ToString();
+    }
+
+    private static string? Lookup(string key)
+    {
+        var text = Localization.Get(key);
+        return text == key ? null : text;
     }
 
     // "{n}" at start with n one of the values: its index and the position of its closing brace.

@@ -12,7 +12,7 @@ namespace Vantorra_Jamtrail;
 /// once, applies the locking rule, starts levels by sliding to the game panel and goes back to
 /// the main menu. It also answers the back key every frame, whichever screen shows.
 /// </summary>
-public class LevelMenu : SceneComponent
+public class LevelMenu : SceneComponent, ILayoutFollower
 {
     /// <summary>Buttons' label sizes: numbers of one or two digits, and longer ones.</summary>
     public const int ShortNumberFontSize = 33;
@@ -351,6 +351,13 @@ public class LevelMenu : SceneComponent
             PanelSlide.Place(all_level, moveX);
         }
     }
+
+    void ILayoutFollower.BeforeLayout()
+    {
+    }
+
+    // Slides measure their distance when they start; one that starts after a switch goes the new width.
+    void ILayoutFollower.AfterLayout(System.Numerics.Vector2 canvas) => moveX = PanelSlide.Measure(all_level, corners);
 
     protected override void OnStarted()
     {

@@ -9,7 +9,7 @@ namespace Vantorra_Jamtrail;
 /// switches, assembles the composite scene by loading the level screen beside itself, and
 /// handles the menu's buttons, the exit question and the settings panel.
 /// </summary>
-public class PanelMain : SceneComponent
+public class PanelMain : SceneComponent, ILayoutFollower
 {
     public Label? title;
 
@@ -169,6 +169,13 @@ public class PanelMain : SceneComponent
     private bool InPlace() => Gate.InPlace(all_mainMenu) && !PanelSlide.AnyMoving(Runtime);
 
     private Animator? SettingsPanel() => Owner.FindDescendant("settingsPanel")?.GetComponent<Animator>();
+
+    void ILayoutFollower.BeforeLayout()
+    {
+    }
+
+    // Slides measure their distance when they start; one that starts after a switch goes the new width.
+    void ILayoutFollower.AfterLayout(System.Numerics.Vector2 canvas) => moveX = PanelSlide.Measure(all_mainMenu, corners);
 
     protected override void OnStarted()
     {

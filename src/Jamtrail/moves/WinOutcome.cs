@@ -22,9 +22,9 @@ public sealed record WinOutcome(int Moves, int? Par, bool HintUsed, bool TipUsed
         return new WinOutcome(history?.Moves ?? 0, hint?.Par, history?.HintUsed ?? false, history?.TipUsed ?? false, hint?.LevelPar);
     }
 
-    /// <summary>"Solved in 12 moves, best possible 9", in the language shown.</summary>
-    public string Summary() => TextFill.Key(
+    /// <summary>"Solved in 12 moves · fewest possible 9", in the language shown.</summary>
+    public string Summary() => TextFill.Count(
         Par == null ? LocalizationKeys.SolvedIn : LocalizationKeys.SolvedInBest,
-        Moves.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Moves,
         Par?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "");
 }

@@ -19,6 +19,9 @@ public class MyPuzzlesScreen : SceneComponent
     public const int PerPage = 6;
     public const float RowHeight = 128;
 
+    /// <summary>The characters of a name the row shows.</summary>
+    public const int NameLength = 20;
+
     public SceneObject? list;
 
     public Label? notice;
@@ -338,19 +341,22 @@ public class MyPuzzlesScreen : SceneComponent
     {
         var number = index.ToString(CultureInfo.InvariantCulture);
         var row = UiKit.Picture(list!, "puzzle" + number, PanelArtCache.Row, new Vector2(0, y), new Vector2(660, RowHeight - 12)).Owner;
-        var name = renaming == index ? typedName + "_" : puzzle.Name;
+        var name = renaming == index ? typedName + "_" : Shortened(puzzle.Name);
         UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
         var moves = MovesOf(puzzle.Line);
         var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : TextFill.Key(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
-        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : TextFill.Key(OwnKeys.Moves, moves.ToString(CultureInfo.InvariantCulture));
-        UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
+        var count = moves < 0 ? Localization.Get(OwnKeys.NoSolution) : TextFill.Count(OwnKeys.Moves, moves);
+        UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize - 5, Palette.TextDim, TextAlign.Left);
         UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 24), new Vector2(124, 48), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
         var edit = UiKit.PillButton(row, "btnEdit", OwnKeys.Edit, new Vector2(108, -28), new Vector2(124, 48), primary: false, onClick: () => Edit(index));
         edit.Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
         edit.Interactable = Fits(puzzle.Line);
-        UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(214, 24), new Vector2(84, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
-        UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(214, -28), new Vector2(84, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(252, 26), new Vector2(136, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(252, -26), new Vector2(136, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
     }
+
+    /// <summary>A name as long as the row's line holds, cut with "…" after that.</summary>
+    internal static string Shortened(string name) => name.Length <= NameLength ? name : name[..(NameLength - 1)].TrimEnd() + "…";
 
     private static bool Fits(string line)
     {

@@ -117,7 +117,16 @@ public sealed class OwnPuzzleStore
     }
 
     /// <summary>What the screen says about the last failed save, in the player's language.</summary>
-    public string ProblemText() => TextFill.Key(Blocked ? OwnKeys.SaveBlocked : OwnKeys.SaveFailed, FilePath);
+    public string ProblemText() => ProblemText(Blocked, FilePath);
+
+    /// <summary>The notice of a failed save; a long path keeps its end (the folder and the file), which the line has room for.</summary>
+    public static string ProblemText(bool blocked, string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        const int Kept = 36;
+        var shown = path.Length <= Kept ? path : "…" + path[^Kept..];
+        return TextFill.Key(blocked ? OwnKeys.SaveBlocked : OwnKeys.SaveFailed, shown);
+    }
 
     /// <returns>Null when every entry is a puzzle; else the first that is not.</returns>
     private static string? Decode(JsonObject root, List<OwnPuzzle> read)

@@ -37,6 +37,9 @@ public static class BoardCodes
         }
 
         var code = ShareCode.Encode(reading.Level!);
-        return new OwnBoard(reading.Level!, BoardKind.Code, OwnKeys.CodeCaption, code, returnScene);
+        return new OwnBoard(reading.Level!, BoardKind.Code, OwnKeys.CodeCaption, CodeLine.Short(code), returnScene);
     }
+
+    /// <summary>The game screen's caption of a code's board; the whole code is on the win panel.</summary>
+    public static string Caption(string code) => TextFill.Key(OwnKeys.CodeCaption, CodeLine.Short(code));
 }

@@ -30,7 +30,12 @@ public sealed class OwnBoard
     public BoardKind Kind { get; }
 
     /// <summary>Looked up when shown, so it follows the language even for a board made before the texts were loaded.</summary>
-    public string Caption => captionKey == null ? captionValue : TextFill.Key(captionKey, captionValue);
+    public string Caption => captionKey switch
+    {
+        null => captionValue,
+        _ when LocalizationKeys.Counted.Contains(captionKey) && long.TryParse(captionValue, System.Globalization.CultureInfo.InvariantCulture, out var count) => TextFill.Count(captionKey, count),
+        _ => TextFill.Key(captionKey, captionValue),
+    };
 
     public string ReturnScene { get; }
 

@@ -4,7 +4,7 @@ using Jamtrail.Platform.Ui;
 
 namespace Vantorra_Jamtrail;
 
-/// <summary>The board's share code on the win panel, with a button that copies it to the clipboard.</summary>
+/// <summary>The board's share code on the win panel, on a line of its own, with a button below it that copies it to the clipboard.</summary>
 public class WinCode : SceneComponent
 {
     public Label? codeText;
@@ -15,18 +15,23 @@ public class WinCode : SceneComponent
 
     public static WinCode AddTo(SceneObject panel)
     {
-        var holder = UiKit.Create(panel, "winCode", new Vector2(0, -300), new Vector2(560, 52));
+        var holder = UiKit.Create(panel, "winCode", new Vector2(0, -292), new Vector2(560, 110));
         var winCode = holder.AddComponent<WinCode>();
-        winCode.codeText = UiKit.Text(holder, "codeText", "", new Vector2(-80, 2), new Vector2(380, 50), UiKit.SmallSize, Palette.TextDim);
-        var copy = UiKit.PillButton(holder, "btnCopyCode", OwnKeys.Copy, new Vector2(190, 0), new Vector2(150, 52), primary: false, onClick: winCode.CopyCode);
+        winCode.codeText = UiKit.Text(holder, "codeText", "", new Vector2(0, 28), new Vector2(560, 40), UiKit.SmallSize, Palette.TextDim);
+        var copy = UiKit.PillButton(holder, "btnCopyCode", OwnKeys.Copy, new Vector2(0, -24), new Vector2(230, 58), primary: false, onClick: winCode.CopyCode);
         winCode.copyCaption = copy.Owner.FindChild("Text")?.GetComponent<Label>();
+        winCode.copyCaption?.FontSize = UiKit.SmallSize + 4;
         return winCode;
     }
 
     protected override void OnEnabled()
     {
         code = CurrentCode();
-        codeText?.Text = code.Length == 0 ? "" : TextFill.Key(OwnKeys.Code, code);
+        if (codeText != null)
+        {
+            CodeLine.ShowCode(codeText, code, UiKit.SmallSize);
+        }
+
         copyCaption?.Text = Localization.Get(OwnKeys.Copy);
         if (Owner.FindChild("btnCopyCode")?.GetComponent<Button>() is { } copy)
         {

@@ -87,6 +87,14 @@ public sealed class CarSounds : SceneComponent
         last = position;
     }
 
+    /// <summary>Carries the points it measures from into a board that moved and grew with the layout, so the move itself makes no sound.</summary>
+    public void Follow(Func<Vector3, Vector3> map)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        last = map(last);
+        pressedAt = map(pressedAt);
+    }
+
     /// <summary>Which end of the run its press measured the car stands at: −1 the low end, 1 the high end, 0 neither.</summary>
     private int AtEndOfRun(GameData data, Vector3 position)
     {

@@ -13,7 +13,7 @@ namespace Vantorra_Jamtrail;
 /// balance and the countdown; restart, the way back to the level screen and the fades to the
 /// menus; and the record of a win, which opens the win panel.
 /// </summary>
-public class MainScript : SceneComponent
+public class MainScript : SceneComponent, ILayoutFollower
 {
     public const int CountdownStart = 120;
     public const float SlideSeconds = 1f;
@@ -67,6 +67,13 @@ public class MainScript : SceneComponent
 
     /// <summary>Set while the level on screen could not be loaded: no car stands for a tip to take.</summary>
     private bool levelMissing;
+
+    void ILayoutFollower.BeforeLayout()
+    {
+    }
+
+    // Slides measure their distance when they start; one that starts after a switch goes the new width.
+    void ILayoutFollower.AfterLayout(System.Numerics.Vector2 canvas) => moveX = PanelSlide.Measure(all_game, corners);
 
     protected override void OnStarted()
     {

@@ -248,6 +248,12 @@ public class TipPanel : SceneComponent
     private void Fill()
     {
         var data = GameData.getInstance();
+        // With no tip to use, the question's Yes cannot be taken.
+        if (Owner.FindChild("btnYes")?.GetComponent<Jamtrail.Platform.Ui.Button>() is { } yes)
+        {
+            yes.Interactable = data.tipRemain >= 1;
+        }
+
         if (data.tipRemain < 1)
         {
             lb_notip?.Text = Localization.Get(LocalizationKeys.BuyTip);

@@ -6,7 +6,7 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public sealed record WinRecords(int Moves, int Seconds, int? MovesBefore = null, int? SecondsBefore = null, bool NewRecord = false)
 {
-    /// <summary>"Time 0:42 · Record 0:35 · 9 moves", or just the time when nothing was kept before.</summary>
+    /// <summary>"Time 0:42 · Your records: 9 moves, 0:35", or just the time when nothing was kept before.</summary>
     public string Line()
     {
         var time = ClockText.Of(Seconds);
@@ -16,7 +16,8 @@ public sealed record WinRecords(int Moves, int Seconds, int? MovesBefore = null,
         }
 
         var record = SecondsBefore is { } before ? ClockText.Of(before) : "–";
-        var moves = MovesBefore?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "–";
+        // The moves are a counted text of their own, so "1 move" reads right in every language.
+        var moves = MovesBefore is { } count ? TextFill.Count(OwnKeys.Moves, count) : "–";
         return TextFill.Key(PlayKeys.WinTimeRecord, time, record, moves);
     }
 }

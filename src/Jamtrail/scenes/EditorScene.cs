@@ -25,7 +25,7 @@ public static class EditorScene
 
         var editor = new PuzzleEditor();
         UiKit.LocalizedText(panel, "heading", OwnKeys.Editor, new Vector2(0, 575), new Vector2(600, 70), UiKit.HeadingSize);
-        editor.status = UiKit.Text(panel, "editorStatus", "", new Vector2(0, 505), new Vector2(680, 50), UiKit.BodySize, Palette.Accent);
+        editor.status = UiKit.Text(panel, "editorStatus", "", new Vector2(0, 505), new Vector2(690, 50), UiKit.SmallSize, Palette.Accent);
 
         var side = PuzzleEditor.Cell * EditorBoard.Side;
         var board = UiKit.Create(panel, "editorBoard", BoardCentre, new Vector2(side, side));
@@ -37,8 +37,9 @@ public static class EditorScene
         editor.cars = UiKit.Create(board, "editorCars", Vector2.Zero, new Vector2(side, side));
         board.AddComponent(editor);
 
-        editor.codeText = UiKit.Text(panel, "editorCode", "", new Vector2(-90, -112), new Vector2(460, 50), UiKit.SmallSize, Palette.TextDim);
-        UiKit.PillButton(panel, "btnCopyCode", OwnKeys.Copy, new Vector2(220, -112), new Vector2(170, 60), primary: false, onClick: editor.CopyCode);
+        editor.codeText = UiKit.Text(panel, "editorCode", "", new Vector2(-75, -112), new Vector2(500, 50), UiKit.SmallSize, Palette.TextDim);
+        UiKit.PillButton(panel, "btnCopyCode", OwnKeys.Copy, new Vector2(255, -112), new Vector2(150, 60), primary: false, onClick: editor.CopyCode)
+            .Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize + 4;
 
         (string Name, int Type)[] palette = [("paletteTarget", 1), ("paletteAcross2", 2), ("paletteAcross3", 4), ("paletteUpright2", 3), ("paletteUpright3", 5)];
         for (var i = 0; i < palette.Length; i++)
@@ -50,13 +51,16 @@ public static class EditorScene
             button.Owner.FindChild("Icon")!.GetComponent<UiRect>()!.Size = palette[i].Type is 3 or 5 ? new Vector2(34, 70) : new Vector2(76, 34);
         }
 
-        UiKit.PillButton(panel, "btnHardest", OwnKeys.MakeHardest, new Vector2(-95, -315), new Vector2(400, 96), onClick: editor.MakeHardest);
-        UiKit.PillButton(panel, "btnClear", OwnKeys.Clear, new Vector2(215, -315), new Vector2(190, 96), primary: false, onClick: editor.ClearBoard);
-        UiKit.PillButton(panel, "btnPlay", OwnKeys.Play, new Vector2(-150, -425), new Vector2(280, 100), onClick: editor.Play);
-        UiKit.PillButton(panel, "btnSave", OwnKeys.Save, new Vector2(150, -425), new Vector2(280, 100), onClick: editor.Save);
-        editor.notice = UiKit.Text(panel, "editorNotice", "", new Vector2(0, -500), new Vector2(680, 44), UiKit.SmallSize, Palette.TextDim);
-        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(-150, -570), new Vector2(280, 90), primary: false, onClick: editor.Back);
-        UiKit.PillButton(panel, "btnMyPuzzles", OwnKeys.MyPuzzles, new Vector2(150, -570), new Vector2(280, 90), primary: false, onClick: editor.ToMyPuzzles);
+        UiKit.PillButton(panel, "btnHardest", OwnKeys.MakeHardest, new Vector2(-80, -315), new Vector2(430, 96), onClick: editor.MakeHardest);
+        UiKit.PillButton(panel, "btnClear", OwnKeys.Clear, new Vector2(230, -315), new Vector2(170, 96), primary: false, onClick: editor.ClearBoard);
+        UiKit.PillButton(panel, "btnPlay", OwnKeys.Play, new Vector2(-150, -415), new Vector2(280, 100), onClick: editor.Play);
+        UiKit.PillButton(panel, "btnSave", OwnKeys.Save, new Vector2(150, -415), new Vector2(280, 100), onClick: editor.Save);
+        editor.notice = UiKit.Text(panel, "editorNotice", "", new Vector2(0, -506), new Vector2(690, 80), UiKit.SmallSize - 4, Palette.TextDim);
+        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(-150, -592), new Vector2(280, 88), primary: false, onClick: editor.Back);
+        UiKit.PillButton(panel, "btnMyPuzzles", OwnKeys.MyPuzzles, new Vector2(150, -592), new Vector2(280, 88), primary: false, onClick: editor.ToMyPuzzles)
+            .Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize + 4;
         editor.clearQuestion = QuestionDialog.AddTo(panel, "clearQuestion", OwnKeys.ClearQuestion);
+        EditorWide.Lay(root);
+        Wide.Finish(root);
     }
 }

@@ -18,7 +18,7 @@ public static class EndlessScene
         UiKit.Picture(panel, "background", MenuArt.Backdrop(UiKit.CanvasWidth, UiKit.CanvasHeight), Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
         UiKit.LocalizedText(panel, "heading", OwnKeys.Endless, new Vector2(0, 420), new Vector2(640, 100), UiKit.TitleSize);
         HoldRepeat.AddTo(UiKit.IconButton(panel, "btnDepthDown", IconArt.Back(), new Vector2(-230, 160), 120), () => screen.Step(-1));
-        screen.depthText = UiKit.Text(panel, "depthText", "", new Vector2(0, 164), new Vector2(320, 90), UiKit.HeadingSize);
+        screen.depthText = UiKit.Text(panel, "depthText", "", new Vector2(0, 164), new Vector2(330, 90), UiKit.BodySize + 6);
         HoldRepeat.AddTo(UiKit.IconButton(panel, "btnDepthUp", MenuArt.Forward(), new Vector2(230, 160), 120), () => screen.Step(1));
         UiKit.PillButton(panel, "btnPlay", OwnKeys.Play, new Vector2(0, -40), new Vector2(440, 140), onClick: screen.Play);
         screen.status = UiKit.Text(panel, "endlessStatus", "", new Vector2(0, -170), new Vector2(600, 60), UiKit.BodySize, Palette.TextDim);
@@ -28,6 +28,8 @@ public static class EndlessScene
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(0, -400), new Vector2(300, 100), primary: false, onClick: screen.Back);
         // The arrows step the depth here: the focus ring keeps to dialogs, as on the game screen.
         root.GetComponent<ScreenControls>()!.PanelsOnly = true;
+        EndlessWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(screen);
     }
 }

@@ -42,7 +42,7 @@ public static class GameScreen
         goal.Owner.SetActive(false);
         board.AddComponent(new FirstGuide { goal = goal });
         board.AddComponent<BoardKeeper>();
-        var failed = UiKit.LocalizedText(game, "levelFailed", LocalizationKeys.LevelLoadFailed, BoardCentre, new Vector2(600, 60), UiKit.BodySize);
+        var failed = UiKit.LocalizedText(game, "levelFailed", LocalizationKeys.LevelLoadFailed, BoardCentre, new Vector2(600, 100), UiKit.BodySize);
         failed.Owner.SetActive(false);
         main.levelFailed = failed.Owner;
 
@@ -53,6 +53,8 @@ public static class GameScreen
         TipPanelLayout(game, tip);
         main.panelBuyCoinC = PurchasePanel(game, main, tip);
         main.mask = UiKit.Mask(root);
+        GameScreenWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(main);
     }
 
@@ -88,35 +90,36 @@ public static class GameScreen
 
     private static SceneObject WinPanelLayout(SceneObject game)
     {
-        var panel = UiKit.GlassPanel(game, "panelWin", new Vector2(0, 40), new Vector2(600, 660));
+        // Tall enough for the code line and its button inside the glass.
+        var panel = UiKit.GlassPanel(game, "panelWin", new Vector2(0, 20), new Vector2(620, 780));
         UiKit.Backdrop(panel);
         var win = panel.AddComponent<WinPanel>();
 
-        var particles = UiKit.Create(panel, "particleobj", Vector2.Zero, new Vector2(600, 660));
+        var particles = UiKit.Create(panel, "particleobj", Vector2.Zero, new Vector2(620, 780));
         particles.AddComponent(new Confetti { area = new Vector2(280, 310) });
         particles.SetActive(false);
         win.particleobj = particles;
 
-        var record = UiKit.LocalizedText(panel, "newRecord", PlayKeys.NewRecord, new Vector2(0, 290), new Vector2(400, 36), UiKit.SmallSize, Palette.Accent);
+        var record = UiKit.LocalizedText(panel, "newRecord", PlayKeys.NewRecord, new Vector2(0, 362), new Vector2(400, 32), UiKit.SmallSize, Palette.Accent);
         record.Owner.SetActive(false);
         win.newRecord = record.Owner;
-        win.txtComplete = UiKit.Text(panel, "txtComplete", "", new Vector2(0, 240), new Vector2(540, 70), UiKit.HeadingSize);
+        win.txtComplete = UiKit.Text(panel, "txtComplete", "", new Vector2(0, 310), new Vector2(560, 70), UiKit.HeadingSize);
         for (var i = 0; i < 3; i++)
         {
             var size = i == 1 ? 130f : 104f;
-            var star = UiKit.Picture(panel, "star" + i, ArtLibrary.Get("star_empty"), new Vector2((i - 1) * 140, i == 1 ? 128 : 110), new Vector2(size, size));
+            var star = UiKit.Picture(panel, "star" + i, ArtLibrary.Get("star_empty"), new Vector2((i - 1) * 140, i == 1 ? 190 : 170), new Vector2(size, size));
             win.stars.Add(star);
         }
 
-        win.txtResult = UiKit.Text(panel, "txtResult", "", new Vector2(0, 36), new Vector2(560, 34), UiKit.SmallSize, Palette.Text);
-        win.txtRecords = UiKit.Text(panel, "txtRecords", "", new Vector2(0, 4), new Vector2(560, 34), UiKit.SmallSize, Palette.Text);
-        var note = UiKit.LocalizedText(panel, "txtHintNote", LocalizationKeys.HintOneStar, new Vector2(0, -28), new Vector2(560, 32), UiKit.SmallSize, Palette.TextDim);
+        win.txtResult = UiKit.Text(panel, "txtResult", "", new Vector2(0, 96), new Vector2(580, 40), UiKit.SmallSize, Palette.Text);
+        win.txtRecords = UiKit.Text(panel, "txtRecords", "", new Vector2(0, 58), new Vector2(580, 36), UiKit.SmallSize, Palette.Text);
+        var note = UiKit.LocalizedText(panel, "txtHintNote", LocalizationKeys.HintOneStar, new Vector2(0, 6), new Vector2(580, 64), UiKit.SmallSize, Palette.TextDim);
         note.Owner.SetActive(false);
         win.txtHintNote = note;
 
-        win.btnConti = UiKit.PillButton(panel, "btnConti", LocalizationKeys.Next, new Vector2(0, -106), new Vector2(400, 104), onClick: win.OnContinueEventHandler).Owner;
-        UiKit.PillButton(panel, "btnRetry", LocalizationKeys.Retry, new Vector2(-130, -225), new Vector2(240, 96), primary: false, onClick: win.OnRetryEventHandler);
-        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(130, -225), new Vector2(240, 96), primary: false, onClick: ClickSound.Then(win.OnBackHandler));
+        win.btnConti = UiKit.PillButton(panel, "btnConti", LocalizationKeys.Next, new Vector2(0, -80), new Vector2(400, 104), onClick: win.OnContinueEventHandler).Owner;
+        UiKit.PillButton(panel, "btnRetry", LocalizationKeys.Retry, new Vector2(-130, -188), new Vector2(240, 96), primary: false, onClick: win.OnRetryEventHandler);
+        UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(130, -188), new Vector2(240, 96), primary: false, onClick: ClickSound.Then(win.OnBackHandler));
         WinCode.AddTo(panel);
         panel.SetActive(false);
         return panel;

@@ -38,6 +38,8 @@ public static class LevelMenuScene
         AddViews(panel);
 
         menu.mask = UiKit.Mask(root);
+        LevelMenuWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(menu);
     }
 

@@ -60,12 +60,15 @@ public static class MainMenuScene
         gear.AddClick(ClickSound.Then(() => menu.Settingsbtn(settings)));
         menu.exitpanel = ExitPanel(panel, menu);
         RatePrompt.AddTo(panel);
-        LinkNotice.AddTo(panel, new Vector2(0, -440));
+        // Below the gear and power buttons, over the parked car only.
+        LinkNotice.AddTo(panel, new Vector2(0, -530));
         // The parked car's band is the one stretch of the menu with no button in it; the car
         // makes way for the line.
         SaveNotice.AddTo(panel, new Vector2(0, -570), parked);
 
         menu.mask = UiKit.Mask(root);
+        MainMenuWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(menu);
     }
 

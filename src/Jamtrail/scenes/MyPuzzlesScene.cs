@@ -17,7 +17,7 @@ public static class MyPuzzlesScene
         var panel = UiKit.ScreenPanel(root, "all_myPuzzles");
         UiKit.Picture(panel, "background", MenuArt.Backdrop(UiKit.CanvasWidth, UiKit.CanvasHeight), Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
         UiKit.LocalizedText(panel, "heading", OwnKeys.MyPuzzles, new Vector2(0, 560), new Vector2(640, 80), UiKit.HeadingSize);
-        screen.notice = UiKit.Text(panel, "puzzlesNotice", "", new Vector2(0, 480), new Vector2(680, 80), UiKit.SmallSize, Palette.Accent);
+        screen.notice = UiKit.Text(panel, "puzzlesNotice", "", new Vector2(0, 480), new Vector2(690, 80), UiKit.SmallSize - 4, Palette.Accent);
         screen.list = UiKit.Create(panel, "puzzleList", new Vector2(0, 40), new Vector2(680, MyPuzzlesScreen.RowHeight * MyPuzzlesScreen.PerPage));
         UiKit.IconButton(panel, "btnPagePrev", IconArt.Back(), new Vector2(-200, -400), 80, onClick: () => screen.Turn(-1));
         screen.pageText = UiKit.Text(panel, "pageText", "", new Vector2(0, -400), new Vector2(200, 50), UiKit.BodySize);
@@ -25,6 +25,8 @@ public static class MyPuzzlesScene
         UiKit.PillButton(panel, "btnEditor", OwnKeys.Editor, new Vector2(-150, -540), new Vector2(280, 96), onClick: () => screen.Runtime.Scenes.Load(EditorScene.Name));
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(150, -540), new Vector2(280, 96), primary: false, onClick: screen.Back);
         screen.question = QuestionDialog.AddTo(panel, "puzzleQuestion", OwnKeys.DeleteQuestion);
+        MyPuzzlesWide.Lay(root);
+        Wide.Finish(root);
         root.AddComponent(screen);
     }
 }

@@ -10,12 +10,12 @@ public static class OwnMenuEntries
     public static void AddTo(SceneObject panel)
     {
         var card = new DailyCard();
-        var size = new Vector2(520, 112);
+        var size = new Vector2(600, 112);
         var daily = UiKit.Create(panel, "btnDaily", new Vector2(0, 10), size);
         daily.AddComponent(new Image { Sprite = ButtonArt.Pill(size.X, size.Y, true) });
         daily.AddComponent<Button>().AddClick(card.Play);
-        card.caption = UiKit.Text(daily, "Text", "", new Vector2(0, 22), new Vector2(480, 46), UiKit.BodySize, Palette.AccentText);
-        card.detail = UiKit.Text(daily, "dailyDetail", "", new Vector2(0, -22), new Vector2(480, 40), UiKit.SmallSize, Palette.AccentText);
+        card.caption = UiKit.Text(daily, "Text", "", new Vector2(0, 22), new Vector2(560, 46), UiKit.SmallSize + 4, Palette.AccentText);
+        card.detail = UiKit.Text(daily, "dailyDetail", "", new Vector2(0, -22), new Vector2(560, 40), UiKit.SmallSize, Palette.AccentText);
         daily.AddComponent(card);
 
         (string Name, string Key, string Scene, float X, float Y)[] entries =
@@ -28,7 +28,7 @@ public static class OwnMenuEntries
         foreach (var (name, key, scene, x, y) in entries)
         {
             var button = UiKit.PillButton(panel, name, key, new Vector2(x, y), new Vector2(254, 88), primary: false);
-            button.Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize + 4;
+            button.Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = UiKit.SmallSize + 2;
             button.AddClick(() => Go(button.Owner, scene));
         }
     }

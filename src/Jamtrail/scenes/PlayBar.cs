@@ -21,7 +21,7 @@ public static class PlayBar
 
         var hud = new PlayHud { history = history, hint = hint };
         UiKit.Picture(game, "clockIcon", PlayArt.Clock(), new Vector2(-262, 480), new Vector2(42, 42));
-        hud.movesText = UiKit.Text(game, "movesText", "", new Vector2(105, 478), new Vector2(390, 50), UiKit.BodySize, Palette.Text, TextAlign.Right);
+        hud.movesText = UiKit.Text(game, "movesText", "", new Vector2(95, 478), new Vector2(410, 50), UiKit.SmallSize + 4, Palette.Text, TextAlign.Right);
         var tag = UiKit.Picture(game, "difficultyTag", ButtonArt.Pill(170, 50, false), new Vector2(232, 552), new Vector2(170, 50));
         hud.difficultyText = UiKit.Text(tag.Owner, "difficultyText", "", new Vector2(0, 4), new Vector2(150, 40), UiKit.SmallSize, Palette.Accent);
         var noWay = UiKit.LocalizedText(game, "noWayText", LocalizationKeys.NoWayOut, new Vector2(0, 412), new Vector2(640, 40), UiKit.SmallSize, Palette.TextDim);

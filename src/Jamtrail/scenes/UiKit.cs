@@ -42,6 +42,7 @@ public static class UiKit
         root.AddComponent(new UiRect { Size = new Vector2(CanvasWidth, CanvasHeight) });
         root.AddComponent(new Camera2D());
         root.AddComponent<ScreenControls>();
+        Wide.Set(root, new Place(Size: Wide.Canvas));
         return root;
     }
 
@@ -50,6 +51,8 @@ public static class UiKit
     {
         var panel = Create(parent, name, Vector2.Zero, new Vector2(CanvasWidth, CanvasHeight));
         panel.AddComponent(new DrawLayer { Order = ScreenOrder });
+        panel.AddComponent<SlidesAcross>();
+        Wide.Set(panel, new Place(Size: Wide.Canvas));
         return panel;
     }
 

@@ -5,9 +5,12 @@ namespace Jamtrail.Desktop.Tests.Drawing;
 /// <summary>The characters a TrueType font has glyphs for, read from its Unicode cmap subtables (formats 4 and 12).</summary>
 internal static class CmapReader
 {
-    public static HashSet<int> Characters(ReadOnlySpan<byte> cmap)
+    public static HashSet<int> Characters(ReadOnlySpan<byte> cmap) => [.. Glyphs(cmap).Keys];
+
+    /// <summary>Each character's glyph index.</summary>
+    public static Dictionary<int, int> Glyphs(ReadOnlySpan<byte> cmap)
     {
-        var found = new HashSet<int>();
+        var found = new Dictionary<int, int>();
         var count = U16(cmap, 2);
         for (var i = 0; i < count; i++)
         {
@@ -35,7 +38,7 @@ internal static class CmapReader
     }
 
     /// <summary>Segments of 16-bit characters; a character whose glyph works out as 0 has none.</summary>
-    private static void ReadFormat4(ReadOnlySpan<byte> table, HashSet<int> found)
+    private static void ReadFormat4(ReadOnlySpan<byte> table, Dictionary<int, int> found)
     {
         var segments = U16(table, 6) / 2;
         var ends = 14;
@@ -60,14 +63,14 @@ internal static class CmapReader
 
                 if (glyph != 0)
                 {
-                    found.Add(c);
+                    found.TryAdd(c, glyph);
                 }
             }
         }
     }
 
     /// <summary>Groups of characters mapped to consecutive glyphs.</summary>
-    private static void ReadFormat12(ReadOnlySpan<byte> table, HashSet<int> found)
+    private static void ReadFormat12(ReadOnlySpan<byte> table, Dictionary<int, int> found)
     {
         var groups = U32(table, 12);
         for (var g = 0; g < groups; g++)
@@ -79,7 +82,7 @@ internal static class CmapReader
             {
                 if (glyph + (c - start) != 0)
                 {
-                    found.Add((int)c);
+                    found.TryAdd((int)c, (int)(glyph + (c - start)));
                 }
             }
         }

@@ -58,7 +58,7 @@ public sealed class OwnPuzzlesWindowTests(VirtualDisplay display, ITestOutputHel
             {
                 game.Click("btnMyPuzzles");
                 Assert.Equal("Puzzle 1", game.WaitText("name", t => t.Length > 0));
-                Assert.StartsWith("2 moves · Best ", game.Text("detail"));
+                Assert.StartsWith("2 moves · Best time ", game.Text("detail"));
                 game.Screenshot("03-my-puzzles.png");
                 game.Click("btnBack");
 
@@ -67,7 +67,7 @@ public sealed class OwnPuzzlesWindowTests(VirtualDisplay display, ITestOutputHel
                 {
                     game.Click("btnOpenCode");
                     game.Click("btnPaste");
-                    Assert.Equal("CODE " + code, game.WaitText("lb_level", t => t.StartsWith("CODE", StringComparison.Ordinal)));
+                    Assert.Equal("CODE " + Vantorra_Jamtrail.CodeLine.Short(code), game.WaitText("lb_level", t => t.StartsWith("CODE", StringComparison.Ordinal)));
                     game.WaitShown("chessboard");
                     game.Screenshot("04-code-from-clipboard.png");
                     clipboard.Kill();

@@ -27,7 +27,7 @@ public sealed class PuzzleOptionTests : IDisposable
     {
         var code = ShareCode.Encode(LevelFormat.Parse(Small));
 
-        var exit = Run(code.ToLowerInvariant(), $"frames 5\nassert-text lb_level \"CODE {code}\"\nassert-shown chessboard\n");
+        var exit = Run(code.ToLowerInvariant(), $"frames 5\nassert-text lb_level \"CODE {Vantorra_Jamtrail.CodeLine.Short(code)}\"\nassert-shown chessboard\n");
 
         Assert.True(exit == 0, output.ToString());
     }

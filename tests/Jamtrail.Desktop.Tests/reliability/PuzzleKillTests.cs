@@ -38,7 +38,7 @@ public sealed class PuzzleKillTests(ITestOutputHelper output) : IDisposable
         var random = new Random(seed);
         output.WriteLine($"seed {seed} ({KillTests.SeedVariable}={seed} replays these kill moments), {kills} kills");
         var script = Path.Combine(program.NewFolder("scripts"), "deletes.txt");
-        File.WriteAllText(script, "frames 2\n" + string.Concat(Enumerable.Repeat("click btnDelete\nframes 1\n", 400)));
+        File.WriteAllText(script, "frames 2\n" + string.Concat(Enumerable.Repeat("click btnDelete\nframes 1\nclick btnYes\nframes 1\n", 400)));
         var data = program.NewFolder("data");
         var file = Path.Combine(data, "puzzles.json");
         File.WriteAllText(file, LongList());

@@ -64,7 +64,7 @@ public class SceneKeyTests
     [Fact]
     public void Every_key_the_screens_look_up_is_in_english()
     {
-        Assert.Subset(EnglishKeys, LocalizationKeys.LookedUp.ToHashSet(StringComparer.Ordinal));
+        Assert.Subset(EnglishKeys, LocalizationKeys.LookedUp.SelectMany(LocalizationKeys.Stored).ToHashSet(StringComparer.Ordinal));
         Assert.Equal(LocalizationKeys.Difficulties, LocalizationKeys.LookedUp.Where(k => k.StartsWith("btn", StringComparison.Ordinal)));
     }
 }

@@ -17,7 +17,7 @@ public sealed class HintTests
         rig.WaitForBestCount();
         rig.Game.Frames(1);
         Assert.Equal(2, rig.Hint.Par);
-        Assert.Equal("Moves 0 · Best 2", rig.Game.Get<Jamtrail.Platform.Ui.Label>("movesText").Text);
+        Assert.Equal("Moves 0 · Fewest 2", rig.Game.Get<Jamtrail.Platform.Ui.Label>("movesText").Text);
 
         rig.Game.Host.PressKey(InputKey.H);
         rig.WaitForSearch(() => rig.Hint.IsShowing);

@@ -33,7 +33,7 @@ public sealed class KeyboardPlayTests
 
         rig.Game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.1f);
         Assert.True(rig.Data.isWin);
-        Assert.Equal("Solved in 2 moves, best possible 2", rig.Game.Get<Label>("txtResult").Text);
+        Assert.Equal("Solved in 2 moves · fewest possible 2", rig.Game.Get<Label>("txtResult").Text);
         Assert.Equal(3, rig.Stored("bestStars_0_1"));
 
         // On the win panel the keys move the focus over its buttons; Enter presses Next.

@@ -38,7 +38,7 @@ public sealed class StarsAndBestTests
         rig.Board.Slide(rig.Board.Car(2), -1);
         rig.WinWorkedExample();
 
-        Assert.Equal("Solved in 4 moves, best possible 2", rig.Game.Get<Label>("txtResult").Text);
+        Assert.Equal("Solved in 4 moves · fewest possible 2", rig.Game.Get<Label>("txtResult").Text);
         Assert.Null(rig.Game.Find("txtHintNote"));
         Assert.Equal(["star_full", "star_full", "star_empty"], StarsShown(rig));
         Assert.Equal(4, rig.Stored("bestMoves_0_1"));
@@ -54,7 +54,7 @@ public sealed class StarsAndBestTests
         rig.WaitForSearch(() => rig.Hint.IsShowing);
         rig.WinWorkedExample();
 
-        Assert.Equal("Solved in 2 moves, best possible 2", rig.Game.Get<Label>("txtResult").Text);
+        Assert.Equal("Solved in 2 moves · fewest possible 2", rig.Game.Get<Label>("txtResult").Text);
         Assert.NotNull(rig.Game.Find("txtHintNote"));
         Assert.Equal(["star_full", "star_empty", "star_empty"], StarsShown(rig));
         Assert.Equal(1, rig.Stored("bestStars_0_1"));
@@ -73,7 +73,7 @@ public sealed class StarsAndBestTests
         rig.WaitForSearch(() => rig.Hint.Par == 2);
         rig.WinWorkedExample();
 
-        Assert.Equal("Solved in 2 moves, best possible 2", rig.Game.Get<Label>("txtResult").Text);
+        Assert.Equal("Solved in 2 moves · fewest possible 2", rig.Game.Get<Label>("txtResult").Text);
         Assert.Equal(3, rig.Stored("bestStars_0_1"));
         Assert.Equal(2, rig.Stored("bestMoves_0_1"));
     }
@@ -96,16 +96,16 @@ public sealed class StarsAndBestTests
         }
 
         // The count of the level stays until the search of the board the tips left has answered.
-        rig.WaitForSearch(() => rig.Hint.Par is < 5 && rig.Game.Get<Label>("movesText").Text.Contains("Best"));
+        rig.WaitForSearch(() => rig.Hint.Par is < 5 && rig.Game.Get<Label>("movesText").Text.Contains("Fewest"));
         var left = Solve(rig).Moves;
         var best = movesFirst + left;
         Assert.True(best < 5, $"the tips leave a board of {best} moves");
         Assert.Equal(best, rig.Hint.Par);
-        Assert.Equal($"Moves {movesFirst} · Best {best}", rig.Game.Get<Label>("movesText").Text);
+        Assert.Equal($"Moves {movesFirst} · Fewest {best}", rig.Game.Get<Label>("movesText").Text);
 
         PlayOptimally(rig, left, win: true);
 
-        Assert.Equal($"Solved in {best} moves, best possible {best}", rig.Game.Get<Label>("txtResult").Text);
+        Assert.Equal($"Solved in {best} moves · fewest possible {best}", rig.Game.Get<Label>("txtResult").Text);
         Assert.Equal("Solved with a tip: one star at most.", rig.Game.Get<Label>("txtHintNote").Text);
         Assert.Equal(["star_full", "star_empty", "star_empty"], StarsShown(rig));
         Assert.Equal(5, rig.Stored("bestMoves_0_2"));

@@ -154,7 +154,7 @@ public sealed class UndoRedoTests
 
         Assert.Equal(0, rig.History.Moves);
         Assert.False(rig.History.CanRedo);
-        Assert.Equal("Moves 0 · Best 1", rig.Game.Get<Jamtrail.Platform.Ui.Label>("movesText").Text);
+        Assert.Equal("Moves 0 · Fewest 1", rig.Game.Get<Jamtrail.Platform.Ui.Label>("movesText").Text);
     }
 
     [Fact]

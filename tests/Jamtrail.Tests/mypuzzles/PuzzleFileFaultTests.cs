@@ -82,7 +82,7 @@ public sealed class PuzzleFileFaultTests
 
         Assert.Equal(before, Entry(file));
         Assert.Empty(Directory.GetFiles(game.DataDirectory, "*.tmp"));
-        Assert.Equal("Could not save to My puzzles:\n" + file + " cannot be read and could not be set aside.", game.Get<Label>("editorNotice").Text);
+        Assert.Equal("Could not save to My puzzles:\n" + (file.Length <= 36 ? file : "…" + file[^36..]) + " cannot be read and could not be set aside.", game.Get<Label>("editorNotice").Text);
         Assert.NotNull(GameSession.Of(game.Runtime).Draft.ToLevel());
     }
 
@@ -118,7 +118,7 @@ public sealed class PuzzleFileFaultTests
         game.Click("btnYes");
         game.Frames(1);
 
-        Assert.Equal("Could not save to My puzzles:\n" + file + " could not be written.", game.Get<Label>("puzzlesNotice").Text);
+        Assert.Equal("Could not save to My puzzles:\n" + (file.Length <= 36 ? file : "…" + file[^36..]) + " could not be written.", game.Get<Label>("puzzlesNotice").Text);
         Assert.NotNull(game.Find("puzzle0"));
         Assert.Empty(Directory.GetFiles(game.DataDirectory, "*.tmp"));
     }

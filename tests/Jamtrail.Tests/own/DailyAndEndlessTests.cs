@@ -22,16 +22,16 @@ public class DailyAndEndlessTests
         game.Frames(4);
         Assert.True(OwnPlay.FramesUntil(game, () => game.Get<Label>("dailyDetail").Text.Contains("moves", StringComparison.Ordinal)));
 
-        Assert.Equal("Daily puzzle · 2027-01-01", game.Get("btnDaily").FindChild("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Daily puzzle · Jan 1, 2027", game.Get("btnDaily").FindChild("Text")!.GetComponent<Label>()!.Text);
         var level = LevelFormat.Parse(game.Runtime.Settings.GetString("dailyLine"));
         var moves = Solver().Solve(level.Layout, level.Start).Moves;
         Assert.True(moves >= DailyPuzzle.MinMoves);
-        Assert.Equal($"{moves} moves · Streak 0", game.Get<Label>("dailyDetail").Text);
+        Assert.Equal($"{moves} moves · Streak: 0 days", game.Get<Label>("dailyDetail").Text);
 
         game.Seconds(ScreenFade.Duration + 0.2f);
         game.Click("btnDaily");
         game.Frames(2);
-        Assert.Equal("DAILY 2027-01-01", game.Get<Label>("lb_level").Text);
+        Assert.Equal("DAILY JAN 1, 2027", game.Get<Label>("lb_level").Text);
         OwnPlay.Win(game);
         Assert.Equal(1, game.Runtime.Settings.GetInt("dailyStreak"));
         Assert.Equal(DateOnly.FromDateTime(new DateTime(2027, 1, 1)).DayNumber, game.Runtime.Settings.GetInt("dailyLast"));

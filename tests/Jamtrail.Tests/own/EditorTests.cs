@@ -52,7 +52,7 @@ public class EditorTests
 
         Place(game, editor, "paletteTarget", 0, 0);
         Assert.Equal(new EditorCar(0, EditorBoard.ExitRow, true, 2, true), GameSession.Of(game.Runtime).Draft.Cars[0]);
-        Assert.Equal("Solvable in 1 moves", status.Text);
+        Assert.Equal("Solvable in 1 move", status.Text);
 
         Place(game, editor, "paletteUpright3", 3, 2);
         Assert.Equal(Solve(GameSession.Of(game.Runtime).Draft), editor.moves);
@@ -67,7 +67,7 @@ public class EditorTests
         Drag(game, editor, (3, 3), (3, 1));
         Assert.Equal(new EditorCar(3, 0, false, 3, false), GameSession.Of(game.Runtime).Draft.Cars[1]);
         Assert.Equal(Solve(GameSession.Of(game.Runtime).Draft), editor.moves);
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, "Solvable in {0} moves", editor.moves), status.Text);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, editor.moves == 1 ? "Solvable in {0} move" : "Solvable in {0} moves", editor.moves), status.Text);
 
         var before = GameSession.Of(game.Runtime).Draft.Cars.Count;
         game.Host.PressAtWorld(editor.CellCentre(3, 1));
@@ -129,7 +129,7 @@ public class EditorTests
         game.Frames(2);
 
         string Detail(int row) => game.Get("puzzle" + row.ToString(CultureInfo.InvariantCulture)).FindChild("detail")!.GetComponent<Label>()!.Text;
-        Assert.StartsWith("1 moves ·", Detail(0));
+        Assert.StartsWith("1 move ·", Detail(0));
         Assert.StartsWith("No solution ·", Detail(1));
         Assert.StartsWith("0 moves ·", Detail(2));
 
@@ -208,7 +208,7 @@ public class EditorTests
             again.Frames(2);
             var row = again.Get("puzzle0");
             Assert.Equal("Puzzle 1", row.FindChild("name")!.GetComponent<Label>()!.Text);
-            Assert.StartsWith("2 moves · Best ", row.FindChild("detail")!.GetComponent<Label>()!.Text);
+            Assert.StartsWith("2 moves · Best time ", row.FindChild("detail")!.GetComponent<Label>()!.Text);
 
             again.Host.Click(row.FindChild("btnPlay")!);
             again.Frames(2);

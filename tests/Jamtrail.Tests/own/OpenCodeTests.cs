@@ -19,7 +19,7 @@ public class OpenCodeTests
         game.Frames(3);
 
         Assert.Equal(GameScreen.SceneName, game.Runtime.Scenes.ActiveSceneName);
-        Assert.Equal("CODE " + OwnPlay.SmallCode, game.Get<Label>("lb_level").Text);
+        Assert.Equal("CODE " + CodeLine.Short(OwnPlay.SmallCode), game.Get<Label>("lb_level").Text);
         OwnPlay.Win(game);
         Assert.True(GameData.getInstance().isWin);
         Assert.False(game.Find("btnConti")?.ActiveSelf ?? false);

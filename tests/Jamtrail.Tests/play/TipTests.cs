@@ -106,7 +106,10 @@ public sealed class TipTests
         rig.Game.Click("btnTip");
         Assert.Equal("No tips left.\nGet more in the shop.", rig.Tips.lb_notip!.Text);
         Assert.True(rig.Tips.shopbtn!.ActiveSelf);
-        rig.Game.Click("btnYes");
+        // Yes cannot be pressed; its handler, reached another way, still only closes the panel.
+        Assert.False(rig.Game.Get("btnYes").GetComponent<Jamtrail.Platform.Ui.Button>()!.Interactable);
+        rig.Tips.yesHandler();
+        rig.Game.Frames(1);
 
         Assert.False(rig.Tips.isShowed);
         Assert.False(rig.Data.isLock);
