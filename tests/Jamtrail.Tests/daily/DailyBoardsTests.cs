@@ -41,7 +41,7 @@ public sealed class DailyBoardsTests
         game.Open(MainMenuScene.Name);
         game.Frames(1);
 
-        Assert.Equal("Daily puzzle · 2027-05-04", game.Get("btnDaily").FindChild("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Daily puzzle · May 4, 2027", game.Get("btnDaily").FindChild("Text")!.GetComponent<Label>()!.Text);
         Assert.Equal("Making today's puzzle…", game.Get<Label>("dailyDetail").Text);
         Assert.False(game.Get<Button>("btnDaily").Interactable);
     }

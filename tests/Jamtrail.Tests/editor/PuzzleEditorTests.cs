@@ -162,7 +162,7 @@ public sealed class PuzzleEditorTests
         game.Host.ReleaseAtWorld(editor.CellCentre(6, 2));
         game.Frames(1);
         Assert.Equal(2, GameSession.Of(game.Runtime).Draft.Cars.Count);
-        Assert.Equal("Solvable in 1 moves", game.Get<Label>("editorStatus").Text);
+        Assert.Equal("Solvable in 1 move", game.Get<Label>("editorStatus").Text);
     }
 
     [Fact]

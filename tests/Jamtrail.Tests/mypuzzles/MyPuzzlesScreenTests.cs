@@ -168,7 +168,7 @@ public sealed class MyPuzzlesScreenTests
         game.Host.PressBack();
         game.Frames(3);
         Assert.EndsWith("· Not solved yet", Detail(game, 0));
-        Assert.EndsWith("· Best 5 s", Detail(game, 1));
+        Assert.EndsWith("· Best time 5 s", Detail(game, 1));
 
         MyPuzzlesScreen.RecordBest(game.Runtime, Other, 9);
         Assert.Equal(5, OwnPuzzleStore.Load(game.Runtime).Puzzles[1].BestSeconds);
