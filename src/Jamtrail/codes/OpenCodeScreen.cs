@@ -40,8 +40,9 @@ public class OpenCodeScreen : SceneComponent
             }
             else if (c is '\n' or '\r')
             {
+                // The buttons still follow the field: the characters before Enter came in the same frame.
                 Open();
-                return;
+                break;
             }
             else if (char.IsAsciiLetterOrDigit(c) && typed.Length < ShareCode.MaxLength)
             {

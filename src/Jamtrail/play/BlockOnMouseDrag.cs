@@ -288,8 +288,14 @@ public class BlockOnMouseDrag : SceneComponent
         float lowest = float.MinValue, highest = float.MaxValue;
         foreach (var sibling in Owner.Parent.Children)
         {
-            if (sibling == Owner || sibling.IsDestroyPending || !Runtime.Tweens.IsMoving(sibling)
-                || sibling.GetComponent<BlockOnMouseDrag>() is not { } other)
+            if (sibling == Owner || sibling.IsDestroyPending || !Runtime.Tweens.IsMoving(sibling))
+            {
+                continue;
+            }
+
+            // Apart from the checks above: a local assigned inside a condition keeps the mutation tool out of the method.
+            var other = sibling.GetComponent<BlockOnMouseDrag>();
+            if (other == null)
             {
                 continue;
             }

@@ -53,6 +53,31 @@ public sealed class HintTests
     }
 
     [Fact]
+    public void A_hint_on_a_solvable_board_never_says_no_way_out_and_the_next_after_a_tip_is_for_the_board_left()
+    {
+        using var rig = new GameScreenRig(LevelFixture.WorkedExampleLine);
+        rig.WaitForBestCount();
+        rig.Game.Host.PressKey(InputKey.H);
+        rig.WaitForSearch(() => rig.Hint.IsShowing);
+        rig.Game.Frames(1);
+        Assert.False(rig.Hint.NoWayOut);
+        Assert.Null(rig.Game.Find("noWayText"));
+        Assert.True(rig.Game.Get<Jamtrail.Platform.Ui.Button>("btnHint").Interactable);
+
+        // The tip takes the vertical car in the target car's row: the target car now drives straight out.
+        rig.Game.Click("btnTip");
+        rig.Game.Click("btnYes");
+        rig.Game.Frames(2);
+        rig.Game.Host.PressKey(InputKey.H);
+        rig.WaitForSearch(() => rig.Hint.IsShowing);
+        var target = rig.Board.Car(0);
+        var ring = rig.Game.Get("hintMarksRing");
+        Assert.Equal(Board.CentreOf(target), new System.Numerics.Vector2(ring.Position.X, ring.Position.Y));
+        Assert.False(rig.Hint.NoWayOut);
+        Assert.True(rig.Game.Get<Jamtrail.Platform.Ui.Button>("btnHint").Interactable);
+    }
+
+    [Fact]
     public void Following_hints_from_random_positions_of_every_shipped_level_wins_in_exactly_the_fewest_moves_left()
     {
         using var game = new GameHost();

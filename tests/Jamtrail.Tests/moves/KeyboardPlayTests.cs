@@ -75,4 +75,30 @@ public sealed class KeyboardPlayTests
         Assert.Equal((1, 3), Board.AnchorOf(rig.Board.Car(0)));
         rig.Board.AssertGridMatchesCars();
     }
+
+    /// <summary>Pieces of the drag board: 1 the lorry at (0,0), 4 a car at (1,4), 5 a car at (2,2), 6 the vertical car at (5,3).</summary>
+    [Theory]
+    [InlineData(4, "LL", 0, 4)]
+    [InlineData(5, "RRR", 4, 2)]
+    [InlineData(6, "UU", 5, 4)]
+    [InlineData(6, "DD", 5, 2)]
+    [InlineData(1, "UR", 0, 0)]
+    public void Arrows_step_the_chosen_car_along_its_axis_up_to_the_wall_or_the_next_car(int piece, string arrows, int x, int y)
+    {
+        using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
+        var keys = rig.Game.Host;
+        for (var i = 0; i <= piece; i++)
+        {
+            keys.PressKey(InputKey.Tab);
+        }
+
+        foreach (var arrow in arrows)
+        {
+            keys.PressKey(arrow switch { 'L' => InputKey.Left, 'R' => InputKey.Right, 'U' => InputKey.Up, _ => InputKey.Down });
+            rig.Board.Settle();
+        }
+
+        Assert.Equal((x, y), Board.AnchorOf(rig.Board.Car(piece)));
+        rig.Board.AssertGridMatchesCars();
+    }
 }

@@ -210,6 +210,20 @@ public sealed class StarsAndBestTests
         Assert.Equal("Medium", rig.Game.Get<Label>("difficultyText").Text);
     }
 
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 3, true)]
+    [InlineData(0, 3, false)]
+    [InlineData(1, 0, false)]
+    [InlineData(1, 4, false)]
+    public void A_kept_result_reads_back_only_within_its_range(int moves, int stars, bool readsBack)
+    {
+        using var context = new GameTestContext();
+        context.Settings.SetInt("bestMoves_0_4", moves);
+        context.Settings.SetInt("bestStars_0_4", stars);
+        Assert.Equal(readsBack ? new BestResult(moves, stars) : null, BestResults.Read(0, 4));
+    }
+
     private static List<string> StarsShown(GameScreenRig rig) => rig.WinPanel!.GetComponent<WinPanel>()!.stars.Select(s => s.Sprite!.Name).ToList();
 
     private static List<string>? TileStars(Jamtrail.Platform.Scenes.SceneObject tile) =>

@@ -156,4 +156,73 @@ public sealed class UndoRedoTests
         Assert.False(rig.History.CanRedo);
         Assert.Equal("Moves 0 · Fewest 1", rig.Game.Get<Jamtrail.Platform.Ui.Label>("movesText").Text);
     }
+
+    [Fact]
+    public void Redo_plays_the_undone_move_again_and_the_moves_text_follows_the_count()
+    {
+        using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
+        var car = rig.Board.Car(4);
+        var text = rig.Game.Get<Jamtrail.Platform.Ui.Label>("movesText");
+        rig.Board.Slide(car, 2);
+        Assert.StartsWith("Moves 1 ·", text.Text);
+
+        Assert.True(rig.History.Undo());
+        rig.Board.Settle();
+        Assert.StartsWith("Moves 0 ·", text.Text);
+
+        Assert.True(rig.History.Redo());
+        rig.Board.Settle();
+        Assert.Equal((3, 4), Board.AnchorOf(car));
+        Assert.Equal(1, rig.History.Moves);
+        Assert.StartsWith("Moves 1 ·", text.Text);
+        rig.Board.AssertGridMatchesCars();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_tip_or_a_retry_nothing_can_be_redone(bool tip)
+    {
+        using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
+        rig.Board.Slide(rig.Board.Car(4), 1);
+        rig.History.Undo();
+        rig.Board.Settle();
+        Assert.True(rig.History.CanRedo);
+
+        if (tip)
+        {
+            rig.Game.Click("btnTip");
+            rig.Game.Click("btnYes");
+        }
+        else
+        {
+            rig.Game.Host.PressKey(InputKey.R);
+        }
+
+        rig.Game.Frames(2);
+        Assert.False(rig.History.CanRedo);
+        Assert.False(rig.History.Redo());
+        Assert.False(rig.Game.Get<Jamtrail.Platform.Ui.Button>("btnRedo").Interactable);
+    }
+
+    [Fact]
+    public void A_key_step_of_the_car_just_dragged_is_a_new_move()
+    {
+        using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
+        var keys = rig.Game.Host;
+        var car = rig.Board.Car(4);
+        for (var i = 0; i < 5; i++)
+        {
+            keys.PressKey(InputKey.Tab);
+        }
+
+        keys.PressKey(InputKey.Left);
+        rig.Board.Settle();
+        rig.Board.Slide(car, 2);
+        keys.PressKey(InputKey.Left);
+        rig.Board.Settle();
+
+        Assert.Equal((1, 4), Board.AnchorOf(car));
+        Assert.Equal(3, rig.History.Moves);
+    }
 }

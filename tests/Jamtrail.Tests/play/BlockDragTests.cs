@@ -174,6 +174,32 @@ public sealed class BlockDragTests
         board.AssertGridMatchesCars();
     }
 
+    // The target car glides in row 3, ahead of the car in row 4 along the rows: a glider in the
+    // next lane is no obstacle, so the car runs on to the end of its drag.
+    [Fact]
+    public void A_car_still_gliding_in_the_next_lane_does_not_stop_a_held_car()
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var host = rig.Game.Host;
+        var car = board.Car(OddCar);
+        board.Slide(car, -1);
+        var target = board.Car(Target);
+        var from = Board.CentreOf(target);
+        host.PressAtWorld(from);
+        board.DragBy(target, from, new Vector2(1.6f, 0));
+        host.ReleaseAtWorld(from + new Vector2(1.6f * Board.Tile, 0));
+        Assert.True(rig.Game.Runtime.Tweens.IsMoving(target));
+
+        var grab = Board.CentreOf(car);
+        host.PressAtWorld(grab);
+        board.DragBy(car, grab, new Vector2(2, 0));
+        Assert.Equal(2, AnchorOnAxis(car), 3);
+        host.ReleaseAtWorld(grab + new Vector2(2 * Board.Tile, 0));
+        board.Settle();
+        board.AssertGridMatchesCars();
+    }
+
     // A step by key, undo or hint does not wait: the glider arrives at once, so the stepping car
     // never slides into cells the glider has not left yet.
     [Theory]
@@ -351,4 +377,24 @@ public sealed class BlockDragTests
     private static Vector2 Along(SceneObject car, float cells) => IsVertical(car) ? new Vector2(0, cells) : new Vector2(cells, 0);
 
     private static float AnchorOnAxis(SceneObject car) => IsVertical(car) ? Board.CellsOf(car).Y : Board.CellsOf(car).X;
+
+    [Fact]
+    public void A_release_after_a_press_the_lock_refused_moves_nothing_and_counts_nothing()
+    {
+        using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
+        var car = rig.Board.Car(4);
+        var from = Board.CentreOf(car);
+        // Locked as while the board slides in; the lock lifts while the finger stays down.
+        rig.Data.isLock = true;
+        rig.Game.Host.PressAtWorld(from);
+        rig.Data.isLock = false;
+
+        rig.Game.Host.DragToWorld(from + new Vector2(2 * Board.Tile, 0));
+        rig.Game.Host.ReleaseAtWorld(from + new Vector2(2 * Board.Tile, 0));
+        rig.Board.Settle();
+
+        Assert.Equal((1, 4), Board.AnchorOf(car));
+        Assert.Equal(0, rig.History.Moves);
+        rig.Board.AssertGridMatchesCars();
+    }
 }

@@ -78,4 +78,29 @@ public sealed class CarSoundsTests
         board.Slide(car, 5);
         Assert.Empty(rig.Game.Audio.Plays);
     }
+
+    // The upright car at (5,3): free down to row 2 (an upright car stands below) and up to the kerb.
+    [Theory]
+    [InlineData(-3f)]
+    [InlineData(3f)]
+    public void An_upright_car_knocks_at_the_ends_of_its_own_column(float cells)
+    {
+        using var rig = new DevBoardRig(LevelFixture.DragBoardLine);
+        var board = rig.Board;
+        var car = board.Car(6);
+        rig.Game.Audio.Clear();
+        var grab = Board.CentreOf(car);
+        rig.Game.Host.PressAtWorld(grab);
+        rig.Game.Seconds(0.05f);
+        Assert.Equal(0, Count(rig, "carbump"));
+
+        board.DragBy(car, grab, new Vector2(0, cells));
+        rig.Game.Seconds(0.05f);
+        rig.Game.Host.ReleaseAtWorld(grab + new Vector2(0, cells * Board.Tile));
+        rig.Game.Seconds(0.5f);
+
+        Assert.Equal(1, Count(rig, "carbump"));
+        Assert.Equal(1, Count(rig, "carsnap"));
+        rig.Board.AssertGridMatchesCars();
+    }
 }

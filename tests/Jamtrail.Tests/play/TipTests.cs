@@ -384,4 +384,24 @@ public sealed class TipTests
         rig.Game.Frames(TipPanel.CheckEvery * 2);
         Assert.Equal(1, rig.Data.tipRemain);
     }
+
+    [Fact]
+    public void Yes_pressed_twice_spends_one_tip_and_no_while_closed_does_nothing()
+    {
+        using var rig = WithBalance(Example, 3);
+        rig.Tips.noHandler();
+        Assert.False(rig.Tips.isShowed);
+        Assert.False(rig.Data.isLock);
+
+        rig.Game.Click("btnTip");
+        rig.Tips.yesHandler();
+        rig.Tips.yesHandler();
+        AwaitClosed(rig);
+
+        Assert.Equal(2, rig.Data.tipRemain);
+        Assert.Equal(2, rig.Stored("tipRemain"));
+        Assert.Equal(3, rig.Board.Cars.Count);
+        Assert.False(rig.Tips.isShowed);
+        Assert.False(rig.Data.isLock);
+    }
 }

@@ -68,4 +68,20 @@ public sealed class LevelTileTests
         Assert.False(DimNumberShows(rig, wins + 1), $"tile {wins + 1} is open");
         Assert.True(DimNumberShows(rig, wins + 2), $"tile {wins + 2} is locked");
     }
+
+    [Fact]
+    public void A_better_result_on_a_solved_level_redraws_its_tile()
+    {
+        using var rig = new MenuRig()
+            .Stored("levelPassed0", 1)
+            .Stored("blockout_0_0", 1).Stored("bestMoves_0_0", 9).Stored("bestStars_0_0", 1)
+            .Open().ToDifficulties().ToLevels();
+        Assert.Equal(["star_full", "star_empty", "star_empty"], Stars(rig, 1));
+
+        Assert.True(BestResults.Offer(0, 0, new BestResult(1, 3)));
+        rig.Game.Frames(1);
+
+        Assert.Equal(["star_full", "star_full", "star_full"], Stars(rig, 1));
+        Assert.Equal(new BestResult(1, 3), BestResults.Read(0, 0));
+    }
 }
