@@ -181,7 +181,7 @@ public sealed class PuzzleEditorTests
             var car = GameSession.Of(game.Runtime).Draft.Cars[i];
             var first = editor.CellCentre(car.X, car.Y);
             var last = editor.CellCentre(car.X + car.Width - 1, car.Y + car.Height - 1);
-            var centre = drawn[i].GetComponent<UiRect>()!.WorldCenter;
+            var centre = drawn[i].GetComponent<UiRect>()!.WorldCentre;
             Assert.Equal((first + last) / 2, centre);
             Assert.Equal(new System.Numerics.Vector2((car.Width * PuzzleEditor.Cell) - 8, (car.Height * PuzzleEditor.Cell) - 8), drawn[i].GetComponent<UiRect>()!.Size);
         }
