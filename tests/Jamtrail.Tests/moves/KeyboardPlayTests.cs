@@ -87,11 +87,7 @@ public sealed class KeyboardPlayTests
     {
         using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
         var keys = rig.Game.Host;
-        for (var i = 0; i <= piece; i++)
-        {
-            keys.PressKey(InputKey.Tab);
-        }
-
+        rig.ChooseByTab(rig.Board.Car(piece));
         foreach (var arrow in arrows)
         {
             keys.PressKey(arrow switch { 'L' => InputKey.Left, 'R' => InputKey.Right, 'U' => InputKey.Up, _ => InputKey.Down });

@@ -211,10 +211,7 @@ public sealed class UndoRedoTests
         using var rig = new GameScreenRig(LevelFixture.DragBoardLine);
         var keys = rig.Game.Host;
         var car = rig.Board.Car(4);
-        for (var i = 0; i < 5; i++)
-        {
-            keys.PressKey(InputKey.Tab);
-        }
+        rig.ChooseByTab(car);
 
         keys.PressKey(InputKey.Left);
         rig.Board.Settle();

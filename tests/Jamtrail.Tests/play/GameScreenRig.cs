@@ -1,3 +1,4 @@
+using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
 using Vantorra_Jamtrail;
@@ -59,6 +60,17 @@ public sealed class GameScreenRig : IDisposable
     public MoveHistory History => Game.Get<MoveHistory>("boardCenter");
 
     /// <summary>Runs frames until the hint search has nothing running and the best count is known; the host runs the search in a later frame.</summary>
+    /// <summary>Presses Tab until this car is the chosen one, as a player choosing it by keys would.</summary>
+    public void ChooseByTab(SceneObject car)
+    {
+        var play = Game.Get<KeyboardPlay>("boardCenter");
+        for (var presses = 0; !ReferenceEquals(play.Chosen, Board.Drag(car)); presses++)
+        {
+            Assert.True(presses < 20, $"Tab never chose {car.Name}");
+            Game.Host.PressKey(InputKey.Tab);
+        }
+    }
+
     public void WaitForBestCount() => WaitForSearch(() => Hint.Par != null);
 
     /// <summary>Runs frames until the condition holds and no search is to come; the host's work runs in the frame, so a few frames do.</summary>
