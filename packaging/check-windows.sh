@@ -93,7 +93,15 @@ run version 60 "$wine" "$app/Jamtrail.exe" --version
 tr -d '\r' <"$out/version.log" | grep -qx "jamtrail $version" || fail "--version did not print jamtrail $version"
 
 echo "== hard level 30, beside the Linux build"
-mkdir -p "$work/data-shot" "$work/data-linux"
+# Past the first guide, whose hand moves from frame to frame, so the pictures can be compared.
+seen='{"adsintialise":1,"adsconsentkey":"pa","uservisit":1,"intialise":1,"ratedone":1,"guideSeen":1}'
+for folder in data-shot data-linux data-192 data-board; do
+  mkdir -p "$work/$folder"
+  echo "$seen" >"$work/$folder/settings.json"
+done
+# The clock counts the time on the board, which a slower start makes a second more: left out of
+# the comparisons.
+unclocked() { convert "$1" -fill black -draw "rectangle 50,100 170,165" "$2"; }
 shot=(--windowed 540x960 --scene Game --difficulty 3 --level 30 --frames 60)
 run screenshot 90 "$wine" "$app/Jamtrail.exe" "${shot[@]}" \
   --data-dir "$(winpath "$work/data-shot")" --screenshot "$(winpath "$out/windows.png")"
@@ -101,7 +109,9 @@ run linux-screenshot 90 "$linux" "${shot[@]}" --data-dir "$work/data-linux" --sc
 # Both draw through the same software OpenGL: with the same font the pictures are alike to the
 # pixel. A small colour distance (2 %) is allowed for rounding, and at most 0.1 % of the pixels
 # (518 of 540 x 960) beyond it: room for a few stray edge pixels, none for a line in another font.
-differing=$(compare -metric AE -fuzz 2% "$out/windows.png" "$out/linux.png" "$out/difference.png" 2>&1 || true)
+unclocked "$out/windows.png" "$out/windows-unclocked.png"
+unclocked "$out/linux.png" "$out/linux-unclocked.png"
+differing=$(compare -metric AE -fuzz 2% "$out/windows-unclocked.png" "$out/linux-unclocked.png" "$out/difference.png" 2>&1 || true)
 differing=${differing%% *}
 [[ "$differing" =~ ^[0-9]+$ ]] || fail "the screenshots cannot be compared: $differing"
 echo "pixels differing from the Linux build: $differing"
@@ -126,7 +136,7 @@ taps() {
   mkdir -p "$data"
   # Settled as if the player had answered the first start's questions and rated the game: the
   # rating question comes up on the main menu by the minute of the hour.
-  echo '{"adsintialise":1,"adsconsentkey":"pa","uservisit":1,"intialise":1,"ratedone":1}' >"$data/settings.json"
+  echo "$seen" >"$data/settings.json"
   timeout 60 "$wine" "$app/Jamtrail.exe" --windowed 540x960 --data-dir "$(winpath "$data")" >"$out/$name.log" 2>&1 &
   pid=$!
   window=$(timeout 30 xdotool search --sync --onlyvisible --name '^Jamtrail$' | head -1) || true
@@ -207,13 +217,13 @@ taps taps 1
 echo "== 192 dpi"
 timeout 60 "$wine" reg add 'HKCU\Control Panel\Desktop' /v LogPixels /t REG_DWORD /d 192 /f >/dev/null 2>&1 \
   || fail "the prefix's dpi could not be set to 192"
-mkdir -p "$work/data-192"
 run screenshot-192 90 "$wine" "$app/Jamtrail.exe" "${shot[@]}" \
   --data-dir "$(winpath "$work/data-192")" --screenshot "$(winpath "$out/windows-192.png")"
 size=$(identify -format '%wx%h' "$out/windows-192.png")
 test "$size" = 1080x1920 || fail "at 192 dpi a window of 540x960 drew $size pixels, not 1080x1920"
 convert "$out/windows-192.png" -resize 50% "$out/windows-192-half.png"
-differing=$(compare -metric AE -fuzz 20% "$out/windows-192-half.png" "$out/windows.png" "$out/difference-192.png" 2>&1 || true)
+unclocked "$out/windows-192-half.png" "$out/windows-192-half.png"
+differing=$(compare -metric AE -fuzz 20% "$out/windows-192-half.png" "$out/windows-unclocked.png" "$out/difference-192.png" 2>&1 || true)
 differing=${differing%% *}
 [[ "$differing" =~ ^[0-9]+$ ]] || fail "the 192 dpi screenshot cannot be compared: $differing"
 echo "pixels differing from the 96 dpi screenshot, the 192 dpi one halved: $differing"
