@@ -1,5 +1,4 @@
 using System.Globalization;
-using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
@@ -123,11 +122,7 @@ public class EndlessScreen : SceneComponent
     {
         if (Owner.FindDescendant(name)?.GetComponent<Button>() is { } button)
         {
-            button.Interactable = on;
-            if (button.Owner.FindChild("Icon")?.GetComponent<Image>() is { } icon)
-            {
-                icon.Color = Rgba.White.WithAlpha(on ? 1f : Image.DimmedAlpha);
-            }
+            UiKit.SetEnabled(button, on);
         }
     }
 

@@ -321,12 +321,12 @@ public class MyPuzzlesScreen : SceneComponent
         pageText?.Text = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture);
         if (Owner.FindDescendant("btnPagePrev")?.GetComponent<Button>() is { } previous)
         {
-            previous.Interactable = page > 0;
+            UiKit.SetEnabled(previous, page > 0);
         }
 
         if (Owner.FindDescendant("btnPageNext")?.GetComponent<Button>() is { } following)
         {
-            following.Interactable = page < pages - 1;
+            UiKit.SetEnabled(following, page < pages - 1);
         }
 
         if (puzzles.Count == 0)
@@ -357,12 +357,12 @@ public class MyPuzzlesScreen : SceneComponent
             _ => TextFill.Count(OwnKeys.Moves, moves.Value),
         };
         UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize - 5, Palette.TextDim, TextAlign.Left);
-        UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(108, 24), new Vector2(124, 48), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
-        var edit = UiKit.PillButton(row, "btnEdit", OwnKeys.Edit, new Vector2(108, -28), new Vector2(124, 48), primary: false, onClick: () => Edit(index));
+        UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(100, 24), new Vector2(124, 48), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        var edit = UiKit.PillButton(row, "btnEdit", OwnKeys.Edit, new Vector2(100, -28), new Vector2(124, 48), primary: false, onClick: () => Edit(index));
         edit.Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
         edit.Interactable = Fits(puzzle.Line);
-        UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(252, 26), new Vector2(136, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
-        UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(252, -26), new Vector2(136, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        UiKit.PillButton(row, "btnRename", OwnKeys.Rename, new Vector2(240, 26), new Vector2(136, 48), primary: false, onClick: () => Rename(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
+        UiKit.PillButton(row, "btnDelete", OwnKeys.Delete, new Vector2(240, -26), new Vector2(136, 48), primary: false, onClick: () => Delete(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
     }
 
     /// <summary>A name as long as the row's line holds, cut with "…" after that.</summary>

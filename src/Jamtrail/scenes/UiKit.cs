@@ -13,6 +13,16 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public static class UiKit
 {
+    /// <summary>Turns a button on or off; an icon button's icon is dimmed with it, so one that does nothing now looks so.</summary>
+    public static void SetEnabled(Button button, bool on)
+    {
+        button.Interactable = on;
+        if (button.Owner.FindChild("Icon")?.GetComponent<Image>() is { } icon)
+        {
+            icon.Color = Rgba.White.WithAlpha(on ? 1f : Image.DimmedAlpha);
+        }
+    }
+
     public const float CanvasWidth = GameSetup.CanvasWidth;
     public const float CanvasHeight = GameSetup.CanvasHeight;
 

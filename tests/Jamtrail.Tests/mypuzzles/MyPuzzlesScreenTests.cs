@@ -127,6 +127,8 @@ public sealed class MyPuzzlesScreenTests
         Assert.Equal("1 / 2", page.Text);
         Assert.False(previous.Interactable);
         Assert.True(next.Interactable);
+        // An arrow that does nothing looks so: its icon is dimmed with it.
+        Assert.True(previous.Owner.FindChild("Icon")!.GetComponent<Image>()!.Color.A < next.Owner.FindChild("Icon")!.GetComponent<Image>()!.Color.A);
         Assert.NotNull(game.Find("puzzle5"));
         Assert.Null(game.Find("puzzle6"));
 
