@@ -20,6 +20,7 @@ public sealed class DrawListRenderer : IDisposable
     private readonly ShapeMesh mesh = new();
     private readonly RaylibFonts fonts;
     private readonly TextLayoutCache layouts = new();
+    private readonly Dictionary<(string Text, Vector2 Box, float Size, float Scale, float UnitsToPixels), float> fittedSizes = [];
     private readonly SpriteTextures sprites = new();
     private readonly Action<IReadOnlyList<MeshVertex>, Vector2> submit = Submit;
     private readonly Func<string, float> measure;
@@ -85,7 +86,7 @@ public sealed class DrawListRenderer : IDisposable
             if (!mesh.AddItem(item, toWindow) && item.Kind == DrawItemKind.Text && !string.IsNullOrEmpty(item.Text))
             {
                 FlushMesh();
-                DrawText(item, toWindow);
+                DrawText(item, toWindow, list.TextScale);
             }
         }
 
@@ -161,10 +162,11 @@ public sealed class DrawListRenderer : IDisposable
     /// Lays text out in the item's box: wrapped to its width, aligned as asked, the block centred
     /// vertically, turned with the item.
     /// </summary>
-    private void DrawText(in DrawItem item, Matrix3x2 toWindow)
+    private void DrawText(in DrawItem item, Matrix3x2 toWindow, float textScale)
     {
         var unitsToPixels = new Vector2(toWindow.M11, toWindow.M12).Length();
-        var fontSize = item.FontSize * RaylibFonts.SizeFactor;
+        var itemSize = textScale > 1 ? FittedSize(item, unitsToPixels, textScale) : item.FontSize;
+        var fontSize = itemSize * RaylibFonts.SizeFactor;
         var fontPixels = fontSize * unitsToPixels;
         if (fontPixels < 1 || unitsToPixels <= 0)
         {
@@ -176,6 +178,7 @@ public sealed class DrawListRenderer : IDisposable
         {
             // New characters change widths, and a reloaded atlas may reuse an old one's id.
             layouts.Clear();
+            fittedSizes.Clear();
             fontReloads = fonts.Reloads;
         }
 
@@ -188,7 +191,7 @@ public sealed class DrawListRenderer : IDisposable
         var left = -item.Pivot.X * item.Size.X;
         var bottom = -item.Pivot.Y * item.Size.Y;
         var lineCount = text.Widths.Length;
-        var lineHeight = item.FontSize * LineSpacing;
+        var lineHeight = itemSize * LineSpacing;
         var top = bottom + item.Size.Y / 2 + lineCount * lineHeight / 2;
         var rotation = MathF.Atan2(toWindow.M12, toWindow.M11) * 180 / MathF.PI;
         var color = ToColor(item.Color);
@@ -205,6 +208,36 @@ public sealed class DrawListRenderer : IDisposable
             var at = Vector2.Transform(new Vector2(lineX, lineTop), toWindow);
             DrawLine(font, text.Utf8[i], at, rotation, fontPixels, spacing, color);
         }
+    }
+
+    /// <summary>The size a text grown by the player's scale is drawn at, measured once per text, box and size.</summary>
+    private float FittedSize(in DrawItem item, float unitsToPixels, float textScale)
+    {
+        var key = (item.Text!, item.Size, item.FontSize, textScale, unitsToPixels);
+        if (fittedSizes.TryGetValue(key, out var fitted))
+        {
+            return fitted;
+        }
+
+        var fontPixels = item.FontSize * RaylibFonts.SizeFactor * unitsToPixels;
+        if (fontPixels < 1 || unitsToPixels <= 0)
+        {
+            return item.FontSize;
+        }
+
+        var font = fonts.Get(fontPixels);
+        measureFont = font;
+        measurePixels = fontPixels;
+        measureSpacing = fonts.IsBuiltIn(font) ? fontPixels / 10 : 0;
+        measureUnitsToPixels = unitsToPixels;
+        fitted = TextFit.Size(item.Text!, item.Size.X, item.Size.Y, item.FontSize, textScale, LineSpacing, measure);
+        if (fittedSizes.Count >= TextLayoutCache.MaxEntries)
+        {
+            fittedSizes.Clear();
+        }
+
+        fittedSizes[key] = fitted;
+        return fitted;
     }
 
     private static unsafe void DrawLine(Font font, byte[] utf8, Vector2 at, float rotation, float fontPixels, float spacing, Color color)
