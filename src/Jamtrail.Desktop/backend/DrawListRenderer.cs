@@ -165,7 +165,7 @@ public sealed class DrawListRenderer : IDisposable
     private void DrawText(in DrawItem item, Matrix3x2 toWindow, float textScale)
     {
         var unitsToPixels = new Vector2(toWindow.M11, toWindow.M12).Length();
-        var itemSize = textScale > 1 ? FittedSize(item, unitsToPixels, textScale) : item.FontSize;
+        var itemSize = FittedSize(item, unitsToPixels, textScale);
         var fontSize = itemSize * RaylibFonts.SizeFactor;
         var fontPixels = fontSize * unitsToPixels;
         if (fontPixels < 1 || unitsToPixels <= 0)
@@ -210,7 +210,7 @@ public sealed class DrawListRenderer : IDisposable
         }
     }
 
-    /// <summary>The size a text grown by the player's scale is drawn at, measured once per text, box and size.</summary>
+    /// <summary>The size a text is drawn at in its box, grown by the player's scale where it has room; measured once per text, box and size.</summary>
     private float FittedSize(in DrawItem item, float unitsToPixels, float textScale)
     {
         var key = (item.Text!, item.Size, item.FontSize, textScale, unitsToPixels);

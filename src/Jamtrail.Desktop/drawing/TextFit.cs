@@ -1,13 +1,17 @@
 namespace Jamtrail.Desktop.Drawing;
 
 /// <summary>
-/// The size a text is drawn at when the player wants texts larger: the wanted size when the text,
-/// wrapped to its box's width, fits the box; otherwise the largest size between its own and the
-/// wanted one that does. A text never goes below its own size, so at scale 1 nothing changes.
+/// The size a text is drawn at: the size the player's text scale asks for when the text, wrapped
+/// to its box's width, fits the box; otherwise the largest size down to the text's own that does.
+/// A text that does not fit even at its own size (a word wider than its box, or more lines than
+/// the box is high) is made smaller, as the last resort, down to <see cref="SmallestShare"/> of it.
 /// </summary>
 public static class TextFit
 {
-    /// <summary>Sizes are tried this fraction of the text's own size apart, from the wanted one down.</summary>
+    /// <summary>The smallest a text is made to fit its box, as a share of its own size.</summary>
+    public const float SmallestShare = 0.7f;
+
+    /// <summary>Sizes are tried this fraction of the text's own size apart.</summary>
     private const float Step = 0.025f;
 
     /// <param name="measure">The width of a piece of text at <paramref name="size"/>, in box units; widths grow in proportion to the size.</param>
@@ -16,33 +20,47 @@ public static class TextFit
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(measure);
-        if (scale <= 1 || size <= 0)
+        if (size <= 0 || boxWidth <= 0)
         {
             return size;
         }
 
-        for (var shown = size * scale; shown > size; shown -= size * Step)
+        for (var shown = size * scale; shown > size + 1e-3f; shown -= size * Step)
         {
-            if (Fits(text, boxWidth, boxHeight, shown / size, shown * lineSpacing, lineSpacing, measure))
+            if (Fits(text, boxWidth, boxHeight, shown, size, lineSpacing, measure, oneLineMayStandOver: false))
             {
                 return shown;
             }
         }
 
-        return size;
-    }
-
-    private static bool Fits(string text, float boxWidth, float boxHeight, float grow, float lineHeight, float lineSpacing, Func<string, float> measure)
-    {
-        if (boxWidth <= 0)
+        // At its own size or below, one line may stand over a low box, as texts always have.
+        for (var shown = size; shown > (size * SmallestShare) + 1e-3f; shown -= size * Step)
         {
-            return true;
+            if (Fits(text, boxWidth, boxHeight, shown, size, lineSpacing, measure, oneLineMayStandOver: true))
+            {
+                return shown;
+            }
         }
 
+        return size * SmallestShare;
+    }
+
+    private static bool Fits(string text, float boxWidth, float boxHeight, float shown, float size, float lineSpacing, Func<string, float> measure, bool oneLineMayStandOver)
+    {
+        var grow = shown / size;
         float Grown(string s) => measure(s) * grow;
         var lines = TextLayout.Wrap(text, boxWidth, Grown);
+        if (!lines.All(line => Grown(line) <= boxWidth))
+        {
+            return false;
+        }
+
         // One line's letters are about its size high; the spacing only parts lines.
-        var height = lines.Count == 1 ? lineHeight / lineSpacing : lines.Count * lineHeight;
-        return lines.All(line => Grown(line) <= boxWidth) && (boxHeight <= 0 || height <= boxHeight);
+        if (lines.Count == 1)
+        {
+            return oneLineMayStandOver || boxHeight <= 0 || shown <= boxHeight;
+        }
+
+        return boxHeight <= 0 || lines.Count * shown * lineSpacing <= boxHeight;
     }
 }

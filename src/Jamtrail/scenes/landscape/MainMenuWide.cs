@@ -41,14 +41,14 @@ public static class MainMenuWide
         var glass = new Vector2(1160, 660);
         Wide.Set(panel, "glass", size: glass, sprite: PanelArt.Panel(glass.X, glass.Y));
         Wide.Set(panel, "heading", new Vector2(0, 280));
-        Wide.Set(panel, "ToggleMusic", new Vector2(-460, 160));
-        Wide.Set(panel, "ToggleMusicCaption", new Vector2(-230, 164));
-        Wide.Set(panel, "ToggleSfx", new Vector2(-460, 30));
-        Wide.Set(panel, "ToggleSfxCaption", new Vector2(-230, 34));
-        Wide.Set(panel, "languageCaption", new Vector2(-330, -70), new Vector2(400, 56));
+        Wide.Set(panel, "ToggleMusic", new Vector2(-460, 190));
+        Wide.Set(panel, "ToggleMusicCaption", new Vector2(-230, 194));
+        Wide.Set(panel, "ToggleSfx", new Vector2(-460, 64));
+        Wide.Set(panel, "ToggleSfxCaption", new Vector2(-230, 68));
+        Wide.Set(panel, "languageCaption", new Vector2(-330, -30), new Vector2(400, 56));
 
         // The pills keep their places among themselves; the block of them moves.
-        var shift = new Vector2(-330, -170) - MainMenuScene.LanguagesCentre;
+        var shift = new Vector2(-330, -150) - MainMenuScene.LanguagesCentre;
         foreach (var child in panel.Children)
         {
             if (child.Name.StartsWith(LanguagePicker.ButtonPrefix, StringComparison.Ordinal))
