@@ -219,18 +219,12 @@ public sealed class DrawListRenderer : IDisposable
             return fitted;
         }
 
-        var fontPixels = item.FontSize * RaylibFonts.SizeFactor * unitsToPixels;
-        if (fontPixels < 1 || unitsToPixels <= 0)
+        if (item.FontSize * RaylibFonts.SizeFactor * unitsToPixels < 1 || unitsToPixels <= 0)
         {
             return item.FontSize;
         }
 
-        var font = fonts.Get(fontPixels);
-        measureFont = font;
-        measurePixels = fontPixels;
-        measureSpacing = fonts.IsBuiltIn(font) ? fontPixels / 10 : 0;
-        measureUnitsToPixels = unitsToPixels;
-        fitted = TextFit.Size(item.Text!, item.Size.X, item.Size.Y, item.FontSize, textScale, LineSpacing, measure);
+        fitted = TextFit.Size(item.Text!, item.Size.X, item.Size.Y, item.FontSize, textScale, LineSpacing, (text, size) => MeasureAt(text, size, unitsToPixels));
         if (fittedSizes.Count >= TextLayoutCache.MaxEntries)
         {
             fittedSizes.Clear();
@@ -246,6 +240,18 @@ public sealed class DrawListRenderer : IDisposable
         {
             Raylib.DrawTextPro(font, (sbyte*)bytes, at, Vector2.Zero, rotation, fontPixels, spacing, color);
         }
+    }
+
+    /// <summary>The width of a text drawn at a size, in box units.</summary>
+    private float MeasureAt(string text, float size, float unitsToPixels)
+    {
+        var fontPixels = size * RaylibFonts.SizeFactor * unitsToPixels;
+        var font = fonts.Get(fontPixels);
+        measureFont = font;
+        measurePixels = fontPixels;
+        measureSpacing = fonts.IsBuiltIn(font) ? fontPixels / 10 : 0;
+        measureUnitsToPixels = unitsToPixels;
+        return Measure(text);
     }
 
     /// <summary>The width of a text in the units of the text being laid out (the measure fields say which).</summary>

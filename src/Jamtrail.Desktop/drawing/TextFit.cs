@@ -14,9 +14,9 @@ public static class TextFit
     /// <summary>Sizes are tried this fraction of the text's own size apart.</summary>
     private const float Step = 0.025f;
 
-    /// <param name="measure">The width of a piece of text at <paramref name="size"/>, in box units; widths grow in proportion to the size.</param>
+    /// <param name="measure">The width of a piece of text at a size, in box units, as it is drawn at that size.</param>
     /// <param name="lineSpacing">How far apart lines are, in sizes.</param>
-    public static float Size(string text, float boxWidth, float boxHeight, float size, float scale, float lineSpacing, Func<string, float> measure)
+    public static float Size(string text, float boxWidth, float boxHeight, float size, float scale, float lineSpacing, Func<string, float, float> measure)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(measure);
@@ -27,7 +27,7 @@ public static class TextFit
 
         for (var shown = size * scale; shown > size + 1e-3f; shown -= size * Step)
         {
-            if (Fits(text, boxWidth, boxHeight, shown, size, lineSpacing, measure, oneLineMayStandOver: false))
+            if (Fits(text, boxWidth, boxHeight, shown, lineSpacing, measure, oneLineMayStandOver: false))
             {
                 return shown;
             }
@@ -36,7 +36,7 @@ public static class TextFit
         // At its own size or below, one line may stand over a low box, as texts always have.
         for (var shown = size; shown > (size * SmallestShare) + 1e-3f; shown -= size * Step)
         {
-            if (Fits(text, boxWidth, boxHeight, shown, size, lineSpacing, measure, oneLineMayStandOver: true))
+            if (Fits(text, boxWidth, boxHeight, shown, lineSpacing, measure, oneLineMayStandOver: true))
             {
                 return shown;
             }
@@ -45,10 +45,10 @@ public static class TextFit
         return size * SmallestShare;
     }
 
-    private static bool Fits(string text, float boxWidth, float boxHeight, float shown, float size, float lineSpacing, Func<string, float> measure, bool oneLineMayStandOver)
+    private static bool Fits(string text, float boxWidth, float boxHeight, float shown, float lineSpacing, Func<string, float, float> measure, bool oneLineMayStandOver)
     {
-        var grow = shown / size;
-        float Grown(string s) => measure(s) * grow;
+        // Widths do not quite grow in proportion to the size (each size has its own rounding), so each size is measured.
+        float Grown(string s) => measure(s, shown);
         var lines = TextLayout.Wrap(text, boxWidth, Grown);
         if (!lines.All(line => Grown(line) <= boxWidth))
         {

@@ -114,10 +114,19 @@ public sealed class TextSizeFitTests
                 return;
             }
 
-            // A control's own caption must fit the control; it covers nothing else.
-            foreach (var caption in obj.Children.Select(c => c.GetComponent<Label>()).OfType<Label>())
+            // A control's own captions must fit their boxes and not run into each other; they cover nothing else.
+            var captions = obj.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<Label>()).OfType<Label>().Where(l => l.Enabled && l.Text.Trim().Length > 0)
+                .Select(l => (l.Owner.Name, Room: Check(tour, l, scale, where, faults))).ToList();
+            for (var i = 0; i < captions.Count; i++)
             {
-                Check(tour, caption, scale, where, faults);
+                for (var j = i + 1; j < captions.Count; j++)
+                {
+                    var overlap = Vector2.Min(captions[i].Room.Max, captions[j].Room.Max) - Vector2.Max(captions[i].Room.Min, captions[j].Room.Min);
+                    if (overlap.X > 2 && overlap.Y > 2)
+                    {
+                        faults.Add($"{where}/{obj.Name}: {captions[i].Name} covers {captions[j].Name}");
+                    }
+                }
             }
 
             return;
@@ -146,7 +155,7 @@ public sealed class TextSizeFitTests
             return (min, max);
         }
 
-        var size = TextFit.Size(text, box.X, box.Y, label.FontSize, scale, DrawListRenderer.LineSpacing, s => FontWidths.Bundled.Width(s, label.FontSize));
+        var size = TextFit.Size(text, box.X, box.Y, label.FontSize, scale, DrawListRenderer.LineSpacing, FontWidths.Bundled.Width);
         float Measure(string s) => FontWidths.Bundled.Width(s, size);
         var lines = TextLayout.Wrap(text, box.X, Measure);
         var widest = lines.Max(Measure);
