@@ -20,7 +20,10 @@ public static class StatsScene
 
     public const float LineStep = 44;
 
-    private static readonly (string Name, float X, float Width)[] Columns = [("solved", 20, 130), ("stars", 160, 150), ("fewest", 285, 110)];
+    /// <summary>The table's and the list's width: each fits half the wide canvas.</summary>
+    public const float Width = 600;
+
+    private static readonly (string Name, float X, float Width)[] Columns = [("solved", 0, 120), ("stars", 130, 140), ("fewest", 250, 100)];
 
     public static void Build(GameScene scene)
     {
@@ -32,7 +35,7 @@ public static class StatsScene
         UiKit.Picture(panel, "background", MenuArt.Backdrop(UiKit.CanvasWidth, UiKit.CanvasHeight), Vector2.Zero, new Vector2(UiKit.CanvasWidth, UiKit.CanvasHeight));
         UiKit.LocalizedText(panel, "heading", StatsKeys.Stats, new Vector2(0, 560), new Vector2(640, 90), UiKit.HeadingSize);
 
-        var table = UiKit.Create(panel, "statsTable", new Vector2(0, 310), new Vector2(680, TableStep * (TableRooms + 1)));
+        var table = UiKit.Create(panel, "statsTable", new Vector2(0, 310), new Vector2(Width, TableStep * (TableRooms + 1)));
         var top = TableStep * TableRooms / 2;
         var captions = new[] { StatsKeys.Solved, StatsKeys.Stars, StatsKeys.Fewest };
         for (var c = 0; c < Columns.Length; c++)
@@ -43,8 +46,8 @@ public static class StatsScene
 
         for (var d = 0; d < GameData.totalLevel.Length; d++)
         {
-            var row = UiKit.Create(table, "statsLevel" + d, new Vector2(0, top - (TableStep * (d + 1))), new Vector2(680, TableStep));
-            UiKit.Text(row, "name", "", new Vector2(-215, 0), new Vector2(250, TableStep - 4), UiKit.SmallSize + 2, align: TextAlign.Left);
+            var row = UiKit.Create(table, "statsLevel" + d, new Vector2(0, top - (TableStep * (d + 1))), new Vector2(Width, TableStep));
+            UiKit.Text(row, "name", "", new Vector2(-180, 0), new Vector2(240, TableStep - 4), UiKit.SmallSize + 2, align: TextAlign.Left);
             foreach (var (name, x, width) in Columns)
             {
                 UiKit.Text(row, name, "", new Vector2(x, 0), new Vector2(width, TableStep - 4), UiKit.SmallSize + 2);
@@ -52,12 +55,12 @@ public static class StatsScene
         }
 
         var lines = StatsRows.LineNames;
-        var list = UiKit.Create(panel, "statsList", new Vector2(0, -190), new Vector2(680, LineStep * lines.Count));
+        var list = UiKit.Create(panel, "statsList", new Vector2(0, -190), new Vector2(Width, LineStep * lines.Count));
         for (var i = 0; i < lines.Count; i++)
         {
-            var line = UiKit.Create(list, lines[i], new Vector2(0, (((lines.Count - 1) / 2f) - i) * LineStep), new Vector2(680, LineStep));
-            UiKit.Text(line, "caption", "", new Vector2(-80, 0), new Vector2(500, LineStep - 4), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
-            UiKit.Text(line, "value", "", new Vector2(250, 0), new Vector2(170, LineStep - 4), UiKit.SmallSize + 2, align: TextAlign.Right);
+            var line = UiKit.Create(list, lines[i], new Vector2(0, (((lines.Count - 1) / 2f) - i) * LineStep), new Vector2(Width, LineStep));
+            UiKit.Text(line, "caption", "", new Vector2(-90, 0), new Vector2(420, LineStep - 4), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
+            UiKit.Text(line, "value", "", new Vector2(210, 0), new Vector2(180, LineStep - 4), UiKit.SmallSize + 2, align: TextAlign.Right);
         }
 
         UiKit.PillButton(panel, "btnBack", LocalizationKeys.Back, new Vector2(0, -540), new Vector2(300, 100), primary: false, onClick: screen.Back);

@@ -12,8 +12,8 @@ public static class StatsWide
         var panel = root.FindDescendant("all_stats") ?? throw new InvalidOperationException("the statistics have no panel");
         Wide.Cover(panel, "background", MenuArt.Backdrop(Wide.Width, Wide.Height));
         Wide.Set(panel, "heading", new Vector2(-310, 300), new Vector2(560, 80));
-        Wide.Set(panel, "statsTable", new Vector2(-310, 80));
-        Wide.Set(panel, "statsList", new Vector2(330, 20));
+        Wide.Set(panel, "statsTable", new Vector2(-320, 80));
+        Wide.Set(panel, "statsList", new Vector2(320, 20));
         Wide.Set(panel, "btnBack", new Vector2(-310, -250));
     }
 }
