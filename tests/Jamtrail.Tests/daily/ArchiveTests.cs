@@ -1,3 +1,4 @@
+using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Ui;
 using Jamtrail.Tests.Own;
@@ -78,6 +79,46 @@ public sealed class ArchiveTests
         Assert.Equal("Nov 2026", Month(game));
         Assert.Null(game.Find("day31"));
         Assert.True(Pressable(game, "day30"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Arrows_and_the_pad_move_across_the_grid_by_days_and_weeks_and_press_picks_the_day(bool landscape)
+    {
+        using var game = Game();
+        if (landscape)
+        {
+            game.Runtime.Input.ScreenSize = GameSetup.LandscapeCanvas;
+        }
+
+        game.Runtime.Settings.SetInt("dailyStars_" + Day(new DateOnly(2026, 12, 9)), 2);
+        OpenArchive(game);
+        game.Click("btnMonthPrev");
+        var controls = game.Get<ScreenControls>("archiveScreen");
+        string Focused() => controls.Focused?.Owner.Name ?? "nothing";
+
+        // December 2026 begins on a Tuesday.
+        for (var presses = 0; Focused() != "day1"; presses++)
+        {
+            Assert.True(presses < 60, "Tab never reached day 1");
+            game.Host.PressKey(InputKey.Tab);
+        }
+
+        var path = new List<string>();
+        foreach (var step in new[] { InputKey.Right, InputKey.Down, InputKey.Left })
+        {
+            game.Host.PressKey(step);
+            path.Add(Focused());
+        }
+
+        game.Host.PressPad(PadButton.DpadDown);
+        path.Add(Focused());
+        Assert.Equal("day2 day9 day8 day15", string.Join(' ', path));
+        Assert.Equal(2, StarsShown(game, 9));
+
+        game.Host.PressPad(PadButton.A);
+        Assert.Equal(new DateOnly(2026, 12, 15), game.Get<ArchiveScreen>("archiveScreen").Pending);
     }
 
     [Fact]
