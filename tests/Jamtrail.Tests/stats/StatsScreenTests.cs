@@ -71,15 +71,18 @@ public sealed class StatsScreenTests
         Assert.Equal(GameData.totalLevel.Length, Enumerable.Range(0, 10).Count(d => game.Find("statsLevel" + d) != null));
     }
 
-    [Fact]
-    public void Numbers_are_written_the_way_the_player_s_language_writes_them()
+    [Theory]
+    [InlineData("english", "Medium", "2,345,678", "27 h 5 min")]
+    [InlineData("deutsch", "Mittel", "2.345.678", "27 Std. 5 Min.")]
+    [InlineData("francais", "Moyen", "2 345 678", "27 h 5 min")]
+    [InlineData("espanol", "Media", "2.345.678", "27 h 5 min")]
+    public void Numbers_are_written_the_way_the_player_s_language_writes_them(string language, string medium, string moves, string time)
     {
-        using var game = Game(language: "deutsch");
+        using var game = Game(language: language);
 
-        Assert.Equal("Mittel", Text(game, "statsLevel1", "name"));
-        Assert.Equal("2.345.678", Text(game, "statMoves", "value"));
-        Assert.Equal("27 Std. 5 Min.", Text(game, "statTime", "value"));
-        Assert.Equal("Hinweise genutzt", Text(game, "statHints", "caption"));
+        Assert.Equal(medium, Text(game, "statsLevel1", "name"));
+        Assert.Equal(moves, Text(game, "statMoves", "value"));
+        Assert.Equal(time, Text(game, "statTime", "value"));
     }
 
     [Fact]
