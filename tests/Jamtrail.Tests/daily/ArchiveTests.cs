@@ -98,7 +98,8 @@ public sealed class ArchiveTests
         var controls = game.Get<ScreenControls>("archiveScreen");
         string Focused() => controls.Focused?.Owner.Name ?? "nothing";
 
-        // December 2026 begins on a Tuesday.
+        // December 2026 begins on a Tuesday. The first Tab shows the ring where the focus is.
+        game.Host.PressKey(InputKey.Tab);
         for (var presses = 0; Focused() != "day1"; presses++)
         {
             Assert.True(presses < 60, "Tab never reached day 1");
