@@ -31,6 +31,12 @@ public class ArchiveScreen : SceneComponent
         today = DailyBoards.Today(Runtime);
         var kept = GameSession.Of(Runtime).ArchiveMonth ?? DailyArchive.LastMonth(today);
         Month = DailyArchive.Page(kept, 0, today);
+        if (Month == DailyArchive.LastMonth(today) && Owner.FindDescendant("day" + today.Day.ToString(CultureInfo.InvariantCulture)) is { } todayCell)
+        {
+            // Today's puzzle is the one most often wanted: the keys and the pad start there.
+            todayCell.AddComponent<MainControl>();
+        }
+
         Gate.Add(this, InputLayer.SideScreen, () => Gate.InPlace(Runtime.Scenes.Find("all_archive")), Back);
         Show();
     }
@@ -136,7 +142,12 @@ public class ArchiveScreen : SceneComponent
             if (cell.FindChild("star" + star) is { } picture)
             {
                 picture.SetActive(stars > 0);
-                picture.GetComponent<Image>()?.Sprite = IconArt.Star(star < stars);
+                if (picture.GetComponent<Image>() is { } image)
+                {
+                    // Gold stars would vanish on today's gold square: there they are dark.
+                    image.Sprite = IconArt.Star(star < stars);
+                    image.Color = isToday && star < stars ? Palette.AccentText : Jamtrail.Platform.Drawing.Rgba.White;
+                }
             }
         }
     }

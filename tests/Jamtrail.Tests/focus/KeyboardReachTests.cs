@@ -15,7 +15,7 @@ public sealed class KeyboardReachTests
 {
     [Theory]
     [InlineData("main menu", "btnStart btnArchive btnEditor btnMyPuzzles btnEndless btnOpenCode btnReview btnSettings btnexitpanel btnStats")]
-    [InlineData("archive", "btnMonthPrev day1 day2 day3 btnBack")]
+    [InlineData("archive", "day3 btnBack btnMonthPrev day1 day2")]
     [InlineData("statistics", "btnBack")]
     [InlineData("exit question", "btnYes btnNo")]
     [InlineData("difficulties", "btneasy btnmedium btnadvanced btnhard btnexpert btnLevelBack")]
