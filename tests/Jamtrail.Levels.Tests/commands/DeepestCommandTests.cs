@@ -13,9 +13,7 @@ public sealed class DeepestCommandTests : IDisposable
 
     private static string CensusFolder => Path.Combine(Repository.Root, "tools", "Jamtrail.Levels", "deepest");
 
-    private static string PackFile => Path.Combine(Repository.Root, "src", "Jamtrail", "Resources", "deepest", "pack.txt");
-
-    private static List<Level> Pack() => [.. File.ReadLines(PackFile).Select(LevelFormat.Parse)];
+    private static List<Level> Pack() => [.. File.ReadLines(ShippedLevels.PackFile).Select(LevelFormat.Parse)];
 
     /// <summary>A pack file behind the census or the levels would ship a level twice or miss a puzzle.</summary>
     [Fact]
@@ -29,7 +27,7 @@ public sealed class DeepestCommandTests : IDisposable
 
         Assert.Equal(ExitCodes.Success, code);
         Assert.Equal("", errors.ToString());
-        Assert.Equal(File.ReadAllText(PackFile), File.ReadAllText(file));
+        Assert.Equal(File.ReadAllText(ShippedLevels.PackFile), File.ReadAllText(file));
         Assert.Equal("18 puzzles: 48:7 49:4 50:2 51:2 55:1 60:1 64:1", report.ToString().Trim());
     }
 
@@ -70,12 +68,12 @@ public sealed class DeepestCommandTests : IDisposable
     [Fact]
     public void Levels_either_way_up_repeats_and_shallow_puzzles_stay_out()
     {
-        var deep = File.ReadLines(PackFile).Last();
+        var deep = File.ReadLines(ShippedLevels.PackFile).Last();
         var level = ShippedLevels.Lines[^1];
         var flipped = LevelFormat.Write(UpsideDown.Of(LevelFormat.Parse(level)), LevelFormat.Parse(level).DeclaredMoves);
         var errors = new StringWriter();
 
-        var pack = DeepestCommand.Pack([deep, flipped, level, deep, ShippedLevels.Lines[0]], [level], 1, errors);
+        var pack = DeepestCommand.Pack([deep, flipped, level, deep, ShippedLevels.Lines[0]], [level], 48, errors);
 
         Assert.Equal([deep], pack.Select(l => LevelFormat.Write(l, l.DeclaredMoves)));
         Assert.Equal("", errors.ToString());
@@ -84,7 +82,7 @@ public sealed class DeepestCommandTests : IDisposable
     [Fact]
     public void A_census_line_whose_count_the_solver_denies_is_said_and_written_at_the_solver_count()
     {
-        var deep = LevelFormat.Parse(File.ReadLines(PackFile).Last());
+        var deep = LevelFormat.Parse(File.ReadLines(ShippedLevels.PackFile).Last());
         var wrong = LevelFormat.Write(deep, 70);
         var errors = new StringWriter();
 
