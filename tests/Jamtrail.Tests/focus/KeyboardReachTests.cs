@@ -16,7 +16,7 @@ public sealed class KeyboardReachTests
     [Theory]
     [InlineData("main menu", "btnStart btnEditor btnMyPuzzles btnEndless btnOpenCode btnReview btnSettings btnexitpanel")]
     [InlineData("exit question", "btnYes btnNo")]
-    [InlineData("difficulties", "btneasy btnmedium btnadvanced btnhard btnexpert btnLevelBack")]
+    [InlineData("difficulties", "btneasy btnmedium btnadvanced btnhard btnexpert btndeepest btnLevelBack")]
     [InlineData("levels", "confirm btnLevelBack level1 btnNext")]
     [InlineData("game", "car 3 | car 5 | car 1 | car 4 | btnHint btnMain btnMenu btnRestart btnTip")]
     [InlineData("win panel", "btnConti btnRetry btnBack btnCopyCode")]
