@@ -103,7 +103,7 @@ public sealed class DeepestPackTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_pack_list_shows_its_boards_on_one_page_the_first_open_and_leaves_the_difficulty_alone(bool wide)
+    public void The_pack_list_shows_its_boards_on_one_page_without_page_arrows_the_first_open_and_leaves_the_difficulty_alone(bool wide)
     {
         using var rig = new MenuRig().Stored("levelPassed3", 7).Open().ToDifficulties().ToLevels("btnhard");
         rig.Game.Click("btnLevelBack");
@@ -119,8 +119,7 @@ public sealed class DeepestPackTests : IDisposable
         var tiles = Tiles(rig);
         Assert.Equal(18, tiles.Count);
         Assert.All(tiles, t => Assert.True(t.GetComponent<AlphaGroup>()!.Visible, t.Name + " is off the page"));
-        Assert.Equal("1 / 1", rig.Game.Get<Label>("pageNumber").Text);
-        Assert.False(rig.Game.Get<Button>("btnNext").Interactable);
+        Assert.All(new[] { "btnPrev", "btnNext", "pageNumber" }, n => Assert.Null(rig.Game.Find(n)));
         Assert.Equal("Deepest", Text(rig.Game.Get("levelDifficultyTag"), "difficultyText"));
         Assert.False(Locked(rig, 1));
         Assert.True(Locked(rig, 2));
@@ -136,6 +135,8 @@ public sealed class DeepestPackTests : IDisposable
         rig.Game.Seconds(0.5f);
         rig.ToLevels("btnhard");
         Assert.Equal(60, Tiles(rig).Count);
+        Assert.Equal("1 / 3", rig.Game.Get<Label>("pageNumber").Text);
+        Assert.True(rig.Game.Get<Button>("btnNext").Interactable);
         Assert.False(Locked(rig, 8));
         Assert.True(Locked(rig, 9));
     }
