@@ -238,6 +238,25 @@ public sealed class DeepestPackTests : IDisposable
     }
 
     [Fact]
+    public void Unsound_pack_lines_are_left_out_with_one_log_line_each_and_the_rest_stay_in_order()
+    {
+        var log = new Jamtrail.Platform.Diagnostics.Log(TextWriter.Null);
+        var noCount = LevelFormat.Write(LevelFormat.Parse(PackLines[2]), null);
+        var text = string.Join("\n", PackLines[0], "{\"w\":6", noCount, PackLines[1] + "\r", "", PackLines[^1]) + "\n";
+
+        var pack = DeepestPack.Read(text, log);
+
+        Assert.Equal(new[] { 48, 48, 64 }, pack.Boards.Select(b => b.DeclaredMoves!.Value));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.Contains("line 2", log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("line 3", log.Lines[1], StringComparison.Ordinal);
+        Assert.Null(pack.Board(3));
+        Assert.Null(pack.Board(-1));
+        Assert.Null(pack.Board(2)!.Next);
+        Assert.Equal(0, DeepestPack.Read(null, log).Count);
+    }
+
+    [Fact]
     public void A_pack_board_in_progress_comes_back_from_the_main_menu_and_Back_during_the_slide_in_leaves_a_working_board()
     {
         var first = LevelFormat.Parse(PackLines[0]);
