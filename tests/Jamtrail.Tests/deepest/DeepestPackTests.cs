@@ -84,17 +84,19 @@ public sealed class DeepestPackTests : IDisposable
             Assert.False(Math.Abs(other.LocalPosition.X - at.X) < 480 && Math.Abs(other.LocalPosition.Y - at.Y) < 140, other.Name + " overlaps");
         }
 
-        // Tab comes to it right after Expert, and Enter opens its list.
+        // Tab reads it after Expert; the pad steps down from Expert to it, and A opens its list.
         var focus = rig.Game.Get<ScreenControls>("LevelMenuScreen");
         var order = focus.Reachable().Select(c => c.Owner.Name).Where(Sets.Contains).ToList();
         Assert.Equal(wide ? ["btneasy", "btnhard", "btnmedium", "btnexpert", "btnadvanced", "btndeepest"] : Sets, order);
         rig.Game.Host.PressKey(InputKey.Tab);
-        while (focus.Focused!.Owner.Name != "btndeepest")
+        while (focus.Focused!.Owner.Name != "btnexpert")
         {
             rig.Game.Host.PressKey(InputKey.Tab);
         }
 
-        rig.Game.Host.PressKey(InputKey.Enter);
+        rig.Game.Host.PressPad(PadButton.DpadDown);
+        Assert.Equal("btndeepest", focus.Focused!.Owner.Name);
+        rig.Game.Host.PressPad(PadButton.A);
         rig.Game.Seconds(0.5f);
         Assert.True(rig.Views.IsInState("LS"));
         Assert.Equal(18, Tiles(rig).Count);
@@ -235,6 +237,23 @@ public sealed class DeepestPackTests : IDisposable
         Assert.Equal(LevelMenu.SolvedTint, rig.Button(2).GetComponent<Image>()!.Color);
         Assert.False(rig.Button(1).FindChild(LevelTileMarks.StarsName)!.ActiveSelf);
         Assert.False(rig.Button(2).FindChild(LevelTileMarks.StarsName)!.ActiveSelf);
+    }
+
+    /// <summary>Endless and the daily puzzle look a board up in the known keys; the pool must hold none of the pack's either.</summary>
+    [Fact]
+    public void The_game_knows_every_pack_puzzle_and_its_endless_pool_serves_none()
+    {
+        using var game = new GameHost();
+        var analysis = new PuzzleAnalysis();
+        var pack = DeepestPack.Of(game.Runtime).Boards.Select(analysis.ComponentKey).ToList();
+        var known = DailyBoards.Shipped(game.Runtime);
+        var pool = new Jamtrail.Puzzle.Endless.EndlessPool((game.Runtime.Resources.LoadText(EndlessScreen.PoolResource) ?? "").Split('\n'));
+
+        Assert.Equal(18, pack.Count);
+        Assert.All(pack, k => Assert.True(known.Contains(k)));
+        Assert.NotEmpty(pool.All);
+        Assert.DoesNotContain(pool.All, l => pack.Contains(analysis.ComponentKey(l)));
+        Assert.Equal(47, pool.Depths.Max());
     }
 
     [Fact]
