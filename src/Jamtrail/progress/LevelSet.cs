@@ -7,19 +7,19 @@ namespace Vantorra_Jamtrail;
 /// (<see cref="DeepestPack.SetNumber"/>). Each answers from its own keys, so the list, its tiles,
 /// the difficulty view and any count of progress read every set one way.
 /// </summary>
-public readonly record struct LevelSet(int Number)
+/// <param name="Pack">The pack a runtime read, for the pack's set; the bound runtime's when none.</param>
+public readonly record struct LevelSet(int Number, DeepestPack? Pack = null)
 {
-    public static LevelSet Deepest => new(DeepestPack.SetNumber);
-
     /// <summary>The five difficulties, then the deepest pack.</summary>
     public static IReadOnlyList<LevelSet> All { get; } = [.. Enumerable.Range(0, DeepestPack.SetNumber + 1).Select(n => new LevelSet(n))];
 
     public bool IsDeepest => Number == DeepestPack.SetNumber;
 
     /// <summary>The set the level screen shows: the pack when it was chosen, else the current difficulty.</summary>
-    public static LevelSet Shown(GameRuntime runtime) => GameSession.Of(runtime).DeepestShown ? Deepest : new(GameData.difficulty);
+    public static LevelSet Shown(GameRuntime runtime) =>
+        GameSession.Of(runtime).DeepestShown ? new(DeepestPack.SetNumber, DeepestPack.Of(runtime)) : new(GameData.difficulty);
 
-    public int Boards => IsDeepest ? DeepestPack.Current.Count
+    public int Boards => IsDeepest ? (Pack ?? DeepestPack.Current).Count
         : Number >= 0 && Number < GameData.totalLevel.Length ? GameData.totalLevel[Number] : 0;
 
     /// <summary>The unlock count: boards 0 up to it can be played.</summary>
