@@ -34,6 +34,8 @@ public sealed class TextSizeFitTests
         (MyPuzzlesScene.Name, []),
         (EndlessScene.Name, []),
         (OpenCodeScene.Name, []),
+        (ArchiveScene.Name, []),
+        (StatsScene.Name, []),
     ];
 
     public static TheoryData<string, int, bool> Cases()

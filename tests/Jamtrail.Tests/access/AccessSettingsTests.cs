@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Jamtrail.Platform.Input;
 using Jamtrail.Platform.Ui;
 using Jamtrail.Tests.Menus;
 using Jamtrail.Tests.Play;
@@ -51,6 +52,34 @@ public sealed class AccessSettingsTests
         rig.Game.Frames(1);
         using var again = new GameHost(settingsFile: File.ReadAllBytes(rig.Game.SettingsFile));
         Assert.Equal(1.25f, again.Runtime.DrawList.TextScale);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_keys_and_the_pad_step_a_setting_as_a_press_does(bool pad)
+    {
+        using var rig = OpenSettings(new MenuRig().Open());
+        var focus = rig.Game.Get<ScreenControls>("MainMenuScreen");
+        rig.Game.Host.PressKey(InputKey.Tab);
+        for (var i = 0; i < 12 && focus.Focused?.Owner.Name != AccessChoices.ReduceMotionButton; i++)
+        {
+            rig.Game.Host.PressKey(InputKey.Tab);
+        }
+
+        Assert.Equal(AccessChoices.ReduceMotionButton, focus.Focused?.Owner.Name);
+        if (pad)
+        {
+            rig.Game.Host.PressPad(PadButton.A);
+        }
+        else
+        {
+            rig.Game.Host.PressKey(InputKey.Enter);
+        }
+
+        rig.Game.Frames(1);
+        Assert.True(AccessOptions.ReduceMotion(rig.Game.Runtime));
+        Assert.Equal("Reduce motion: On", Caption(rig, AccessChoices.ReduceMotionButton));
     }
 
     [Fact]
