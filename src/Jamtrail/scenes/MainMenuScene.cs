@@ -134,6 +134,7 @@ public static class MainMenuScene
     private static Animator OpenOnFlag(SceneObject panel, string flag)
     {
         var animator = panel.AddComponent<Animator>();
+        UiKit.FadeOnlyWhenCalm(animator);
         animator.AddState("Closed", new AnimationClip(0).Visible(0, false)).When(flag, true, "Open");
         animator.AddState("Open", new AnimationClip(0.28f)
             .Visible(0, true)

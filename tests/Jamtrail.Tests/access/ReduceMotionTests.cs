@@ -5,7 +5,7 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Access;
 
-/// <summary>With less motion wanted: screens fade in where they slid, cars stand at once, nothing falls, the guide's hand stands still.</summary>
+/// <summary>With less motion wanted: screens fade in where they slid, dialogs fade without a bounce, cars stand at once, nothing falls, the guide's hand stands still.</summary>
 [Collection(GameStateCollection.Name)]
 public sealed class ReduceMotionTests
 {
@@ -86,6 +86,27 @@ public sealed class ReduceMotionTests
         rig.Game.Seconds(PanelSlide.FadeDuration + 0.1f);
         Assert.Equal(0, rig.X("all_mainMenu"));
         Assert.True(GameSession.Of(rig.Game.Runtime).Gate.IsSettled);
+    }
+
+    [Theory]
+    [InlineData("btnSettings", "settingsPanel")]
+    [InlineData("btnexitpanel", "exitpanel")]
+    public void A_dialog_fades_open_at_its_own_size_without_a_bounce(string button, string dialog)
+    {
+        using var rig = CalmMenu();
+        rig.Game.Click(button);
+        var scales = new List<float>();
+        var alphas = new List<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            rig.Game.Frames(1);
+            scales.Add(rig.Game.Get(dialog).LocalScale.X);
+            alphas.Add(rig.Game.Get<AlphaGroup>(dialog).Alpha);
+        }
+
+        Assert.All(scales, s => Assert.Equal(1f, s));
+        Assert.Contains(alphas, a => a is > 0.1f and < 0.9f);
+        Assert.Equal(1f, alphas[^1]);
     }
 
     [Theory]
