@@ -273,6 +273,7 @@ public class PuzzleEditor : SceneComponent
 
         // The win comes on the game screen, when this editor is gone; the session outlives both.
         var session = GameSession.Of(Runtime);
+        var draftFile = new DraftFile(Runtime);
         var line = LevelFormat.Write(level, moves);
         var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, Localization.Get(OwnKeys.Editor).ToUpperInvariant(), EditorScene.Name)
         {
@@ -281,6 +282,7 @@ public class PuzzleEditor : SceneComponent
                 if (session.Draft.ToLevel() is { } now && LevelFormat.Write(now, moves) == line)
                 {
                     session.DraftBest = session.DraftBest < 0 ? seconds : Math.Min(session.DraftBest, seconds);
+                    draftFile.Keep(session);
                 }
             },
         };
