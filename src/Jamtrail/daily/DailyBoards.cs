@@ -142,6 +142,7 @@ public static class DailyBoards
         new(level, BoardKind.Daily, OwnKeys.DailyCaption, LanguageDate.Format(day).ToUpperInvariant(), MainMenuScene.Name)
         {
             Won = _ => RecordWin(day),
+            Day = day,
         };
 
     /// <summary>The key file of the puzzles no daily or endless board may be: the shipped levels' and the endless pool's.</summary>

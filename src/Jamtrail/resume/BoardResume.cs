@@ -17,6 +17,7 @@ public static class BoardResume
             return null;
         }
 
+        var own = GameData.getInstance().ownBoard is { } board ? StoredOwnBoard.Of(board) : null;
         var cars = pieces.Select(p => p.IsDestroyed || p.Owner.IsDestroyPending ? ((int X, int Y)?)null : p.Cell).ToList();
         var moves = new List<StoredMove>();
         foreach (var move in history.Done)
@@ -25,13 +26,13 @@ public static class BoardResume
             if (index < 0)
             {
                 // A move of a car no longer on the board cannot be taken back: keep the count only.
-                return new StoredBoard(GameData.difficulty, GameData.getInstance().cLevel, line, cars, [], 0, history.Moves, history.HintUsed, history.TipUsed, seconds);
+                return new StoredBoard(GameData.difficulty, GameData.getInstance().cLevel, line, cars, [], 0, history.Moves, history.HintUsed, history.TipUsed, seconds, own);
             }
 
             moves.Add(new StoredMove(index, move.From, move.To));
         }
 
-        return new StoredBoard(GameData.difficulty, GameData.getInstance().cLevel, line, cars, moves, history.Cursor, history.MovesBeforeHistory, history.HintUsed, history.TipUsed, seconds);
+        return new StoredBoard(GameData.difficulty, GameData.getInstance().cLevel, line, cars, moves, history.Cursor, history.MovesBeforeHistory, history.HintUsed, history.TipUsed, seconds, own);
     }
 
     /// <summary>
@@ -46,8 +47,7 @@ public static class BoardResume
         ArgumentNullException.ThrowIfNull(pieces);
         ArgumentNullException.ThrowIfNull(history);
         ArgumentNullException.ThrowIfNull(main);
-        var data = GameData.getInstance();
-        if (file.Read() is not { } stored || stored.Difficulty != GameData.difficulty || stored.Level != data.cLevel)
+        if (file.Read() is not { } stored || !IsOnScreen(stored))
         {
             return false;
         }
@@ -60,7 +60,7 @@ public static class BoardResume
 
         if (Problem(runtime, container, pieces, stored) is { } problem)
         {
-            runtime.Log.Warn("the board in progress in " + file.FilePath + " was dropped, " + problem + "; the level starts clean");
+            runtime.Log.Warn("the board in progress in " + file.FilePath + " was dropped, " + problem + "; the board starts clean");
             file.Forget();
             return false;
         }
@@ -70,11 +70,21 @@ public static class BoardResume
         return true;
     }
 
+    /// <summary>Whether the kept board is the one on the game screen: the same level, or the same board of the same kind.</summary>
+    public static bool IsOnScreen(StoredBoard stored)
+    {
+        ArgumentNullException.ThrowIfNull(stored);
+        var data = GameData.getInstance();
+        return data.ownBoard is { } board
+            ? stored.Own == StoredOwnBoard.Of(board)
+            : stored.Own == null && stored.Difficulty == GameData.difficulty && stored.Level == data.cLevel;
+    }
+
     private static string? Problem(GameRuntime runtime, SceneObject container, IReadOnlyList<CarRecord> pieces, StoredBoard stored)
     {
         if (LevelLine(runtime) != stored.Line)
         {
-            return "the level has changed since";
+            return "the board's line has changed since";
         }
 
         if (BoardSnapshot.Read(container, out var unreadable) is not { } snapshot)
