@@ -81,6 +81,15 @@ public sealed class OwnBoardResumeTests : IDisposable
         }
 
         using var again = Host();
+        if (moves == 0 && cursor == done)
+        {
+            // Back at its start with nothing to redo: nothing is kept, and the menu offers nothing.
+            again.Open(MainMenuScene.Name);
+            again.Frames(3);
+            Assert.Null(again.Find("btnResume"));
+            return;
+        }
+
         TakeUp(again, caption);
         Assert.Equal(OwnBoard(kind), GameData.getInstance().ownBoard!.Kind);
         Assert.Equal(line, GameData.getInstance().ownBoard!.Line);
