@@ -145,6 +145,41 @@ public sealed class OwnBoardResumeTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Continue_pressed_while_the_menu_fades_in_and_again_at_once_opens_the_board_once_as_it_was()
+    {
+        (int X, int Y)[] cells;
+        using (var game = Host())
+        {
+            Start(game, "code");
+            Play(game, SolutionOf(game), 0, 2);
+            cells = Look(game).Cells;
+        }
+
+        using var again = Host();
+        again.Open(MainMenuScene.Name);
+        again.Frames(1);
+        again.Click("btnResume");
+        again.Frames(1);
+        if (again.Find("btnResume") != null)
+        {
+            again.Click("btnResume");
+        }
+
+        again.Seconds(ScreenFade.Duration + 0.2f);
+        if (again.Runtime.Scenes.ActiveSceneName != GameScreen.SceneName)
+        {
+            again.Click("btnResume");
+        }
+
+        Assert.True(OwnPlay.FramesUntil(again, () => again.Runtime.Scenes.ActiveSceneName == GameScreen.SceneName));
+        again.Seconds(ScreenFade.Duration + 0.2f);
+        Assert.Equal(cells, Look(again).Cells);
+        Assert.Equal(2, again.Get<MoveHistory>("boardCenter").Moves);
+        Assert.Single(again.Runtime.Scenes.Loaded, s => s.Name == GameScreen.SceneName);
+        new Board(again).AssertGridMatchesCars();
+    }
+
     [Theory]
     [InlineData("endless", "deutsch", "Weiter mit Endlos · 12 Züge")]
     [InlineData("draft", "francais", "Reprendre le plateau de l'éditeur")]
