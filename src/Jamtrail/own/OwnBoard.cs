@@ -48,6 +48,9 @@ public sealed class OwnBoard
     /// <summary>Called with the seconds the win took; records it where the board's kind keeps its results.</summary>
     public Action<int>? Won { get; init; }
 
+    /// <summary>Called with the win's outcome, for a kind that keeps the stars it earned.</summary>
+    public Action<WinOutcome>? Scored { get; init; }
+
     /// <summary>What the win panel's way on does for this board, if it has one; <see cref="NextKey"/> names it.</summary>
     public Action<Jamtrail.Platform.Core.GameRuntime>? Next { get; init; }
 
@@ -61,6 +64,9 @@ public sealed class OwnBoard
 
     /// <summary>The day whose daily puzzle this is; none for other boards.</summary>
     public DateOnly? Day { get; init; }
+
+    /// <summary>For a day's board: started on its day, so its win counts for the streak.</summary>
+    public bool OnItsDay { get; init; }
 
     /// <summary>Plays this board on the game screen, loaded on its own.</summary>
     public void Play(Jamtrail.Platform.Core.GameRuntime runtime)

@@ -76,7 +76,7 @@ public static class BoardResume
         ArgumentNullException.ThrowIfNull(stored);
         var data = GameData.getInstance();
         return data.ownBoard is { } board
-            ? stored.Own == StoredOwnBoard.Of(board)
+            ? stored.Own?.Names(board) == true
             : stored.Own == null && stored.Difficulty == GameData.difficulty && stored.Level == data.cLevel;
     }
 

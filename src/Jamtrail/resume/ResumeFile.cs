@@ -87,6 +87,7 @@ public sealed class ResumeFile
         ["name"] = own.Name,
         ["day"] = own.Day,
         ["return"] = own.ReturnScene,
+        ["onItsDay"] = own.OnItsDay,
     };
 
     /// <summary>The kinds' names in the file, in the order of <see cref="BoardKind"/>.</summary>
@@ -104,12 +105,13 @@ public sealed class ResumeFile
             || Text(o["kind"]) is not { } kindName || Array.IndexOf(KindNames, kindName) is not (>= 0 and var kind)
             || Text(o["line"]) is not { } line
             || Bool(o["draft"]) is not bool draft
-            || Int(o["day"]) is not int day)
+            || Int(o["day"]) is not int day
+            || Bool(o["onItsDay"]) is not bool onItsDay)
         {
             return (false, null);
         }
 
-        return (true, new StoredOwnBoard((BoardKind)kind, line, draft, Text(o["puzzle"]), Text(o["name"]), day, Text(o["return"])));
+        return (true, new StoredOwnBoard((BoardKind)kind, line, draft, Text(o["puzzle"]), Text(o["name"]), day, Text(o["return"]), onItsDay));
     }
 
     private static string? Text(JsonNode? node) => node is JsonValue v && v.TryGetValue<string>(out var text) ? text : null;

@@ -6,7 +6,8 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// Makes a kept board that is no shipped level again, as the screen it came from made it, so its
-/// win records what it would have: a saved puzzle's best time, the draft's, the day's streak.
+/// win records what it would have: a saved puzzle's best time, the draft's, the day's stars and,
+/// on its day, the streak.
 /// </summary>
 public static class ResumedBoards
 {
@@ -43,34 +44,15 @@ public static class ResumedBoards
                 var back = kept.ReturnScene == OpenCodeScene.Name ? OpenCodeScene.Name : MainMenuScene.Name;
                 return BoardCodes.Open(new CodeReading(level, CodeFault.None, ""), back, out _);
             case BoardKind.Daily when kept.Day > 0 && kept.Day <= DateOnly.MaxValue.DayNumber && ShareCode.CanEncode(level) && DailyBoards.IsOfDay(level, DateOnly.FromDayNumber(kept.Day)):
-                return Daily(runtime, level, DateOnly.FromDayNumber(kept.Day));
+                // Taken up after its day, it is played as the archive plays a day gone by: its stars are kept, the streak is left alone.
+                var day = DateOnly.FromDayNumber(kept.Day);
+                var fromArchive = kept.ReturnScene == ArchiveScene.Name;
+                return DailyBoards.BoardFor(level, day, onItsDay: kept.OnItsDay && day == DailyBoards.Today(runtime), returnScene: fromArchive ? ArchiveScene.Name : MainMenuScene.Name);
             case BoardKind.Endless when level.DeclaredMoves is >= EndlessGenerator.MinDepth and <= EndlessPool.MaxDepth && ShareCode.CanEncode(level):
                 return EndlessScreen.BoardOf(level, level.DeclaredMoves.Value);
             default:
                 problem = "it names no board of its kind";
                 return null;
         }
-    }
-
-    /// <summary>
-    /// A day's board is still played once the day is gone, and its win counts as that day's: the
-    /// streak it would have kept then. A day before the last one solved changes nothing.
-    /// </summary>
-    private static OwnBoard Daily(GameRuntime runtime, Level level, DateOnly day)
-    {
-        var board = DailyBoards.BoardFor(level, day);
-        return new OwnBoard(level, BoardKind.Daily, OwnKeys.DailyCaption, LanguageDate.Format(day).ToUpperInvariant(), MainMenuScene.Name)
-        {
-            Won = seconds =>
-            {
-                var today = DailyBoards.Today(runtime);
-                var last = OwnStoredKeys.LastSolved(today);
-                if (day > today || last <= day.DayNumber)
-                {
-                    board.Won?.Invoke(seconds);
-                }
-            },
-            Day = day,
-        };
     }
 }

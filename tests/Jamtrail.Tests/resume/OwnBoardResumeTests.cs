@@ -205,7 +205,7 @@ public sealed class OwnBoardResumeTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_daily_board_taken_up_after_its_day_is_still_played_and_its_win_counts_for_that_day(bool laterDaySolved)
+    public void A_daily_board_taken_up_after_its_day_is_still_played_and_keeps_its_stars_but_leaves_the_streak(bool laterDaySolved)
     {
         IReadOnlyList<Jamtrail.Puzzle.Move> path;
         string caption;
@@ -217,19 +217,20 @@ public sealed class OwnBoardResumeTests : IDisposable
             Play(game, path, 0, 1);
         }
 
-        var day = DateOnly.FromDateTime(Morning).DayNumber;
+        var day = DateOnly.FromDateTime(Morning);
         using var again = Host(Morning.AddDays(1));
         if (laterDaySolved)
         {
-            again.Runtime.Settings.SetInt("dailyLast", day + 1);
+            again.Runtime.Settings.SetInt("dailyLast", day.DayNumber + 1);
             again.Runtime.Settings.SetInt("dailyStreak", 4);
         }
 
+        var (last, streak) = (again.Runtime.Settings.GetInt("dailyLast", -1), again.Runtime.Settings.GetInt("dailyStreak", 0));
         TakeUp(again, caption);
         Play(again, path, 1, path.Count);
         Assert.True(GameData.getInstance().isWin);
-        Assert.Equal(laterDaySolved ? day + 1 : day, again.Runtime.Settings.GetInt("dailyLast"));
-        Assert.Equal(laterDaySolved ? 4 : 1, again.Runtime.Settings.GetInt("dailyStreak"));
+        Assert.InRange(DailyArchive.Stars(day), 1, BestResults.MaxStars);
+        Assert.Equal((last, streak), (again.Runtime.Settings.GetInt("dailyLast", -1), again.Runtime.Settings.GetInt("dailyStreak", 0)));
     }
 
     [Fact]
