@@ -3,8 +3,9 @@ using Jamtrail.Platform.Scenes;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// Keeps the board in progress, a shipped level's or an own board's (a saved puzzle, the draft, a
-/// code's, the day's, an endless one), in <see cref="ResumeFile"/>, on the board object:
+/// Keeps the board in progress, a shipped level's or any other board's (a board of the deepest
+/// pack, a saved puzzle, the draft, a code's, the day's, an endless one), in
+/// <see cref="ResumeFile"/>, on the board object:
 /// written when a move ends (never while a car is held) and now and then while the clock runs, gone
 /// once the board is solved or starts again clean. When the first board of a run is the one
 /// kept, it is taken up again: cars, moves, undo and redo, hint and tip, clock. A kept board

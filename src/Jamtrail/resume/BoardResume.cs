@@ -17,7 +17,8 @@ public static class BoardResume
             return null;
         }
 
-        var own = GameData.getInstance().ownBoard is { } board ? StoredOwnBoard.Of(board) : null;
+        var (set, level) = BoardOnScreen();
+        var own = GameData.getInstance().ownBoard is { Kind: not BoardKind.Deepest } board ? StoredOwnBoard.Of(board) : null;
         var cars = pieces.Select(p => p.IsDestroyed || p.Owner.IsDestroyPending ? ((int X, int Y)?)null : p.Cell).ToList();
         var moves = new List<StoredMove>();
         foreach (var move in history.Done)
@@ -26,13 +27,13 @@ public static class BoardResume
             if (index < 0)
             {
                 // A move of a car no longer on the board cannot be taken back: keep the count only.
-                return new StoredBoard(GameData.difficulty, GameData.getInstance().cLevel, line, cars, [], 0, history.Moves, history.HintUsed, history.TipUsed, seconds, own);
+                return new StoredBoard(set, level, line, cars, [], 0, history.Moves, history.HintUsed, history.TipUsed, seconds, own);
             }
 
             moves.Add(new StoredMove(index, move.From, move.To));
         }
 
-        return new StoredBoard(GameData.difficulty, GameData.getInstance().cLevel, line, cars, moves, history.Cursor, history.MovesBeforeHistory, history.HintUsed, history.TipUsed, seconds, own);
+        return new StoredBoard(set, level, line, cars, moves, history.Cursor, history.MovesBeforeHistory, history.HintUsed, history.TipUsed, seconds, own);
     }
 
     /// <summary>
@@ -70,14 +71,13 @@ public static class BoardResume
         return true;
     }
 
-    /// <summary>Whether the kept board is the one on the game screen: the same level, or the same board of the same kind.</summary>
+    /// <summary>Whether the kept board is the one on the game screen: the same level (of a set or of the deepest pack), or the same board of the same kind.</summary>
     public static bool IsOnScreen(StoredBoard stored)
     {
         ArgumentNullException.ThrowIfNull(stored);
-        var data = GameData.getInstance();
-        return data.ownBoard is { } board
+        return GameData.getInstance().ownBoard is { Kind: not BoardKind.Deepest } board
             ? stored.Own?.Names(board) == true
-            : stored.Own == null && stored.Difficulty == GameData.difficulty && stored.Level == data.cLevel;
+            : stored.Own == null && (stored.Difficulty, stored.Level) == BoardOnScreen();
     }
 
     private static string? Problem(GameRuntime runtime, SceneObject container, IReadOnlyList<CarRecord> pieces, StoredBoard stored)
@@ -128,6 +128,11 @@ public static class BoardResume
         var moves = stored.Moves.Select(m => new CarMove(pieces[m.Car].Owner.GetComponent<BlockOnMouseDrag>()!, m.From, m.To));
         history.Restore(moves, stored.Cursor, stored.MovesBefore, stored.HintUsed, stored.TipUsed);
     }
+
+    /// <summary>The set and index of the board on screen: a difficulty's level, or a board of the deepest pack.</summary>
+    public static (int Set, int Level) BoardOnScreen() => GameData.getInstance().ownBoard is { Kind: BoardKind.Deepest } own
+        ? (DeepestPack.SetNumber, own.Index)
+        : (GameData.difficulty, GameData.getInstance().cLevel);
 
     private static int IndexOf(IReadOnlyList<CarRecord> pieces, BlockOnMouseDrag car)
     {

@@ -90,7 +90,7 @@ public sealed class ResumeFile
         ["onItsDay"] = own.OnItsDay,
     };
 
-    /// <summary>The kinds' names in the file, in the order of <see cref="BoardKind"/>.</summary>
+    /// <summary>The kinds' names in the file, in the order of <see cref="BoardKind"/>; a board of the deepest pack is kept as a level of its set, never here.</summary>
     private static readonly string[] KindNames = ["code", "own", "daily", "endless"];
 
     /// <summary>None when the board object is there but not whole; absent, the board is a shipped level's.</summary>
@@ -121,7 +121,7 @@ public sealed class ResumeFile
     {
         ArgumentNullException.ThrowIfNull(root);
         if (Int(root["version"]) != Version
-            || !(Int(root["difficulty"]) is int difficulty && difficulty >= 0 && difficulty < 5)
+            || !(Int(root["difficulty"]) is int difficulty && difficulty >= 0 && difficulty <= DeepestPack.SetNumber)
             || !(Int(root["level"]) is int level && level >= 0 && level < 1000)
             || root["line"] is not JsonValue lineValue || !lineValue.TryGetValue<string>(out var line)
             || root["cars"] is not JsonArray carList || carList.Count > MaxCars

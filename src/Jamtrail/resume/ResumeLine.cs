@@ -62,8 +62,9 @@ public sealed class ResumeLine : SceneComponent
     {
         if (own == null)
         {
-            var difficulty = kept!.Difficulty < LocalizationKeys.Difficulties.Count ? Localization.Get(LocalizationKeys.Difficulties[kept.Difficulty]) : "";
-            return TextFill.Of(resumeText, difficulty + " " + (kept.Level + 1).ToString(CultureInfo.InvariantCulture));
+            var name = new LevelSet(kept!.Difficulty).NameKey;
+            var set = name.Length > 0 ? Localization.Get(name) : "";
+            return TextFill.Of(resumeText, set + " " + (kept.Level + 1).ToString(CultureInfo.InvariantCulture));
         }
 
         return own switch
@@ -91,16 +92,24 @@ public sealed class ResumeLine : SceneComponent
             return;
         }
 
-        if (kept.Level >= GameData.totalLevel[kept.Difficulty])
+        if (kept.Level >= new LevelSet(kept.Difficulty).Boards)
         {
             return;
         }
 
         GameSession.Of(Runtime).ResumeWanted = true;
         var data = GameData.getInstance();
-        data.ownBoard = null;
-        GameData.difficulty = kept.Difficulty;
-        data.cLevel = kept.Level;
+        if (kept.Difficulty == DeepestPack.SetNumber)
+        {
+            data.ownBoard = DeepestPack.Of(Runtime).Board(kept.Level);
+        }
+        else
+        {
+            data.ownBoard = null;
+            GameData.difficulty = kept.Difficulty;
+            data.cLevel = kept.Level;
+        }
+
         Runtime.Scenes.Load(GameScreen.SceneName);
     }
 }
