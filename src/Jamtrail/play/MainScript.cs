@@ -98,6 +98,8 @@ public class MainScript : SceneComponent, ILayoutFollower
         }
         else if (all_level == null)
         {
+            // A lock the scene before set for a slide ends with it: that slide's completion never comes.
+            GameData.getInstance().isLock = false;
             init();
         }
 
