@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Jamtrail.Platform.Drawing;
@@ -111,21 +112,8 @@ public class MyPuzzlesScreen : SceneComponent
 
     public void Play(int index)
     {
-        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        if (!TryOpen(index, "played", out var puzzle, out var level))
         {
-            return;
-        }
-
-        GameManager.getInstance().playSfx("click");
-        var puzzle = store.Puzzles[index];
-        Level level;
-        try
-        {
-            level = LevelFormat.Parse(puzzle.Line);
-        }
-        catch (LevelFormatException e)
-        {
-            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be played: " + e.Message);
             return;
         }
 
@@ -150,6 +138,34 @@ public class MyPuzzlesScreen : SceneComponent
             Won = seconds => RecordBest(Runtime, line, seconds),
         };
         board.Play(Runtime);
+    }
+
+    /// <summary>
+    /// A row pressed to be played or edited: its puzzle and board, after the click; false for no such
+    /// row, and false with the reason logged for a line that does not read as a board.
+    /// </summary>
+    /// <param name="verb">What the press would have done, for the log: "played", "edited".</param>
+    private bool TryOpen(int index, string verb, [NotNullWhen(true)] out OwnPuzzle? puzzle, [NotNullWhen(true)] out Level? level)
+    {
+        (puzzle, level) = (null, null);
+        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        {
+            return false;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        puzzle = store.Puzzles[index];
+        try
+        {
+            level = LevelFormat.Parse(puzzle.Line);
+            return true;
+        }
+        catch (LevelFormatException e)
+        {
+            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be " + verb + ": " + e.Message);
+            puzzle = null;
+            return false;
+        }
     }
 
     /// <summary>First press starts renaming the row; the second keeps the typed name, if any.</summary>
@@ -202,21 +218,8 @@ public class MyPuzzlesScreen : SceneComponent
     /// <summary>Opens the puzzle in the editor to change it; Save there writes it back into this entry.</summary>
     public void Edit(int index)
     {
-        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        if (!TryOpen(index, "edited", out var puzzle, out var level))
         {
-            return;
-        }
-
-        GameManager.getInstance().playSfx("click");
-        var puzzle = store.Puzzles[index];
-        Level level;
-        try
-        {
-            level = LevelFormat.Parse(puzzle.Line);
-        }
-        catch (LevelFormatException e)
-        {
-            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be edited: " + e.Message);
             return;
         }
 
