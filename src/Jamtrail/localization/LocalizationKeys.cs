@@ -123,7 +123,7 @@ public static class LocalizationKeys
     /// </summary>
     public static readonly IReadOnlyList<string> Counted =
     [
-        SolvedInBest, SolvedIn, OwnKeys.EndlessCaption, OwnKeys.EndlessDepth, OwnKeys.SolvableIn, OwnKeys.Moves, OwnKeys.Streak,
+        SolvedInBest, SolvedIn, OwnKeys.EndlessCaption, OwnKeys.EndlessDepth, OwnKeys.SolvableIn, OwnKeys.Moves, OwnKeys.Streak, PlayKeys.ResumeEndless,
     ];
 
     /// <summary>Every key the game uses, a counted text once per plural form.</summary>

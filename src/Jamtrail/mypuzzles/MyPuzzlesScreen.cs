@@ -132,13 +132,17 @@ public class MyPuzzlesScreen : SceneComponent
             return;
         }
 
-        var line = puzzle.Line;
-        var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, puzzle.Name.ToUpperInvariant(), MyPuzzlesScene.Name)
-        {
-            Won = seconds => RecordBest(Runtime, line, seconds),
-        };
-        board.Play(Runtime);
+        PuzzleBoard(Runtime, level with { DeclaredMoves = moves }, puzzle.Line, puzzle.Name).Play(Runtime);
     }
+
+    /// <summary>A saved puzzle on its way to the game screen; its win keeps the puzzle's best time.</summary>
+    /// <param name="level">The puzzle with its proven count.</param>
+    public static OwnBoard PuzzleBoard(Jamtrail.Platform.Core.GameRuntime runtime, Level level, string line, string name) =>
+        new(level, BoardKind.Own, null, name.ToUpperInvariant(), MyPuzzlesScene.Name)
+        {
+            Won = seconds => RecordBest(runtime, line, seconds),
+            Puzzle = (line, name),
+        };
 
     /// <summary>
     /// A row pressed to be played or edited: its puzzle and board, after the click; false for no such

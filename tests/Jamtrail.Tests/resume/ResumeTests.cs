@@ -62,7 +62,9 @@ public sealed class ResumeTests : IDisposable
         Assert.Equal(moves, movesAfter);
         Assert.Equal(cursor, cursorAfter);
         Assert.Equal(done, doneAfter);
-        Assert.InRange(again.Main.clock!.Elapsed, seconds - BoardKeeper.ClockSeconds - 0.5, seconds + 0.5);
+        // A board back at its start with nothing to redo is nothing to take up: it starts clean, clock and all.
+        var kept = moves > 0 || cursor < done;
+        Assert.InRange(again.Main.clock!.Elapsed, kept ? seconds - BoardKeeper.ClockSeconds - 0.5 : 0, kept ? seconds + 0.5 : 0.5);
         again.Board.AssertGridMatchesCars();
 
         // Undo walks all the way back to the level's start.
