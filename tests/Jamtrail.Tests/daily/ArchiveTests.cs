@@ -7,7 +7,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Daily;
 
 /// <summary>The daily archive: its months, a past day played from it, today's day, and the stars it keeps per day.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ArchiveTests
 {
     private static readonly DateOnly Today = new(2027, 1, 3);

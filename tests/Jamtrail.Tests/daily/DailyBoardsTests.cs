@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Daily;
 
 /// <summary>Which boards count as the day's, and what the daily card shows before its board is known.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DailyBoardsTests
 {
     private static readonly DateOnly Day = new(2027, 5, 4);

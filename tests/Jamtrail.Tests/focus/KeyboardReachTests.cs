@@ -10,7 +10,6 @@ namespace Jamtrail.Tests.Focus;
 /// screen's main control as it appears, each Tab takes the next, and after the last it comes round.
 /// The board's cars (by their objects' names: 1 is the target car) and the editor's cells come first on their screens.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class KeyboardReachTests
 {
     [Theory]

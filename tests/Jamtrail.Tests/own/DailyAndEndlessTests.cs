@@ -7,7 +7,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Own;
 
-[Collection(GameStateCollection.Name)]
 public class DailyAndEndlessTests
 {
     private static FixedWallClock Day(int year, int month, int day) => new() { UtcNow = new DateTime(year, month, day, 9, 0, 0, DateTimeKind.Utc) };

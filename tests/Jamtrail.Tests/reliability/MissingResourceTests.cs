@@ -10,7 +10,6 @@ namespace Jamtrail.Tests.Reliability;
 using Localization = Vantorra_Jamtrail.Localization;
 
 /// <summary>Resources the game asks for that are not there: each loader yields none, says so once, and the game goes on.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MissingResourceTests
 {
     [Fact]
