@@ -8,7 +8,7 @@ public class EndlessPoolTests
     private static readonly string PoolFile = ShippedLevels.PoolFile;
 
     [Fact]
-    public void The_shipped_pool_holds_every_depth_from_31_to_51_proven_and_no_shipped_level_nor_one_puzzle_twice_either_way_up()
+    public void The_shipped_pool_holds_every_depth_from_31_to_47_proven_and_no_shipped_level_nor_one_puzzle_twice_either_way_up()
     {
         var pool = new EndlessPool(File.ReadLines(PoolFile));
         var shipped = ShippedLevels.Known();
