@@ -14,7 +14,8 @@ namespace Jamtrail.Levels.Calendar;
 /// once, and its upside-down twin (another exit row) is never in the census at all: no day repeats
 /// another either way up. Known puzzles, and any key met twice, are passed over.
 /// </summary>
-public sealed class CalendarBuilder(PuzzleKeys known, int threads)
+/// <param name="bands">Each weekday's counts; <see cref="WeekRhythm.Bands"/> unless given.</param>
+public sealed class CalendarBuilder(PuzzleKeys known, int threads, IReadOnlyList<WeekRhythm.Band>? bands = null)
 {
     /// <summary>Candidates keyed at once: enough to keep the threads busy, few enough to stop soon after a band is full.</summary>
     private const int Batch = 4096;
@@ -35,7 +36,7 @@ public sealed class CalendarBuilder(PuzzleKeys known, int threads)
             .ToList();
         var taken = new HashSet<ulong>();
         var picks = new Dictionary<DayOfWeek, List<Pick>>();
-        foreach (var band in WeekRhythm.Bands.OrderByDescending(b => b.MinMoves).ThenByDescending(b => b.MaxMoves))
+        foreach (var band in (bands ?? WeekRhythm.Bands).OrderByDescending(b => b.MinMoves).ThenByDescending(b => b.MaxMoves))
         {
             var wanted = Enumerable.Range(0, days).Count(i => First.AddDays(i).DayOfWeek == band.Day);
             var inBand = candidates.Where(c => c.Level.DeclaredMoves >= band.MinMoves && c.Level.DeclaredMoves <= band.MaxMoves).ToList();
