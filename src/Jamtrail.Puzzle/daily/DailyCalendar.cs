@@ -35,10 +35,10 @@ public sealed class DailyCalendar
 
     public DateOnly Last => First.AddDays(Days - 1);
 
-    /// <summary>The keys of the calendar's puzzles, either way up; read on first use.</summary>
+    /// <summary>The keys of the calendar's puzzles, either way up, without doubles; read on first use.</summary>
     public PuzzleKeys Keys => keys ??= PuzzleKeys.Of(Enumerable.Range(0, Days).Select(KeyAt));
 
-    /// <summary>The calendar in a file's bytes, or null with the reason when they are none: wrong size, another format, keys out of order.</summary>
+    /// <summary>The calendar in a file's bytes, or null with the reason when they are none: another format, a header out of range, the wrong size.</summary>
     public static DailyCalendar? Read(byte[] bytes, out string? fault)
     {
         ArgumentNullException.ThrowIfNull(bytes);
@@ -63,17 +63,8 @@ public sealed class DailyCalendar
             return null;
         }
 
-        var calendar = new DailyCalendar(bytes, DateOnly.FromDayNumber(firstDay), days);
-        for (var i = 1; i < days; i++)
-        {
-            if (calendar.KeyAt(i) <= calendar.KeyAt(i - 1))
-            {
-                fault = "its puzzle keys are not sorted";
-                return null;
-            }
-        }
-
-        return calendar;
+        // Nothing more is read ahead: a day's board is its record alone.
+        return new DailyCalendar(bytes, DateOnly.FromDayNumber(firstDay), days);
     }
 
     /// <summary>The file of a calendar: one record a day from <paramref name="first"/>, and the keys of the days' puzzles.</summary>

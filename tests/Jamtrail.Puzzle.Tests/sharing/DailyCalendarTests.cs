@@ -47,7 +47,6 @@ public class DailyCalendarTests
         { "header", b => WithInt(b, 12, 0) },
         { "header", b => WithInt(b, 12, -3) },
         { "header", b => WithInt(b, 8, int.MaxValue) },
-        { "not sorted", b => Swapped(b, DailyCalendar.HeaderBytes + (8 * 5), DailyCalendar.HeaderBytes + (8 * 6)) },
     };
 
     [Theory]
@@ -87,14 +86,6 @@ public class DailyCalendarTests
     private static byte[] WithInt(byte[] bytes, int at, int value)
     {
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at), value);
-        return bytes;
-    }
-
-    private static byte[] Swapped(byte[] bytes, int a, int b)
-    {
-        var copy = bytes[a..(a + 8)];
-        bytes.AsSpan(b, 8).CopyTo(bytes.AsSpan(a));
-        copy.CopyTo(bytes.AsSpan(b));
         return bytes;
     }
 }

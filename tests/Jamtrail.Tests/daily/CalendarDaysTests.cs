@@ -104,7 +104,7 @@ public sealed class CalendarDaysTests : IDisposable
     {
         { "truncated", b => b[..^3] },
         { "empty", _ => [] },
-        { "keys out of order", b => [.. b[..^16], .. b[^8..], .. b[^16..^8]] },
+        { "another header", b => [.. "NOTDAILY"u8, .. b[8..]] },
     };
 
     [Theory]
