@@ -78,7 +78,7 @@ public sealed class CalendarDaysTests : IDisposable
             Assert.False(DailyBoards.IsOfDay(DailyBoards.Board(game.Runtime, day)!, day.AddDays(1), calendar));
         }
 
-        Assert.Equal(-1, game.Runtime.Settings.GetInt("dailyDay"));
+        Assert.Equal(-1, StoredKeys.DailyDay.Read());
         Assert.NotNull(DailyBoards.Board(game.Runtime, today));
         Assert.Equal(today.DayNumber, game.Runtime.Settings.GetInt("dailyDay"));
         Assert.Equal(-1, GameSession.Of(game.Runtime).Daily.SearchDay);
