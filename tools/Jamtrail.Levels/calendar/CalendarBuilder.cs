@@ -7,7 +7,7 @@ namespace Jamtrail.Levels.Calendar;
 /// <summary>
 /// Picks the calendar's boards from a census: one puzzle a day, each weekday from its own band of
 /// counts (<see cref="WeekRhythm"/>), the hardest weekdays first so the deep puzzles go to them.
-/// Within a band the puzzles are taken in the order of a hash of their level line and given to the
+/// Within a band the puzzles are taken in the order of a hash of their record and given to the
 /// weekday's days in date order, and a bit of the same hash turns a board upside down, so the exit
 /// rows mix and the file depends on the census alone, never on the threads or the machine. The
 /// census holds one start per puzzle and each row of exits its own puzzles, so a puzzle is taken
@@ -23,23 +23,24 @@ public sealed class CalendarBuilder(PuzzleKeys known, int threads, IReadOnlyList
     public static DateOnly First => DailyTrucks.CycleStart;
 
     /// <summary>The days' boards in date order, each with its key and count, and the census lines that were no candidate.</summary>
-    public CalendarPlan Build(IReadOnlyList<Level> census, int days)
+    /// <param name="census">Read one by one: a census of 25 moves and more holds millions of boards, kept as records only.</param>
+    public CalendarPlan Build(IEnumerable<Level> census, int days)
     {
         ArgumentNullException.ThrowIfNull(census);
         ArgumentOutOfRangeException.ThrowIfLessThan(days, 1);
         var candidates = census
             .Where(l => l.DeclaredMoves is >= DailyPuzzle.MinMoves and <= DailyCalendar.MaxMoves && ShareCode.CanEncode(l))
-            .Select(l => (Level: l, Line: LevelFormat.Write(l, null)))
-            .Select(c => new Candidate(c.Level, c.Line, Rank(c.Line)))
+            .Select(l => CalendarRecord.Encode(l, l.DeclaredMoves!.Value))
+            .Select(r => new Candidate(r, Rank(r), (int)(r & 63)))
             .OrderBy(c => c.Rank)
-            .ThenBy(c => c.Line, StringComparer.Ordinal)
+            .ThenBy(c => c.Record)
             .ToList();
         var taken = new HashSet<ulong>();
         var picks = new Dictionary<DayOfWeek, List<Pick>>();
         foreach (var band in (bands ?? WeekRhythm.Bands).OrderByDescending(b => b.MinMoves).ThenByDescending(b => b.MaxMoves))
         {
             var wanted = Enumerable.Range(0, days).Count(i => First.AddDays(i).DayOfWeek == band.Day);
-            var inBand = candidates.Where(c => c.Level.DeclaredMoves >= band.MinMoves && c.Level.DeclaredMoves <= band.MaxMoves).ToList();
+            var inBand = candidates.Where(c => c.Moves >= band.MinMoves && c.Moves <= band.MaxMoves).ToList();
             picks[band.Day] = Take(inBand, wanted, taken);
             if (picks[band.Day].Count < wanted)
             {
@@ -66,26 +67,26 @@ public sealed class CalendarBuilder(PuzzleKeys known, int threads, IReadOnlyList
         for (var from = 0; from < inBand.Count && picks.Count < wanted; from += Batch)
         {
             var batch = inBand.GetRange(from, Math.Min(Batch, inBand.Count - from));
-            var keyed = new (ulong Key, int Moves)[batch.Count];
+            var keyed = new (Level Board, ulong Key, int Moves)[batch.Count];
             Parallel.For(0, batch.Count, options, () => (Analysis: new PuzzleAnalysis(), Solver: new Solver()), (i, _, tools) =>
             {
-                var level = batch[i].Level;
-                keyed[i] = (tools.Analysis.ComponentKey(level), tools.Solver.Solve(level.Layout, level.Start).Moves);
+                var level = CalendarRecord.Decode(batch[i].Record)!;
+                keyed[i] = (level, tools.Analysis.ComponentKey(level), tools.Solver.Solve(level.Layout, level.Start).Moves);
                 return tools;
             }, _ => { });
             for (var i = 0; i < batch.Count && picks.Count < wanted; i++)
             {
-                var candidate = batch[i];
-                if (keyed[i].Moves != candidate.Level.DeclaredMoves)
+                var (level, key, moves) = keyed[i];
+                if (moves != batch[i].Moves)
                 {
-                    throw new InvalidOperationException($"the census gives {candidate.Level.DeclaredMoves} moves, the solver {keyed[i].Moves}: {candidate.Line}");
+                    throw new InvalidOperationException($"the census gives {batch[i].Moves} moves, the solver {moves}: {LevelFormat.Write(level, null)}");
                 }
 
-                if (!known.Contains(keyed[i].Key) && taken.Add(keyed[i].Key))
+                if (!known.Contains(key) && taken.Add(key))
                 {
                     // The hash's lowest bit turns the board: rows 3 to 5 are rows 2 to 0 upside down.
-                    var board = (candidate.Rank & 1) == 1 ? UpsideDown.Of(candidate.Level) : candidate.Level;
-                    picks.Add(new Pick(board, keyed[i].Key, keyed[i].Moves));
+                    var board = (batch[i].Rank & 1) == 1 ? UpsideDown.Of(level) : level;
+                    picks.Add(new Pick(board, key, moves));
                 }
             }
         }
@@ -93,17 +94,9 @@ public sealed class CalendarBuilder(PuzzleKeys known, int threads, IReadOnlyList
         return picks;
     }
 
-    /// <summary>A hash of a level line, the same on every machine.</summary>
-    private static ulong Rank(string line)
-    {
-        var hash = 0xCBF29CE484222325UL;
-        foreach (var c in line)
-        {
-            hash = (hash ^ c) * 0x100000001B3UL;
-        }
+    /// <summary>A hash of a board's record, the same on every machine.</summary>
+    private static ulong Rank(ulong record) => new Rng(record ^ 0xCA1E_DA12_0000_0000UL).NextULong();
 
-        return new Rng(hash).NextULong();
-    }
-
-    private sealed record Candidate(Level Level, string Line, ulong Rank);
+    /// <summary>A census board as its record: a few bytes where a parsed board takes a kilobyte.</summary>
+    private readonly record struct Candidate(ulong Record, ulong Rank, int Moves);
 }

@@ -50,37 +50,13 @@ public static class CalendarCommand
             return ExitCodes.BadInput;
         }
 
-        var census = new List<Level>();
-        foreach (var file in censusFiles)
-        {
-            var number = 0;
-            foreach (var line in File.ReadLines(file))
-            {
-                number++;
-                if (line.Length == 0)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    census.Add(LevelFormat.Parse(line));
-                }
-                catch (LevelFormatException e)
-                {
-                    errors.WriteLine($"{file} line {number}: {e.Message}");
-                    return ExitCodes.BadInput;
-                }
-            }
-        }
-
         var clock = Stopwatch.StartNew();
         CalendarPlan plan;
         try
         {
-            plan = new CalendarBuilder(keys, threads).Build(census, days);
+            plan = new CalendarBuilder(keys, threads).Build(Census(censusFiles), days);
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or InvalidDataException)
         {
             errors.WriteLine(e.Message);
             return ExitCodes.BadInput;
@@ -100,5 +76,34 @@ public static class CalendarCommand
         var rows = plan.Days.GroupBy(d => d.Board.Layout.ExitY).OrderBy(g => g.Key).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key}: {g.Count()}"));
         report.WriteLine($"exit rows  {string.Join(", ", rows)}");
         return ExitCodes.Success;
+    }
+
+    /// <summary>The census files' boards, read one at a time; a line that is no level stops the reading, named by file and line.</summary>
+    private static IEnumerable<Level> Census(IReadOnlyList<string> files)
+    {
+        foreach (var file in files)
+        {
+            var number = 0;
+            foreach (var line in File.ReadLines(file))
+            {
+                number++;
+                if (line.Length == 0)
+                {
+                    continue;
+                }
+
+                Level level;
+                try
+                {
+                    level = LevelFormat.Parse(line);
+                }
+                catch (LevelFormatException e)
+                {
+                    throw new InvalidDataException($"{file} line {number}: {e.Message}", e);
+                }
+
+                yield return level;
+            }
+        }
     }
 }
