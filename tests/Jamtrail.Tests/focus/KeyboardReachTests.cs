@@ -14,7 +14,7 @@ namespace Jamtrail.Tests.Focus;
 public sealed class KeyboardReachTests
 {
     [Theory]
-    [InlineData("main menu", "btnStart btnEditor btnMyPuzzles btnEndless btnOpenCode btnReview btnSettings btnexitpanel")]
+    [InlineData("main menu", "btnStart btnDaily btnEditor btnMyPuzzles btnEndless btnOpenCode btnReview btnSettings btnexitpanel")]
     [InlineData("exit question", "btnYes btnNo")]
     [InlineData("difficulties", "btneasy btnmedium btnadvanced btnhard btnexpert btnLevelBack")]
     [InlineData("levels", "confirm btnLevelBack level1 btnNext")]
