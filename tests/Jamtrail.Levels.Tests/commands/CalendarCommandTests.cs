@@ -13,7 +13,7 @@ public sealed class CalendarCommandTests : IDisposable
     public static TheoryData<string, string, string> BadInputs() => new()
     {
         { "{\"w\":6}\n", "line 1", "a census line that is no level" },
-        { "", "moves for the", "a census without enough puzzles" },
+        { "", "not enough for 30 days", "a census without enough puzzles" },
     };
 
     [Theory]

@@ -5,29 +5,31 @@ using Jamtrail.Puzzle.Generation;
 namespace Jamtrail.Levels.Calendar;
 
 /// <summary>
-/// Picks the calendar's boards from a census: one puzzle a day, each weekday from its own band of
-/// counts (<see cref="WeekRhythm"/>), the hardest weekdays first so the deep puzzles go to them.
-/// Within a band the puzzles are taken in the order of a hash of their record and given to the
-/// weekday's days in date order, and a bit of the same hash turns a board upside down, so the exit
-/// rows mix and the file depends on the census alone, never on the threads or the machine. The
-/// census holds one start per puzzle and each row of exits its own puzzles, so a puzzle is taken
-/// once, and its upside-down twin (another exit row) is never in the census at all: no day repeats
-/// another either way up. Known puzzles, and any key met twice, are passed over.
+/// Picks the calendar's boards from a census: every puzzle of 25 to 47 moves that is not known (a
+/// shipped level's or a pool board's, either way up), the deepest when there are more than days,
+/// each proven again by the solver. The week follows <see cref="WeekRhythm"/>: the boards, lightest
+/// first, are dealt out to the weekdays from Monday to Sunday, and within a weekday's share they go
+/// to its days in the order of a hash of their record, so a weekday's counts do not drift over the
+/// years. A bit of the same hash turns a board upside down, so the exit rows mix. The file depends
+/// on the census alone, never on the threads or the machine. The census holds one start per puzzle
+/// and each row of exits its own puzzles, so a puzzle is taken once, and its upside-down twin (another
+/// exit row, 3 to 5) is never in the census at all: no day repeats another either way up. A key met
+/// twice would be passed over all the same.
 /// </summary>
-/// <param name="bands">Each weekday's counts; <see cref="WeekRhythm.Bands"/> unless given.</param>
-public sealed class CalendarBuilder(PuzzleKeys known, int threads, IReadOnlyList<WeekRhythm.Band>? bands = null)
+public sealed class CalendarBuilder(PuzzleKeys known, int threads)
 {
-    /// <summary>Candidates keyed at once: enough to keep the threads busy, few enough to stop soon after a band is full.</summary>
+    /// <summary>Candidates keyed at once: enough to keep the threads busy.</summary>
     private const int Batch = 4096;
 
     public static DateOnly First => DailyTrucks.CycleStart;
 
-    /// <summary>The days' boards in date order, each with its key and count, and the census lines that were no candidate.</summary>
-    /// <param name="census">Read one by one: a census of 25 moves and more holds millions of boards, kept as records only.</param>
-    public CalendarPlan Build(IEnumerable<Level> census, int days)
+    /// <summary>The days' boards in date order, each with its key and count.</summary>
+    /// <param name="census">Read one by one and kept as records: a census file holds thousands of boards.</param>
+    /// <param name="days">Days from <see cref="First"/>; 0 for as many as the census gives.</param>
+    public CalendarPlan Build(IEnumerable<Level> census, int days = 0)
     {
         ArgumentNullException.ThrowIfNull(census);
-        ArgumentOutOfRangeException.ThrowIfLessThan(days, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(days);
         var candidates = census
             .Where(l => l.DeclaredMoves is >= DailyPuzzle.MinMoves and <= DailyCalendar.MaxMoves && ShareCode.CanEncode(l))
             .Select(l => CalendarRecord.Encode(l, l.DeclaredMoves!.Value))
@@ -35,38 +37,40 @@ public sealed class CalendarBuilder(PuzzleKeys known, int threads, IReadOnlyList
             .OrderBy(c => c.Rank)
             .ThenBy(c => c.Record)
             .ToList();
-        var taken = new HashSet<ulong>();
-        var picks = new Dictionary<DayOfWeek, List<Pick>>();
-        foreach (var band in (bands ?? WeekRhythm.Bands).OrderByDescending(b => b.MinMoves).ThenByDescending(b => b.MaxMoves))
+
+        // In hash order; the deepest are kept when there are more than days.
+        var picks = Take(candidates).Select((p, order) => (Pick: p, Order: order)).ToList();
+        if (days > picks.Count || picks.Count == 0)
         {
-            var wanted = Enumerable.Range(0, days).Count(i => First.AddDays(i).DayOfWeek == band.Day);
-            var inBand = candidates.Where(c => c.Moves >= band.MinMoves && c.Moves <= band.MaxMoves).ToList();
-            picks[band.Day] = Take(inBand, wanted, taken);
-            if (picks[band.Day].Count < wanted)
-            {
-                throw new InvalidOperationException($"the census holds {picks[band.Day].Count} new puzzles of {band.MinMoves} to {band.MaxMoves} moves for the {wanted} {band.Day}s");
-            }
+            throw new InvalidOperationException($"the census holds {picks.Count} new puzzles of {DailyPuzzle.MinMoves} to {DailyCalendar.MaxMoves} moves, not enough for {Math.Max(days, 1)} days");
         }
 
-        var next = picks.Keys.ToDictionary(d => d, _ => 0);
-        var plan = new List<Pick>(days);
-        for (var i = 0; i < days; i++)
+        if (days > 0)
         {
-            var weekday = First.AddDays(i).DayOfWeek;
-            plan.Add(picks[weekday][next[weekday]++]);
+            picks = [.. picks.OrderByDescending(p => p.Pick.Moves).ThenBy(p => p.Order).Take(days)];
         }
 
-        return new CalendarPlan(First, plan);
+        var dates = Enumerable.Range(0, picks.Count).Select(First.AddDays).ToList();
+        var lightestFirst = new Queue<(Pick Pick, int Order)>(picks.OrderBy(p => p.Pick.Moves).ThenBy(p => p.Order));
+        var byWeekday = new Dictionary<DayOfWeek, Queue<Pick>>();
+        foreach (var weekday in WeekRhythm.LightestFirst)
+        {
+            var share = Enumerable.Range(0, dates.Count(d => d.DayOfWeek == weekday)).Select(_ => lightestFirst.Dequeue());
+            byWeekday[weekday] = new Queue<Pick>(share.OrderBy(p => p.Order).Select(p => p.Pick));
+        }
+
+        return new CalendarPlan(First, [.. dates.Select(d => byWeekday[d.DayOfWeek].Dequeue())]);
     }
 
-    /// <summary>The first <paramref name="wanted"/> candidates whose puzzle is neither known nor taken, keyed and proven in batches on the threads.</summary>
-    private List<Pick> Take(List<Candidate> inBand, int wanted, HashSet<ulong> taken)
+    /// <summary>The candidates whose puzzle is neither known nor met before, keyed and proven in batches on the threads.</summary>
+    private List<Pick> Take(List<Candidate> candidates)
     {
-        var picks = new List<Pick>(wanted);
+        var picks = new List<Pick>();
+        var taken = new HashSet<ulong>();
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads > 0 ? threads : Environment.ProcessorCount };
-        for (var from = 0; from < inBand.Count && picks.Count < wanted; from += Batch)
+        for (var from = 0; from < candidates.Count; from += Batch)
         {
-            var batch = inBand.GetRange(from, Math.Min(Batch, inBand.Count - from));
+            var batch = candidates.GetRange(from, Math.Min(Batch, candidates.Count - from));
             var keyed = new (Level Board, ulong Key, int Moves)[batch.Count];
             Parallel.For(0, batch.Count, options, () => (Analysis: new PuzzleAnalysis(), Solver: new Solver()), (i, _, tools) =>
             {
@@ -74,7 +78,7 @@ public sealed class CalendarBuilder(PuzzleKeys known, int threads, IReadOnlyList
                 keyed[i] = (level, tools.Analysis.ComponentKey(level), tools.Solver.Solve(level.Layout, level.Start).Moves);
                 return tools;
             }, _ => { });
-            for (var i = 0; i < batch.Count && picks.Count < wanted; i++)
+            for (var i = 0; i < batch.Count; i++)
             {
                 var (level, key, moves) = keyed[i];
                 if (moves != batch[i].Moves)

@@ -2,21 +2,13 @@ namespace Jamtrail.Levels.Calendar;
 
 /// <summary>
 /// How hard each weekday's board is: the week starts light and climbs to the weekend, when there is
-/// time for the longest boards. Bands may overlap; the harder weekdays pick first.
+/// time for the longest boards. The calendar's boards, lightest first, are dealt out in this order,
+/// each weekday taking as many as it has days.
 /// </summary>
 public static class WeekRhythm
 {
-    public static IReadOnlyList<Band> Bands { get; } =
+    public static IReadOnlyList<DayOfWeek> LightestFirst { get; } =
     [
-        new(DayOfWeek.Monday, 25, 26),
-        new(DayOfWeek.Tuesday, 26, 27),
-        new(DayOfWeek.Wednesday, 27, 28),
-        new(DayOfWeek.Thursday, 28, 29),
-        new(DayOfWeek.Friday, 29, 31),
-        new(DayOfWeek.Saturday, 31, 47),
-        new(DayOfWeek.Sunday, 33, 47),
+        DayOfWeek.Monday, DayOfWeek.Tuesday, DayOfWeek.Wednesday, DayOfWeek.Thursday, DayOfWeek.Friday, DayOfWeek.Saturday, DayOfWeek.Sunday,
     ];
-
-    /// <summary>The counts a weekday's board takes, both ends included.</summary>
-    public sealed record Band(DayOfWeek Day, int MinMoves, int MaxMoves);
 }

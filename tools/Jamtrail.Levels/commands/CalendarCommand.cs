@@ -11,14 +11,11 @@ public static class CalendarCommand
 {
     public const string DefaultOut = "src/Jamtrail/Resources/daily/calendar.bin";
 
-    /// <summary>From 2026 to the end of 2126: a hundred years and one.</summary>
-    public const int DefaultDays = 36_889;
-
     public static Command Create()
     {
         var census = new Option<string[]>("--census") { Description = "Files the census command wrote (deep puzzles as level lines with \"m\"), one per exit row.", Required = true, AllowMultipleArgumentsPerToken = true };
         var known = new Option<string>("--known") { Description = "The key file of the shipped levels' and the endless pool's puzzles.", DefaultValueFactory = _ => KeysCommand.DefaultOut };
-        var days = new Option<int>("--days") { Description = "Days from 2026-01-01.", DefaultValueFactory = _ => DefaultDays };
+        var days = new Option<int>("--days") { Description = "Days from 2026-01-01 (0: one a puzzle the census gives, the deepest kept when fewer are asked)." };
         var output = new Option<string>("--out") { Description = "The calendar file to write.", DefaultValueFactory = _ => DefaultOut };
         var threads = new Option<int>("--threads") { Description = "Threads to key and prove the boards on (0: one per core); the file is the same for any count." };
         var command = new Command("calendar", "Writes the calendar of daily boards from census files.")
@@ -31,9 +28,9 @@ public static class CalendarCommand
 
     public static int Run(IReadOnlyList<string> censusFiles, string knownFile, int days, string outFile, int threads, TextWriter report, TextWriter errors)
     {
-        if (days < 1)
+        if (days < 0)
         {
-            errors.WriteLine($"a calendar takes a day or more, not {days}");
+            errors.WriteLine($"a calendar takes a number of days, not {days}");
             return ExitCodes.BadInput;
         }
 
@@ -66,11 +63,11 @@ public static class CalendarCommand
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outFile))!);
         File.WriteAllBytes(outFile, bytes);
         report.WriteLine($"{plan.Days.Count} days, {plan.First:yyyy-MM-dd} to {plan.Last:yyyy-MM-dd}, {bytes.Length} bytes, {clock.Elapsed.TotalSeconds:F0} s");
-        report.WriteLine("weekday  moves: days");
+        report.WriteLine("weekday   moves: days");
         foreach (var weekday in plan.Days.Select((d, i) => (d, Day: plan.First.AddDays(i).DayOfWeek)).GroupBy(d => d.Day).OrderBy(g => ((int)g.Key + 6) % 7))
         {
             var counts = weekday.GroupBy(d => d.d.Moves).OrderBy(g => g.Key).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key}: {g.Count()}"));
-            report.WriteLine($"{weekday.Key,-9}{string.Join(", ", counts)}");
+            report.WriteLine($"{weekday.Key,-10}{string.Join(", ", counts)}");
         }
 
         var rows = plan.Days.GroupBy(d => d.Board.Layout.ExitY).OrderBy(g => g.Key).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key}: {g.Count()}"));
