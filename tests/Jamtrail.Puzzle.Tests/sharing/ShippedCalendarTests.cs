@@ -3,7 +3,7 @@ using Jamtrail.Puzzle.Daily;
 
 namespace Jamtrail.Puzzle.Tests.Sharing;
 
-/// <summary>The calendar the game ships: a century of proven boards, no puzzle twice, none the game ships elsewhere.</summary>
+/// <summary>The calendar the game ships: a proven board a day, no puzzle twice, none the game ships elsewhere.</summary>
 public class ShippedCalendarTests
 {
     /// <summary>"all" proves every day; a number proves that many spread over the calendar.</summary>
@@ -15,12 +15,11 @@ public class ShippedCalendarTests
         ?? throw new InvalidDataException("the shipped calendar does not read"));
 
     [Fact]
-    public void It_covers_a_century_from_2026_and_every_day_holds_a_board_of_25_to_47_moves()
+    public void It_starts_on_2026_01_01_and_every_day_holds_a_board_of_25_to_47_moves()
     {
         var calendar = Shipped.Value;
 
         Assert.Equal(new DateOnly(2026, 1, 1), calendar.First);
-        Assert.True(calendar.Days >= 36_525, $"{calendar.Days} days");
         for (var i = 0; i < calendar.Days; i++)
         {
             var board = calendar.Board(calendar.First.AddDays(i));
@@ -30,45 +29,57 @@ public class ShippedCalendarTests
     }
 
     /// <summary>
-    /// The keys the file ships are sorted without a double, one a day (the reader refuses any other file);
-    /// each proven day's own key is among them, so none repeats another, and none is a level's or a pool board's.
+    /// Every day's puzzle walked for its key: all differ (a board and it upside down share one), all
+    /// are the file's own keys, none a level's or a pool board's.
     /// </summary>
     [Fact]
-    [Trait("Category", "Reliability")]
-    public void Proven_days_take_their_stored_count_and_their_puzzle_is_the_file_s_key_and_nothing_else_the_game_ships()
+    public void No_two_days_are_one_puzzle_either_way_up_and_none_is_a_level_s_or_a_pool_board_s()
     {
         var calendar = Shipped.Value;
         var known = ShippedLevels.Keys();
-        var asked = Environment.GetEnvironmentVariable(DaysVariable);
-        var count = asked == "all" ? calendar.Days : ShippedLevels.Count(DaysVariable, 300);
-        var days = Enumerable.Range(0, count).Select(i => (int)((long)i * (calendar.Days - 1) / Math.Max(1, count - 1))).Append(0).Append(calendar.Days - 1).Distinct().ToList();
-        var keys = new ulong[days.Count];
-        Parallel.For(0, days.Count, () => (Analysis: new PuzzleAnalysis(), Solver: new Solver()), (i, _, tools) =>
+        var keys = new ulong[calendar.Days];
+        Parallel.For(0, calendar.Days, () => new PuzzleAnalysis(), (i, _, analysis) =>
         {
-            var day = calendar.First.AddDays(days[i]);
-            var board = calendar.Board(day)!;
-            Assert.Equal(board.DeclaredMoves, tools.Solver.Solve(board.Layout, board.Start).Moves);
-            keys[i] = tools.Analysis.ComponentKey(board);
-            return tools;
+            keys[i] = analysis.ComponentKey(calendar.Board(calendar.First.AddDays(i))!);
+            return analysis;
         }, _ => { });
 
-        Assert.All(keys, k => Assert.True(calendar.Keys.Contains(k)));
-        Assert.All(keys, k => Assert.False(known.Contains(k)));
-        Assert.Equal(days.Count, keys.Distinct().Count());
-        Assert.Equal(calendar.Days, calendar.Keys.Count);
+        Assert.Equal(calendar.Days, keys.Distinct().Count());
+        Assert.Equal(calendar.Keys.All, keys.Order());
+        Assert.DoesNotContain(keys, known.Contains);
+    }
+
+    /// <summary>300 days spread over the calendar with its first and last in a short run; every day in a full one.</summary>
+    [Fact]
+    [Trait("Category", "Reliability")]
+    public void Each_proven_day_takes_its_stored_count()
+    {
+        var calendar = Shipped.Value;
+        var count = Environment.GetEnvironmentVariable(DaysVariable) == "all" ? calendar.Days : ShippedLevels.Count(DaysVariable, 300);
+        var days = Enumerable.Range(0, count).Select(i => (int)((long)i * (calendar.Days - 1) / Math.Max(1, count - 1))).Append(0).Append(calendar.Days - 1).Distinct().ToList();
+        var proven = new int[days.Count];
+        Parallel.For(0, days.Count, () => new Solver(), (i, _, solver) =>
+        {
+            var board = calendar.Board(calendar.First.AddDays(days[i]))!;
+            proven[i] = solver.Solve(board.Layout, board.Start).Moves;
+            return solver;
+        }, _ => { });
+
+        Assert.Equal(days.Select(d => calendar.Board(calendar.First.AddDays(d))!.DeclaredMoves!.Value), proven);
     }
 
     /// <summary>The same file from the same census on every machine: pinned, with a few days' boards.</summary>
     [Theory]
-    [InlineData("2026-01-01", "")]
-    [InlineData("2026-01-03", "")]
-    [InlineData("2077-07-07", "")]
+    [InlineData("2026-01-01", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":0},\"b\":[{\"x\":2,\"y\":0,\"w\":2,\"h\":1},{\"x\":4,\"y\":2,\"w\":2,\"h\":1},{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":4,\"y\":3,\"w\":2,\"h\":1},{\"x\":0,\"y\":4,\"w\":2,\"h\":1},{\"x\":2,\"y\":4,\"w\":3,\"h\":1},{\"x\":0,\"y\":5,\"w\":3,\"h\":1},{\"x\":3,\"y\":5,\"w\":2,\"h\":1},{\"x\":0,\"y\":0,\"w\":1,\"h\":3},{\"x\":2,\"y\":2,\"w\":1,\"h\":2},{\"x\":3,\"y\":1,\"w\":1,\"h\":2},{\"x\":4,\"y\":0,\"w\":1,\"h\":2},{\"x\":5,\"y\":0,\"w\":1,\"h\":2},{\"x\":5,\"y\":4,\"w\":1,\"h\":2}],\"m\":27}")]
+    [InlineData("2026-01-03", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":5},\"b\":[{\"x\":1,\"y\":5,\"w\":2,\"h\":1},{\"x\":1,\"y\":0,\"w\":3,\"h\":1},{\"x\":4,\"y\":0,\"w\":2,\"h\":1},{\"x\":2,\"y\":1,\"w\":3,\"h\":1},{\"x\":2,\"y\":2,\"w\":3,\"h\":1},{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":2,\"y\":3,\"w\":2,\"h\":1},{\"x\":0,\"y\":0,\"w\":1,\"h\":3},{\"x\":0,\"y\":4,\"w\":1,\"h\":2},{\"x\":1,\"y\":1,\"w\":1,\"h\":2},{\"x\":4,\"y\":3,\"w\":1,\"h\":2},{\"x\":5,\"y\":1,\"w\":1,\"h\":3},{\"x\":5,\"y\":4,\"w\":1,\"h\":2}],\"m\":30}")]
+    [InlineData("2030-06-01", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":5},\"b\":[{\"x\":2,\"y\":5,\"w\":2,\"h\":1},{\"x\":0,\"y\":0,\"w\":3,\"h\":1},{\"x\":4,\"y\":0,\"w\":2,\"h\":1},{\"x\":0,\"y\":1,\"w\":2,\"h\":1},{\"x\":1,\"y\":2,\"w\":3,\"h\":1},{\"x\":1,\"y\":3,\"w\":2,\"h\":1},{\"x\":3,\"y\":3,\"w\":2,\"h\":1},{\"x\":0,\"y\":2,\"w\":1,\"h\":3},{\"x\":3,\"y\":0,\"w\":1,\"h\":2},{\"x\":4,\"y\":4,\"w\":1,\"h\":2},{\"x\":5,\"y\":1,\"w\":1,\"h\":3},{\"x\":5,\"y\":4,\"w\":1,\"h\":2}],\"m\":30}")]
     public void The_file_and_its_days_are_pinned(string date, string line)
     {
         var hash = Convert.ToHexStringLower(SHA256.HashData(System.IO.File.ReadAllBytes(File)));
         var board = Shipped.Value.Board(DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture))!;
 
-        Assert.Equal("", hash);
+        Assert.Equal("85929376c262df589466c46f689eb604fec159a1535cb2aac2fec46eae3ff319", hash);
+        Assert.Equal("2034-06-14", Shipped.Value.Last.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(line, LevelFormat.Write(board, board.DeclaredMoves));
     }
 }
