@@ -51,6 +51,9 @@ public sealed class GameSession
     /// <summary>Where the day's board stands: its search and the proof of the kept one.</summary>
     public DailyProgress Daily { get; } = new();
 
+    /// <summary>The month the daily archive showed when one of its days was opened, to come back to; none opens today's.</summary>
+    public DateOnly? ArchiveMonth { get; set; }
+
     /// <summary>
     /// Whether the next level board built takes up the board in progress the player left, if it is
     /// that level: true at the start of a run and when the main menu's line asks for it.

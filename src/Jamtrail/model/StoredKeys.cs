@@ -52,6 +52,21 @@ public static class StoredKeys
 
     public static readonly IntKey GuideSeen = new("guideSeen", 0);            // 1 once the first guide has been followed by a first move; it never shows again
 
+    public static readonly IntKey DailyBestStreak = new("dailyBestStreak", 0); // the longest run of days each solved on its own day
+
+    /// <summary>"dailyStars_k": the stars, 1 to 3, of the best win of day k's puzzle (a day number as in dailyLast), on its day or later; 0 for none.</summary>
+    public static IntKey DailyStars(int day) => new("dailyStars_" + Decimal(day), 0);
+
+    // Counters of the statistics, each counted when its event happens.
+    public static readonly IntKey HintsUsed = new("statHints", 0);            // hints asked for on any board
+    public static readonly IntKey MovesMade = new("statMoves", 0);            // moves made on any board, undone ones too
+    public static readonly IntKey SecondsPlayed = new("statSeconds", 0);      // whole seconds the play clock ran, on any board
+    public static readonly IntKey PuzzlesMade = new("statPuzzlesMade", 0);    // new puzzles saved to My puzzles
+    public static readonly IntKey CodesShared = new("statCodesShared", 0);    // share codes copied to the clipboard
+
+    /// <summary>"statEndless_b": endless boards won in depth band b of <see cref="EndlessBands"/>.</summary>
+    public static IntKey EndlessSolved(int band) => new("statEndless_" + Decimal(band), 0);
+
     // The window's, read and written by the desktop program with its own store before and after the game runs.
     public const string WindowX = "windowX";                                   // left edge of the last normal window, in screen pixels
     public const string WindowY = "windowY";                                   // its top edge

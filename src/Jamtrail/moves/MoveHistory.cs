@@ -318,6 +318,7 @@ public sealed class MoveHistory : SceneComponent
         done.Add(move);
         cursor++;
         Version++;
+        PlayStats.MoveMade();
     }
 
     private int CountCars()

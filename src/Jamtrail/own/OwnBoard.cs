@@ -48,6 +48,9 @@ public sealed class OwnBoard
     /// <summary>Called with the seconds the win took; records it where the board's kind keeps its results.</summary>
     public Action<int>? Won { get; init; }
 
+    /// <summary>Called with the win's outcome, for a kind that keeps the stars it earned.</summary>
+    public Action<WinOutcome>? Scored { get; init; }
+
     /// <summary>What the win panel's way on does for this board, if it has one; <see cref="NextKey"/> names it.</summary>
     public Action<Jamtrail.Platform.Core.GameRuntime>? Next { get; init; }
 

@@ -263,10 +263,12 @@ public class MainScript : SceneComponent, ILayoutFollower
         solve = outcome;
         var seconds = clock?.Seconds ?? CountdownStart - timeCount;
         var data = GameData.getInstance();
+        PlayStats.Won(data.ownBoard);
         if (data.ownBoard is { } own)
         {
             records = new WinRecords(outcome.Moves, seconds);
             own.Won?.Invoke(seconds);
+            own.Scored?.Invoke(outcome);
             return;
         }
 
