@@ -63,6 +63,12 @@ public sealed class GameSession
     /// <summary>Goes up whenever a best result is kept, so views know when to count again.</summary>
     public int BestResultsVersion { get; set; }
 
+    /// <summary>The deepest pack, once read.</summary>
+    public DeepestPack? Deepest { get; set; }
+
+    /// <summary>Whether the level screen's list is the deepest pack's rather than the chosen difficulty's.</summary>
+    public bool DeepestShown { get; set; }
+
     /// <summary>The session of this runtime; a runtime the game's setup never saw gets one now.</summary>
     public static GameSession Of(GameRuntime runtime)
     {

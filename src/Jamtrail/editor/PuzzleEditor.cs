@@ -271,20 +271,34 @@ public class PuzzleEditor : SceneComponent
             return;
         }
 
-        // The win comes on the game screen, when this editor is gone; the session outlives both.
-        var session = GameSession.Of(Runtime);
+        DraftBoard(Runtime, level with { DeclaredMoves = moves }).Play(Runtime);
+    }
+
+    /// <summary>
+    /// The draft on its way to the game screen. The win comes there, when the editor is gone; it is
+    /// the draft's fastest if the draft is still that board.
+    /// </summary>
+    /// <param name="level">The draft with its proven count.</param>
+    public static OwnBoard DraftBoard(Jamtrail.Platform.Core.GameRuntime runtime, Level level)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(level);
+        var session = GameSession.Of(runtime);
+        var draftFile = new DraftFile(runtime);
+        var moves = level.DeclaredMoves;
         var line = LevelFormat.Write(level, moves);
-        var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, Localization.Get(OwnKeys.Editor).ToUpperInvariant(), EditorScene.Name)
+        return new OwnBoard(level, BoardKind.Own, null, Localization.Get(OwnKeys.Editor).ToUpperInvariant(), EditorScene.Name)
         {
             Won = seconds =>
             {
                 if (session.Draft.ToLevel() is { } now && LevelFormat.Write(now, moves) == line)
                 {
                     session.DraftBest = session.DraftBest < 0 ? seconds : Math.Min(session.DraftBest, seconds);
+                    draftFile.Keep(session);
                 }
             },
+            FromDraft = true,
         };
-        board.Play(Runtime);
     }
 
     public void Save()

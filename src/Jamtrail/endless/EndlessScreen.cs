@@ -8,7 +8,7 @@ using Jamtrail.Puzzle.Endless;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The controller of "Endless": the player picks a depth from 5 to 51 moves and gets a new proven board
+/// The controller of "Endless": the player picks a depth from 5 to 47 moves and gets a new proven board
 /// of exactly that count: made on the spot (off the frame loop) up to 30 moves, from the shipped pool
 /// beyond, every pool board once before any comes again. Depths the pool has no board of are skipped.
 /// The arrows step the depth (left and down shallower, right and up deeper), Enter or Space plays,
@@ -224,12 +224,16 @@ public class EndlessScreen : SceneComponent
             servedHere.Add(level);
         }
 
-        new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name)
+        BoardOf(level, depth).Play(Runtime);
+    }
+
+    /// <summary>An endless board of a depth on its way to the game screen; its win leads on to the next one.</summary>
+    public static OwnBoard BoardOf(Level level, int depth) =>
+        new(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name)
         {
             Next = NextBoard,
             NextKey = OwnKeys.NextBoard,
-        }.Play(Runtime);
-    }
+        };
 
     private bool Available(int d) =>
         d >= EndlessGenerator.MinDepth && (d <= EndlessGenerator.MaxDepth || (d <= EndlessPool.MaxDepth && pool?.CountAt(d) > 0));

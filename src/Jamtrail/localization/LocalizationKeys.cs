@@ -15,6 +15,7 @@ public static class LocalizationKeys
     public const string BtnAdvanced = "btnadvanced";
     public const string BtnHard = "btnhard";
     public const string BtnExpert = "btnexpert";
+    public const string BtnDeepest = "btndeepest";
     public const string Continue = "continue";
     public const string AskTip = "askTip";
     public const string BuyTip = "buyTip";
@@ -113,6 +114,7 @@ public static class LocalizationKeys
         Levels, Tips, Shop, ShopTitle, ShopUnavailable, Pack10, Pack25, Pack50, Close, RateTitle,
         RateNow, RateLater, ConsentTitle, ConsentText, ConsentYes, ConsentNo, Loading,
         LevelLoadFailed, FreeTipIn, Undo, Redo, Hint, Language, LanguageName, Version, LinkUnopened,
+        BtnDeepest,
     ];
 
     /// <summary>
@@ -121,7 +123,7 @@ public static class LocalizationKeys
     /// </summary>
     public static readonly IReadOnlyList<string> Counted =
     [
-        SolvedInBest, SolvedIn, OwnKeys.EndlessCaption, OwnKeys.EndlessDepth, OwnKeys.SolvableIn, OwnKeys.Moves, OwnKeys.Streak,
+        SolvedInBest, SolvedIn, OwnKeys.EndlessCaption, OwnKeys.EndlessDepth, OwnKeys.SolvableIn, OwnKeys.Moves, OwnKeys.Streak, PlayKeys.ResumeEndless,
     ];
 
     /// <summary>Every key the game uses, a counted text once per plural form.</summary>

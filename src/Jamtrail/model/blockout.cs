@@ -121,6 +121,7 @@ public class blockout : SceneComponent
         gridContainer.Name = "gridContainer";
 
         blockframe = Runtime.Scenes.Find("chessboard");
+        BoardFit.Frame(blockframe, parsed!);
         data.cameraOffset = Owner.Parent?.Position ?? Owner.Position;
         BlockOutData.getInstance().frameW = MeasureFrame();
 

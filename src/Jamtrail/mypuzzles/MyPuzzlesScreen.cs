@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Jamtrail.Platform.Drawing;
@@ -111,21 +112,8 @@ public class MyPuzzlesScreen : SceneComponent
 
     public void Play(int index)
     {
-        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        if (!TryOpen(index, "played", out var puzzle, out var level))
         {
-            return;
-        }
-
-        GameManager.getInstance().playSfx("click");
-        var puzzle = store.Puzzles[index];
-        Level level;
-        try
-        {
-            level = LevelFormat.Parse(puzzle.Line);
-        }
-        catch (LevelFormatException e)
-        {
-            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be played: " + e.Message);
             return;
         }
 
@@ -144,12 +132,44 @@ public class MyPuzzlesScreen : SceneComponent
             return;
         }
 
-        var line = puzzle.Line;
-        var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, puzzle.Name.ToUpperInvariant(), MyPuzzlesScene.Name)
+        PuzzleBoard(Runtime, level with { DeclaredMoves = moves }, puzzle.Line, puzzle.Name).Play(Runtime);
+    }
+
+    /// <summary>A saved puzzle on its way to the game screen; its win keeps the puzzle's best time.</summary>
+    /// <param name="level">The puzzle with its proven count.</param>
+    public static OwnBoard PuzzleBoard(Jamtrail.Platform.Core.GameRuntime runtime, Level level, string line, string name) =>
+        new(level, BoardKind.Own, null, name.ToUpperInvariant(), MyPuzzlesScene.Name)
         {
-            Won = seconds => RecordBest(Runtime, line, seconds),
+            Won = seconds => RecordBest(runtime, line, seconds),
+            Puzzle = (line, name),
         };
-        board.Play(Runtime);
+
+    /// <summary>
+    /// A row pressed to be played or edited: its puzzle and board, after the click; false for no such
+    /// row, and false with the reason logged for a line that does not read as a board.
+    /// </summary>
+    /// <param name="verb">What the press would have done, for the log: "played", "edited".</param>
+    private bool TryOpen(int index, string verb, [NotNullWhen(true)] out OwnPuzzle? puzzle, [NotNullWhen(true)] out Level? level)
+    {
+        (puzzle, level) = (null, null);
+        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        {
+            return false;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        puzzle = store.Puzzles[index];
+        try
+        {
+            level = LevelFormat.Parse(puzzle.Line);
+            return true;
+        }
+        catch (LevelFormatException e)
+        {
+            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be " + verb + ": " + e.Message);
+            puzzle = null;
+            return false;
+        }
     }
 
     /// <summary>First press starts renaming the row; the second keeps the typed name, if any.</summary>
@@ -202,21 +222,8 @@ public class MyPuzzlesScreen : SceneComponent
     /// <summary>Opens the puzzle in the editor to change it; Save there writes it back into this entry.</summary>
     public void Edit(int index)
     {
-        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        if (!TryOpen(index, "edited", out var puzzle, out var level))
         {
-            return;
-        }
-
-        GameManager.getInstance().playSfx("click");
-        var puzzle = store.Puzzles[index];
-        Level level;
-        try
-        {
-            level = LevelFormat.Parse(puzzle.Line);
-        }
-        catch (LevelFormatException e)
-        {
-            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be edited: " + e.Message);
             return;
         }
 

@@ -51,10 +51,31 @@ public sealed class OwnBoard
     /// <summary>Called with the win's outcome, for a kind that keeps the stars it earned.</summary>
     public Action<WinOutcome>? Scored { get; init; }
 
+    /// <summary>Where a win's best moves, stars and time are kept, as a level's are; none for a board that keeps no results.</summary>
+    public BestSlot? Best { get; init; }
+
+    /// <summary>The language key of the set's name shown beside the caption, as a level shows its difficulty; none for no tag.</summary>
+    public string? TagKey { get; init; }
+
+    /// <summary>The board's place in its set, for a board of the deepest pack; -1 otherwise.</summary>
+    public int Index { get; init; } = -1;
+
     /// <summary>What the win panel's way on does for this board, if it has one; <see cref="NextKey"/> names it.</summary>
     public Action<Jamtrail.Platform.Core.GameRuntime>? Next { get; init; }
 
     public string? NextKey { get; init; }
+
+    /// <summary>The saved puzzle of My puzzles this board is, by its line as saved and its name; none for other boards.</summary>
+    public (string Line, string Name)? Puzzle { get; init; }
+
+    /// <summary>True for the editor's draft, played from the editor.</summary>
+    public bool FromDraft { get; init; }
+
+    /// <summary>The day whose daily puzzle this is; none for other boards.</summary>
+    public DateOnly? Day { get; init; }
+
+    /// <summary>For a day's board: started on its day, so its win counts for the streak.</summary>
+    public bool OnItsDay { get; init; }
 
     /// <summary>Plays this board on the game screen, loaded on its own.</summary>
     public void Play(Jamtrail.Platform.Core.GameRuntime runtime)

@@ -60,11 +60,12 @@ public static class MainMenuScene
         gear.AddClick(ClickSound.Then(() => menu.Settingsbtn(settings)));
         menu.exitpanel = ExitPanel(panel, menu);
         RatePrompt.AddTo(panel);
-        // Below the gear and power buttons, over the parked car only.
-        LinkNotice.AddTo(panel, new Vector2(0, -530));
-        // The parked car's band is the one stretch of the menu with no button in it; the car
-        // makes way for the line.
-        SaveNotice.AddTo(panel, new Vector2(0, -570), parked);
+        // The parked car's band, below the gear and power buttons, is the one stretch of the menu
+        // with no button in it. Its two lines share it one above the other, so that both can show
+        // at once: the link's (two lines of small text) over the car, the save problem's (up to
+        // three) below it, where the car makes way for it.
+        LinkNotice.AddTo(panel, new Vector2(0, -523), new Vector2(710, 52));
+        SaveNotice.AddTo(panel, new Vector2(0, -596), new Vector2(680, 86), parked);
 
         menu.mask = UiKit.Mask(root);
         MainMenuWide.Lay(root);

@@ -6,14 +6,14 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The scene "Stats": the table "statsTable" of the difficulties ("statsLevel0", ... with "name",
-/// "solved", "stars", "fewest"), the list "statsList" of the other figures (each with "caption" and
+/// "solved", "stars", "fewest"; the deepest pack last), the list "statsList" of the other figures (each with "caption" and
 /// "value") and the way back.
 /// </summary>
 public static class StatsScene
 {
     public const string Name = "Stats";
 
-    /// <summary>Rows the table has room for: the difficulties, with room for more than there are now.</summary>
+    /// <summary>Rows the table has room for: the five difficulties and the deepest pack.</summary>
     public const int TableRooms = 6;
 
     public const float TableStep = 50;
@@ -44,7 +44,7 @@ public static class StatsScene
             UiKit.LocalizedText(table, "head_" + name, captions[c], new Vector2(x, top), new Vector2(width, 46), UiKit.SmallSize - 2, Palette.TextDim);
         }
 
-        for (var d = 0; d < GameData.totalLevel.Length; d++)
+        for (var d = 0; d < LevelSet.All.Count; d++)
         {
             var row = UiKit.Create(table, "statsLevel" + d, new Vector2(0, top - (TableStep * (d + 1))), new Vector2(Width, TableStep));
             UiKit.Text(row, "name", "", new Vector2(-180, 0), new Vector2(240, TableStep - 4), UiKit.SmallSize + 2, align: TextAlign.Left);

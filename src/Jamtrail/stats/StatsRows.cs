@@ -12,29 +12,23 @@ public static class StatsRows
     /// <summary>One figure: the object's name, its caption and its value.</summary>
     public sealed record Line(string Name, string Caption, string Value);
 
-    /// <summary>Every difficulty the game has, in order; a new one is a row here without more.</summary>
-    public static IEnumerable<DifficultyRow> Difficulties()
-    {
-        for (var d = 0; d < GameData.totalLevel.Length; d++)
-        {
-            yield return Difficulty(d);
-        }
-    }
+    /// <summary>Every set the game has, the difficulties and then the deepest pack; a new one is a row here without more.</summary>
+    public static IEnumerable<DifficultyRow> Difficulties() => LevelSet.All.Select(Difficulty);
 
-    public static DifficultyRow Difficulty(int difficulty)
+    public static DifficultyRow Difficulty(LevelSet set)
     {
-        var levels = GameData.totalLevel[difficulty];
-        var (stars, possible) = BestResults.Total(difficulty, levels);
+        var boards = set.Boards;
+        var (stars, possible) = set.Stars;
         var fewest = 0;
-        for (var n = 0; n < levels; n++)
+        for (var n = 0; n < boards; n++)
         {
-            fewest += BestResults.Read(difficulty, n)?.Stars == BestResults.MaxStars ? 1 : 0;
+            fewest += set.Best(n)?.Stars == BestResults.MaxStars ? 1 : 0;
         }
 
-        var name = difficulty < LocalizationKeys.Difficulties.Count ? Localization.Get(LocalizationKeys.Difficulties[difficulty]) : NumberText.Of(difficulty + 1);
+        var name = set.NameKey.Length > 0 ? Localization.Get(set.NameKey) : NumberText.Of(set.Number + 1);
         return new DifficultyRow(
             name,
-            NumberText.Of(LevelProgress.SolvedCount(difficulty)) + " / " + NumberText.Of(levels),
+            NumberText.Of(set.SolvedCount) + " / " + NumberText.Of(boards),
             NumberText.Of(stars) + " / " + NumberText.Of(possible),
             NumberText.Of(fewest));
     }
@@ -77,11 +71,11 @@ public static class StatsRows
     private static int SolvedWithoutHelp()
     {
         var solved = 0;
-        for (var d = 0; d < GameData.totalLevel.Length; d++)
+        foreach (var set in LevelSet.All)
         {
-            for (var n = 0; n < GameData.totalLevel[d]; n++)
+            for (var n = 0; n < set.Boards; n++)
             {
-                solved += BestTimes.Read(d, n) != null ? 1 : 0;
+                solved += BestTimes.Read(set.Slot(n)) != null ? 1 : 0;
             }
         }
 

@@ -18,7 +18,7 @@ public sealed class KeyboardReachTests
     [InlineData("archive", "day3 btnBack btnMonthPrev day1 day2")]
     [InlineData("statistics", "btnBack")]
     [InlineData("exit question", "btnYes btnNo")]
-    [InlineData("difficulties", "btneasy btnmedium btnadvanced btnhard btnexpert btnLevelBack")]
+    [InlineData("difficulties", "btneasy btnmedium btnadvanced btnhard btnexpert btndeepest btnLevelBack")]
     [InlineData("levels", "confirm btnLevelBack level1 btnNext")]
     [InlineData("game", "car 3 | car 5 | car 1 | car 4 | btnHint btnMain btnMenu btnRestart btnTip")]
     [InlineData("win panel", "btnConti btnRetry btnBack btnCopyCode")]

@@ -27,6 +27,10 @@ public sealed class StatsScreenTests
         }
 
         settings.SetInt("bestTime_1_2", 40);
+        settings.SetInt("deepestSolved_0", 1);
+        settings.SetInt("deepestBestMoves_0", 48);
+        settings.SetInt("deepestBestStars_0", 3);
+        settings.SetInt("deepestBestTime_0", 300);
         settings.SetInt("statHints", 1234);
         settings.SetInt("statMoves", 2_345_678);
         settings.SetInt("statSeconds", (27 * 3600) + (5 * 60) + 59);
@@ -57,9 +61,13 @@ public sealed class StatsScreenTests
         Assert.Equal("6 / 180", Text(game, "statsLevel1", "stars"));
         Assert.Equal("1", Text(game, "statsLevel1", "fewest"));
         Assert.Equal("0 / 60", Text(game, "statsLevel0", "solved"));
+        Assert.Equal("Deepest", Text(game, "statsLevel5", "name"));
+        Assert.Equal("1 / 18", Text(game, "statsLevel5", "solved"));
+        Assert.Equal("3 / 54", Text(game, "statsLevel5", "stars"));
+        Assert.Equal("1", Text(game, "statsLevel5", "fewest"));
         foreach (var (row, value) in new[]
         {
-            ("statHints", "1,234"), ("statNoHelp", "1"), ("statMoves", "2,345,678"), ("statTime", "27 h 5 min"),
+            ("statHints", "1,234"), ("statNoHelp", "2"), ("statMoves", "2,345,678"), ("statTime", "27 h 5 min"),
             ("statDaily", "2"), ("statStreak", "1"), ("statBestStreak", "4"), ("statEndless0", "0"), ("statEndless1", "7"),
             ("statMade", "2"), ("statShared", "5"),
         })
@@ -67,8 +75,8 @@ public sealed class StatsScreenTests
             Assert.Equal(row + " " + value, row + " " + Text(game, row, "value"));
         }
 
-        Assert.Equal("Endless boards, 31–51 moves", Text(game, "statEndless1", "caption"));
-        Assert.Equal(GameData.totalLevel.Length, Enumerable.Range(0, 10).Count(d => game.Find("statsLevel" + d) != null));
+        Assert.Equal("Endless boards, 31–47 moves", Text(game, "statEndless1", "caption"));
+        Assert.Equal(LevelSet.All.Count, Enumerable.Range(0, 10).Count(d => game.Find("statsLevel" + d) != null));
     }
 
     [Theory]

@@ -4,8 +4,9 @@ using Jamtrail.Platform.Scenes;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The main menu across a wide canvas: the logo, the title, the start button and the parked car on
-/// the left; the board in progress, the daily puzzle, the own boards, the review link, settings and exit on the right.
+/// The main menu across a wide canvas: the logo, the title, the start button and the parked car (or
+/// the line that progress cannot be saved, in its place) on the left; the board in progress, the
+/// daily puzzle, the own boards, the review link, settings and exit on the right.
 /// The settings panel lays its switches and its languages side by side.
 /// </summary>
 public static class MainMenuWide
@@ -35,6 +36,9 @@ public static class MainMenuWide
         Wide.Set(menu, "btnexitpanel", new Vector2(Right + 90, -222));
         Wide.Set(menu, "btnStats", new Vector2(Right + 270, -222));
         Wide.Set(menu, LinkNotice.ObjectName, new Vector2(Right, -310), new Vector2(600, 80));
+
+        // In the parked car's place, which makes way for it, clear of the link's line in the other column.
+        Wide.Set(menu, SaveNotice.ObjectName, new Vector2(Left, -270), new Vector2(600, 110));
         Settings(menu.FindDescendant("settingsPanel") ?? throw new InvalidOperationException("the main menu has no settings panel"));
     }
 
