@@ -50,5 +50,6 @@ public static class GameSetup
         PadKeys.Bind(runtime.Input);
         SoundClips.Register(runtime.Resources, runtime.Log, session.Sounds);
         BoardTemplates.Register(runtime.Resources);
+        AccessOptions.ApplyTextSize(runtime);
     }
 }

@@ -496,7 +496,7 @@ public class PuzzleEditor : SceneComponent
             var car = Draft.Cars[i];
             var centre = new Vector2((car.X + (car.Width / 2f) - 3) * Cell, (car.Y + (car.Height / 2f) - 3) * Cell);
             var size = new Vector2((car.Width * Cell) - 8, (car.Height * Cell) - 8);
-            var sprite = car.Target ? ArtLibrary.Get("car1") : ArtLibrary.Get(string.Create(CultureInfo.InvariantCulture, $"car{car.BlockType}_{Draft.PaintOf(i)}"));
+            var sprite = ArtLibrary.Get(CarArt.SpriteName(car.Target ? 1 : car.BlockType, car.Target ? 0 : Draft.PaintOf(i), AccessOptions.SafeCars(Runtime)));
             UiKit.Picture(cars, "car" + i.ToString(CultureInfo.InvariantCulture), sprite, centre, size);
         }
     }

@@ -354,7 +354,8 @@ public class MyPuzzlesScreen : SceneComponent
         var number = index.ToString(CultureInfo.InvariantCulture);
         var row = UiKit.Picture(list!, "puzzle" + number, PanelArtCache.Row, new Vector2(0, y), new Vector2(660, RowHeight - 12)).Owner;
         var name = renaming == index ? typedName + "_" : Shortened(puzzle.Name);
-        UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
+        // The name and the line under it end short of the buttons, so larger texts never run under them.
+        UiKit.Text(row, "name", name, new Vector2(-142, 22), new Vector2(352, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
         var moves = MovesOf(puzzle.Line);
         var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : TextFill.Key(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
         var count = moves switch
@@ -363,7 +364,7 @@ public class MyPuzzlesScreen : SceneComponent
             < 0 => Localization.Get(OwnKeys.NoSolution),
             _ => TextFill.Count(OwnKeys.Moves, moves.Value),
         };
-        UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize - 5, Palette.TextDim, TextAlign.Left);
+        UiKit.Text(row, "detail", count + " · " + best, new Vector2(-142, -24), new Vector2(352, 36), UiKit.SmallSize - 5, Palette.TextDim, TextAlign.Left);
         UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(100, 24), new Vector2(124, 48), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
         var edit = UiKit.PillButton(row, "btnEdit", OwnKeys.Edit, new Vector2(100, -28), new Vector2(124, 48), primary: false, onClick: () => Edit(index));
         edit.Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
