@@ -13,7 +13,7 @@ namespace Jamtrail.Tests.Focus;
 public sealed class KeyboardReachTests
 {
     [Theory]
-    [InlineData("main menu", "btnStart btnArchive btnEditor btnMyPuzzles btnEndless btnOpenCode btnReview btnSettings btnexitpanel btnStats")]
+    [InlineData("main menu", "btnStart btnDaily btnArchive btnEditor btnMyPuzzles btnEndless btnOpenCode btnReview btnSettings btnexitpanel btnStats")]
     [InlineData("archive", "day3 btnBack btnMonthPrev day1 day2")]
     [InlineData("statistics", "btnBack")]
     [InlineData("exit question", "btnYes btnNo")]
