@@ -19,3 +19,16 @@ done
 rm -rf "$data"/*
 TZ=UTC xvfb-run -a -s "-screen 0 2600x1600x24" dotnet run --project src/Jamtrail.Desktop -c Release -- --windowed 1600x900 --data-dir "$data" \
   --scene MainMenu --screenshot docs/main-menu-1600x900.png --frames 150
+# The daily archive and the statistics, with a few days solved and some play behind them.
+rm -rf "$data"/*
+today=$(( $(date -u +%s) / 86400 + 719162 ))
+{
+  printf '{"dailyLast":%d,"dailyStreak":3,"dailyBestStreak":5' "$((today - 1))"
+  for back in 1 2 3 6 9 10 12; do printf ',"dailyStars_%d":%d' "$((today - back))" "$(( back % 3 + 1 ))"; done
+  for n in $(seq 0 29); do printf ',"blockout_0_%d":1,"bestMoves_0_%d":9,"bestStars_0_%d":%d' "$n" "$n" "$n" "$(( n % 3 + 1 ))"; done
+  for n in $(seq 0 11); do printf ',"blockout_1_%d":1,"bestMoves_1_%d":12,"bestStars_1_%d":3,"bestTime_1_%d":60' "$n" "$n" "$n" "$n"; done
+  printf ',"levelPassed0":30,"levelPassed1":12,"statHints":14,"statMoves":2718,"statSeconds":16260,"statEndless_0":9,"statEndless_1":2,"statPuzzlesMade":3,"statCodesShared":4}\n'
+} > "$data/settings.json"
+run --scene Archive --screenshot docs/archive.png --frames 150
+TZ=UTC xvfb-run -a -s "-screen 0 2600x1600x24" dotnet run --project src/Jamtrail.Desktop -c Release -- --windowed 1600x900 --data-dir "$data" \
+  --scene Stats --screenshot docs/stats-1600x900.png --frames 150

@@ -51,6 +51,9 @@ public sealed class GameSession
     /// <summary>Where the day's board stands: its search and the proof of the kept one.</summary>
     public DailyProgress Daily { get; } = new();
 
+    /// <summary>The month the daily archive showed when one of its days was opened, to come back to; none opens today's.</summary>
+    public DateOnly? ArchiveMonth { get; set; }
+
     /// <summary>
     /// Whether the next level board built takes up the board in progress the player left, if it is
     /// that level: true at the start of a run and when the main menu's line asks for it.
@@ -59,6 +62,12 @@ public sealed class GameSession
 
     /// <summary>Goes up whenever a best result is kept, so views know when to count again.</summary>
     public int BestResultsVersion { get; set; }
+
+    /// <summary>The deepest pack, once read.</summary>
+    public DeepestPack? Deepest { get; set; }
+
+    /// <summary>Whether the level screen's list is the deepest pack's rather than the chosen difficulty's.</summary>
+    public bool DeepestShown { get; set; }
 
     /// <summary>The session of this runtime; a runtime the game's setup never saw gets one now.</summary>
     public static GameSession Of(GameRuntime runtime)

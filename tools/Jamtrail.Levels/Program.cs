@@ -3,7 +3,7 @@ using Jamtrail.Levels.Commands;
 
 namespace Jamtrail.Levels;
 
-/// <summary>Entry point of the level tool: solve, verify, generate, search, stats, code, daily, endless-pool, keys and census.</summary>
+/// <summary>Entry point of the level tool: solve, verify, generate, search, stats, code, daily, endless-pool, keys, census and deepest.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -20,6 +20,7 @@ public static class Program
             EndlessPoolCommand.Create(),
             KeysCommand.Create(),
             CensusCommand.Create(),
+            DeepestCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }

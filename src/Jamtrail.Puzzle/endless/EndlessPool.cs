@@ -6,7 +6,8 @@ namespace Jamtrail.Puzzle.Endless;
 /// </summary>
 public sealed class EndlessPool
 {
-    public const int MaxDepth = 51;
+    /// <summary>Every puzzle deeper than this is one of the game's own deepest levels, never an endless board.</summary>
+    public const int MaxDepth = 47;
 
     private readonly SortedDictionary<int, List<Level>> byDepth = [];
 

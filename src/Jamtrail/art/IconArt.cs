@@ -161,6 +161,36 @@ public static class IconArt
         return Icon(filled ? "star_full" : "star_empty", shapes);
     }
 
+    /// <summary>A page of a wall calendar: two rings over the binding and the days in rows.</summary>
+    public static Sprite Calendar()
+    {
+        var shapes = new List<VectorShape>
+        {
+            Rect(12, 10, 76, 74, 9, Ink),
+            Rect(18, 16, 64, 48, 4, Cut),
+            Rect(26, 74, 10, 20, 5, Ink),
+            Rect(64, 74, 10, 20, 5, Ink),
+        };
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                shapes.Add(Rect(23 + (column * 15), 20 + (row * 14), 10, 9, 2, Ink));
+            }
+        }
+
+        return Icon("icon_calendar", shapes);
+    }
+
+    /// <summary>Three bars of rising height on a base line.</summary>
+    public static Sprite Chart() => Icon("icon_chart",
+    [
+        Rect(12, 10, 76, 8, 4, Ink),
+        Rect(18, 24, 16, 26, 4, Ink),
+        Rect(42, 24, 16, 44, 4, Ink),
+        Rect(66, 24, 16, 62, 4, Ink),
+    ]);
+
     private static IEnumerable<VectorShape> RetryShapes()
     {
         const float r = 30;

@@ -120,9 +120,19 @@ public static class DailyBoards
             return;
         }
 
-        StoredKeys.DailyStreak.Write(last >= 0 && last == day.DayNumber - 1 ? OwnStoredKeys.StreakUpTo(last) + 1 : 1);
+        var best = BestStreak(day);
+        var streak = last >= 0 && last == day.DayNumber - 1 ? OwnStoredKeys.StreakUpTo(last) + 1 : 1;
+        StoredKeys.DailyStreak.Write(streak);
         StoredKeys.DailyLast.Write(day.DayNumber);
+        if (streak > best)
+        {
+            StoredKeys.DailyBestStreak.Write(streak);
+        }
     }
+
+    /// <summary>The longest streak there has been: never shorter than the one that runs, nor longer than the days there have been.</summary>
+    public static int BestStreak(DateOnly today) =>
+        Math.Max(Streak(today), StatCounters.ReadWithin(StoredKeys.DailyBestStreak, 0, today.DayNumber + 1));
 
     /// <summary>
     /// Whether a board holds the day's own trucks and exit row. Moves never change either, and no
@@ -138,10 +148,18 @@ public static class DailyBoards
         return level.Layout.ExitY == trucks.ExitRow && held.SequenceEqual(wanted);
     }
 
-    public static OwnBoard BoardFor(Level level, DateOnly day) =>
-        new(level, BoardKind.Daily, OwnKeys.DailyCaption, LanguageDate.Format(day).ToUpperInvariant(), MainMenuScene.Name)
+    /// <summary>The day's board on its way to the game screen; a day played after it was over keeps its stars but leaves the streak alone.</summary>
+    public static OwnBoard BoardFor(Level level, DateOnly day, bool onItsDay = true, string returnScene = MainMenuScene.Name) =>
+        new(level, BoardKind.Daily, OwnKeys.DailyCaption, LanguageDate.Format(day).ToUpperInvariant(), returnScene)
         {
-            Won = _ => RecordWin(day),
+            Won = _ =>
+            {
+                if (onItsDay)
+                {
+                    RecordWin(day);
+                }
+            },
+            Scored = outcome => DailyArchive.Mark(day, outcome.Stars),
         };
 
     /// <summary>The key file of the puzzles no daily or endless board may be: the shipped levels' and the endless pool's.</summary>

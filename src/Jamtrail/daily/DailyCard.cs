@@ -50,8 +50,9 @@ public class DailyCard : SceneComponent
         var date = LanguageDate.Format(today);
         caption?.Text = Localization.Get(OwnKeys.Daily) + " · " + date;
         var streak = TextFill.Count(OwnKeys.Streak, DailyBoards.Streak(today));
+        // Once solved, the card says so in place of the count.
         detail?.Text = level == null
             ? Localization.Get(OwnKeys.DailyWorking)
-            : TextFill.Count(OwnKeys.Moves, level.DeclaredMoves ?? 0) + " · " + streak;
+            : (OwnStoredKeys.LastSolved(today) == today.DayNumber || DailyArchive.IsSolved(today) ? Localization.Get(OwnKeys.DailySolved) : TextFill.Count(OwnKeys.Moves, level.DeclaredMoves ?? 0)) + " · " + streak;
     }
 }

@@ -323,6 +323,11 @@ public class PuzzleEditor : SceneComponent
         }
 
         var added = store.Add(new OwnPuzzle(store.NextName(), line, session.DraftBest));
+        if (added)
+        {
+            PlayStats.PuzzleMade();
+        }
+
         notice?.Text = added ? Localization.Get(OwnKeys.Saved) : store.ProblemText();
     }
 
@@ -368,6 +373,7 @@ public class PuzzleEditor : SceneComponent
         }
 
         Runtime.Clipboard.SetText(code);
+        PlayStats.CodeShared();
         notice?.Text = Localization.Get(OwnKeys.Copied);
     }
 

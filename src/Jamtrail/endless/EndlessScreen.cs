@@ -8,7 +8,7 @@ using Jamtrail.Puzzle.Endless;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The controller of "Endless": the player picks a depth from 5 to 51 moves and gets a new proven board
+/// The controller of "Endless": the player picks a depth from 5 to 47 moves and gets a new proven board
 /// of exactly that count: made on the spot (off the frame loop) up to 30 moves, from the shipped pool
 /// beyond, every pool board once before any comes again. Depths the pool has no board of are skipped.
 /// The arrows step the depth (left and down shallower, right and up deeper), Enter or Space plays,

@@ -15,6 +15,7 @@ public static class LocalizationKeys
     public const string BtnAdvanced = "btnadvanced";
     public const string BtnHard = "btnhard";
     public const string BtnExpert = "btnexpert";
+    public const string BtnDeepest = "btndeepest";
     public const string Continue = "continue";
     public const string AskTip = "askTip";
     public const string BuyTip = "buyTip";
@@ -113,6 +114,7 @@ public static class LocalizationKeys
         Levels, Tips, Shop, ShopTitle, ShopUnavailable, Pack10, Pack25, Pack50, Close, RateTitle,
         RateNow, RateLater, ConsentTitle, ConsentText, ConsentYes, ConsentNo, Loading,
         LevelLoadFailed, FreeTipIn, Undo, Redo, Hint, Language, LanguageName, Version, LinkUnopened,
+        BtnDeepest,
     ];
 
     /// <summary>
@@ -125,7 +127,7 @@ public static class LocalizationKeys
     ];
 
     /// <summary>Every key the game uses, a counted text once per plural form.</summary>
-    public static readonly IReadOnlyList<string> All = [.. new[] { LookedUp, Labels, OwnKeys.All, PlayKeys.All }.SelectMany(keys => keys).SelectMany(Stored)];
+    public static readonly IReadOnlyList<string> All = [.. new[] { LookedUp, Labels, OwnKeys.All, PlayKeys.All, StatsKeys.All }.SelectMany(keys => keys).SelectMany(Stored)];
 
     /// <summary>The keys a language resource holds a text under: a counted text's forms, else the key itself.</summary>
     public static IEnumerable<string> Stored(string key) =>

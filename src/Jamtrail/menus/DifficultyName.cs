@@ -3,7 +3,7 @@ using Jamtrail.Platform.Ui;
 
 namespace Vantorra_Jamtrail;
 
-/// <summary>Shows the chosen difficulty's name, in the language shown, beside a screen's caption.</summary>
+/// <summary>Shows the chosen difficulty's name (or the deepest pack's), in the language shown, beside a screen's caption.</summary>
 public sealed class DifficultyName : SceneComponent
 {
     private (int Difficulty, string Name) shown = (-1, "");
@@ -12,8 +12,9 @@ public sealed class DifficultyName : SceneComponent
 
     protected override void OnUpdate()
     {
-        var d = GameData.difficulty;
-        var name = d >= 0 && d < LocalizationKeys.Difficulties.Count ? Localization.Get(LocalizationKeys.Difficulties[d]) : "";
+        var set = LevelSet.Shown(Runtime);
+        var d = set.Number;
+        var name = set.NameKey.Length > 0 ? Localization.Get(set.NameKey) : "";
         if (label != null && shown != (d, name))
         {
             shown = (d, name);

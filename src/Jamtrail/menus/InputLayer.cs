@@ -14,6 +14,9 @@ public sealed class InputLayer
     public const int LevelScreen = 1;
     public const int GameScreen = 2;
 
+    /// <summary>A screen of its own opened from the main menu that answers the back key through the gate.</summary>
+    public const int SideScreen = 1;
+
     /// <summary>Dialogs lie above every screen; the later in this list, the higher.</summary>
     public const int TipDialog = 10;
     public const int WinDialog = 11;

@@ -81,6 +81,12 @@ public class LevelMenu : SceneComponent, ILayoutFollower
         if (index >= 0)
         {
             GameData.difficulty = index;
+            GameSession.Of(Runtime).DeepestShown = false;
+        }
+        else if (g.Name == DeepestPack.ButtonName)
+        {
+            // The pack is a set of its own: the difficulty, and with it the five's progress and resume, stay as they were.
+            GameSession.Of(Runtime).DeepestShown = true;
         }
 
         ViewAnimator()?.Play("M2L");
@@ -151,12 +157,14 @@ public class LevelMenu : SceneComponent, ILayoutFollower
 
     public void initLevels() => initView();
 
-    /// <summary>Updates every button for the current difficulty: lock, number, tint, and whether it is in the view.</summary>
+    /// <summary>Updates every button for the set shown: lock, number, tint, and whether it is in the view.</summary>
     public void refreshView()
     {
         var data = GameData.getInstance();
         data.resetData();
-        var d = GameData.difficulty;
+        var set = Shown;
+        var passed = set.Passed;
+        var boards = set.Boards;
         for (var i = 0; i < buttonArray.Count; i++)
         {
             var button = buttonArray[i];
@@ -169,7 +177,7 @@ public class LevelMenu : SceneComponent, ILayoutFollower
             var number = button.FindDescendant("Text")?.GetComponent<Label>();
             if (enableLock)
             {
-                var locked = i > LevelProgress.Passed(d);
+                var locked = i > passed;
                 if (lockImage != null)
                 {
                     lockImage.Enabled = locked;
@@ -181,14 +189,14 @@ public class LevelMenu : SceneComponent, ILayoutFollower
                 }
             }
 
-            if (i < GameData.totalLevel[d])
+            if (i < boards)
             {
                 // Out of the container, a button is out of the view: it is shown again when it returns.
                 button.SetParent(btnParent);
                 button.SetActive(true);
                 if (button.GetComponent<Image>() is { } image)
                 {
-                    image.Color = LevelProgress.IsSolved(d, i) ? SolvedTint : Rgba.White;
+                    image.Color = set.IsSolved(i) ? SolvedTint : Rgba.White;
                 }
             }
             else
@@ -201,8 +209,11 @@ public class LevelMenu : SceneComponent, ILayoutFollower
         Marks()?.Redraw();
     }
 
-    /// <summary>Whether the level of this index is locked in the difficulty shown.</summary>
-    public bool IsLocked(int level) => enableLock && level > LevelProgress.Passed(GameData.difficulty);
+    /// <summary>Whether the level of this index is locked in the set shown.</summary>
+    public bool IsLocked(int level) => enableLock && level > Shown.Passed;
+
+    /// <summary>The set the level view lists: a difficulty, or the deepest pack.</summary>
+    public LevelSet Shown => LevelSet.Shown(Runtime);
 
     /// <summary>Starts the level of a pressed button: the slide to the game panel, the board built when it ends.</summary>
     public void clickLevel(SceneObject tbtn)
@@ -220,13 +231,16 @@ public class LevelMenu : SceneComponent, ILayoutFollower
             return;
         }
 
-        if (enableLock && n - 1 >= LevelProgress.Passed(GameData.difficulty) + 1)
+        if (enableLock && n - 1 >= Shown.Passed + 1)
         {
             return;
         }
 
-        data.cLevel = n - 1;
-        data.ownBoard = null;
+        if (!Choose(n - 1))
+        {
+            return;
+        }
+
         data.isLock = true;
         all_game = Runtime.Scenes.Find("all_game");
         if (all_level == null)
@@ -279,8 +293,11 @@ public class LevelMenu : SceneComponent, ILayoutFollower
             return;
         }
 
-        data.cLevel = LevelProgress.ContinueLevel(GameData.difficulty);
-        data.ownBoard = null;
+        if (!Choose(Shown.ContinueBoard))
+        {
+            return;
+        }
+
         data.isLock = true;
         all_game = Runtime.Scenes.Find("all_game");
         var game = all_game;
@@ -371,7 +388,7 @@ public class LevelMenu : SceneComponent, ILayoutFollower
         }
 
         Runtime.Scenes.Load(GameScreen.SceneName, additive: true);
-        foreach (var name in DifficultyButtons)
+        foreach (var name in DifficultyButtons.Append(DeepestPack.ButtonName))
         {
             if (Runtime.Scenes.Find(name) is { } button && Label.FindFirst(button) is { } caption)
             {
@@ -391,6 +408,22 @@ public class LevelMenu : SceneComponent, ILayoutFollower
 
     private InputGate Gate => GameSession.Of(Runtime).Gate;
 
+    /// <summary>Makes board <paramref name="index"/> of the set shown the one the game screen builds; false when the set has no such board.</summary>
+    private bool Choose(int index)
+    {
+        var data = GameData.getInstance();
+        if (Shown.IsDeepest)
+        {
+            // A board of the pack is played as a board of its own: the difficulty's current level stays.
+            data.ownBoard = DeepestPack.Of(Runtime).Board(index);
+            return data.ownBoard != null;
+        }
+
+        data.cLevel = index;
+        data.ownBoard = null;
+        return true;
+    }
+
     private void initView()
     {
         if (levelButton?.Parent is not { } container)
@@ -399,7 +432,7 @@ public class LevelMenu : SceneComponent, ILayoutFollower
         }
 
         container.LocalScale = Vector3.One;
-        var count = GameData.totalLevel.Length == 0 ? 0 : GameData.totalLevel.Max();
+        var count = Math.Max(GameData.totalLevel.Length == 0 ? 0 : GameData.totalLevel.Max(), DeepestPack.Of(Runtime).Count);
         buttonArray = [];
         for (var j = 1; j <= count; j++)
         {

@@ -52,6 +52,36 @@ public static class StoredKeys
 
     public static readonly IntKey GuideSeen = new("guideSeen", 0);            // 1 once the first guide has been followed by a first move; it never shows again
 
+    public static readonly IntKey DailyBestStreak = new("dailyBestStreak", 0); // the longest run of days each solved on its own day
+
+    /// <summary>"dailyStars_k": the stars, 1 to 3, of the best win of day k's puzzle (a day number as in dailyLast), on its day or later; 0 for none.</summary>
+    public static IntKey DailyStars(int day) => new("dailyStars_" + Decimal(day), 0);
+
+    // Counters of the statistics, each counted when its event happens.
+    public static readonly IntKey HintsUsed = new("statHints", 0);            // hints asked for on any board
+    public static readonly IntKey MovesMade = new("statMoves", 0);            // moves made on any board, undone ones too
+    public static readonly IntKey SecondsPlayed = new("statSeconds", 0);      // whole seconds the play clock ran, on any board
+    public static readonly IntKey PuzzlesMade = new("statPuzzlesMade", 0);    // new puzzles saved to My puzzles
+    public static readonly IntKey CodesShared = new("statCodesShared", 0);    // share codes copied to the clipboard
+
+    /// <summary>"statEndless_b": endless boards won in depth band b of <see cref="EndlessBands"/>.</summary>
+    public static IntKey EndlessSolved(int band) => new("statEndless_" + Decimal(band), 0);
+
+    // The deepest pack's, beside the difficulties' and never sharing a key with them; n is the board's index in the pack.
+    public static readonly IntKey DeepestPassed = new("deepestPassed", 0);    // the pack's unlock count, one past the highest board solved; clamped to the pack when read
+
+    /// <summary>"deepestSolved_n": 1 when board n of the deepest pack is solved; any other value counts as unsolved.</summary>
+    public static IntKey DeepestSolved(int board) => new("deepestSolved_" + Decimal(board), 0);
+
+    /// <summary>"deepestBestMoves_n": the fewest moves a win of board n of the deepest pack took; -1 for none.</summary>
+    public static IntKey DeepestBestMoves(int board) => new("deepestBestMoves_" + Decimal(board), -1);
+
+    /// <summary>"deepestBestStars_n": the stars of that best win, 1 to 3; -1 for none.</summary>
+    public static IntKey DeepestBestStars(int board) => new("deepestBestStars_" + Decimal(board), -1);
+
+    /// <summary>"deepestBestTime_n": the fewest whole seconds a win of board n took without a hint or a tip; -1 for none.</summary>
+    public static IntKey DeepestBestTime(int board) => new("deepestBestTime_" + Decimal(board), -1);
+
     // The window's, read and written by the desktop program with its own store before and after the game runs.
     public const string WindowX = "windowX";                                   // left edge of the last normal window, in screen pixels
     public const string WindowY = "windowY";                                   // its top edge

@@ -12,23 +12,28 @@ public static class BestResults
     /// <summary>Goes up whenever a result is kept, so views know when to count again.</summary>
     public static int Version => GameSession.Current.BestResultsVersion;
 
-    public static BestResult? Read(int difficulty, int level)
+    public static BestResult? Read(int difficulty, int level) => Read(BestSlot.Level(difficulty, level));
+
+    public static BestResult? Read(BestSlot slot)
     {
-        var moves = StoredKeys.BestMoves(difficulty, level).Read();
-        var stars = StoredKeys.BestStars(difficulty, level).Read();
+        ArgumentNullException.ThrowIfNull(slot);
+        var moves = slot.Moves.Read();
+        var stars = slot.Stars.Read();
         return moves >= 1 && stars is >= 1 and <= MaxStars ? new BestResult(moves, stars) : null;
     }
 
     /// <summary>Keeps a win when it beats what is kept; returns whether it did.</summary>
-    public static bool Offer(int difficulty, int level, BestResult result)
+    public static bool Offer(int difficulty, int level, BestResult result) => Offer(BestSlot.Level(difficulty, level), result);
+
+    public static bool Offer(BestSlot slot, BestResult result)
     {
-        if (Read(difficulty, level) is { } kept && !result.IsBetterThan(kept))
+        if (Read(slot) is { } kept && !result.IsBetterThan(kept))
         {
             return false;
         }
 
-        StoredKeys.BestMoves(difficulty, level).Write(result.Moves);
-        StoredKeys.BestStars(difficulty, level).Write(result.Stars);
+        slot.Moves.Write(result.Moves);
+        slot.Stars.Write(result.Stars);
         GameSession.Current.BestResultsVersion++;
         return true;
     }

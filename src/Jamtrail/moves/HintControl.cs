@@ -71,6 +71,11 @@ public sealed class HintControl : SceneComponent
             return;
         }
 
+        if (!asked)
+        {
+            PlayStats.HintAsked();
+        }
+
         asked = true;
         history.HintUsed = true;
         search.Request(state);

@@ -322,6 +322,7 @@ public sealed class MoveHistory : SceneComponent
         done.Add(move);
         cursor++;
         Version++;
+        PlayStats.MoveMade();
     }
 
     private int CountCars()

@@ -63,18 +63,20 @@ public sealed class PlayHud : SceneComponent
                 par?.ToString(CultureInfo.InvariantCulture) ?? "");
         }
 
-        // A board of the player's own belongs to no difficulty: its tag goes.
-        var difficulty = GameData.getInstance().ownBoard == null ? GameData.difficulty : -1;
-        var name = difficulty >= 0 && difficulty < LocalizationKeys.Difficulties.Count ? Localization.Get(LocalizationKeys.Difficulties[difficulty]) : "";
+        // A board of the player's own belongs to no difficulty: its tag goes, unless it names a set of its own.
+        var own = GameData.getInstance().ownBoard;
+        var difficulty = own == null ? GameData.difficulty : -1;
+        var name = own?.TagKey is { } tag ? Localization.Get(tag)
+            : difficulty >= 0 && difficulty < LocalizationKeys.Difficulties.Count ? Localization.Get(LocalizationKeys.Difficulties[difficulty]) : "";
         if (difficultyText != null && shownDifficulty != (difficulty, name))
         {
             shownDifficulty = (difficulty, name);
             difficultyText.Text = name;
         }
 
-        if (difficultyText?.Owner.Parent is { } tag && tag.ActiveSelf != (name.Length > 0))
+        if (difficultyText?.Owner.Parent is { } shownTag && shownTag.ActiveSelf != (name.Length > 0))
         {
-            tag.SetActive(name.Length > 0);
+            shownTag.SetActive(name.Length > 0);
         }
 
         var locked = GameData.getInstance().isLock;

@@ -7,4 +7,5 @@ public enum BoardKind
     Own,
     Daily,
     Endless,
+    Deepest,
 }

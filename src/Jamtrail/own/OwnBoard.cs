@@ -48,6 +48,18 @@ public sealed class OwnBoard
     /// <summary>Called with the seconds the win took; records it where the board's kind keeps its results.</summary>
     public Action<int>? Won { get; init; }
 
+    /// <summary>Called with the win's outcome, for a kind that keeps the stars it earned.</summary>
+    public Action<WinOutcome>? Scored { get; init; }
+
+    /// <summary>Where a win's best moves, stars and time are kept, as a level's are; none for a board that keeps no results.</summary>
+    public BestSlot? Best { get; init; }
+
+    /// <summary>The language key of the set's name shown beside the caption, as a level shows its difficulty; none for no tag.</summary>
+    public string? TagKey { get; init; }
+
+    /// <summary>The board's place in its set, for a board of the deepest pack; -1 otherwise.</summary>
+    public int Index { get; init; } = -1;
+
     /// <summary>What the win panel's way on does for this board, if it has one; <see cref="NextKey"/> names it.</summary>
     public Action<Jamtrail.Platform.Core.GameRuntime>? Next { get; init; }
 

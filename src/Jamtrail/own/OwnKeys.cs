@@ -52,6 +52,9 @@ public static class OwnKeys
     public const string Edit = "edit";
     public const string Editing = "editing";
     public const string ReplaceDraft = "replaceDraft";
+    public const string Archive = "archive";
+    public const string Weekdays = "weekdays";
+    public const string DailySolved = "dailySolved";
 
     public static readonly IReadOnlyList<string> All =
     [
@@ -60,6 +63,7 @@ public static class OwnKeys
         SolvableIn, NoSolution, NoTargetCar, MakeHardest, Play, Save, Saved, Clear, Rename, Delete, NoPuzzles,
         PuzzleName, Best, Unsolved, PuzzlesDamaged, SaveFailed, SaveBlocked, Moves, NextBoard,
         ClearQuestion, DeleteQuestion, AlreadySaved, Edit, Editing, ReplaceDraft, Counting, CountFailed,
+        Archive, Weekdays, DailySolved,
     ];
 
 }

@@ -48,6 +48,7 @@ public class WinCode : SceneComponent
         }
 
         Runtime.Clipboard.SetText(code);
+        PlayStats.CodeShared();
         copyCaption?.Text = Localization.Get(OwnKeys.Copied);
     }
 

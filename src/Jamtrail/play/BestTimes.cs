@@ -10,22 +10,28 @@ public static class BestTimes
     /// <summary>Nobody spends a week on one board; anything longer is a damaged value.</summary>
     public const int MaxSeconds = 7 * 24 * 3600;
 
-    public static int? Read(int difficulty, int level)
+    public static int? Read(int difficulty, int level) => Read(BestSlot.Level(difficulty, level));
+
+    public static int? Read(BestSlot slot)
     {
-        var seconds = StoredKeys.BestTime(difficulty, level).Read();
+        ArgumentNullException.ThrowIfNull(slot);
+        var seconds = slot.Time.Read();
         return seconds is >= 0 and <= MaxSeconds ? seconds : null;
     }
 
     /// <summary>Keeps the time when it is the first or beats the one kept; returns whether it was kept.</summary>
-    public static bool Offer(int difficulty, int level, int seconds)
+    public static bool Offer(int difficulty, int level, int seconds) => Offer(BestSlot.Level(difficulty, level), seconds);
+
+    public static bool Offer(BestSlot slot, int seconds)
     {
+        ArgumentNullException.ThrowIfNull(slot);
         seconds = Math.Clamp(seconds, 0, MaxSeconds);
-        if (Read(difficulty, level) is { } kept && seconds >= kept)
+        if (Read(slot) is { } kept && seconds >= kept)
         {
             return false;
         }
 
-        StoredKeys.BestTime(difficulty, level).Write(seconds);
+        slot.Time.Write(seconds);
         return true;
     }
 }

@@ -190,14 +190,16 @@ public class MainScript : SceneComponent, ILayoutFollower
         }
 
         GameManager.getInstance().playSfx("click");
-        if (data.ownBoard is { } own)
+        all_level = Runtime.Scenes.Find("all_level");
+
+        // A board of the player's own goes back where it came from; starting a shipped level forgets it.
+        // A board of the deepest pack came from the level screen beside, and slides back to its list as a level does.
+        if (data.ownBoard is { } own && !(own.Kind == BoardKind.Deepest && all_level != null))
         {
-            // A board of the player's own goes back where it came from; starting a shipped level forgets it.
             Runtime.Scenes.Load(own.ReturnScene);
             return;
         }
 
-        all_level = Runtime.Scenes.Find("all_level");
         if (all_level == null)
         {
             Runtime.Scenes.Load(LevelMenuScene.Name);
@@ -263,31 +265,35 @@ public class MainScript : SceneComponent, ILayoutFollower
         solve = outcome;
         var seconds = clock?.Seconds ?? CountdownStart - timeCount;
         var data = GameData.getInstance();
+        PlayStats.Won(data.ownBoard);
         if (data.ownBoard is { } own)
         {
-            records = new WinRecords(outcome.Moves, seconds);
+            records = own.Best is { } slot ? KeepRecords(slot, true, outcome, seconds) : new WinRecords(outcome.Moves, seconds);
             own.Won?.Invoke(seconds);
+            own.Scored?.Invoke(outcome);
             return;
         }
 
-        records = KeepRecords(GameData.difficulty, data.cLevel, outcome, seconds);
+        var level = BestSlot.Level(GameData.difficulty, data.cLevel);
+        records = KeepRecords(level, LevelProgress.RecordWin(GameData.difficulty, data.cLevel), outcome, seconds);
     }
 
-    /// <summary>Keeps the win's moves and time where they beat the level's records; a first win sets them and beats nothing.</summary>
-    private static WinRecords KeepRecords(int difficulty, int level, WinOutcome outcome, int seconds)
+    /// <summary>Keeps the win's moves and time where they beat the board's records; a first win sets them and beats nothing.</summary>
+    /// <param name="recorded">Whether the win was kept at all; results are offered only then.</param>
+    private static WinRecords KeepRecords(BestSlot slot, bool recorded, WinOutcome outcome, int seconds)
     {
-        var movesBefore = BestResults.Read(difficulty, level)?.Moves;
-        var secondsBefore = BestTimes.Read(difficulty, level);
+        var movesBefore = BestResults.Read(slot)?.Moves;
+        var secondsBefore = BestTimes.Read(slot);
         var beaten = false;
-        if (LevelProgress.RecordWin(difficulty, level))
+        if (recorded)
         {
             var kept = outcome.Kept;
-            beaten |= BestResults.Offer(difficulty, level, kept) && kept.Moves < movesBefore;
+            beaten |= BestResults.Offer(slot, kept) && kept.Moves < movesBefore;
 
             // A hint or a tip played part of the win for the player: its time is no record.
             if (!outcome.HintUsed && !outcome.TipUsed)
             {
-                beaten |= BestTimes.Offer(difficulty, level, seconds) && secondsBefore != null;
+                beaten |= BestTimes.Offer(slot, seconds) && secondsBefore != null;
             }
         }
 

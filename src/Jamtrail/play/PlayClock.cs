@@ -10,7 +10,13 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public sealed class PlayClock : SceneComponent
 {
+    /// <summary>Time played is written to the statistics every so often, not every frame.</summary>
+    private const double BankSeconds = 10;
+
     private int shown = -1;
+
+    // Played but not yet counted in the statistics; a board taken up again brings its time, which was counted before.
+    private double unbanked;
 
     public Label? clockTxt;
 
@@ -29,22 +35,41 @@ public sealed class PlayClock : SceneComponent
     /// <summary>A board stands: the clock starts from the time given (a board taken up again keeps its time).</summary>
     public void Restart(double from = 0)
     {
+        Bank();
         Elapsed = Math.Max(0, from);
         IsCounting = true;
         Show();
     }
 
     /// <summary>The board is won, or gone: the time stays as it is.</summary>
-    public void Stop() => IsCounting = false;
+    public void Stop()
+    {
+        IsCounting = false;
+        Bank();
+    }
 
     protected override void OnUpdate()
     {
         if (IsCounting && PlayerIsAtTheBoard())
         {
             Elapsed += Runtime.Clock.UnscaledDeltaTime;
+            unbanked += Runtime.Clock.UnscaledDeltaTime;
+            if (unbanked >= BankSeconds)
+            {
+                Bank();
+            }
         }
 
         Show();
+    }
+
+    protected override void OnDestroyed() => Bank();
+
+    private void Bank()
+    {
+        var whole = (int)Math.Floor(unbanked);
+        unbanked -= whole;
+        PlayStats.Played(whole);
     }
 
     private bool PlayerIsAtTheBoard()

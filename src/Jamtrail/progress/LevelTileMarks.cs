@@ -43,11 +43,8 @@ public sealed class LevelTileMarks : SceneComponent
             return;
         }
 
-        var d = GameData.difficulty;
-        var pass = LevelProgress.Passed(d);
-        var solved = LevelProgress.SolvedCount(d);
-
-        var now = (d, BestResults.Version, pass, menu.buttonArray.Count, solved);
+        var set = menu.Shown;
+        var now = (set.Number, BestResults.Version, set.Passed, menu.buttonArray.Count, set.SolvedCount);
         if (now == shown)
         {
             return;
@@ -57,7 +54,7 @@ public sealed class LevelTileMarks : SceneComponent
         Redraw();
     }
 
-    /// <summary>Marks every tile again for the difficulty shown.</summary>
+    /// <summary>Marks every tile again for the set shown.</summary>
     public void Redraw()
     {
         if (menu == null)
@@ -65,14 +62,15 @@ public sealed class LevelTileMarks : SceneComponent
             return;
         }
 
+        var set = menu.Shown;
         for (var i = 0; i < menu.buttonArray.Count; i++)
         {
-            Mark(menu.buttonArray[i], GameData.difficulty, i, menu.IsLocked(i));
+            Mark(menu.buttonArray[i], set, i, menu.IsLocked(i));
         }
     }
 
     // The padlock image is not asked: it may not have been refreshed yet when the results change.
-    private static void Mark(SceneObject button, int difficulty, int level, bool locked)
+    private static void Mark(SceneObject button, LevelSet set, int level, bool locked)
     {
         if (button.IsDestroyed)
         {
@@ -85,7 +83,7 @@ public sealed class LevelTileMarks : SceneComponent
             dimLabel.Text = (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        var best = locked ? null : BestResults.Read(difficulty, level);
+        var best = locked ? null : set.Best(level);
         if (button.FindChild(StarsName) is { } row)
         {
             row.SetActive(best != null);

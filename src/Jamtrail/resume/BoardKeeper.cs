@@ -3,7 +3,7 @@ using Jamtrail.Platform.Scenes;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// Keeps the board in progress of a shipped level in <see cref="ResumeFile"/>, on the board object:
+/// Keeps the board in progress of a shipped level (or of a board of the deepest pack) in <see cref="ResumeFile"/>, on the board object:
 /// written when a move ends (never while a car is held) and now and then while the clock runs, gone
 /// once the board is solved or starts again clean. When the first level board of a run is the one
 /// kept, it is taken up again: cars, moves, undo and redo, hint and tip, clock. A kept board
@@ -43,7 +43,7 @@ public sealed class BoardKeeper : SceneComponent
             return;
         }
 
-        if (board == null || GameData.getInstance().ownBoard != null)
+        if (board == null || !BoardResume.Keeps(GameData.getInstance().ownBoard))
         {
             return;
         }
@@ -77,7 +77,7 @@ public sealed class BoardKeeper : SceneComponent
         var session = GameSession.Of(Runtime);
         var wanted = session.ResumeWanted;
         session.ResumeWanted = false;
-        if (board == null || GameData.getInstance().ownBoard != null)
+        if (board == null || !BoardResume.Keeps(GameData.getInstance().ownBoard))
         {
             return;
         }

@@ -17,6 +17,7 @@ public static class BoardResume
             return null;
         }
 
+        var (set, level) = BoardOnScreen();
         var cars = pieces.Select(p => p.IsDestroyed || p.Owner.IsDestroyPending ? ((int X, int Y)?)null : p.Cell).ToList();
         var moves = new List<StoredMove>();
         foreach (var move in history.Done)
@@ -25,13 +26,13 @@ public static class BoardResume
             if (index < 0)
             {
                 // A move of a car no longer on the board cannot be taken back: keep the count only.
-                return new StoredBoard(GameData.difficulty, GameData.getInstance().cLevel, line, cars, [], 0, history.Moves, history.HintUsed, history.TipUsed, seconds);
+                return new StoredBoard(set, level, line, cars, [], 0, history.Moves, history.HintUsed, history.TipUsed, seconds);
             }
 
             moves.Add(new StoredMove(index, move.From, move.To));
         }
 
-        return new StoredBoard(GameData.difficulty, GameData.getInstance().cLevel, line, cars, moves, history.Cursor, history.MovesBeforeHistory, history.HintUsed, history.TipUsed, seconds);
+        return new StoredBoard(set, level, line, cars, moves, history.Cursor, history.MovesBeforeHistory, history.HintUsed, history.TipUsed, seconds);
     }
 
     /// <summary>
@@ -46,8 +47,7 @@ public static class BoardResume
         ArgumentNullException.ThrowIfNull(pieces);
         ArgumentNullException.ThrowIfNull(history);
         ArgumentNullException.ThrowIfNull(main);
-        var data = GameData.getInstance();
-        if (file.Read() is not { } stored || stored.Difficulty != GameData.difficulty || stored.Level != data.cLevel)
+        if (file.Read() is not { } stored || (stored.Difficulty, stored.Level) != BoardOnScreen())
         {
             return false;
         }
@@ -118,6 +118,14 @@ public static class BoardResume
         var moves = stored.Moves.Select(m => new CarMove(pieces[m.Car].Owner.GetComponent<BlockOnMouseDrag>()!, m.From, m.To));
         history.Restore(moves, stored.Cursor, stored.MovesBefore, stored.HintUsed, stored.TipUsed);
     }
+
+    /// <summary>The set and index of the board on screen: a difficulty's level, or a board of the deepest pack.</summary>
+    public static (int Set, int Level) BoardOnScreen() => GameData.getInstance().ownBoard is { Kind: BoardKind.Deepest } own
+        ? (DeepestPack.SetNumber, own.Index)
+        : (GameData.difficulty, GameData.getInstance().cLevel);
+
+    /// <summary>Whether the board on screen is one a board in progress is kept of: a level, or a board of the deepest pack.</summary>
+    public static bool Keeps(OwnBoard? own) => own == null || own.Kind == BoardKind.Deepest;
 
     private static int IndexOf(IReadOnlyList<CarRecord> pieces, BlockOnMouseDrag car)
     {

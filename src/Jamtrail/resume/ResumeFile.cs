@@ -82,7 +82,7 @@ public sealed class ResumeFile
     {
         ArgumentNullException.ThrowIfNull(root);
         if (Int(root["version"]) != Version
-            || !(Int(root["difficulty"]) is int difficulty && difficulty >= 0 && difficulty < 5)
+            || !(Int(root["difficulty"]) is int difficulty && difficulty >= 0 && difficulty <= DeepestPack.SetNumber)
             || !(Int(root["level"]) is int level && level >= 0 && level < 1000)
             || root["line"] is not JsonValue lineValue || !lineValue.TryGetValue<string>(out var line)
             || root["cars"] is not JsonArray carList || carList.Count > MaxCars

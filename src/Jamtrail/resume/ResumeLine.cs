@@ -33,7 +33,8 @@ public sealed class ResumeLine : SceneComponent
         if (text != shownLanguage)
         {
             shownLanguage = text;
-            var difficulty = kept.Difficulty < LocalizationKeys.Difficulties.Count ? Localization.Get(LocalizationKeys.Difficulties[kept.Difficulty]) : "";
+            var name = new LevelSet(kept.Difficulty).NameKey;
+            var difficulty = name.Length > 0 ? Localization.Get(name) : "";
             line = TextFill.Of(text, difficulty + " " + (kept.Level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
@@ -47,16 +48,24 @@ public sealed class ResumeLine : SceneComponent
     public void OnClick()
     {
         GameManager.getInstance().playSfx("click");
-        if (kept == null || kept.Level >= GameData.totalLevel[kept.Difficulty])
+        if (kept == null || kept.Level >= new LevelSet(kept.Difficulty).Boards)
         {
             return;
         }
 
         GameSession.Of(Runtime).ResumeWanted = true;
         var data = GameData.getInstance();
-        data.ownBoard = null;
-        GameData.difficulty = kept.Difficulty;
-        data.cLevel = kept.Level;
+        if (kept.Difficulty == DeepestPack.SetNumber)
+        {
+            data.ownBoard = DeepestPack.Of(Runtime).Board(kept.Level);
+        }
+        else
+        {
+            data.ownBoard = null;
+            GameData.difficulty = kept.Difficulty;
+            data.cLevel = kept.Level;
+        }
+
         Runtime.Scenes.Load(GameScreen.SceneName);
     }
 }

@@ -1,7 +1,7 @@
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// A board in progress as it is kept: the level (its difficulty, index and line, so a changed
+/// A board in progress as it is kept: the level (its set, a difficulty or the deepest pack, its index and line, so a changed
 /// level file is noticed), each piece's cell in the level's order (none for a car a tip took), the
 /// moves with the place between undo and redo, what helped, and the time played.
 /// </summary>

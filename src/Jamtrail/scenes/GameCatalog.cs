@@ -18,6 +18,8 @@ public static class GameCatalog
         catalog.Add(EditorScene.Name, EditorScene.Build);
         catalog.Add(MyPuzzlesScene.Name, MyPuzzlesScene.Build);
         catalog.Add(EndlessScene.Name, EndlessScene.Build);
+        catalog.Add(ArchiveScene.Name, ArchiveScene.Build);
+        catalog.Add(StatsScene.Name, StatsScene.Build);
         return catalog;
     }
 }

@@ -8,7 +8,7 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The scene "LevelMenu": the panel "all_level" with its title, a back button, the difficulty view
-/// (five big buttons with each difficulty's progress) and the level view (the level buttons in
+/// (five big buttons with each difficulty's progress, and the deepest pack's after them) and the level view (the level buttons in
 /// pages of a grid, page arrows and the continue button), switched by the panel's animator.
 /// </summary>
 public static class LevelMenuScene
@@ -17,7 +17,8 @@ public static class LevelMenuScene
 
     public const float LevelButtonSize = 108;
 
-    private static readonly string[] Difficulties = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert"];
+    /// <summary>The five difficulties, then the deepest pack: the sets by number.</summary>
+    private static readonly string[] Difficulties = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert", DeepestPack.ButtonName];
 
     public static void Build(GameScene scene)
     {
@@ -66,7 +67,7 @@ public static class LevelMenuScene
             button.AddClick(() => menu.selectDifficulty(pressed));
 
             // The level view opens on the page of the next level to play.
-            button.AddClick(() => menu.move(pages.DistanceTo(LevelProgress.ContinueLevel(GameData.difficulty) / pages.PerPage)));
+            button.AddClick(() => menu.move(pages.DistanceTo(menu.Shown.ContinueBoard / pages.PerPage)));
         }
     }
 
@@ -150,7 +151,7 @@ public static class LevelMenuScene
         {
             for (var d = 0; d < Labels.Count; d++)
             {
-                var solved = LevelProgress.SolvedCount(d);
+                var solved = LevelSet.All[d].SolvedCount;
 
                 if (shown.Count <= d)
                 {
@@ -161,7 +162,7 @@ public static class LevelMenuScene
                 if (shown[d] != solved)
                 {
                     shown[d] = solved;
-                    var total = d < GameData.totalLevel.Length ? GameData.totalLevel[d] : 0;
+                    var total = LevelSet.All[d].Boards;
                     Labels[d].Text = string.Create(CultureInfo.InvariantCulture, $"{solved} / {total}");
                 }
             }
@@ -172,7 +173,7 @@ public static class LevelMenuScene
                 starsVersion = BestResults.Version;
                 for (var d = 0; d < StarLabels.Count; d++)
                 {
-                    var (earned, possible) = BestResults.Total(d, d < GameData.totalLevel.Length ? GameData.totalLevel[d] : 0);
+                    var (earned, possible) = LevelSet.All[d].Stars;
                     StarLabels[d].Text = string.Create(CultureInfo.InvariantCulture, $"{earned}/{possible}");
                 }
             }

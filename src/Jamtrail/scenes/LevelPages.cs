@@ -61,6 +61,9 @@ public sealed class LevelPages : SceneComponent
         }
 
         var count = Math.Max(1, (shown.Count + PerPage - 1) / PerPage);
+
+        // A set that fits on one page, as the deepest pack does, has nothing to turn to: no arrows, no "1 / 1".
+        ShowTurning(count > 1);
         if (Previous != null)
         {
             Previous.Interactable = current > 0;
@@ -80,6 +83,21 @@ public sealed class LevelPages : SceneComponent
     }
 
     protected override void OnUpdate() => Layout();
+
+    private void ShowTurning(bool shown)
+    {
+        Show(Previous?.Owner, shown);
+        Show(Next?.Owner, shown);
+        Show(Caption?.Owner, shown);
+    }
+
+    private static void Show(SceneObject? part, bool shown)
+    {
+        if (part != null && part.ActiveSelf != shown)
+        {
+            part.SetActive(shown);
+        }
+    }
 
     private void Shown()
     {

@@ -4,19 +4,23 @@ using Jamtrail.Platform.Ui;
 
 namespace Vantorra_Jamtrail;
 
-/// <summary>The main menu's ways to the player's own boards: today's puzzle, the editor, my puzzles, endless play and opening a code.</summary>
+/// <summary>The main menu's ways to the player's own boards: today's puzzle and its archive, the editor, my puzzles, endless play, opening a code, and the statistics.</summary>
 public static class OwnMenuEntries
 {
     public static void AddTo(SceneObject panel)
     {
         var card = new DailyCard();
-        var size = new Vector2(600, 112);
-        var daily = UiKit.Create(panel, "btnDaily", new Vector2(0, 10), size);
+        var size = new Vector2(520, 112);
+        var daily = UiKit.Create(panel, "btnDaily", new Vector2(-40, 10), size);
         daily.AddComponent(new Image { Sprite = ButtonArt.Pill(size.X, size.Y, true) });
         daily.AddComponent<Button>().AddClick(card.Play);
-        card.caption = UiKit.Text(daily, "Text", "", new Vector2(0, 22), new Vector2(560, 46), UiKit.SmallSize + 4, Palette.AccentText);
-        card.detail = UiKit.Text(daily, "dailyDetail", "", new Vector2(0, -22), new Vector2(560, 40), UiKit.SmallSize, Palette.AccentText);
+        card.caption = UiKit.Text(daily, "Text", "", new Vector2(0, 22), new Vector2(490, 46), UiKit.SmallSize + 4, Palette.AccentText);
+        card.detail = UiKit.Text(daily, "dailyDetail", "", new Vector2(0, -22), new Vector2(490, 40), UiKit.SmallSize, Palette.AccentText);
         daily.AddComponent(card);
+        var archive = UiKit.IconButton(panel, "btnArchive", IconArt.Calendar(), new Vector2(265, 10), 80);
+        archive.AddClick(() => Go(archive.Owner, ArchiveScene.Name));
+        var stats = UiKit.IconButton(panel, "btnStats", IconArt.Chart(), new Vector2(270, -440));
+        stats.AddClick(() => Go(stats.Owner, StatsScene.Name));
 
         (string Name, string Key, string Scene, float X, float Y)[] entries =
         [

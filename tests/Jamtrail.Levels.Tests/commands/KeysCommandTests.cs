@@ -12,11 +12,11 @@ public sealed class KeysCommandTests : IDisposable
 
     /// <summary>A key file behind the levels or the pool would let the game serve a puzzle it already ships.</summary>
     [Fact]
-    public void The_shipped_key_file_is_what_the_command_writes_from_the_shipped_levels_and_pool_one_key_a_board()
+    public void The_shipped_key_file_is_what_the_command_writes_from_the_shipped_levels_pack_and_pool_one_key_a_board()
     {
         var file = Path.Combine(folder, "known.txt");
 
-        var code = KeysCommand.Run(Repository.LevelFolder, ShippedLevels.PoolFile, file, TextWriter.Null);
+        var code = KeysCommand.Run(Repository.LevelFolder, ShippedLevels.PackFile, ShippedLevels.PoolFile, file, TextWriter.Null);
 
         Assert.Equal(0, code);
         Assert.Equal(File.ReadAllText(ShippedLevels.KeyFile), File.ReadAllText(file));

@@ -109,6 +109,20 @@ public class EndlessTests
         Assert.All(census.Where(l => !shipped.ContainsEitherWayUp(l)), l => Assert.True(pool.ContainsEitherWayUp(l), LevelFormat.Write(l, l.DeclaredMoves)));
     }
 
+    /// <summary>The deepest pack's puzzles are levels of their own: endless must never serve one, nor anything deeper than it offers.</summary>
+    [Fact]
+    public void The_pool_holds_no_puzzle_of_the_deepest_pack_and_nothing_past_its_top_depth()
+    {
+        var analysis = new PuzzleAnalysis();
+        var pool = new EndlessPool(File.ReadLines(PoolFile)).All;
+        var pack = PuzzleKeys.Of(File.ReadLines(ShippedLevels.PackFile).Select(l => analysis.ComponentKey(LevelFormat.Parse(l))));
+
+        Assert.Equal(18, pack.Count);
+        Assert.DoesNotContain(pool, l => pack.Contains(analysis.ComponentKey(l)));
+        Assert.All(pool, l => Assert.InRange(l.DeclaredMoves!.Value, EndlessPoolBuilder.MinDepth, EndlessPool.MaxDepth));
+        Assert.All(pack.All, k => Assert.True(ShippedLevels.Keys().Contains(k)));
+    }
+
     [Fact]
     public void The_pool_serves_every_board_of_a_depth_once_before_any_comes_again()
     {

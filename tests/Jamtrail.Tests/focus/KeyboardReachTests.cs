@@ -14,9 +14,11 @@ namespace Jamtrail.Tests.Focus;
 public sealed class KeyboardReachTests
 {
     [Theory]
-    [InlineData("main menu", "btnStart btnEditor btnMyPuzzles btnEndless btnOpenCode btnReview btnSettings btnexitpanel")]
+    [InlineData("main menu", "btnStart btnArchive btnEditor btnMyPuzzles btnEndless btnOpenCode btnReview btnSettings btnexitpanel btnStats")]
+    [InlineData("archive", "day3 btnBack btnMonthPrev day1 day2")]
+    [InlineData("statistics", "btnBack")]
     [InlineData("exit question", "btnYes btnNo")]
-    [InlineData("difficulties", "btneasy btnmedium btnadvanced btnhard btnexpert btnLevelBack")]
+    [InlineData("difficulties", "btneasy btnmedium btnadvanced btnhard btnexpert btndeepest btnLevelBack")]
     [InlineData("levels", "confirm btnLevelBack level1 btnNext")]
     [InlineData("game", "car 3 | car 5 | car 1 | car 4 | btnHint btnMain btnMenu btnRestart btnTip")]
     [InlineData("win panel", "btnConti btnRetry btnBack btnCopyCode")]
@@ -82,6 +84,12 @@ public sealed class KeyboardReachTests
                 }
 
                 return new Screen(rig.Game, rig, screen == "main menu" || screen == "exit question" ? "MainMenuScreen" : "LevelMenuScreen");
+            case "archive":
+            case "statistics":
+                var side = new GameHost(clock: new Jamtrail.Platform.Services.FixedWallClock { UtcNow = new DateTime(2027, 1, 3, 9, 0, 0, DateTimeKind.Utc) });
+                side.Open(screen == "archive" ? ArchiveScene.Name : StatsScene.Name);
+                side.Frames(2);
+                return new Screen(side, side, screen == "archive" ? "archiveScreen" : "statsScreen");
             case "editor":
                 var host = new GameHost();
                 host.Open(EditorScene.Name);

@@ -10,7 +10,7 @@ public sealed class ScreenFitTests
     public static TheoryData<string, int, int> Screens()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var scene in new[] { MainMenuScene.Name, LevelMenuScene.Name, GameScreen.SceneName, EditorScene.Name, MyPuzzlesScene.Name, EndlessScene.Name, OpenCodeScene.Name })
+        foreach (var scene in new[] { MainMenuScene.Name, LevelMenuScene.Name, GameScreen.SceneName, EditorScene.Name, MyPuzzlesScene.Name, EndlessScene.Name, OpenCodeScene.Name, ArchiveScene.Name, StatsScene.Name })
         {
             foreach (var (w, h) in new[] { (1600, 900), (1280, 720), (2560, 1080), (540, 960) })
             {

@@ -14,9 +14,10 @@ internal sealed class MenuRig : IDisposable
     public const int AssemblyFrames = 4;
 
     /// <param name="resourceRoot">Resources to use instead of the game's own, e.g. a folder of test levels.</param>
-    public MenuRig(string? resourceRoot = null)
+    /// <param name="dataDirectory">Where the settings and the player's files live, for a test that runs the game twice; the test removes it.</param>
+    public MenuRig(string? resourceRoot = null, string? dataDirectory = null)
     {
-        Game = new GameHost(resourceRoot: resourceRoot);
+        Game = new GameHost(dataDirectory: dataDirectory, resourceRoot: resourceRoot);
     }
 
     public GameHost Game { get; }

@@ -28,6 +28,11 @@ public sealed class StoredKeysTests
         { StoredKeys.DailyDay, "dailyDay", -1 },
         { StoredKeys.EndlessDepth, "endlessDepth", 12 },
         { StoredKeys.EndlessServed(14), "endlessServed_14", 0 },
+        { StoredKeys.DeepestPassed, "deepestPassed", 0 },
+        { StoredKeys.DeepestSolved(17), "deepestSolved_17", 0 },
+        { StoredKeys.DeepestBestMoves(0), "deepestBestMoves_0", -1 },
+        { StoredKeys.DeepestBestStars(3), "deepestBestStars_3", -1 },
+        { StoredKeys.DeepestBestTime(12), "deepestBestTime_12", -1 },
     };
 
     public static TheoryData<TextKey, string, string> TextKeys => new()

@@ -4,7 +4,7 @@ using Jamtrail.Platform.Scenes;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The level screen across a wide canvas: the difficulties in two columns; the page of levels on
+/// The level screen across a wide canvas: the difficulties and the deepest pack in two columns of three; the page of levels on
 /// the left, with the title, the page arrows and the continue button in a column beside it.
 /// </summary>
 public static class LevelMenuWide
@@ -21,7 +21,7 @@ public static class LevelMenuWide
         Wide.Set(panel, "txttitle", new Vector2(60, 300), new Vector2(700, 90));
         Wide.Set(panel, "btnLevelBack", new Vector2(-570, 300));
 
-        string[] difficulties = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert"];
+        string[] difficulties = ["btneasy", "btnmedium", "btnadvanced", "btnhard", "btnexpert", DeepestPack.ButtonName];
         for (var d = 0; d < difficulties.Length; d++)
         {
             var x = d < 3 ? -270 : 270;

@@ -24,7 +24,8 @@ public static class MainMenuWide
         Wide.Set(menu, "parkedCar", new Vector2(Left, -270));
 
         Wide.Set(menu, "btnResume", new Vector2(Right, 322));
-        Wide.Set(menu, "btnDaily", new Vector2(Right, 230));
+        Wide.Set(menu, "btnDaily", new Vector2(Right - 40, 230));
+        Wide.Set(menu, "btnArchive", new Vector2(Right + 265, 230));
         Wide.Set(menu, "btnEditor", new Vector2(Right - 133, 112));
         Wide.Set(menu, "btnMyPuzzles", new Vector2(Right + 133, 112));
         Wide.Set(menu, "btnEndless", new Vector2(Right - 133, 14));
@@ -32,6 +33,7 @@ public static class MainMenuWide
         Wide.Set(menu, "btnReview", new Vector2(Right, -100));
         Wide.Set(menu, "btnSettings", new Vector2(Right - 90, -222));
         Wide.Set(menu, "btnexitpanel", new Vector2(Right + 90, -222));
+        Wide.Set(menu, "btnStats", new Vector2(Right + 270, -222));
         Wide.Set(menu, LinkNotice.ObjectName, new Vector2(Right, -310), new Vector2(600, 80));
         Settings(menu.FindDescendant("settingsPanel") ?? throw new InvalidOperationException("the main menu has no settings panel"));
     }
