@@ -37,6 +37,7 @@ public sealed class PlayClockTests
         (float After, int Kept, bool NewRecord)[] wins =
         [
             (6, 6, false),   // the first win sets the record and beats nothing
+            (6, 6, false),   // as fast: a tie is no record
             (9, 6, false),   // slower: the record stands
             (2, 2, true),    // faster: it falls
         ];
@@ -52,6 +53,16 @@ public sealed class PlayClockTests
 
         Assert.Equal("Time 0:02 · Your records: 2 moves, 0:06", LastLine(rig));
     }
+
+    [Theory]
+    [InlineData(-5, "0:00")]
+    [InlineData(42, "0:42")]
+    [InlineData(725, "12:05")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "1:00:00")]
+    [InlineData(3723, "1:02:03")]
+    public void The_clock_shows_minutes_and_seconds_and_hours_only_from_the_first(int seconds, string shown) =>
+        Assert.Equal(shown, ClockText.Of(seconds));
 
     [Fact]
     public void A_win_a_hint_helped_keeps_no_time()
