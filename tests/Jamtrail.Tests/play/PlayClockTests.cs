@@ -54,6 +54,26 @@ public sealed class PlayClockTests
         Assert.Equal("Time 0:02 · Your records: 2 moves, 0:06", LastLine(rig));
     }
 
+    [Fact]
+    public void Fewer_moves_alone_are_a_new_record_though_the_time_is_slower()
+    {
+        using var rig = new GameScreenRig(Example);
+        var board = rig.Board;
+        board.Slide(board.Car(1), 0, -1);
+        board.Slide(board.Car(1), 0, -1);
+        board.Slide(board.Car(0), 3, settle: false);
+        rig.Game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.1f);
+        Assert.Equal(3, rig.Stored("bestMoves_0_1"));
+        rig.Game.Click("btnRetry");
+        rig.Game.Frames(2);
+
+        rig.WinWorkedExample(afterSeconds: 20);
+
+        Assert.Equal(2, rig.Stored("bestMoves_0_1"));
+        Assert.True(rig.Stored("bestTime_0_1") < 20);
+        Assert.NotNull(rig.Game.Find("newRecord"));
+    }
+
     [Theory]
     [InlineData(-5, "0:00")]
     [InlineData(42, "0:42")]
