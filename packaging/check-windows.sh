@@ -60,8 +60,8 @@ echo "Jamtrail.exe: window program, manifest with per-monitor DPI v2, Windows 10
 echo "== a virtual screen and a Wine prefix"
 # One screen for every run, there before Wine starts: Wine's desktop process stays on the display
 # it first met, and a window opened from a later, other display dies in InitWindow (0xC0000005).
-# It is tall enough for the window at 192 dpi, 1920 pixels and Wine's title bar.
-Xvfb -displayfd 3 -screen 0 1600x2100x24 -nolisten tcp 3>"$work/display" 2>"$out/xvfb.log" &
+# It is tall enough for the window at 192 dpi: 1920 pixels and the room the game leaves for a frame.
+Xvfb -displayfd 3 -screen 0 1600x2240x24 -nolisten tcp 3>"$work/display" 2>"$out/xvfb.log" &
 xvfb=$!
 for _ in $(seq 100); do
   [ -s "$work/display" ] && break

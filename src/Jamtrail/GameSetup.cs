@@ -46,8 +46,10 @@ public static class GameSetup
         GameState.Bind(runtime);
         var session = new GameSession(runtime, sounds);
         runtime.Session = session;
+        new DraftFile(runtime).TakeUp(session);
         PadKeys.Bind(runtime.Input);
         SoundClips.Register(runtime.Resources, runtime.Log, session.Sounds);
         BoardTemplates.Register(runtime.Resources);
+        AccessOptions.ApplyTextSize(runtime);
     }
 }

@@ -256,7 +256,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>
     /// A window larger than the screen shows nothing more and costs its whole drawing surface every
     /// frame (16384 pixels square took minutes for 30 frames): it is made as large as the screen
-    /// allows, in the shape asked for. Sizes asked for are logical; the monitor's are in screen units.
+    /// allows, in the shape asked for, with room left for its title bar, its borders and a taskbar
+    /// (guessed generously: the frame is the system's, and raylib cannot tell it). Sizes asked for
+    /// are logical; the monitor's are in screen units.
     /// </summary>
     private static void FitAskedSize(WindowSize asked, WindowSize opened, Log log)
     {
@@ -264,7 +266,7 @@ public sealed class DesktopWindow : IDisposable
         var scale = Framebuffer.Scale();
         var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var logicalScreen = scale.LogicalOf(screen * scale.PixelsPerScreenUnit);
-        var fitted = screen.X > 0 && screen.Y > 0 ? asked.FitInside(logicalScreen.Width, logicalScreen.Height) : opened;
+        var fitted = screen.X > 0 && screen.Y > 0 ? asked.FitOnScreen(logicalScreen) : opened;
         if (fitted != opened)
         {
             var units = scale.ToScreenUnits(fitted);
@@ -273,7 +275,7 @@ public sealed class DesktopWindow : IDisposable
 
         if (fitted != asked)
         {
-            log.Warn($"a window of {asked} does not fit the screen of {logicalScreen}; it opens at {fitted}");
+            log.Warn($"a window of {asked} does not fit the screen of {logicalScreen} with room for its frame; it opens at {fitted}");
         }
     }
 

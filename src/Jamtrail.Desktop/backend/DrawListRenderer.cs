@@ -20,6 +20,7 @@ public sealed class DrawListRenderer : IDisposable
     private readonly ShapeMesh mesh = new();
     private readonly RaylibFonts fonts;
     private readonly TextLayoutCache layouts = new();
+    private readonly Dictionary<(string Text, Vector2 Box, float Size, float Scale, float UnitsToPixels), float> fittedSizes = [];
     private readonly SpriteTextures sprites = new();
     private readonly Action<IReadOnlyList<MeshVertex>, Vector2> submit = Submit;
     private readonly Func<string, float> measure;
@@ -85,7 +86,7 @@ public sealed class DrawListRenderer : IDisposable
             if (!mesh.AddItem(item, toWindow) && item.Kind == DrawItemKind.Text && !string.IsNullOrEmpty(item.Text))
             {
                 FlushMesh();
-                DrawText(item, toWindow);
+                DrawText(item, toWindow, list.TextScale);
             }
         }
 
@@ -161,10 +162,11 @@ public sealed class DrawListRenderer : IDisposable
     /// Lays text out in the item's box: wrapped to its width, aligned as asked, the block centred
     /// vertically, turned with the item.
     /// </summary>
-    private void DrawText(in DrawItem item, Matrix3x2 toWindow)
+    private void DrawText(in DrawItem item, Matrix3x2 toWindow, float textScale)
     {
         var unitsToPixels = new Vector2(toWindow.M11, toWindow.M12).Length();
-        var fontSize = item.FontSize * RaylibFonts.SizeFactor;
+        var itemSize = FittedSize(item, unitsToPixels, textScale);
+        var fontSize = itemSize * RaylibFonts.SizeFactor;
         var fontPixels = fontSize * unitsToPixels;
         if (fontPixels < 1 || unitsToPixels <= 0)
         {
@@ -176,6 +178,7 @@ public sealed class DrawListRenderer : IDisposable
         {
             // New characters change widths, and a reloaded atlas may reuse an old one's id.
             layouts.Clear();
+            fittedSizes.Clear();
             fontReloads = fonts.Reloads;
         }
 
@@ -188,7 +191,7 @@ public sealed class DrawListRenderer : IDisposable
         var left = -item.Pivot.X * item.Size.X;
         var bottom = -item.Pivot.Y * item.Size.Y;
         var lineCount = text.Widths.Length;
-        var lineHeight = item.FontSize * LineSpacing;
+        var lineHeight = itemSize * LineSpacing;
         var top = bottom + item.Size.Y / 2 + lineCount * lineHeight / 2;
         var rotation = MathF.Atan2(toWindow.M12, toWindow.M11) * 180 / MathF.PI;
         var color = ToColor(item.Color);
@@ -207,12 +210,48 @@ public sealed class DrawListRenderer : IDisposable
         }
     }
 
+    /// <summary>The size a text is drawn at in its box, grown by the player's scale where it has room; measured once per text, box and size.</summary>
+    private float FittedSize(in DrawItem item, float unitsToPixels, float textScale)
+    {
+        var key = (item.Text!, item.Size, item.FontSize, textScale, unitsToPixels);
+        if (fittedSizes.TryGetValue(key, out var fitted))
+        {
+            return fitted;
+        }
+
+        if (item.FontSize * RaylibFonts.SizeFactor * unitsToPixels < 1 || unitsToPixels <= 0)
+        {
+            return item.FontSize;
+        }
+
+        fitted = TextFit.Size(item.Text!, item.Size.X, item.Size.Y, item.FontSize, textScale, LineSpacing, (text, size) => MeasureAt(text, size, unitsToPixels));
+        if (fittedSizes.Count >= TextLayoutCache.MaxEntries)
+        {
+            fittedSizes.Clear();
+        }
+
+        fittedSizes[key] = fitted;
+        return fitted;
+    }
+
     private static unsafe void DrawLine(Font font, byte[] utf8, Vector2 at, float rotation, float fontPixels, float spacing, Color color)
     {
         fixed (byte* bytes = utf8)
         {
             Raylib.DrawTextPro(font, (sbyte*)bytes, at, Vector2.Zero, rotation, fontPixels, spacing, color);
         }
+    }
+
+    /// <summary>The width of a text drawn at a size, in box units.</summary>
+    private float MeasureAt(string text, float size, float unitsToPixels)
+    {
+        var fontPixels = size * RaylibFonts.SizeFactor * unitsToPixels;
+        var font = fonts.Get(fontPixels);
+        measureFont = font;
+        measurePixels = fontPixels;
+        measureSpacing = fonts.IsBuiltIn(font) ? fontPixels / 10 : 0;
+        measureUnitsToPixels = unitsToPixels;
+        return Measure(text);
     }
 
     /// <summary>The width of a text in the units of the text being laid out (the measure fields say which).</summary>

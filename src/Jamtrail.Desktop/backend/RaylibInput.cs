@@ -101,26 +101,17 @@ public sealed class RaylibInput
         input.HasFocus = Raylib.IsWindowFocused();
 
         // The queue of pressed keys keeps a tap that went down and up within one frame; a modifier
-        // seen in it counts as held for the keys after it, even if it was let go before this poll.
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        // held or let go in it counts for the keys after it.
+        var held = HeldModifiers.AfterPoll(k => Raylib.IsKeyDown(k), k => Raylib.IsKeyReleased(k));
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            switch (key)
+            if (HeldModifiers.IsModifier(key))
             {
-                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt:
-                    alt = true;
-                    continue;
-                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
-                    shift = true;
-                    continue;
-                case KeyboardKey.LeftControl or KeyboardKey.RightControl:
-                    control = true;
-                    continue;
+                held = held.With(key);
+                continue;
             }
 
-            if (key == KeyboardKey.F11 || (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
+            if (key == KeyboardKey.F11 || (held.Alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -128,8 +119,7 @@ public sealed class RaylibInput
             {
                 if (GameKeys.TryGetValue(key, out var gameKey))
                 {
-                    var modifiers = (shift ? KeyModifiers.Shift : KeyModifiers.None) | (control ? KeyModifiers.Control : KeyModifiers.None);
-                    input.QueueKey(gameKey, modifiers);
+                    input.QueueKey(gameKey, held.ForGame);
                 }
 
                 QueueEditKey(input, key);

@@ -8,6 +8,14 @@ public readonly record struct WindowSize(int Width, int Height)
     public const int MinSide = 64;
     public const int MaxSide = 16384;
 
+    /// <summary>
+    /// Room kept on a screen beside a window, in logical pixels, for what the system puts around it
+    /// and beside it: a title bar and a taskbar, dock or panel up the height, borders across. Their
+    /// real sizes are known only once the system has framed the window, so these are generous: a
+    /// tall title bar (46) with a taskbar (54), and a border of 8 on either side.
+    /// </summary>
+    public static readonly WindowSize Surround = new(16, 100);
+
     public static bool TryParse(string? text, out WindowSize size)
     {
         size = default;
@@ -40,6 +48,13 @@ public readonly record struct WindowSize(int Width, int Height)
         var scale = Math.Min(maxWidth / (double)Width, maxHeight / (double)Height);
         return new WindowSize(Math.Max(MinSide, (int)(Width * scale)), Math.Max(MinSide, (int)(Height * scale)));
     }
+
+    /// <summary>
+    /// This size, shrunk in its own shape until the window with its <see cref="Surround"/> fits a
+    /// screen of this logical size; unchanged when it fits.
+    /// </summary>
+    public WindowSize FitOnScreen(WindowSize screen) =>
+        FitInside(Math.Max(MinSide, screen.Width - Surround.Width), Math.Max(MinSide, screen.Height - Surround.Height));
 
     public override string ToString() => $"{Width}x{Height}";
 }

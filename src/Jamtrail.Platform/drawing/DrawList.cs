@@ -21,6 +21,12 @@ public sealed class DrawList
     /// <summary>Half the visible height in world units; the width follows the screen's aspect.</summary>
     public float ViewHalfHeight { get; set; } = 640f;
 
+    /// <summary>
+    /// How much larger than their size the player wants texts, 1 for as made. A backend grows each
+    /// text by it as far as the text's box has room, and never below the text's own size.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Add(in DrawItem item) => items.Add(item);
 
     public void Clear() => items.Clear();

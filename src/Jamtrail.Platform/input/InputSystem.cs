@@ -108,6 +108,12 @@ public sealed class InputSystem
     /// <summary>What the player used last: a press of the pointer, a key or typing, or a gamepad button.</summary>
     public InputSource LastSource { get; private set; }
 
+    /// <summary>
+    /// What the player had used last before this frame's input: the one a key of this frame
+    /// follows, which <see cref="LastSource"/> no longer tells once that key has made it the keys.
+    /// </summary>
+    public InputSource SourceBeforeFrame { get; private set; }
+
     /// <summary>True in the frame in which the key went down, whatever modifiers were held.</summary>
     public bool GetKeyDown(InputKey key) => keysDown.Contains(key);
 
@@ -176,6 +182,7 @@ public sealed class InputSystem
     /// <summary>Turns the input queued since the last frame into this frame's state and pointer events.</summary>
     internal void ProcessFrame()
     {
+        SourceBeforeFrame = LastSource;
         BeginFrame();
         foreach (var press in queuedKeys)
         {

@@ -6,4 +6,7 @@ public enum Ease
     Linear,
     BounceOut,
     ExpoOut,
+
+    /// <summary>There at once and for the rest of the time: a change that takes its time without being seen to travel.</summary>
+    Jump,
 }

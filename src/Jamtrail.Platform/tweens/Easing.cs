@@ -10,6 +10,7 @@ public static class Easing
         {
             Ease.Linear => t,
             Ease.BounceOut => BounceOut(t),
+            Ease.Jump => t > 0f ? 1f : 0f,
             _ => ExpoOut(t),
         };
     }

@@ -32,10 +32,15 @@ public sealed class AnimationClip
     /// <summary>A visibility key; visibility steps at its keys instead of blending.</summary>
     public AnimationClip Visible(float time, bool visible, string? target = null) => Key(TrackKind.Visible, target, time, new Vector3(visible ? 1 : 0, 0, 0));
 
-    internal void Apply(SceneObject root, float time)
+    internal void Apply(SceneObject root, float time, bool fadesOnly = false)
     {
         foreach (var track in tracks)
         {
+            if (fadesOnly && track.Kind is TrackKind.Position or TrackKind.Scale)
+            {
+                continue;
+            }
+
             var target = track.Target == null ? root : root.FindDescendant(track.Target);
             if (target == null)
             {

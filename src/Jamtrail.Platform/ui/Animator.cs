@@ -18,6 +18,12 @@ public sealed class Animator : SceneComponent
     /// <summary>The state entered at start when none was played before; the first added when unset.</summary>
     public string? DefaultState { get; set; }
 
+    /// <summary>
+    /// Asked each time a clip is applied: when it says yes, the clips' moves and scalings are left
+    /// out and only their fades and visibility play, for a player who wants less motion.
+    /// </summary>
+    public Func<bool>? FadesOnly { get; set; }
+
     /// <summary>The current state's name, "" before any.</summary>
     public string CurrentState => current?.Name ?? "";
 
@@ -77,7 +83,7 @@ public sealed class Animator : SceneComponent
         if (!clipDone)
         {
             var clip = current.Clip!;
-            clip.Apply(Owner, Math.Min(StateTime, clip.Duration));
+            clip.Apply(Owner, Math.Min(StateTime, clip.Duration), FadesOnly?.Invoke() == true);
             clipDone = StateTime >= clip.Duration;
         }
 
@@ -102,7 +108,7 @@ public sealed class Animator : SceneComponent
         current = state;
         StateTime = 0;
         clipDone = state.Clip == null;
-        state.Clip?.Apply(Owner, 0);
+        state.Clip?.Apply(Owner, 0, FadesOnly?.Invoke() == true);
         if (state.Clip is { Duration: <= 0 })
         {
             clipDone = true;

@@ -74,13 +74,15 @@ public static class ArtLibrary
             ["block4"] = () => CarArt.CarSprite(4, 0),
             ["block5"] = () => CarArt.CarSprite(5, 3),
             ["car1"] = () => CarArt.CarSprite(1, 0),
+            [CarArt.SpriteName(1, 0, safe: true)] = () => CarArt.CarSprite(1, 0, safe: true),
         };
         for (var type = 2; type <= 5; type++)
         {
             for (var color = 0; color < Palette.CarColors.Count; color++)
             {
                 var (t, c) = (type, color);
-                m[string.Create(CultureInfo.InvariantCulture, $"car{t}_{c}")] = () => CarArt.CarSprite(t, c);
+                m[CarArt.SpriteName(t, c, safe: false)] = () => CarArt.CarSprite(t, c);
+                m[CarArt.SpriteName(t, c, safe: true)] = () => CarArt.CarSprite(t, c, safe: true);
             }
         }
 

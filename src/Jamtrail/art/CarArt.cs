@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Jamtrail.Platform.Drawing;
 using static Vantorra_Jamtrail.ShapeKit;
@@ -27,23 +28,36 @@ public static class CarArt
 
     public static bool IsVertical(int type) => type is 3 or 5;
 
+    /// <summary>The name of a car's sprite in the library, in the standard or the colour-blind-safe paints.</summary>
+    public static string SpriteName(int type, int colorIndex, bool safe) =>
+        (type == 1 ? "car1" : string.Create(CultureInfo.InvariantCulture, $"car{type}_{colorIndex}")) + (safe ? SafeSuffix : "");
+
+    public const string SafeSuffix = "_safe";
+
     /// <summary>
     /// The sprite of a block type in one of the paints. Type 1 is always the target car. Types 4
-    /// and 5 are a lorry for even paint indices and a bus for odd ones.
+    /// and 5 are a lorry for even paint indices and a bus for odd ones. The safe paints come with
+    /// a pattern on each car, and a white rim on the target.
     /// </summary>
-    public static Sprite CarSprite(int type, int colorIndex)
+    public static Sprite CarSprite(int type, int colorIndex, bool safe = false)
     {
         var (across, high) = Cells(type);
         var length = Math.Max(across, high) * Cell;
-        var color = Palette.CarColor(colorIndex);
-        var name = type == 1 ? "car1" : $"car{type}_{colorIndex}";
+        var color = safe ? Palette.SafeCarColor(colorIndex) : Palette.CarColor(colorIndex);
+        var name = SpriteName(type, colorIndex, safe);
         var lying = type switch
         {
+            1 when safe => SaloonBody(length, Palette.SafeTarget, striped: true).Append(CarPattern.TargetRim(EndMargin, length - EndMargin, BodyBottom, BodyTop)),
             1 => TargetBody(length),
             4 or 5 when ((colorIndex % 2) + 2) % 2 == 0 => LorryBody(length, color),
             4 or 5 => BusBody(length, color),
             _ => SaloonBody(length, color),
         };
+        if (safe && type != 1)
+        {
+            lying = lying.Concat(CarPattern.For(colorIndex, color, EndMargin, length - EndMargin, BodyBottom, BodyTop));
+        }
+
         var body = IsVertical(type) ? TurnUp(lying, Cell) : lying;
 
         var (x, y, w, h) = IsVertical(type)

@@ -49,11 +49,39 @@ public static class Palette
         Rgba.FromBytes(92, 100, 118),  // slate
     ];
 
+    /// <summary>
+    /// The target's red in the colour-blind-safe paints: the reddest colour of that set, and far
+    /// from every other paint of it under each of the three common kinds of colour blindness.
+    /// </summary>
+    public static readonly Rgba SafeTarget = Rgba.FromBytes(210, 20, 30);
+
+    /// <summary>
+    /// The other cars' paints when the player asks for colour-blind-safe ones: picked to stay apart
+    /// from each other and from the red under protanopia, deuteranopia and tritanopia, and from the
+    /// asphalt. As many as <see cref="CarColors"/>, so a board's cars keep their places in the set.
+    /// </summary>
+    public static readonly IReadOnlyList<Rgba> SafeCarColors =
+    [
+        Rgba.FromBytes(160, 160, 192), // heather
+        Rgba.FromBytes(128, 0, 192),   // violet
+        Rgba.FromBytes(255, 192, 0),   // amber
+        Rgba.FromBytes(192, 255, 224), // mint
+        Rgba.FromBytes(160, 96, 255),  // periwinkle
+        Rgba.FromBytes(96, 128, 128),  // teal slate
+        Rgba.FromBytes(224, 224, 255), // ice
+        Rgba.FromBytes(96, 192, 160),  // sea green
+    ];
+
     /// <summary>The car paint for any index, wrapping around.</summary>
-    public static Rgba CarColor(int index)
+    public static Rgba CarColor(int index) => Wrapped(CarColors, index);
+
+    /// <summary>The colour-blind-safe paint for any index, wrapping around.</summary>
+    public static Rgba SafeCarColor(int index) => Wrapped(SafeCarColors, index);
+
+    private static Rgba Wrapped(IReadOnlyList<Rgba> colors, int index)
     {
-        var n = CarColors.Count;
-        return CarColors[((index % n) + n) % n];
+        var n = colors.Count;
+        return colors[((index % n) + n) % n];
     }
 
     /// <summary>Moves a colour towards white (amount &gt; 0) or black (amount &lt; 0), keeping its alpha.</summary>

@@ -160,6 +160,8 @@ public static class DailyBoards
                 }
             },
             Scored = outcome => DailyArchive.Mark(day, outcome.Stars),
+            Day = day,
+            OnItsDay = onItsDay,
         };
 
     /// <summary>The key file of the puzzles no daily or endless board may be: the shipped levels' and the endless pool's.</summary>

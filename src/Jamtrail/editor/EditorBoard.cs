@@ -141,6 +141,67 @@ public sealed class EditorBoard
         }
     }
 
+    /// <summary>
+    /// Takes a kept board's cars with their paints, as the editor's own rules allow them: on the
+    /// board, none over another, cars of 2 or 3 cells, at most one red car, across and 2 long in the
+    /// exit row. Null when they fit; else what is wrong, and the board is left empty.
+    /// </summary>
+    public string? Restore(IReadOnlyList<(EditorCar Car, int Paint)> kept)
+    {
+        ArgumentNullException.ThrowIfNull(kept);
+        Clear();
+        var problem = RestoreProblem(kept);
+        if (problem != null)
+        {
+            Clear();
+        }
+
+        return problem;
+    }
+
+    private string? RestoreProblem(IReadOnlyList<(EditorCar Car, int Paint)> kept)
+    {
+        foreach (var (car, paint) in kept)
+        {
+            if (car.Length is not (2 or 3))
+            {
+                return "a car of " + car.Length + " cells";
+            }
+
+            if (car.Target && (HasTarget || !car.Horizontal || car.Length != 2))
+            {
+                return HasTarget ? "two red cars" : "the red car is not a car across of 2 cells";
+            }
+
+            if (car.Target && car.Y != ExitRow)
+            {
+                return "the red car is not in the exit row";
+            }
+
+            if (car.X < 0 || car.Y < 0 || car.X + car.Width > Side || car.Y + car.Height > Side)
+            {
+                return "a car stands off the board";
+            }
+
+            if (!Fits(car, -1))
+            {
+                return "two cars share a cell";
+            }
+
+            if (paint < 0 || paint >= Palette.CarColors.Count)
+            {
+                return "a car has no paint of the palette";
+            }
+
+            // The red car comes first, as placing it puts it.
+            var at = car.Target ? 0 : cars.Count;
+            cars.Insert(at, car);
+            paints.Insert(at, car.Target ? 0 : paint);
+        }
+
+        return null;
+    }
+
     /// <summary>The paint fewest cars wear, the first of them: a new car stands apart from the others.</summary>
     private int FreePaint()
     {

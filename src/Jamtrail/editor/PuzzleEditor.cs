@@ -271,20 +271,34 @@ public class PuzzleEditor : SceneComponent
             return;
         }
 
-        // The win comes on the game screen, when this editor is gone; the session outlives both.
-        var session = GameSession.Of(Runtime);
+        DraftBoard(Runtime, level with { DeclaredMoves = moves }).Play(Runtime);
+    }
+
+    /// <summary>
+    /// The draft on its way to the game screen. The win comes there, when the editor is gone; it is
+    /// the draft's fastest if the draft is still that board.
+    /// </summary>
+    /// <param name="level">The draft with its proven count.</param>
+    public static OwnBoard DraftBoard(Jamtrail.Platform.Core.GameRuntime runtime, Level level)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(level);
+        var session = GameSession.Of(runtime);
+        var draftFile = new DraftFile(runtime);
+        var moves = level.DeclaredMoves;
         var line = LevelFormat.Write(level, moves);
-        var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, Localization.Get(OwnKeys.Editor).ToUpperInvariant(), EditorScene.Name)
+        return new OwnBoard(level, BoardKind.Own, null, Localization.Get(OwnKeys.Editor).ToUpperInvariant(), EditorScene.Name)
         {
             Won = seconds =>
             {
                 if (session.Draft.ToLevel() is { } now && LevelFormat.Write(now, moves) == line)
                 {
                     session.DraftBest = session.DraftBest < 0 ? seconds : Math.Min(session.DraftBest, seconds);
+                    draftFile.Keep(session);
                 }
             },
+            FromDraft = true,
         };
-        board.Play(Runtime);
     }
 
     public void Save()
@@ -482,7 +496,7 @@ public class PuzzleEditor : SceneComponent
             var car = Draft.Cars[i];
             var centre = new Vector2((car.X + (car.Width / 2f) - 3) * Cell, (car.Y + (car.Height / 2f) - 3) * Cell);
             var size = new Vector2((car.Width * Cell) - 8, (car.Height * Cell) - 8);
-            var sprite = car.Target ? ArtLibrary.Get("car1") : ArtLibrary.Get(string.Create(CultureInfo.InvariantCulture, $"car{car.BlockType}_{Draft.PaintOf(i)}"));
+            var sprite = ArtLibrary.Get(CarArt.SpriteName(car.Target ? 1 : car.BlockType, car.Target ? 0 : Draft.PaintOf(i), AccessOptions.SafeCars(Runtime)));
             UiKit.Picture(cars, "car" + i.ToString(CultureInfo.InvariantCulture), sprite, centre, size);
         }
     }

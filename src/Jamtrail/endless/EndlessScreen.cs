@@ -221,12 +221,16 @@ public class EndlessScreen : SceneComponent
             servedHere.Add(level);
         }
 
-        new OwnBoard(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name)
+        BoardOf(level, depth).Play(Runtime);
+    }
+
+    /// <summary>An endless board of a depth on its way to the game screen; its win leads on to the next one.</summary>
+    public static OwnBoard BoardOf(Level level, int depth) =>
+        new(level, BoardKind.Endless, OwnKeys.EndlessCaption, depth.ToString(CultureInfo.InvariantCulture), EndlessScene.Name)
         {
             Next = NextBoard,
             NextKey = OwnKeys.NextBoard,
-        }.Play(Runtime);
-    }
+        };
 
     private bool Available(int d) =>
         d >= EndlessGenerator.MinDepth && (d <= EndlessGenerator.MaxDepth || (d <= EndlessPool.MaxDepth && pool?.CountAt(d) > 0));

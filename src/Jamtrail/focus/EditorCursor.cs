@@ -42,7 +42,7 @@ public sealed class EditorCursor : SceneComponent, IFocusArea
         held = -1;
     }
 
-    public bool Arrive()
+    public bool Arrive(bool forKeys)
     {
         focused = true;
         return true;

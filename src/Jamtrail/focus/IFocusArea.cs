@@ -17,6 +17,9 @@ public interface IFocusArea
 
     void Leave();
 
-    /// <summary>The screen came into view or the dialog over it closed; false to be asked again next frame.</summary>
-    bool Arrive();
+    /// <summary>
+    /// The screen came into view or the dialog over it closed, before a player who used the keys or
+    /// the pad last (<paramref name="forKeys"/>) or the pointer; false to be asked again next frame.
+    /// </summary>
+    bool Arrive(bool forKeys);
 }

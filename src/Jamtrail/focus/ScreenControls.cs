@@ -12,8 +12,11 @@ namespace Vantorra_Jamtrail;
 /// ring over the controls that can be pressed now in reading order, the arrows move it to the
 /// nearest one that way, and Enter or Space presses the one in focus. When the screen or a dialog
 /// on it comes into view the focus goes to its first control (or the one marked main). The ring
-/// shows once a key or the pad was used; before that, the first key that moves the focus shows it. Only the screen the input gate
-/// gives the keys to answers; with a dialog open, only the dialog's controls can be reached.
+/// shows once a key or the pad was used; before that, the first key that moves the focus shows it.
+/// What a key does depends only on what the player used before it, never on whether the screen's
+/// arrival has placed the focus yet: an arrival still to come is made as the key comes, for that
+/// player. Only the screen the input gate gives the keys to answers; with a dialog open, only the
+/// dialog's controls can be reached.
 /// </summary>
 public sealed class ScreenControls : SceneComponent
 {
@@ -29,7 +32,6 @@ public sealed class ScreenControls : SceneComponent
     private bool wasInView;
     private InputLayer? lastTop;
     private int arrivalLeft;
-    private bool ringShown;
 
     /// <summary>
     /// Only controls on a panel above the screen (a dialog) take the keys: a screen whose own keys
@@ -98,7 +100,7 @@ public sealed class ScreenControls : SceneComponent
         HandleKeys();
         if (arrivalLeft > 0)
         {
-            Arrive();
+            Arrive(IsKeys(Runtime.Input.LastSource));
         }
 
         if (Focused != null && !IsCandidate(Focused))
@@ -108,20 +110,25 @@ public sealed class ScreenControls : SceneComponent
 
         var held = Runtime.Input.CapturedBy(0);
         var pressed = held != null && held.GetComponent<Clickable>() is { IsPressed: true } && held == hovered ? held : null;
-        ringShown = Runtime.Input.LastSource is InputSource.Keys or InputSource.Pad;
+        var ringShown = IsKeys(Runtime.Input.LastSource);
         look.Apply(hovered, pressed, ringShown ? Focused?.Owner : null);
         ring ??= new FocusRing(Owner);
         ring.Show(ringShown ? Focused?.Owner : null, Focused == null ? Vector3.One : look.RestScaleOf(Focused.Owner), Runtime.Input.LastSource);
     }
 
-    /// <summary>The screen or its top dialog just came into view: its first control, or the area, takes the focus.</summary>
-    private void Arrive()
+    private static bool IsKeys(InputSource source) => source is InputSource.Keys or InputSource.Pad;
+
+    /// <summary>
+    /// The screen or its top dialog just came into view: its first control, or the area, takes the
+    /// focus, as a player of the keys or the pad (<paramref name="forKeys"/>) or of the pointer finds it.
+    /// </summary>
+    private void Arrive(bool forKeys)
     {
         arrivalLeft--;
         if (AreaTakesKeys)
         {
             Focused = null;
-            if (Area!.Arrive())
+            if (Area!.Arrive(forKeys))
             {
                 arrivalLeft = 0;
             }
@@ -196,12 +203,20 @@ public sealed class ScreenControls : SceneComponent
             return;
         }
 
-        // A key answers the screen as it is now, not as the arrival will find it.
+        // What the player used before this key decides what it does, whether the screen's arrival
+        // placed the focus in an earlier frame or has yet to: one still to come is made now, for
+        // that player, and no later arrival moves the focus the key chose.
+        var keysBefore = IsKeys(input.SourceBeforeFrame);
+        if (arrivalLeft > 0)
+        {
+            Arrive(keysBefore);
+        }
+
         arrivalLeft = 0;
         Collect();
 
         // After the pointer, the first key that moves the focus only shows where it is.
-        if (!ringShown && !press && ((Focused != null && candidates.Contains(Focused)) || (AreaTakesKeys && Area!.HasFocus)))
+        if (!keysBefore && !press && ((Focused != null && candidates.Contains(Focused)) || (AreaTakesKeys && Area!.HasFocus)))
         {
             return;
         }

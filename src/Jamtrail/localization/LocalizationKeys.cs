@@ -123,11 +123,11 @@ public static class LocalizationKeys
     /// </summary>
     public static readonly IReadOnlyList<string> Counted =
     [
-        SolvedInBest, SolvedIn, OwnKeys.EndlessCaption, OwnKeys.EndlessDepth, OwnKeys.SolvableIn, OwnKeys.Moves, OwnKeys.Streak,
+        SolvedInBest, SolvedIn, OwnKeys.EndlessCaption, OwnKeys.EndlessDepth, OwnKeys.SolvableIn, OwnKeys.Moves, OwnKeys.Streak, PlayKeys.ResumeEndless,
     ];
 
     /// <summary>Every key the game uses, a counted text once per plural form.</summary>
-    public static readonly IReadOnlyList<string> All = [.. new[] { LookedUp, Labels, OwnKeys.All, PlayKeys.All, StatsKeys.All }.SelectMany(keys => keys).SelectMany(Stored)];
+    public static readonly IReadOnlyList<string> All = [.. new[] { LookedUp, Labels, OwnKeys.All, PlayKeys.All, StatsKeys.All, AccessKeys.All }.SelectMany(keys => keys).SelectMany(Stored)];
 
     /// <summary>The keys a language resource holds a text under: a counted text's forms, else the key itself.</summary>
     public static IEnumerable<string> Stored(string key) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jamtrail.Platform.Core;
+using Jamtrail.Platform.Drawing;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Tweens;
 using Jamtrail.Platform.Ui;
@@ -55,13 +56,43 @@ public static class PanelSlide
     /// <summary>Sets a panel's local x at once, keeping its y, with z 0.</summary>
     public static void Place(SceneObject panel, float x) => panel.LocalPosition = Target(panel, x);
 
-    /// <summary>Moves a panel to a local target over a second with a bounce.</summary>
-    public static Tween Move(SceneObject panel, Vector3 target, float delay = 0) =>
-        Tweens(panel).Move(panel, target, Duration, local: true).SetEase(Ease.BounceOut).SetDelay(delay);
+    /// <summary>How long a screen takes to fade in where it would slide, when the player wants less motion.</summary>
+    public const float FadeDuration = 0.3f;
 
-    /// <summary>Moves only a panel's local x, leaving y and z as they are.</summary>
+    /// <summary>
+    /// Moves a panel to a local target over a second with a bounce; with less motion wanted, it
+    /// stands there at once and a screen that arrives fades in.
+    /// </summary>
+    public static Tween Move(SceneObject panel, Vector3 target, float delay = 0) =>
+        Calm(panel)
+            ? FadeIn(panel, Tweens(panel).Move(panel, target, FadeDuration, local: true), target.X, delay)
+            : Tweens(panel).Move(panel, target, Duration, local: true).SetEase(Ease.BounceOut).SetDelay(delay);
+
+    /// <summary>Moves only a panel's local x, leaving y and z as they are; as <see cref="Move"/> with less motion wanted.</summary>
     public static Tween MoveX(SceneObject panel, float x, float delay = 0) =>
-        Tweens(panel).MoveX(panel, x, Duration, local: true).SetEase(Ease.BounceOut).SetDelay(delay);
+        Calm(panel)
+            ? FadeIn(panel, Tweens(panel).MoveX(panel, x, FadeDuration, local: true), x, delay)
+            : Tweens(panel).MoveX(panel, x, Duration, local: true).SetEase(Ease.BounceOut).SetDelay(delay);
+
+    private static bool Calm(SceneObject panel) =>
+        AccessOptions.ReduceMotion(panel.Runtime ?? throw new InvalidOperationException($"'{panel.Name}' is not in a scene"));
+
+    // The move still runs its time, so everything that waits for a slide to end waits for the fade alike.
+    private static Tween FadeIn(SceneObject panel, Tween move, float x, float delay)
+    {
+        move.SetEase(Ease.Jump).SetDelay(delay);
+        var group = panel.GetComponent<AlphaGroup>() ?? panel.AddComponent<AlphaGroup>();
+        if (MathF.Abs(x) < 0.5f)
+        {
+            Tweens(panel).Value(panel, 0, 1, FadeDuration, a => group.Alpha = a).SetEase(Ease.Linear).SetDelay(delay);
+        }
+        else
+        {
+            group.Alpha = 1;
+        }
+
+        return move;
+    }
 
     private static TweenRunner Tweens(SceneObject panel) =>
         (panel.Runtime ?? throw new InvalidOperationException($"'{panel.Name}' is not in a scene")).Tweens;

@@ -17,11 +17,12 @@ public sealed class SaveNotice : LanguageFollower
     private Image? makesWay;
     private bool showing;
 
+    /// <param name="size">The line's box; the text wraps to its width.</param>
     /// <param name="makesWay">A picture in the line's place, hidden while the line shows.</param>
-    public static SaveNotice AddTo(SceneObject parent, Vector2 position, Image? makesWay = null)
+    public static SaveNotice AddTo(SceneObject parent, Vector2 position, Vector2 size, Image? makesWay = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var label = UiKit.Text(parent, ObjectName, "", position, new Vector2(680, 110), UiKit.SmallSize * 0.8f, Palette.Accent);
+        var label = UiKit.Text(parent, ObjectName, "", position, size, UiKit.SmallSize * 0.8f, Palette.Accent);
         var notice = new SaveNotice { label = label, makesWay = makesWay };
         label.Owner.AddComponent(notice);
         return notice;

@@ -51,6 +51,9 @@ public static class StoredKeys
     public static IntKey BestTime(int difficulty, int level) => new("bestTime_" + Decimal(difficulty) + "_" + Decimal(level), -1);
 
     public static readonly IntKey GuideSeen = new("guideSeen", 0);            // 1 once the first guide has been followed by a first move; it never shows again
+    public static readonly IntKey CarColours = new("carColours", 0);          // 0 the standard paints, 1 the colour-blind-safe paints with a pattern on each car
+    public static readonly IntKey ReduceMotion = new("reduceMotion", 0);      // 1 when screens fade instead of sliding and nothing glides, bobs or falls
+    public static readonly IntKey TextSize = new("textSize", 100);            // the texts' size in percent: 100, 125 or 150
 
     public static readonly IntKey DailyBestStreak = new("dailyBestStreak", 0); // the longest run of days each solved on its own day
 

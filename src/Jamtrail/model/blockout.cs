@@ -121,6 +121,7 @@ public class blockout : SceneComponent
         gridContainer.Name = "gridContainer";
 
         blockframe = Runtime.Scenes.Find("chessboard");
+        BoardFit.Frame(blockframe, parsed!);
         data.cameraOffset = Owner.Parent?.Position ?? Owner.Position;
         BlockOutData.getInstance().frameW = MeasureFrame();
 
@@ -155,7 +156,7 @@ public class blockout : SceneComponent
             }
 
             // The paint varies with the piece; the shape, and so the sizing, stays the template's.
-            var paint = t == BlockType.Target ? null : PaintOf(t, i);
+            var paint = t == BlockType.Target && !AccessOptions.SafeCars(Runtime) ? null : PaintOf(t, i, AccessOptions.SafeCars(Runtime));
             if (paint != null)
             {
                 sprite.Sprite = paint;
@@ -205,8 +206,8 @@ public class blockout : SceneComponent
         return blockframe?.GetComponent<SpriteRenderer>()?.LocalBounds.Size.X ?? 0f;
     }
 
-    private static Sprite? PaintOf(int type, int piece) =>
-        ArtLibrary.TryGet(string.Create(CultureInfo.InvariantCulture, $"car{type}_{piece % Palette.CarColors.Count}"), out var paint) ? paint : null;
+    private static Sprite? PaintOf(int type, int piece, bool safe) =>
+        ArtLibrary.TryGet(CarArt.SpriteName(type, piece % Palette.CarColors.Count, safe), out var paint) ? paint : null;
 
     private static MainScript? LiveMain() => GameData.getInstance().main is { IsDestroyed: false } main ? main : null;
 }

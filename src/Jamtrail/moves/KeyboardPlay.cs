@@ -74,15 +74,7 @@ public sealed class KeyboardPlay : SceneComponent, IFocusArea
     }
 
     /// <summary>A player of the keys or the pad finds the target car ringed; a player of the mouse finds no ring.</summary>
-    public bool Arrive()
-    {
-        if (Runtime.Input.LastSource is not (InputSource.Keys or InputSource.Pad))
-        {
-            return true;
-        }
-
-        return Chosen != null || ChooseTarget();
-    }
+    public bool Arrive(bool forKeys) => !forKeys || Chosen != null || ChooseTarget();
 
     protected override void OnUpdate()
     {

@@ -282,7 +282,7 @@ public sealed class MoveHistory : SceneComponent
             var cell = kept.Value;
             car.Record.Cell = cell;
             grid.setBlockState(car.Record.Type, cell.X, cell.Y, 1);
-            Runtime.Tweens.Move(car.Owner, car.CellPosition(cell.X, cell.Y), BlockOnMouseDrag.GlideSeconds).SetEase(Ease.ExpoOut);
+            Runtime.Tweens.Move(car.Owner, car.CellPosition(cell.X, cell.Y), BlockOnMouseDrag.GlideSeconds).SetEase(CalmEase.For(Runtime, Ease.ExpoOut));
         }
 
         done.Clear();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Jamtrail.Platform.Drawing;
@@ -111,21 +112,8 @@ public class MyPuzzlesScreen : SceneComponent
 
     public void Play(int index)
     {
-        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        if (!TryOpen(index, "played", out var puzzle, out var level))
         {
-            return;
-        }
-
-        GameManager.getInstance().playSfx("click");
-        var puzzle = store.Puzzles[index];
-        Level level;
-        try
-        {
-            level = LevelFormat.Parse(puzzle.Line);
-        }
-        catch (LevelFormatException e)
-        {
-            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be played: " + e.Message);
             return;
         }
 
@@ -144,12 +132,44 @@ public class MyPuzzlesScreen : SceneComponent
             return;
         }
 
-        var line = puzzle.Line;
-        var board = new OwnBoard(level with { DeclaredMoves = moves }, BoardKind.Own, null, puzzle.Name.ToUpperInvariant(), MyPuzzlesScene.Name)
+        PuzzleBoard(Runtime, level with { DeclaredMoves = moves }, puzzle.Line, puzzle.Name).Play(Runtime);
+    }
+
+    /// <summary>A saved puzzle on its way to the game screen; its win keeps the puzzle's best time.</summary>
+    /// <param name="level">The puzzle with its proven count.</param>
+    public static OwnBoard PuzzleBoard(Jamtrail.Platform.Core.GameRuntime runtime, Level level, string line, string name) =>
+        new(level, BoardKind.Own, null, name.ToUpperInvariant(), MyPuzzlesScene.Name)
         {
-            Won = seconds => RecordBest(Runtime, line, seconds),
+            Won = seconds => RecordBest(runtime, line, seconds),
+            Puzzle = (line, name),
         };
-        board.Play(Runtime);
+
+    /// <summary>
+    /// A row pressed to be played or edited: its puzzle and board, after the click; false for no such
+    /// row, and false with the reason logged for a line that does not read as a board.
+    /// </summary>
+    /// <param name="verb">What the press would have done, for the log: "played", "edited".</param>
+    private bool TryOpen(int index, string verb, [NotNullWhen(true)] out OwnPuzzle? puzzle, [NotNullWhen(true)] out Level? level)
+    {
+        (puzzle, level) = (null, null);
+        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        {
+            return false;
+        }
+
+        GameManager.getInstance().playSfx("click");
+        puzzle = store.Puzzles[index];
+        try
+        {
+            level = LevelFormat.Parse(puzzle.Line);
+            return true;
+        }
+        catch (LevelFormatException e)
+        {
+            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be " + verb + ": " + e.Message);
+            puzzle = null;
+            return false;
+        }
     }
 
     /// <summary>First press starts renaming the row; the second keeps the typed name, if any.</summary>
@@ -202,21 +222,8 @@ public class MyPuzzlesScreen : SceneComponent
     /// <summary>Opens the puzzle in the editor to change it; Save there writes it back into this entry.</summary>
     public void Edit(int index)
     {
-        if (store == null || index < 0 || index >= store.Puzzles.Count)
+        if (!TryOpen(index, "edited", out var puzzle, out var level))
         {
-            return;
-        }
-
-        GameManager.getInstance().playSfx("click");
-        var puzzle = store.Puzzles[index];
-        Level level;
-        try
-        {
-            level = LevelFormat.Parse(puzzle.Line);
-        }
-        catch (LevelFormatException e)
-        {
-            Runtime.Log.Error("puzzle \"" + puzzle.Name + "\" cannot be edited: " + e.Message);
             return;
         }
 
@@ -347,7 +354,8 @@ public class MyPuzzlesScreen : SceneComponent
         var number = index.ToString(CultureInfo.InvariantCulture);
         var row = UiKit.Picture(list!, "puzzle" + number, PanelArtCache.Row, new Vector2(0, y), new Vector2(660, RowHeight - 12)).Owner;
         var name = renaming == index ? typedName + "_" : Shortened(puzzle.Name);
-        UiKit.Text(row, "name", name, new Vector2(-130, 22), new Vector2(360, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
+        // The name and the line under it end short of the buttons, so larger texts never run under them.
+        UiKit.Text(row, "name", name, new Vector2(-142, 22), new Vector2(352, 44), UiKit.BodySize, renaming == index ? Palette.Accent : Palette.Text, TextAlign.Left);
         var moves = MovesOf(puzzle.Line);
         var best = puzzle.BestSeconds < 0 ? Localization.Get(OwnKeys.Unsolved) : TextFill.Key(OwnKeys.Best, puzzle.BestSeconds.ToString(CultureInfo.InvariantCulture));
         var count = moves switch
@@ -356,7 +364,7 @@ public class MyPuzzlesScreen : SceneComponent
             < 0 => Localization.Get(OwnKeys.NoSolution),
             _ => TextFill.Count(OwnKeys.Moves, moves.Value),
         };
-        UiKit.Text(row, "detail", count + " · " + best, new Vector2(-130, -24), new Vector2(360, 36), UiKit.SmallSize - 5, Palette.TextDim, TextAlign.Left);
+        UiKit.Text(row, "detail", count + " · " + best, new Vector2(-142, -24), new Vector2(352, 36), UiKit.SmallSize - 5, Palette.TextDim, TextAlign.Left);
         UiKit.PillButton(row, "btnPlay", OwnKeys.Play, new Vector2(100, 24), new Vector2(124, 48), onClick: () => Play(index)).Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;
         var edit = UiKit.PillButton(row, "btnEdit", OwnKeys.Edit, new Vector2(100, -28), new Vector2(124, 48), primary: false, onClick: () => Edit(index));
         edit.Owner.FindChild("Text")!.GetComponent<Label>()!.FontSize = 18;

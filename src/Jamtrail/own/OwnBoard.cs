@@ -65,6 +65,18 @@ public sealed class OwnBoard
 
     public string? NextKey { get; init; }
 
+    /// <summary>The saved puzzle of My puzzles this board is, by its line as saved and its name; none for other boards.</summary>
+    public (string Line, string Name)? Puzzle { get; init; }
+
+    /// <summary>True for the editor's draft, played from the editor.</summary>
+    public bool FromDraft { get; init; }
+
+    /// <summary>The day whose daily puzzle this is; none for other boards.</summary>
+    public DateOnly? Day { get; init; }
+
+    /// <summary>For a day's board: started on its day, so its win counts for the streak.</summary>
+    public bool OnItsDay { get; init; }
+
     /// <summary>Plays this board on the game screen, loaded on its own.</summary>
     public void Play(Jamtrail.Platform.Core.GameRuntime runtime)
     {

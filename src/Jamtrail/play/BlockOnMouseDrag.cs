@@ -149,12 +149,12 @@ public class BlockOnMouseDrag : SceneComponent
         if (!IsVertical)
         {
             target.X = (CellMath.CellsFrom(startX, released.X, data.tileWidth) * data.tileWidth) + startX;
-            Runtime.Tweens.MoveX(Owner, target.X, SnapSeconds).SetEase(Ease.Linear);
+            Runtime.Tweens.MoveX(Owner, target.X, SnapSeconds).SetEase(CalmEase.For(Runtime, Ease.Linear));
         }
         else
         {
             target.Y = (CellMath.CellsFrom(startY, released.Y, data.tileWidth) * data.tileWidth) + startY;
-            Runtime.Tweens.MoveY(Owner, target.Y, SnapSeconds).SetEase(Ease.Linear);
+            Runtime.Tweens.MoveY(Owner, target.Y, SnapSeconds).SetEase(CalmEase.For(Runtime, Ease.Linear));
         }
 
         // The cells the car glides to, so grid and board agree even at an exact half cell.
@@ -194,7 +194,7 @@ public class BlockOnMouseDrag : SceneComponent
             return;
         }
 
-        Runtime.Tweens.Move(Owner, to, GlideSeconds).SetEase(Ease.ExpoOut);
+        Runtime.Tweens.Move(Owner, to, GlideSeconds).SetEase(CalmEase.For(Runtime, Ease.ExpoOut));
     }
 
     /// <summary>
@@ -252,7 +252,7 @@ public class BlockOnMouseDrag : SceneComponent
         }
 
         Runtime.Tweens.MoveX(Owner, Owner.Position.X + (2 * data.tileWidth) + 1.0f, ExitSeconds)
-            .SetEase(Ease.Linear)
+            .SetEase(CalmEase.For(Runtime, Ease.Linear))
             .OnComplete(WinTrigger);
     }
 

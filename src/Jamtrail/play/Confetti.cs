@@ -6,7 +6,7 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The win panel's celebration: a handful of paper strips in the cars' paints that drift down and
-/// tumble while the panel is open, starting again each time it is shown.
+/// tumble while the panel is open, starting again each time it is shown; none when the player wants less motion.
 /// </summary>
 public class Confetti : SceneComponent
 {
@@ -19,6 +19,18 @@ public class Confetti : SceneComponent
 
     protected override void OnEnabled()
     {
+        if (AccessOptions.ReduceMotion(Runtime))
+        {
+            // Nothing falls for a player who asked for less motion, not even out of sight.
+            foreach (var p in pieces)
+            {
+                Runtime.Destroy(p.Object);
+            }
+
+            pieces.Clear();
+            return;
+        }
+
         if (pieces.Count == 0)
         {
             for (var i = 0; i < count; i++)
@@ -72,6 +84,8 @@ public class Confetti : SceneComponent
         public float Spin;
         public float Phase;
         public float Time;
+
+        public SceneObject Object => strip;
 
         public void Place()
         {

@@ -22,6 +22,7 @@ public sealed class FirstGuide : SceneComponent
     private HintControl? hint;
     private SceneObject? hand;
     private SpriteRenderer? handRenderer;
+    private SceneObject? arrow;
     private bool wanted;
     private float strokeTime;
 
@@ -40,6 +41,10 @@ public sealed class FirstGuide : SceneComponent
         hand.AddComponent(new DrawLayer { Order = BoardLayout.CarLayer + 6 });
         handRenderer = hand.AddComponent<SpriteRenderer>();
         handRenderer.Sprite = GuideArt.Hand();
+        arrow = new SceneObject("guideArrow");
+        arrow.SetParent(Owner);
+        arrow.AddComponent(new DrawLayer { Order = BoardLayout.CarLayer + 6 });
+        arrow.AddComponent<SpriteRenderer>().Sprite = GuideArt.Arrow();
         wanted = StoredKeys.GuideSeen.Read() == 0 && !HasProgress();
         Show(false);
     }
@@ -65,6 +70,7 @@ public sealed class FirstGuide : SceneComponent
         if (!onBoard || hint == null || !hint.TryBestMove(out var car, out var to) || car == null || !GameSession.Of(Runtime).Gate.BoardIsFree)
         {
             hand?.SetActive(false);
+            arrow?.SetActive(false);
             strokeTime = 0;
             return;
         }
@@ -83,6 +89,24 @@ public sealed class FirstGuide : SceneComponent
 
         var from = body.WorldBounds.Centre;
         var offset = car.CellPosition(to.X, to.Y) - car.CellPosition(car.Record.Cell.X, car.Record.Cell.Y);
+        if (AccessOptions.ReduceMotion(Runtime))
+        {
+            // A still hand on the car, and an arrow the way it goes.
+            hand.SetActive(true);
+            hand.Position = new Vector3(from.X, from.Y, car.Owner.Position.Z);
+            hand.LocalScale = Vector3.One;
+            handRenderer.Color = Rgba.White;
+            if (arrow != null)
+            {
+                arrow.SetActive(true);
+                arrow.Position = new Vector3(from.X + (offset.X * 0.5f), from.Y + (offset.Y * 0.5f), car.Owner.Position.Z);
+                arrow.LocalRotation = MathF.Atan2(offset.Y, offset.X) * 180 / MathF.PI;
+            }
+
+            return;
+        }
+
+        arrow?.SetActive(false);
         var t = strokeTime / StrokeSeconds;
         var along = Smooth(Math.Clamp((t - 0.25f) / 0.45f, 0, 1));
         var alpha = t < 0.12f ? t / 0.12f : t > 0.82f ? Math.Max(0, 1 - ((t - 0.82f) / 0.1f)) : 1;
@@ -97,6 +121,7 @@ public sealed class FirstGuide : SceneComponent
     {
         goal?.Owner.SetActive(shown);
         hand?.SetActive(shown);
+        arrow?.SetActive(shown && AccessOptions.ReduceMotion(Runtime));
     }
 
     private static float Smooth(float x) => x * x * (3 - (2 * x));

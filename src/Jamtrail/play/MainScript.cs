@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Timing;
-using Jamtrail.Platform.Tweens;
 using Jamtrail.Platform.Ui;
 
 namespace Vantorra_Jamtrail;
@@ -98,6 +97,8 @@ public class MainScript : SceneComponent, ILayoutFollower
         }
         else if (all_level == null)
         {
+            // A lock the scene before set for a slide ends with it: that slide's completion never comes.
+            GameData.getInstance().isLock = false;
             init();
         }
 
@@ -214,9 +215,7 @@ public class MainScript : SceneComponent, ILayoutFollower
 
         // The level buttons show what was won here; this refresh clears the lock, which is set again below.
         levelPanel.Parent?.GetComponent<LevelMenu>()?.refreshView();
-        Runtime.Tweens.Move(levelPanel, levelTarget, SlideSeconds, local: true)
-            .SetDelay(ReturnDelay)
-            .SetEase(Ease.BounceOut)
+        PanelSlide.Move(levelPanel, levelTarget, ReturnDelay)
             .OnComplete(() =>
             {
                 levelPanel.LocalPosition = levelTarget;
@@ -230,9 +229,7 @@ public class MainScript : SceneComponent, ILayoutFollower
         if (all_game != null)
         {
             data.isLock = true;
-            Runtime.Tweens.Move(all_game, gameTarget, SlideSeconds, local: true)
-                .SetDelay(ReturnDelay)
-                .SetEase(Ease.BounceOut)
+            PanelSlide.Move(all_game, gameTarget, ReturnDelay)
                 .OnComplete(() => GameData.getInstance().isLock = false);
         }
 

@@ -15,5 +15,17 @@ public static class PlayKeys
     /// <summary>"{0}" is the caption of the board in progress, "LEVEL 12" say.</summary>
     public const string ResumeBoard = "resumeBoard";
 
-    public static readonly IReadOnlyList<string> All = [WinTime, WinTimeRecord, NewRecord, GuideGoal, ResumeBoard];
+    /// <summary>The editor's draft as the board in progress.</summary>
+    public const string ResumeDraft = "resumeDraft";
+
+    /// <summary>"{0}" is the short form of the code of the board in progress.</summary>
+    public const string ResumeCode = "resumeCode";
+
+    /// <summary>"{0}" is the day of the daily puzzle in progress.</summary>
+    public const string ResumeDaily = "resumeDaily";
+
+    /// <summary>Counted: "{0}" is the depth of the endless board in progress.</summary>
+    public const string ResumeEndless = "resumeEndless";
+
+    public static readonly IReadOnlyList<string> All = [WinTime, WinTimeRecord, NewRecord, GuideGoal, ResumeBoard, ResumeDraft, ResumeCode, ResumeDaily, ResumeEndless];
 }

@@ -3,11 +3,13 @@ using Jamtrail.Platform.Scenes;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// Keeps the board in progress of a shipped level (or of a board of the deepest pack) in <see cref="ResumeFile"/>, on the board object:
+/// Keeps the board in progress, a shipped level's or any other board's (a board of the deepest
+/// pack, a saved puzzle, the draft, a code's, the day's, an endless one), in
+/// <see cref="ResumeFile"/>, on the board object:
 /// written when a move ends (never while a car is held) and now and then while the clock runs, gone
-/// once the board is solved or starts again clean. When the first level board of a run is the one
+/// once the board is solved or starts again clean. When the first board of a run is the one
 /// kept, it is taken up again: cars, moves, undo and redo, hint and tip, clock. A kept board
-/// that does not fit the level is dropped with one log line and the level starts clean.
+/// that does not fit the board is dropped with one log line and the board starts clean.
 /// </summary>
 public sealed class BoardKeeper : SceneComponent
 {
@@ -43,7 +45,7 @@ public sealed class BoardKeeper : SceneComponent
             return;
         }
 
-        if (board == null || !BoardResume.Keeps(GameData.getInstance().ownBoard))
+        if (board == null)
         {
             return;
         }
@@ -77,7 +79,7 @@ public sealed class BoardKeeper : SceneComponent
         var session = GameSession.Of(Runtime);
         var wanted = session.ResumeWanted;
         session.ResumeWanted = false;
-        if (board == null || !BoardResume.Keeps(GameData.getInstance().ownBoard))
+        if (board == null)
         {
             return;
         }

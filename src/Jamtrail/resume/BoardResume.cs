@@ -18,6 +18,7 @@ public static class BoardResume
         }
 
         var (set, level) = BoardOnScreen();
+        var own = GameData.getInstance().ownBoard is { Kind: not BoardKind.Deepest } board ? StoredOwnBoard.Of(board) : null;
         var cars = pieces.Select(p => p.IsDestroyed || p.Owner.IsDestroyPending ? ((int X, int Y)?)null : p.Cell).ToList();
         var moves = new List<StoredMove>();
         foreach (var move in history.Done)
@@ -26,13 +27,13 @@ public static class BoardResume
             if (index < 0)
             {
                 // A move of a car no longer on the board cannot be taken back: keep the count only.
-                return new StoredBoard(set, level, line, cars, [], 0, history.Moves, history.HintUsed, history.TipUsed, seconds);
+                return new StoredBoard(set, level, line, cars, [], 0, history.Moves, history.HintUsed, history.TipUsed, seconds, own);
             }
 
             moves.Add(new StoredMove(index, move.From, move.To));
         }
 
-        return new StoredBoard(set, level, line, cars, moves, history.Cursor, history.MovesBeforeHistory, history.HintUsed, history.TipUsed, seconds);
+        return new StoredBoard(set, level, line, cars, moves, history.Cursor, history.MovesBeforeHistory, history.HintUsed, history.TipUsed, seconds, own);
     }
 
     /// <summary>
@@ -47,7 +48,7 @@ public static class BoardResume
         ArgumentNullException.ThrowIfNull(pieces);
         ArgumentNullException.ThrowIfNull(history);
         ArgumentNullException.ThrowIfNull(main);
-        if (file.Read() is not { } stored || (stored.Difficulty, stored.Level) != BoardOnScreen())
+        if (file.Read() is not { } stored || !IsOnScreen(stored))
         {
             return false;
         }
@@ -60,7 +61,7 @@ public static class BoardResume
 
         if (Problem(runtime, container, pieces, stored) is { } problem)
         {
-            runtime.Log.Warn("the board in progress in " + file.FilePath + " was dropped, " + problem + "; the level starts clean");
+            runtime.Log.Warn("the board in progress in " + file.FilePath + " was dropped, " + problem + "; the board starts clean");
             file.Forget();
             return false;
         }
@@ -70,11 +71,20 @@ public static class BoardResume
         return true;
     }
 
+    /// <summary>Whether the kept board is the one on the game screen: the same level (of a set or of the deepest pack), or the same board of the same kind.</summary>
+    public static bool IsOnScreen(StoredBoard stored)
+    {
+        ArgumentNullException.ThrowIfNull(stored);
+        return GameData.getInstance().ownBoard is { Kind: not BoardKind.Deepest } board
+            ? stored.Own?.Names(board) == true
+            : stored.Own == null && (stored.Difficulty, stored.Level) == BoardOnScreen();
+    }
+
     private static string? Problem(GameRuntime runtime, SceneObject container, IReadOnlyList<CarRecord> pieces, StoredBoard stored)
     {
         if (LevelLine(runtime) != stored.Line)
         {
-            return "the level has changed since";
+            return "the board's line has changed since";
         }
 
         if (BoardSnapshot.Read(container, out var unreadable) is not { } snapshot)
@@ -123,9 +133,6 @@ public static class BoardResume
     public static (int Set, int Level) BoardOnScreen() => GameData.getInstance().ownBoard is { Kind: BoardKind.Deepest } own
         ? (DeepestPack.SetNumber, own.Index)
         : (GameData.difficulty, GameData.getInstance().cLevel);
-
-    /// <summary>Whether the board on screen is one a board in progress is kept of: a level, or a board of the deepest pack.</summary>
-    public static bool Keeps(OwnBoard? own) => own == null || own.Kind == BoardKind.Deepest;
 
     private static int IndexOf(IReadOnlyList<CarRecord> pieces, BlockOnMouseDrag car)
     {

@@ -74,8 +74,47 @@ public sealed class ResumeFile
             ["hintUsed"] = board.HintUsed,
             ["tipUsed"] = board.TipUsed,
             ["seconds"] = Math.Round(board.Seconds, 2),
+            ["board"] = board.Own is { } own ? EncodeOwn(own) : null,
         };
     }
+
+    private static JsonObject EncodeOwn(StoredOwnBoard own) => new()
+    {
+        ["kind"] = KindNames[(int)own.Kind],
+        ["line"] = own.Line,
+        ["draft"] = own.Draft,
+        ["puzzle"] = own.Puzzle,
+        ["name"] = own.Name,
+        ["day"] = own.Day,
+        ["return"] = own.ReturnScene,
+        ["onItsDay"] = own.OnItsDay,
+    };
+
+    /// <summary>The kinds' names in the file, in the order of <see cref="BoardKind"/>; a board of the deepest pack is kept as a level of its set, never here.</summary>
+    private static readonly string[] KindNames = ["code", "own", "daily", "endless"];
+
+    /// <summary>None when the board object is there but not whole; absent, the board is a shipped level's.</summary>
+    private static (bool Sound, StoredOwnBoard? Own) DecodeOwn(JsonNode? node)
+    {
+        if (node == null)
+        {
+            return (true, null);
+        }
+
+        if (node is not JsonObject o
+            || Text(o["kind"]) is not { } kindName || Array.IndexOf(KindNames, kindName) is not (>= 0 and var kind)
+            || Text(o["line"]) is not { } line
+            || Bool(o["draft"]) is not bool draft
+            || Int(o["day"]) is not int day
+            || Bool(o["onItsDay"]) is not bool onItsDay)
+        {
+            return (false, null);
+        }
+
+        return (true, new StoredOwnBoard((BoardKind)kind, line, draft, Text(o["puzzle"]), Text(o["name"]), day, Text(o["return"]), onItsDay));
+    }
+
+    private static string? Text(JsonNode? node) => node is JsonValue v && v.TryGetValue<string>(out var text) ? text : null;
 
     /// <summary>The board a file's object holds; none when anything in it is missing or out of its range.</summary>
     public static StoredBoard? Decode(JsonObject root)
@@ -91,7 +130,8 @@ public sealed class ResumeFile
             || !(Int(root["movesBefore"]) is int movesBefore && movesBefore >= 0 && movesBefore < 1_000_000)
             || !(Bool(root["hintUsed"]) is bool hintUsed && Bool(root["tipUsed"]) is bool tipUsed)
             || root["seconds"] is not JsonValue secondsValue || !secondsValue.TryGetValue<double>(out var seconds)
-            || !double.IsFinite(seconds) || seconds < 0 || seconds > BestTimes.MaxSeconds)
+            || !double.IsFinite(seconds) || seconds < 0 || seconds > BestTimes.MaxSeconds
+            || DecodeOwn(root["board"]) is not (true, var own))
         {
             return null;
         }
@@ -124,7 +164,7 @@ public sealed class ResumeFile
             moves.Add(new StoredMove(m[0], (m[1], m[2]), (m[3], m[4])));
         }
 
-        return new StoredBoard(difficulty, level, line, cars, moves, cursor, movesBefore, hintUsed, tipUsed, seconds);
+        return new StoredBoard(difficulty, level, line, cars, moves, cursor, movesBefore, hintUsed, tipUsed, seconds, own);
     }
 
     private static int? Int(JsonNode? node) => node != null && JsonReader.TryGetInt(node, out var value, out _) ? value : null;

@@ -1,16 +1,19 @@
+using System.Globalization;
 using Jamtrail.Platform.Scenes;
 using Jamtrail.Platform.Ui;
 
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The main menu's line back to the board in progress, "Continue Easy 12": shown only when one is
-/// kept, and a press opens that board as the player left it. The level screen's Continue keeps
-/// its own meaning, the first level not yet solved.
+/// The main menu's line back to the board in progress, "Continue Easy 12" or the own board's name:
+/// shown only when one is kept, and a press opens that board as the player left it. The level
+/// screen's Continue keeps its own meaning, the first level not yet solved. A kept own board that
+/// cannot be made again is dropped here with one log line, and the line stays hidden.
 /// </summary>
 public sealed class ResumeLine : SceneComponent
 {
     private StoredBoard? kept;
+    private OwnBoard? own;
     private string shownLanguage = "";
     private string line = "";
 
@@ -18,7 +21,19 @@ public sealed class ResumeLine : SceneComponent
 
     protected override void OnStarted()
     {
-        kept = new ResumeFile(Runtime).Read();
+        var file = new ResumeFile(Runtime);
+        kept = file.Read();
+        if (kept?.Own is { } stored)
+        {
+            own = ResumedBoards.Remake(Runtime, stored, out var problem);
+            if (own == null)
+            {
+                Runtime.Log.Warn("the board in progress in " + file.FilePath + " was dropped, " + problem);
+                file.Forget();
+                kept = null;
+            }
+        }
+
         Owner.SetActive(kept != null);
     }
 
@@ -33,9 +48,7 @@ public sealed class ResumeLine : SceneComponent
         if (text != shownLanguage)
         {
             shownLanguage = text;
-            var name = new LevelSet(kept.Difficulty).NameKey;
-            var difficulty = name.Length > 0 ? Localization.Get(name) : "";
-            line = TextFill.Of(text, difficulty + " " + (kept.Level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            line = Caption(text);
         }
 
         // The language's refresh of every label writes the bare text over it.
@@ -45,10 +58,41 @@ public sealed class ResumeLine : SceneComponent
         }
     }
 
+    private string Caption(string resumeText)
+    {
+        if (own == null)
+        {
+            var name = new LevelSet(kept!.Difficulty).NameKey;
+            var set = name.Length > 0 ? Localization.Get(name) : "";
+            return TextFill.Of(resumeText, set + " " + (kept.Level + 1).ToString(CultureInfo.InvariantCulture));
+        }
+
+        return own switch
+        {
+            { FromDraft: true } => Localization.Get(PlayKeys.ResumeDraft),
+            { Puzzle: { } puzzle } => TextFill.Of(resumeText, puzzle.Name),
+            { Day: { } day } => TextFill.Key(PlayKeys.ResumeDaily, LanguageDate.Format(day)),
+            { Kind: BoardKind.Endless } => TextFill.Count(PlayKeys.ResumeEndless, own.Moves),
+            _ => TextFill.Key(PlayKeys.ResumeCode, CodeLine.Short(own.Code)),
+        };
+    }
+
     public void OnClick()
     {
         GameManager.getInstance().playSfx("click");
-        if (kept == null || kept.Level >= new LevelSet(kept.Difficulty).Boards)
+        if (kept == null)
+        {
+            return;
+        }
+
+        if (own != null)
+        {
+            GameSession.Of(Runtime).ResumeWanted = true;
+            own.Play(Runtime);
+            return;
+        }
+
+        if (kept.Level >= new LevelSet(kept.Difficulty).Boards)
         {
             return;
         }

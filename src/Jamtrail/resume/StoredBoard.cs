@@ -3,7 +3,8 @@ namespace Vantorra_Jamtrail;
 /// <summary>
 /// A board in progress as it is kept: the level (its set, a difficulty or the deepest pack, its index and line, so a changed
 /// level file is noticed), each piece's cell in the level's order (none for a car a tip took), the
-/// moves with the place between undo and redo, what helped, and the time played.
+/// moves with the place between undo and redo, what helped, and the time played. A board that is
+/// no shipped level names itself in <see cref="Own"/>; its difficulty and index then mean nothing.
 /// </summary>
 public sealed record StoredBoard(
     int Difficulty,
@@ -15,7 +16,8 @@ public sealed record StoredBoard(
     int MovesBefore,
     bool HintUsed,
     bool TipUsed,
-    double Seconds)
+    double Seconds,
+    StoredOwnBoard? Own = null)
 {
     /// <summary>The moves made, as the counter shows them.</summary>
     public int MoveCount => MovesBefore + Cursor;

@@ -28,7 +28,9 @@ public static class BoardLayout
     {
         var board = UiKit.Create(parent, "boardCenter", centre, new Vector2(FrameSide, FrameSide));
         var slab = ArtLibrary.Get("board6x6");
-        var slabImage = UiKit.Picture(board, "boardSlab", slab, Vector2.Zero, new Vector2(slab.Width, slab.Height));
+        // Sized to the frame's cells before any level is built: the slab at the sprite's own size
+        // overhung its screen, and a game screen waiting beside the menu showed its kerb at the edge.
+        var slabImage = UiKit.Picture(board, "boardSlab", slab, Vector2.Zero, new Vector2(slab.Width, slab.Height) * (FrameSide / 6 / CarArt.Cell));
         slabImage.Owner.AddComponent<BoardSlab>();
         UiKit.Create(board, "chessboard", Vector2.Zero, new Vector2(FrameSide, FrameSide))
             .AddComponent(new Image { Color = Rgba.Clear, BlocksPointer = false });

@@ -36,6 +36,7 @@ public static class EditorScene
         board.AddComponent(new Image { Color = Jamtrail.Platform.Drawing.Rgba.Clear, BlocksPointer = true });
         editor.cars = UiKit.Create(board, "editorCars", Vector2.Zero, new Vector2(side, side));
         board.AddComponent(editor);
+        board.AddComponent<DraftKeeper>();
         board.AddComponent<EditorCursor>();
 
         editor.codeText = UiKit.Text(panel, "editorCode", "", new Vector2(-75, -112), new Vector2(500, 50), UiKit.SmallSize, Palette.TextDim);

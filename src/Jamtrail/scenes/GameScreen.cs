@@ -29,7 +29,8 @@ public static class GameScreen
 
         main.lb_level = UiKit.Text(game, "lb_level", "LEVEL 1", new Vector2(0, 548), new Vector2(600, 80), UiKit.HeadingSize);
         // The clock icon's label counts the time played up; the countdown stands small beneath it.
-        var clockTxt = UiKit.Text(game, "clockTxt", ClockText.Of(0), new Vector2(-170, 478), new Vector2(130, 50), UiKit.BodySize, Palette.Accent, TextAlign.Left);
+        // The clock's box ends where the countdown's begins, so larger texts never meet.
+        var clockTxt = UiKit.Text(game, "clockTxt", ClockText.Of(0), new Vector2(-170, 478), new Vector2(130, 38), UiKit.BodySize, Palette.Accent, TextAlign.Left);
         main.clock = (PlayClock)game.AddComponent(new PlayClock { clockTxt = clockTxt, panel = game });
         main.timeTxt = UiKit.Text(game, "timeTxt", MainScript.CountdownStart.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(-200, 444), new Vector2(110, 30), UiKit.SmallSize, Palette.TextDim, TextAlign.Left);
 

@@ -51,7 +51,10 @@ public static class LevelMenuScene
         {
             var name = Difficulties[d];
             var button = UiKit.PillButton(view, name, name, new Vector2(0, 300 - (d * 160)), new Vector2(480, 140), primary: d == 0);
-            button.Owner.FindChild("Text")!.LocalPosition = new Vector3(0, 2, 0);
+            // The name's box ends above the progress line, so a larger name never runs into it.
+            var caption = button.Owner.FindChild("Text")!;
+            caption.LocalPosition = new Vector3(0, 2, 0);
+            caption.GetComponent<UiRect>()!.Size = new Vector2(456, 40);
             if (d == 0)
             {
                 button.Owner.AddComponent<MainControl>();

@@ -7,14 +7,18 @@ namespace Vantorra_Jamtrail;
 
 /// <summary>
 /// The scene "MainMenu": the title with the logo car, the big start button, the review link, a
-/// settings panel with the two sound switches (opened by the gear through the flag "open"), and the
+/// settings panel with the two sound switches, the languages and the car paints, motion and text
+/// size (opened by the gear through the flag "open"), and the
 /// exit question, and the rating prompt. The panel "all_mainMenu" is what slides; the mask lies over the whole screen.
 /// </summary>
 public static class MainMenuScene
 {
     public const string Name = "MainMenu";
 
-    private static readonly Vector2 PanelSize = new(600, 760);
+    private static readonly Vector2 PanelSize = new(640, 1080);
+
+    /// <summary>Where the language pills are centred in the settings panel.</summary>
+    public static readonly Vector2 LanguagesCentre = new(0, 20);
 
     public static void Build(GameScene scene)
     {
@@ -60,11 +64,12 @@ public static class MainMenuScene
         gear.AddClick(ClickSound.Then(() => menu.Settingsbtn(settings)));
         menu.exitpanel = ExitPanel(panel, menu);
         RatePrompt.AddTo(panel);
-        // Below the gear and power buttons, over the parked car only.
-        LinkNotice.AddTo(panel, new Vector2(0, -530));
-        // The parked car's band is the one stretch of the menu with no button in it; the car
-        // makes way for the line.
-        SaveNotice.AddTo(panel, new Vector2(0, -570), parked);
+        // The parked car's band, below the gear and power buttons, is the one stretch of the menu
+        // with no button in it. Its two lines share it one above the other, so that both can show
+        // at once: the link's (two lines of small text) over the car, the save problem's (up to
+        // three) below it, where the car makes way for it.
+        LinkNotice.AddTo(panel, new Vector2(0, -523), new Vector2(710, 52));
+        SaveNotice.AddTo(panel, new Vector2(0, -596), new Vector2(680, 86), parked);
 
         menu.mask = UiKit.Mask(root);
         MainMenuWide.Lay(root);
@@ -78,13 +83,14 @@ public static class MainMenuScene
         var panel = Panel(parent, "settingsPanel", PanelSize);
         var animator = OpenOnFlag(panel, "open");
 
-        UiKit.LocalizedText(panel, "heading", LocalizationKeys.Settings, new Vector2(0, 305), new Vector2(520, 70), UiKit.HeadingSize);
-        menu.toggleMusic = SwitchRow(panel, "ToggleMusic", LocalizationKeys.Music, IconArt.Music(), IconArt.MusicOff(), 195, menu);
-        menu.toggleSFX = SwitchRow(panel, "ToggleSfx", LocalizationKeys.Sfx, IconArt.Sound(), IconArt.SoundOff(), 75, menu);
-        UiKit.LocalizedText(panel, "languageCaption", LocalizationKeys.Language, new Vector2(0, -20), new Vector2(520, 56), UiKit.BodySize, Palette.TextDim);
-        LanguagePicker.AddTo(panel, localization, new Vector2(0, -128), new Vector2(250, 80));
-        UiKit.IconButton(panel, "btnSettingsClose", IconArt.Close(), new Vector2(0, -280), 90, onClick: ClickSound.Then(() => menu.Settingsbtn(animator)));
-        var version = UiKit.Text(panel, "version", "", new Vector2(0, -350), new Vector2(520, 34), UiKit.SmallSize * 0.85f, Palette.TextDim);
+        UiKit.LocalizedText(panel, "heading", LocalizationKeys.Settings, new Vector2(0, 470), new Vector2(520, 70), UiKit.HeadingSize);
+        menu.toggleMusic = SwitchRow(panel, "ToggleMusic", LocalizationKeys.Music, IconArt.Music(), IconArt.MusicOff(), 360, menu);
+        menu.toggleSFX = SwitchRow(panel, "ToggleSfx", LocalizationKeys.Sfx, IconArt.Sound(), IconArt.SoundOff(), 240, menu);
+        UiKit.LocalizedText(panel, "languageCaption", LocalizationKeys.Language, new Vector2(0, 140), new Vector2(520, 56), UiKit.BodySize, Palette.TextDim);
+        LanguagePicker.AddTo(panel, localization, LanguagesCentre, new Vector2(250, 80));
+        AccessChoices.AddTo(panel, new Vector2(0, -130), 95, new Vector2(540, 76));
+        UiKit.IconButton(panel, "btnSettingsClose", IconArt.Close(), new Vector2(0, -430), 90, onClick: ClickSound.Then(() => menu.Settingsbtn(animator)));
+        var version = UiKit.Text(panel, "version", "", new Vector2(0, -505), new Vector2(520, 34), UiKit.SmallSize * 0.85f, Palette.TextDim);
         version.Owner.AddComponent<VersionLabel>();
         return animator;
     }
@@ -128,6 +134,7 @@ public static class MainMenuScene
     private static Animator OpenOnFlag(SceneObject panel, string flag)
     {
         var animator = panel.AddComponent<Animator>();
+        UiKit.FadeOnlyWhenCalm(animator);
         animator.AddState("Closed", new AnimationClip(0).Visible(0, false)).When(flag, true, "Open");
         animator.AddState("Open", new AnimationClip(0.28f)
             .Visible(0, true)

@@ -153,6 +153,7 @@ public static class UiKit
     public static Animator AddOpenClose(SceneObject panel)
     {
         var animator = panel.AddComponent<Animator>();
+        FadeOnlyWhenCalm(animator);
         animator.AddState("Closed", new AnimationClip(0).Visible(0, false));
         animator.AddState("Open", new AnimationClip(0.28f)
             .Visible(0, true)
@@ -164,6 +165,13 @@ public static class UiKit
             .Then("Closed");
         animator.DefaultState = "Closed";
         return animator;
+    }
+
+    /// <summary>A panel that bounces open and shut only fades in and out for a player who wants less motion.</summary>
+    public static void FadeOnlyWhenCalm(Animator animator)
+    {
+        ArgumentNullException.ThrowIfNull(animator);
+        animator.FadesOnly = () => animator.Owner?.Runtime is { } runtime && AccessOptions.ReduceMotion(runtime);
     }
 
     /// <summary>A dimming backdrop behind an open panel that also stops presses reaching the board.</summary>

@@ -18,10 +18,11 @@ public sealed class LinkNotice : SceneComponent
     private Label? label;
     private float shownFor = -1;
 
-    public static LinkNotice AddTo(SceneObject parent, Vector2 position)
+    /// <param name="size">The line's box; the text wraps to its width.</param>
+    public static LinkNotice AddTo(SceneObject parent, Vector2 position, Vector2? size = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var label = UiKit.Text(parent, ObjectName, "", position, new Vector2(710, 80), UiKit.SmallSize * 0.7f, Palette.Accent);
+        var label = UiKit.Text(parent, ObjectName, "", position, size ?? new Vector2(710, 80), UiKit.SmallSize * 0.7f, Palette.Accent);
         label.Enabled = false;
         var notice = new LinkNotice { label = label };
         label.Owner.AddComponent(notice);

@@ -12,7 +12,7 @@ namespace Jamtrail.Desktop.Tests.EndToEnd;
 [Collection(WindowCollection.Name)]
 public sealed class KeyboardPlayWindowTests(VirtualDisplay display, ITestOutputHelper output)
 {
-    [WindowFact(needsXdotool: true, Skip = "fails one run in two or three: whether the first Tab after the board appears only shows the ring depends on when the cars take the focus; to be made deterministic in the focus code")]
+    [WindowFact(needsXdotool: true)]
     public void Easy_level_two_is_won_with_tab_and_the_arrow_keys_in_the_fewest_moves()
     {
         var data = Directory.CreateTempSubdirectory("jamtrail-keys-data-");

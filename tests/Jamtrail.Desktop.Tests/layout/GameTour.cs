@@ -20,9 +20,11 @@ internal sealed class GameTour : IDisposable
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("jamtrail-tour-");
     private readonly HeadlessHost host;
 
-    public GameTour(string language)
+    /// <param name="textSize">The text size stored in percent.</param>
+    /// <param name="canvas">The canvas the screens are laid out for; the portrait one when none.</param>
+    public GameTour(string language, int textSize = 100, System.Numerics.Vector2? canvas = null)
     {
-        File.WriteAllText(System.IO.Path.Combine(data.FullName, "settings.json"), new JsonObject { ["language"] = language }.ToJsonString());
+        File.WriteAllText(System.IO.Path.Combine(data.FullName, "settings.json"), new JsonObject { ["language"] = language, ["textSize"] = textSize }.ToJsonString());
         var puzzles = new JsonArray
         {
             (JsonNode)new JsonObject { ["name"] = LongName, ["line"] = Line, ["best"] = 9999 },
@@ -41,6 +43,16 @@ internal sealed class GameTour : IDisposable
             RethrowErrors = true,
         });
         GameSetup.Configure(host.Runtime);
+        host.Runtime.Input.ScreenSize = canvas ?? GameSetup.Canvas;
+    }
+
+    public GameRuntime Runtime => host.Runtime;
+
+    /// <summary>Presses a shown object by name and lets what it opens settle.</summary>
+    public void Click(string name)
+    {
+        host.Click(name);
+        host.RunSeconds(0.5f);
     }
 
     public void Open(string scene)

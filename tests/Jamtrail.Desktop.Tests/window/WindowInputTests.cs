@@ -13,18 +13,26 @@ namespace Jamtrail.Desktop.Tests.Window;
 public sealed partial class WindowInputTests(VirtualDisplay display) : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    private static readonly Vector2 WindowSize = new(540, 960);
-
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("jamtrail-window-");
 
+    /// <summary>
+    /// How the demo's canvas lies in the window as it opened: 540 by 960 as asked, or smaller on a
+    /// screen without room for that and the window's frame.
+    /// </summary>
+    private static Letterbox BoxOf(XDo xdo, string window)
+    {
+        var (_, _, width, height) = xdo.Geometry(window);
+        return Letterbox.Fit(new Vector2(width, height), DemoGame.Setup(new DesktopOptions()).Canvas);
+    }
+
     /// <summary>Where an object of the demo scene appears in the window, worked out without a window.</summary>
-    private static Vector2 WindowPointOf(string name)
+    private static Vector2 WindowPointOf(string name, Letterbox box)
     {
         var setup = DemoGame.Setup(new DesktopOptions());
         var host = new HeadlessHost(setup.Catalog, new RuntimeOptions { Canvas = setup.Canvas, Services = new Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Platform.Diagnostics.Log(TextWriter.Null) });
         host.Open(DemoGame.SceneName);
         var canvas = host.Runtime.Input.ScreenPointOf(host.Runtime.Scenes.Find(name)!);
-        return Letterbox.Fit(WindowSize, setup.Canvas).CanvasToWindow(canvas);
+        return box.CanvasToWindow(canvas);
     }
 
     private DesktopProcess StartWindow() =>
@@ -51,7 +59,7 @@ public sealed partial class WindowInputTests(VirtualDisplay display) : IDisposab
         var xdo = new XDo(display.Name);
         var window = xdo.FindWindow("Jamtrail");
         Thread.Sleep(500);
-        var button = WindowPointOf("btnCount");
+        var button = WindowPointOf("btnCount", BoxOf(xdo, window));
 
         for (var click = 1; click <= 2; click++)
         {
@@ -76,10 +84,11 @@ public sealed partial class WindowInputTests(VirtualDisplay display) : IDisposab
         var xdo = new XDo(display.Name);
         var window = xdo.FindWindow("Jamtrail");
         Thread.Sleep(500);
-        var button = WindowPointOf("btnCount");
+        var box = BoxOf(xdo, window);
+        var button = WindowPointOf("btnCount", box);
 
-        // Just past the button's right end, in window pixels (the button is 360 canvas units wide).
-        xdo.MoveTo(window, button.X + (190 * 0.75f), button.Y);
+        // Just past the button's right end (the button is 360 canvas units wide).
+        xdo.MoveTo(window, button.X + (190 * box.Scale), button.Y);
         Settle();
         xdo.ButtonDown();
         Settle();
@@ -101,7 +110,8 @@ public sealed partial class WindowInputTests(VirtualDisplay display) : IDisposab
         var xdo = new XDo(display.Name);
         var window = xdo.FindWindow("Jamtrail");
         Thread.Sleep(500);
-        var car = WindowPointOf("carDrag");
+        var box = BoxOf(xdo, window);
+        var car = WindowPointOf("carDrag", box);
         var by = new Vector2(120, -150);
 
         xdo.MoveTo(window, car.X, car.Y);
@@ -122,8 +132,8 @@ public sealed partial class WindowInputTests(VirtualDisplay display) : IDisposab
         Assert.True(line != null, string.Join('\n', program.Lines));
         var match = DroppedAt().Match(line);
         var dropped = new Vector2(float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
-        // The window shows 0.75 pixels a canvas unit; y runs up on the canvas, down in the window.
-        var expected = new Vector2(0, -300) + (new Vector2(by.X, -by.Y) / 0.75f);
+        // The window shows 0.75 pixels a canvas unit at the size asked for; y runs up on the canvas, down in the window.
+        var expected = new Vector2(0, -300) + (new Vector2(by.X, -by.Y) / box.Scale);
         Assert.InRange(dropped.X, expected.X - 3, expected.X + 3);
         Assert.InRange(dropped.Y, expected.Y - 3, expected.Y + 3);
     }

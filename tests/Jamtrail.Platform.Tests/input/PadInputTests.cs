@@ -42,6 +42,26 @@ public sealed class PadInputTests
         Assert.Equal(InputSource.Pad, input.LastSource);
     }
 
+    [Fact]
+    public void The_source_before_the_frame_is_what_was_used_before_this_frames_input()
+    {
+        var host = SingleSceneHost.Open(_ => { });
+        var input = host.Runtime.Input;
+        host.PressAtScreen(new Vector2(10, 10));
+        host.ReleaseAtScreen(new Vector2(10, 10));
+        Assert.Equal(InputSource.Pointer, input.SourceBeforeFrame);
+
+        host.PressKey(InputKey.Tab); // the first key after the pointer
+        Assert.Equal(InputSource.Keys, input.LastSource);
+        Assert.Equal(InputSource.Pointer, input.SourceBeforeFrame);
+
+        host.PressKey(InputKey.Tab);
+        Assert.Equal(InputSource.Keys, input.SourceBeforeFrame);
+        host.PressPad(PadButton.A);
+        host.Frame();
+        Assert.Equal(InputSource.Pad, input.SourceBeforeFrame);
+    }
+
     [Theory]
     [InlineData(0.3f, -0.4f, null)] // inside the dead zone
     [InlineData(0.9f, 0.2f, PadButton.DpadRight)]

@@ -65,6 +65,7 @@ public sealed class WorkServiceTests
         host.Open("A");
         var owner = new object();
         using var firstStarted = new ManualResetEventSlim();
+        using var firstEnded = new ManualResetEventSlim();
         var firstCancelled = false;
         var results = new List<string>();
 
@@ -75,6 +76,7 @@ public sealed class WorkServiceTests
             {
                 firstStarted.Set();
                 firstCancelled = cancel.WaitHandle.WaitOne(Bound);
+                firstEnded.Set();
                 return "first";
             },
             results.Add);
@@ -82,6 +84,8 @@ public sealed class WorkServiceTests
         host.Runtime.Work.Submit(owner, "count", _ => "second", results.Add);
         RunFramesUntil(host, () => results.Count > 0);
 
+        // On a busy machine the first worker may come back only after the second result is in.
+        Assert.True(firstEnded.Wait(Bound), "the first job never ended");
         host.RunFrames(3);
         Assert.True(firstCancelled);
         Assert.Equal(["second"], results);

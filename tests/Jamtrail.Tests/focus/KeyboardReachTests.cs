@@ -18,6 +18,7 @@ public sealed class KeyboardReachTests
     [InlineData("archive", "day3 btnBack btnMonthPrev day1 day2")]
     [InlineData("statistics", "btnBack")]
     [InlineData("exit question", "btnYes btnNo")]
+    [InlineData("settings", "ToggleMusic ToggleSfx btnLanguage_english btnLanguage_deutsch btnLanguage_francais btnLanguage_espanol btnCarColours btnReduceMotion btnTextSize btnSettingsClose")]
     [InlineData("difficulties", "btneasy btnmedium btnadvanced btnhard btnexpert btndeepest btnLevelBack")]
     [InlineData("levels", "confirm btnLevelBack level1 btnNext")]
     [InlineData("game", "car 3 | car 5 | car 1 | car 4 | btnHint btnMain btnMenu btnRestart btnTip")]
@@ -66,12 +67,13 @@ public sealed class KeyboardReachTests
         {
             case "main menu":
             case "exit question":
+            case "settings":
             case "difficulties":
             case "levels":
                 var rig = new MenuRig().Open();
-                if (screen == "exit question")
+                if (screen is "exit question" or "settings")
                 {
-                    rig.Game.Click("btnexitpanel");
+                    rig.Game.Click(screen == "settings" ? "btnSettings" : "btnexitpanel");
                     rig.Game.Seconds(0.5f);
                 }
                 else if (screen != "main menu")
@@ -83,7 +85,7 @@ public sealed class KeyboardReachTests
                     }
                 }
 
-                return new Screen(rig.Game, rig, screen == "main menu" || screen == "exit question" ? "MainMenuScreen" : "LevelMenuScreen");
+                return new Screen(rig.Game, rig, screen is "main menu" or "exit question" or "settings" ? "MainMenuScreen" : "LevelMenuScreen");
             case "archive":
             case "statistics":
                 var side = new GameHost(clock: new Jamtrail.Platform.Services.FixedWallClock { UtcNow = new DateTime(2027, 1, 3, 9, 0, 0, DateTimeKind.Utc) });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jamtrail.Platform.Ui;
+using Jamtrail.Tests.Layouts;
 using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Menus;
@@ -85,6 +86,65 @@ public sealed class SaveNoticeTests
         {
             data.Delete(recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void With_the_link_line_shown_too_both_lines_lie_on_the_canvas_apart_and_over_no_button(int width, int height)
+    {
+        var data = Directory.CreateTempSubdirectory("jamtrail-notices-");
+        try
+        {
+            var file = Path.Combine(data.FullName, "settings.json");
+            Directory.CreateDirectory(file);
+            using var game = new GameHost(dataDirectory: data.FullName);
+            var canvas = new Vector2(width, height);
+            game.Runtime.Input.ScreenSize = canvas;
+            game.Services.OpensUrls = false;
+            game.Open(MainMenuScene.Name);
+            game.Frames(MenuRig.AssemblyFrames);
+            game.Seconds(ScreenFade.Duration);
+            game.Click("btnReview");
+            game.Frames(1);
+            Assert.NotNull(Notice(game).Shown);
+            Assert.NotNull(game.Get<LinkNotice>(LinkNotice.ObjectName).Shown);
+
+            // Each line's whole box, not only the words in it: the text wraps to the box's width.
+            var save = ScreenBox(game, SaveNotice.ObjectName);
+            var link = ScreenBox(game, LinkNotice.ObjectName);
+            foreach (var (name, min, max) in new[] { save, link })
+            {
+                Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= canvas.X && max.Y <= canvas.Y, $"{name} {min}-{max} lies off the {canvas} canvas");
+                Assert.True(TextHeight(game.Get<Label>(name), max.X - min.X) <= max.Y - min.Y, $"the text of {name} is taller than its box");
+            }
+
+            var apart = save.Max.X <= link.Min.X || save.Min.X >= link.Max.X || save.Max.Y <= link.Min.Y || save.Min.Y >= link.Max.Y;
+            Assert.True(apart, $"the lines overlap: {save.Min}-{save.Max} and {link.Min}-{link.Max}");
+            Assert.Empty(ScreenBoxes.Overlaps(ScreenBoxes.Of(game.Runtime)));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static (string Name, Vector2 Min, Vector2 Max) ScreenBox(GameHost game, string name)
+    {
+        var (min, max) = Box(game.Get<UiRect>(name));
+        var (a, b) = (game.Runtime.Input.WorldToScreen(min), game.Runtime.Input.WorldToScreen(max));
+        return (name, Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>
+    /// A generous height for a label's text wrapped to a width: glyphs 0.6 of the font size wide
+    /// (wider than the letters of the game's font on average), lines 1.2 font sizes apart as drawn.
+    /// </summary>
+    private static float TextHeight(Label label, float width)
+    {
+        var perLine = MathF.Floor(width / (label.FontSize * 0.6f));
+        var lines = label.Text.Split('\n').Sum(line => (int)MathF.Max(1, MathF.Ceiling(line.Length / perLine)));
+        return lines * label.FontSize * 1.2f;
     }
 
     // The dialogs cover the whole menu while open, the line with it.

@@ -63,7 +63,9 @@ public sealed class ResumeTests : IDisposable
         Assert.Equal(moves, movesAfter);
         Assert.Equal(cursor, cursorAfter);
         Assert.Equal(done, doneAfter);
-        Assert.InRange(again.Main.clock!.Elapsed, seconds - BoardKeeper.ClockSeconds - 0.5, seconds + 0.5);
+        // A board back at its start with nothing to redo is nothing to take up: it starts clean, clock and all.
+        var kept = moves > 0 || cursor < done;
+        Assert.InRange(again.Main.clock!.Elapsed, kept ? seconds - BoardKeeper.ClockSeconds - 0.5 : 0, kept ? seconds + 0.5 : 0.5);
         again.Board.AssertGridMatchesCars();
 
         // Undo walks all the way back to the level's start.
@@ -95,6 +97,35 @@ public sealed class ResumeTests : IDisposable
         game.Frames(4);
         Assert.Equal(Line, GameData.getInstance().cLevel);
         Assert.Equal(1, game.Get<MoveHistory>("boardCenter").Moves);
+    }
+
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.5f)]
+    public void Continue_pressed_while_the_menu_slides_back_gives_a_board_that_answers(float after)
+    {
+        using (var rig = new GameScreenRig(Line, dataDirectory: data.FullName))
+        {
+            rig.Board.Slide(rig.Board.Car(2), 3);
+        }
+
+        using var levels = new LevelFixture();
+        using var game = new GameHost(dataDirectory: data.FullName, resourceRoot: levels.Root);
+        game.Runtime.Settings.SetInt("intialise", 1);
+        game.Open(MainMenuScene.Name);
+        game.Seconds(2);
+        game.Click("btnStart");
+        game.Seconds(1.5f);
+        game.Host.PressBack();
+        game.Seconds(after);
+        game.Click("btnResume");
+        game.Seconds(1);
+
+        // The slide that held the lock went with its scene; the board must not stay locked.
+        Assert.False(GameData.getInstance().isLock);
+        var board = new Board(game);
+        board.Slide(board.Car(2), -1);
+        Assert.Equal(2, game.Get<MoveHistory>("boardCenter").Moves);
     }
 
     [Fact]

@@ -4,9 +4,10 @@ using Jamtrail.Platform.Scenes;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// The main menu across a wide canvas: the logo, the title, the start button and the parked car on
-/// the left; the board in progress, the daily puzzle, the own boards, the review link, settings and exit on the right.
-/// The settings panel lays its switches and its languages side by side.
+/// The main menu across a wide canvas: the logo, the title, the start button and the parked car (or
+/// the line that progress cannot be saved, in its place) on the left; the board in progress, the
+/// daily puzzle, the own boards, the review link, settings and exit on the right.
+/// The settings panel lays its switches and languages on the left, the paints, motion and text size on the right.
 /// </summary>
 public static class MainMenuWide
 {
@@ -35,22 +36,25 @@ public static class MainMenuWide
         Wide.Set(menu, "btnexitpanel", new Vector2(Right + 90, -222));
         Wide.Set(menu, "btnStats", new Vector2(Right + 270, -222));
         Wide.Set(menu, LinkNotice.ObjectName, new Vector2(Right, -310), new Vector2(600, 80));
+
+        // In the parked car's place, which makes way for it, clear of the link's line in the other column.
+        Wide.Set(menu, SaveNotice.ObjectName, new Vector2(Left, -270), new Vector2(600, 110));
         Settings(menu.FindDescendant("settingsPanel") ?? throw new InvalidOperationException("the main menu has no settings panel"));
     }
 
     private static void Settings(SceneObject panel)
     {
-        var glass = new Vector2(920, 520);
+        var glass = new Vector2(1160, 660);
         Wide.Set(panel, "glass", size: glass, sprite: PanelArt.Panel(glass.X, glass.Y));
-        Wide.Set(panel, "heading", new Vector2(0, 200));
-        Wide.Set(panel, "ToggleMusic", new Vector2(-330, 70));
-        Wide.Set(panel, "ToggleMusicCaption", new Vector2(-100, 74));
-        Wide.Set(panel, "ToggleSfx", new Vector2(-330, -60));
-        Wide.Set(panel, "ToggleSfxCaption", new Vector2(-100, -56));
-        Wide.Set(panel, "languageCaption", new Vector2(230, 100), new Vector2(400, 56));
+        Wide.Set(panel, "heading", new Vector2(0, 280));
+        Wide.Set(panel, "ToggleMusic", new Vector2(-460, 190));
+        Wide.Set(panel, "ToggleMusicCaption", new Vector2(-230, 194));
+        Wide.Set(panel, "ToggleSfx", new Vector2(-460, 64));
+        Wide.Set(panel, "ToggleSfxCaption", new Vector2(-230, 68));
+        Wide.Set(panel, "languageCaption", new Vector2(-330, -30), new Vector2(400, 56));
 
         // The pills keep their places among themselves; the block of them moves.
-        var shift = new Vector2(230, -10) - new Vector2(0, -128);
+        var shift = new Vector2(-330, -150) - MainMenuScene.LanguagesCentre;
         foreach (var child in panel.Children)
         {
             if (child.Name.StartsWith(LanguagePicker.ButtonPrefix, StringComparison.Ordinal))
@@ -59,7 +63,11 @@ public static class MainMenuWide
             }
         }
 
-        Wide.Set(panel, "btnSettingsClose", new Vector2(0, -170));
-        Wide.Set(panel, "version", new Vector2(0, -234));
+        // The paints, motion and text size in a column of their own on the right.
+        Wide.Set(panel, AccessChoices.CarColoursButton, new Vector2(290, 160));
+        Wide.Set(panel, AccessChoices.ReduceMotionButton, new Vector2(290, 60));
+        Wide.Set(panel, AccessChoices.TextSizeButton, new Vector2(290, -40));
+        Wide.Set(panel, "btnSettingsClose", new Vector2(290, -160));
+        Wide.Set(panel, "version", new Vector2(290, -250));
     }
 }
