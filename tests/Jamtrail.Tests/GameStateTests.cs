@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GameStateTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using Jamtrail.Levels.Commands;
 
 namespace Jamtrail.Levels;
 
-/// <summary>Entry point of the level tool: solve, verify, generate, search, stats, code, daily, endless-pool, keys, census and deepest.</summary>
+/// <summary>Entry point of the level tool: solve, verify, generate, search, stats, code, daily, endless-pool, keys, census, deepest and calendar.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -21,6 +21,7 @@ public static class Program
             KeysCommand.Create(),
             CensusCommand.Create(),
             DeepestCommand.Create(),
+            CalendarCommand.Create(),
         };
         return root.Parse(args).Invoke();
     }

@@ -64,6 +64,36 @@ public sealed class ResourceLibrary
         return null;
     }
 
+    /// <summary>
+    /// Reads a binary resource by its full path ("daily/calendar.bin"), or none: as a text, anything but
+    /// a regular file, or a file larger than the limit, is refused with one log line, as if missing.
+    /// </summary>
+    public byte[]? LoadBytes(string path, long maxBytes)
+    {
+        if (!IsSafe(path))
+        {
+            log.WarnOnce("bytes:" + path, $"resource path '{path}' is not allowed");
+            return null;
+        }
+
+        var file = Path.Combine(Root, path);
+        if (!File.Exists(file))
+        {
+            log.WarnOnce("bytes:" + path, $"resource '{path}' is missing");
+            return null;
+        }
+
+        try
+        {
+            return PlainFile.ReadAllBytes(file, maxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.WarnOnce("bytes:" + path, $"resource '{path}' cannot be read: {e.Message}");
+            return null;
+        }
+    }
+
     public void RegisterTemplate(string path, Func<SceneObject> factory)
     {
         templateFactories[path] = factory;

@@ -10,8 +10,8 @@ namespace Jamtrail.Puzzle.Endless;
 /// with a car taken away or added; when those come out too shallow, the board is taken from the
 /// optimal path of a seed board with one of its moving cars taken away. A state of a seed board's
 /// own layout is never served: it would be the seed's puzzle, only further on. Boards whose puzzle is
-/// known (by its component key: shipped, pooled, or served before, either way up) are skipped. One
-/// instance is for one thread.
+/// known (by its component key: shipped, pooled, a day's of the calendar, or served before, either
+/// way up) are skipped. One instance is for one thread.
 /// </summary>
 public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
 {

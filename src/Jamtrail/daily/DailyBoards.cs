@@ -5,8 +5,9 @@ using Jamtrail.Puzzle.Daily;
 namespace Vantorra_Jamtrail;
 
 /// <summary>
-/// Today's puzzle on the game's side: searched once per day off the frame loop, kept in the settings
-/// so a restart shows it at once, and the streak of days solved in a row.
+/// Today's puzzle on the game's side: read from the shipped calendar for the days it covers, else
+/// searched once per day off the frame loop and kept in the settings so a restart shows it at once;
+/// and the streak of days solved in a row.
 /// </summary>
 public static class DailyBoards
 {
@@ -34,6 +35,11 @@ public static class DailyBoards
     public static Level? Board(GameRuntime runtime, DateOnly day)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        if (FromCalendar(runtime, day) is { } shipped)
+        {
+            return shipped;
+        }
+
         var daily = GameSession.Of(runtime).Daily;
         if (StoredKeys.DailyDay.Read() == day.DayNumber)
         {
@@ -105,6 +111,67 @@ public static class DailyBoards
             });
     }
 
+    /// <summary>The shipped calendar, read once a run; null when it is missing or damaged, which is logged once.</summary>
+    public static DailyCalendar? Calendar(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var daily = GameSession.Of(runtime).Daily;
+        if (!daily.CalendarRead)
+        {
+            daily.CalendarRead = true;
+            if (runtime.Resources.LoadBytes(CalendarResource, MaxCalendarBytes) is { } bytes)
+            {
+                daily.Calendar = DailyCalendar.Read(bytes, out var fault);
+                if (fault is not null)
+                {
+                    runtime.Log.Warn($"the daily calendar '{CalendarResource}' is damaged ({fault}); each day's puzzle is searched instead");
+                }
+            }
+        }
+
+        return daily.Calendar;
+    }
+
+    /// <summary>
+    /// The calendar's board of a day, or null when the day is to be searched: outside the calendar,
+    /// or its record damaged; each is logged once.
+    /// </summary>
+    private static Level? FromCalendar(GameRuntime runtime, DateOnly day)
+    {
+        var daily = GameSession.Of(runtime).Daily;
+        if (daily.FromCalendar is { } last && last.Day == day)
+        {
+            return last.Level;
+        }
+
+        if (Calendar(runtime) is not { } calendar)
+        {
+            return null;
+        }
+
+        if (!calendar.Covers(day))
+        {
+            runtime.Log.WarnOnce("daily:outside", $"{day:yyyy-MM-dd} lies outside the daily calendar ({calendar.First:yyyy-MM-dd} to {calendar.Last:yyyy-MM-dd}); its puzzle is searched");
+            return null;
+        }
+
+        if (calendar.Board(day) is not { } board)
+        {
+            runtime.Log.WarnOnce("daily:record:" + day.DayNumber, $"the daily calendar's record of {day:yyyy-MM-dd} holds no board; its puzzle is searched");
+            return null;
+        }
+
+        daily.FromCalendar = (day, board);
+        var line = LevelFormat.Write(board, board.DeclaredMoves);
+        if (day == Today(runtime) && (StoredKeys.DailyDay.Read() != day.DayNumber || StoredKeys.DailyLine.Read() != line))
+        {
+            StoredKeys.DailyDay.Write(day.DayNumber);
+            StoredKeys.DailyLine.Write(line);
+        }
+
+        return board;
+    }
+
     /// <summary>Days solved in a row that still count today: the run ends when yesterday went unsolved.</summary>
     public static int Streak(DateOnly today)
     {
@@ -135,18 +202,26 @@ public static class DailyBoards
         Math.Max(Streak(today), StatCounters.ReadWithin(StoredKeys.DailyBestStreak, 0, today.DayNumber + 1));
 
     /// <summary>
-    /// Whether a board holds the day's own trucks and exit row. Moves never change either, and no
-    /// other day of the cycle has both, so a kept line of another board (a shipped level, another
-    /// day's) is not shown as the day's.
+    /// Whether a board holds the day's own cars and exit row, which moves never change: on a day of
+    /// the calendar those of its board, on a searched day the day's trucks, which no other day of the
+    /// cycle has with that exit row. So a kept line of another board (a shipped level, another day's)
+    /// is not shown as the day's.
     /// </summary>
-    public static bool IsOfDay(Level level, DateOnly day)
+    public static bool IsOfDay(Level level, DateOnly day, DailyCalendar? calendar = null)
     {
         ArgumentNullException.ThrowIfNull(level);
+        if (calendar is not null && calendar.Covers(day) && calendar.Board(day) is { } board)
+        {
+            return level.Layout.ExitY == board.Layout.ExitY && CarsOf(level).SequenceEqual(CarsOf(board));
+        }
+
         var trucks = DailyTrucks.For(day);
         var held = level.Layout.Cars.Where(c => c.Length == 3).Select(c => (c.Horizontal, c.Line)).Order();
         var wanted = trucks.ShownTrucks.Select(c => (c.Horizontal, c.Line)).Order();
         return level.Layout.ExitY == trucks.ExitRow && held.SequenceEqual(wanted);
     }
+
+    private static IEnumerable<(bool, int, int)> CarsOf(Level level) => level.Layout.Cars.Select(c => (c.Horizontal, c.Line, c.Length)).Order();
 
     /// <summary>The day's board on its way to the game screen; a day played after it was over keeps its stars but leaves the streak alone.</summary>
     public static OwnBoard BoardFor(Level level, DateOnly day, bool onItsDay = true, string returnScene = MainMenuScene.Name) =>
@@ -166,6 +241,12 @@ public static class DailyBoards
 
     /// <summary>The key file of the puzzles no daily or endless board may be: the shipped levels' and the endless pool's.</summary>
     public const string KnownResource = "endless/known";
+
+    /// <summary>The calendar of the days' boards, as the level tool's calendar command wrote it.</summary>
+    public const string CalendarResource = "daily/calendar.bin";
+
+    /// <summary>Well above the shipped calendar; a file this large is no calendar of the game's.</summary>
+    public const long MaxCalendarBytes = 16L * 1024 * 1024;
 
     /// <summary>The puzzles of the shipped levels and the endless pool, as the level tool's keys command wrote them.</summary>
     public static PuzzleKeys Shipped(GameRuntime runtime)
@@ -199,7 +280,8 @@ public static class DailyBoards
         }
 
         daily.Checking = line;
-        runtime.Work.Submit(daily, CheckJob, cancel => Prove(line, day, cancel), board => daily.Proven = board);
+        var calendar = Calendar(runtime);
+        runtime.Work.Submit(daily, CheckJob, cancel => Prove(line, day, calendar, cancel), board => daily.Proven = board);
         return null;
     }
 
@@ -211,13 +293,13 @@ public static class DailyBoards
         return board.Level;
     }
 
-    private static ProvenBoard Prove(string line, DateOnly day, CancellationToken cancel)
+    private static ProvenBoard Prove(string line, DateOnly day, DailyCalendar? calendar, CancellationToken cancel)
     {
         Level? level;
         try
         {
             var parsed = LevelFormat.Parse(line);
-            var ofDay = ShareCode.CanEncode(parsed) && IsOfDay(parsed, day);
+            var ofDay = ShareCode.CanEncode(parsed) && IsOfDay(parsed, day, calendar);
             var moves = ofDay ? new Solver().Solve(parsed.Layout, parsed.Start, Solver.DefaultStateLimit, cancel).Moves : -1;
             level = moves >= DailyPuzzle.MinMoves ? parsed with { DeclaredMoves = moves } : null;
         }

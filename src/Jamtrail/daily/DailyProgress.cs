@@ -6,6 +6,15 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public sealed class DailyProgress
 {
+    /// <summary>Whether the calendar file was read this run, whatever came of it.</summary>
+    public bool CalendarRead { get; set; }
+
+    /// <summary>The shipped calendar; null when missing or damaged.</summary>
+    public Jamtrail.Puzzle.Daily.DailyCalendar? Calendar { get; set; }
+
+    /// <summary>The calendar's board last read: the card asks several times a second.</summary>
+    internal (DateOnly Day, Jamtrail.Puzzle.Level Level)? FromCalendar { get; set; }
+
     /// <summary>The day whose search was submitted; -1 for none, or after a failed search.</summary>
     public int SearchDay { get; set; } = -1;
 

@@ -161,6 +161,7 @@ public class EndlessScreen : SceneComponent
         }
 
         var known = DailyBoards.Shipped(Runtime);
+        var calendar = DailyBoards.Calendar(Runtime);
         var seeds = pool?.All ?? [];
         Level[] before;
         var servedHere = GameSession.Of(Runtime).EndlessServed;
@@ -176,9 +177,11 @@ public class EndlessScreen : SceneComponent
             MakeJob,
             cancel =>
             {
-                // Boards of the pool are known already; one walk each gives the made ones' keys.
+                // Boards of the pool are known already; one walk each gives the made ones' keys. The
+                // calendar's keys are shipped sorted: a day's puzzle is skipped by a lookup, not a walk.
                 var analysis = new PuzzleAnalysis();
-                var made = new EndlessGenerator(seeds).Make(wanted, seed, known.With(before.Select(analysis.ComponentKey)));
+                var taken = before.Select(analysis.ComponentKey).Concat(calendar?.Keys.All ?? []);
+                var made = new EndlessGenerator(seeds).Make(wanted, seed, known.With(taken));
                 return new Made(made, new Solver().Solve(made.Layout, made.Start, Solver.DefaultStateLimit, cancel).Moves);
             },
             made =>

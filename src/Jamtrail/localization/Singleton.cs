@@ -10,7 +10,21 @@ namespace Vantorra_Jamtrail;
 public abstract class Singleton<T> : SceneComponent
     where T : Singleton<T>
 {
-    private static T? instance;
+    private static T? instance
+    {
+        get => GameState.Given.Singletons.GetValueOrDefault(typeof(T)) as T;
+        set
+        {
+            if (value == null)
+            {
+                GameState.Given.Singletons.Remove(typeof(T));
+            }
+            else
+            {
+                GameState.Given.Singletons[typeof(T)] = value;
+            }
+        }
+    }
 
     /// <summary>The registered instance, searched for among the loaded scenes when there is none.</summary>
     public static T? Instance
@@ -37,9 +51,6 @@ public abstract class Singleton<T> : SceneComponent
 
     /// <summary>Whether a live instance is registered; never searches.</summary>
     public static bool IsInstance => IsAlive(instance);
-
-    /// <summary>Drops the registration; for the process-wide reset between tests.</summary>
-    internal static void ForgetInstance() => instance = null;
 
     protected override void OnCreated()
     {

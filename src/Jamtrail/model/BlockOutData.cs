@@ -7,7 +7,11 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public class BlockOutData
 {
-    public static BlockOutData? Instance;
+    public static BlockOutData? Instance
+    {
+        get => GameState.Given.Grid;
+        set => GameState.Given.Grid = value;
+    }
 
     /// <summary>Width of the board frame in the frame's own units, as board construction measured it.</summary>
     public float frameW;

@@ -9,11 +9,25 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public class GameData
 {
-    public static GameData? instance;
+    public static GameData? instance
+    {
+        get => GameState.Given.Data;
+        set => GameState.Given.Data = value;
+    }
 
-    public static int difficulty = 0;
+    /// <summary>0 at the start of a process.</summary>
+    public static int difficulty
+    {
+        get => GameState.Given.Difficulty;
+        set => GameState.Given.Difficulty = value;
+    }
 
-    public static int[] totalLevel = [60, 60, 60, 60, 60];
+    /// <summary>Five times 60 at the start of a process.</summary>
+    public static int[] totalLevel
+    {
+        get => GameState.Given.TotalLevel;
+        set => GameState.Given.TotalLevel = value;
+    }
 
     /// <summary>Named by the game's design, never assigned and read by nothing: continue takes its level from <see cref="LevelProgress"/>.</summary>
     public int levelPassed = 0;

@@ -43,7 +43,7 @@ public static class ResumedBoards
             case BoardKind.Code when ShareCode.CanEncode(level):
                 var back = kept.ReturnScene == OpenCodeScene.Name ? OpenCodeScene.Name : MainMenuScene.Name;
                 return BoardCodes.Open(new CodeReading(level, CodeFault.None, ""), back, out _);
-            case BoardKind.Daily when kept.Day > 0 && kept.Day <= DateOnly.MaxValue.DayNumber && ShareCode.CanEncode(level) && DailyBoards.IsOfDay(level, DateOnly.FromDayNumber(kept.Day)):
+            case BoardKind.Daily when kept.Day > 0 && kept.Day <= DateOnly.MaxValue.DayNumber && ShareCode.CanEncode(level) && DailyBoards.IsOfDay(level, DateOnly.FromDayNumber(kept.Day), DailyBoards.Calendar(runtime)):
                 // Taken up after its day, it is played as the archive plays a day gone by: its stars are kept, the streak is left alone.
                 var day = DateOnly.FromDayNumber(kept.Day);
                 var fromArchive = kept.ReturnScene == ArchiveScene.Name;

@@ -11,10 +11,18 @@ namespace Vantorra_Jamtrail;
 /// </summary>
 public class GameManager
 {
-    public static GameManager? instance;
+    public static GameManager? instance
+    {
+        get => GameState.Given.Manager;
+        set => GameState.Given.Manager = value;
+    }
 
     /// <summary>Set once the saved progress has been loaded in this process.</summary>
-    public static bool inited = false;
+    public static bool inited
+    {
+        get => GameState.Given.ManagerInited;
+        set => GameState.Given.ManagerInited = value;
+    }
 
     /// <summary>The object holding the pool, looked up once when the manager is made; may be none.</summary>
     public SceneObject? music;

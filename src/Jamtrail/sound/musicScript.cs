@@ -17,7 +17,11 @@ public class musicScript : SceneComponent
     private static readonly Wait TrimEvery = Wait.Seconds(0.1f);
 
     /// <summary>Set by the first music object that starts; process-wide.</summary>
-    public static bool loaded = false;
+    public static bool loaded
+    {
+        get => GameState.Given.MusicLoaded;
+        set => GameState.Given.MusicLoaded = value;
+    }
 
     /// <summary>The one-shot sources this pool made, oldest first; looping ones are never listed.</summary>
     public List<AudioSource> asgroups = [];

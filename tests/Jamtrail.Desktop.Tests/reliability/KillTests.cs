@@ -68,7 +68,24 @@ public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
                     $"the script did not begin within {Patience.TotalSeconds} s (seed {seed}); it said:\n{string.Join('\n', run.Lines)}");
             }
 
-            var delay = duringStart ? random.Next(50, 900) : random.Next(0, 1500);
+            int delay;
+            if (!duringStart && random.Next(2) == 0)
+            {
+                // Half the kills are timed by the game's own writes, so they land among them however
+                // slow a busy machine makes the play.
+                var from = run.LineCount;
+                for (var w = random.Next(1, 7); w > 0 && run.WaitForLine(l => l.StartsWith("saving ", StringComparison.Ordinal), Patience, from) != null; w--)
+                {
+                    from = run.LineCount;
+                }
+
+                delay = random.Next(0, 40);
+            }
+            else
+            {
+                delay = duringStart ? random.Next(50, 900) : random.Next(0, 1500);
+            }
+
             Thread.Sleep(delay);
             Assert.False(run.HasExited, $"the script ended within {delay} ms before it could be killed (seed {seed}); it said:\n{string.Join('\n', run.Lines)}");
             run.Kill();

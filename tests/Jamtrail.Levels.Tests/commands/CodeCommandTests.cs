@@ -70,17 +70,23 @@ public class CodeCommandTests
     }
 
     [Fact]
-    public void Daily_prints_the_same_line_as_the_library_and_refuses_a_bad_date()
+    public void Daily_prints_the_calendar_s_board_past_the_calendar_the_game_s_search_and_refuses_a_bad_date()
     {
+        var calendarFile = Path.Combine(Repository.Root, CalendarCommand.DefaultOut);
+        var calendar = DailyCalendar.Read(File.ReadAllBytes(calendarFile), out _)!;
         var output = new StringWriter();
         var errors = new StringWriter();
 
-        var code = DailyCommand.Run("2027-03-04", Repository.LevelFolder, ShippedLevels.PoolFile, 0, output, errors);
-        var bad = DailyCommand.Run("2027-13-01", Repository.LevelFolder, ShippedLevels.PoolFile, 0, TextWriter.Null, errors);
+        var inside = DailyCommand.Run("2027-03-04", Repository.LevelFolder, ShippedLevels.PoolFile, 0, calendarFile, output, errors);
+        Assert.Equal("", errors.ToString());
+        var before = DailyCommand.Run("2025-12-31", Repository.LevelFolder, ShippedLevels.PoolFile, 0, calendarFile, output, errors);
+        var bad = DailyCommand.Run("2027-13-01", Repository.LevelFolder, ShippedLevels.PoolFile, 0, calendarFile, TextWriter.Null, errors);
 
-        var level = DailyPuzzle.For(new DateOnly(2027, 3, 4), ShippedLevels.Keys());
-        Assert.Equal(0, code);
-        Assert.Equal(LevelFormat.Write(level, level.DeclaredMoves) + Environment.NewLine, output.ToString());
+        var shipped = calendar.Board(new DateOnly(2027, 3, 4))!;
+        var searched = DailyPuzzle.For(new DateOnly(2025, 12, 31), ShippedLevels.Keys());
+        Assert.Equal((0, 0), (inside, before));
+        Assert.Equal(LevelFormat.Write(shipped, shipped.DeclaredMoves) + Environment.NewLine + LevelFormat.Write(searched, searched.DeclaredMoves) + Environment.NewLine, output.ToString());
+        Assert.Contains("2025-12-31 lies outside the calendar (2026-01-01 to ", errors.ToString());
         Assert.Equal(SolveCommand.BadInput, bad);
         Assert.Contains("2027-13-01", errors.ToString());
     }

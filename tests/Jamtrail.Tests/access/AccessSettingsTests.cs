@@ -9,7 +9,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Access;
 
 /// <summary>The settings panel's buttons for the car paints, less motion and the text size, and what they store.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class AccessSettingsTests
 {
     private static MenuRig OpenSettings(MenuRig rig)

@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Access;
 
 /// <summary>With less motion wanted: screens fade in where they slid, dialogs fade without a bounce, cars stand at once, nothing falls, the guide's hand stands still.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ReduceMotionTests
 {
     private static readonly string[] Panels = ["all_mainMenu", "all_level"];

@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Codes;
 
 /// <summary>The code field of "Open a code": what it takes, what it refuses, and when its buttons answer.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class OpenCodeScreenTests
 {
     private static OpenCodeScreen Open(GameHost game)

@@ -7,7 +7,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Daily;
 
 /// <summary>The daily archive: its months, a past day played from it, today's day, and the stars it keeps per day.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ArchiveTests
 {
     private static readonly DateOnly Today = new(2027, 1, 3);
@@ -118,8 +117,11 @@ public sealed class ArchiveTests
         Assert.Equal("day2 day9 day8 day15", string.Join(' ', path));
         Assert.Equal(2, StarsShown(game, 9));
 
+        // A day of the calendar needs no search: its board opens at once.
         game.Host.PressPad(PadButton.A);
-        Assert.Equal(new DateOnly(2026, 12, 15), game.Get<ArchiveScreen>("archiveScreen").Pending);
+        Assert.True(OwnPlay.FramesUntil(game, () => game.Runtime.Scenes.ActiveSceneName == GameScreen.SceneName));
+        game.Frames(2);
+        Assert.Equal("DAILY DEC 15, 2026", game.Get<Label>("lb_level").Text);
     }
 
     [Fact]

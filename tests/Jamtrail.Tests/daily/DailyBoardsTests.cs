@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Daily;
 
 /// <summary>Which boards count as the day's, and what the daily card shows before its board is known.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DailyBoardsTests
 {
     private static readonly DateOnly Day = new(2027, 5, 4);
@@ -34,14 +33,14 @@ public sealed class DailyBoardsTests
     }
 
     [Fact]
-    public void The_card_shows_the_date_at_once_and_takes_no_press_until_the_board_is_made()
+    public void Before_the_calendar_the_card_shows_the_date_at_once_and_takes_no_press_until_the_board_is_made()
     {
         using var game = new GameHost();
-        game.Clock.UtcNow = new DateTime(2027, 5, 4, 12, 0, 0, DateTimeKind.Utc);
+        game.Clock.UtcNow = new DateTime(2025, 5, 4, 12, 0, 0, DateTimeKind.Utc);
         game.Open(MainMenuScene.Name);
         game.Frames(1);
 
-        Assert.Equal("Daily puzzle · May 4, 2027", game.Get("btnDaily").FindChild("Text")!.GetComponent<Label>()!.Text);
+        Assert.Equal("Daily puzzle · May 4, 2025", game.Get("btnDaily").FindChild("Text")!.GetComponent<Label>()!.Text);
         Assert.Equal("Making today's puzzle…", game.Get<Label>("dailyDetail").Text);
         Assert.False(game.Get<Button>("btnDaily").Interactable);
     }

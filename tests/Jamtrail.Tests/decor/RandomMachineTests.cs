@@ -3,7 +3,6 @@ using Jamtrail.Platform.Ui;
 
 namespace Jamtrail.Tests.Decor;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RandomMachineTests
 {
     private static readonly Sprite Before = new("before", 10, 10, []);

@@ -3,7 +3,6 @@ using Jamtrail.Platform.Scenes;
 
 namespace Jamtrail.Tests.Decor;
 
-[Collection(GameStateCollection.Name)]
 public sealed class autoRotateTests
 {
     [Theory]

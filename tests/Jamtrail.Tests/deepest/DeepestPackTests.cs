@@ -11,7 +11,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Deepest;
 
 /// <summary>The deepest pack as the player meets it: its button after Expert, its list, its boards won, kept and taken up again.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DeepestPackTests : IDisposable
 {
     private static readonly string[] PackLines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Resources", "deepest", "pack.txt"));

@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Editor;
 
 /// <summary>The editor's draft outlives the game: kept after each edit and as the editor goes, taken up at the next start, and a kept draft the editor could not hold dropped.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DraftKeepingTests : IDisposable
 {
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("jamtrail-draft-");

@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Editor;
 
 /// <summary>What a slip in the editor could destroy: Clear asks first, a second Save stores no copy, cars keep their paint.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class EditorSlipTests
 {
     public enum Answer

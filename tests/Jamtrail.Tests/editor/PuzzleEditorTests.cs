@@ -5,7 +5,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Editor;
 
 /// <summary>The editor screen: what each palette button places, which buttons take presses, and where the others lead.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class PuzzleEditorTests
 {
     private static PuzzleEditor Open(GameHost game)

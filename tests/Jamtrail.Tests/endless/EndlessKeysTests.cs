@@ -7,7 +7,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Endless;
 
 /// <summary>The endless screen by keys and by held buttons, its ends shown as such, and the next board from a win.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class EndlessKeysTests
 {
     private static EndlessScreen Open(GameHost game, int depth)

@@ -5,7 +5,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Endless;
 
 /// <summary>The endless screen while a board is made, the depth it keeps, and the way back.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class EndlessScreenTests
 {
     private static EndlessScreen Open(GameHost game)

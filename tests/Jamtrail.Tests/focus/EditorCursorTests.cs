@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Focus;
 
 /// <summary>The editor by keys alone: a cell cursor places, carries and takes away cars, and Tab reaches the palette.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class EditorCursorTests
 {
     [Fact]

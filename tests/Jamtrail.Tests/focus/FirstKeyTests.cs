@@ -11,7 +11,6 @@ namespace Jamtrail.Tests.Focus;
 /// screen's arrival gave them the focus) or frames later (after). The worked example's cars read
 /// 3, 5, 1 (the target car), 4.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FirstKeyTests
 {
     [Theory]

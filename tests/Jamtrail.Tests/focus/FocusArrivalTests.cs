@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Focus;
 
 /// <summary>When a screen or a panel appears its main control has the focus, and locked tiles never take it.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FocusArrivalTests
 {
     [Fact]

@@ -10,11 +10,10 @@ namespace Jamtrail.Tests.Focus;
 /// screen's main control as it appears, each Tab takes the next, and after the last it comes round.
 /// The board's cars (by their objects' names: 1 is the target car) and the editor's cells come first on their screens.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class KeyboardReachTests
 {
     [Theory]
-    [InlineData("main menu", "btnStart btnArchive btnEditor btnMyPuzzles btnEndless btnOpenCode btnReview btnSettings btnexitpanel btnStats")]
+    [InlineData("main menu", "btnStart btnDaily btnArchive btnEditor btnMyPuzzles btnEndless btnOpenCode btnReview btnSettings btnexitpanel btnStats")]
     [InlineData("archive", "day3 btnBack btnMonthPrev day1 day2")]
     [InlineData("statistics", "btnBack")]
     [InlineData("exit question", "btnYes btnNo")]

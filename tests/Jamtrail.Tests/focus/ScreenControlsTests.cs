@@ -7,7 +7,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Focus;
 
 /// <summary>Every screen answers the keys with a visible focus, and the pointer with hover and pressed looks.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ScreenControlsTests
 {
     [Fact]

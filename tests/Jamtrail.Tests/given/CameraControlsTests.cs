@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Given;
 
-[Collection(GameStateCollection.Name)]
 public sealed class CameraControlsTests
 {
     private static readonly Vector2 Wide = new(1600, 900);

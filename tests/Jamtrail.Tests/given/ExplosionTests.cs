@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Given;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ExplosionTests
 {
     private static Body2D BodyAt(Vector3 position)

@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Given;
 
-[Collection(GameStateCollection.Name)]
 public sealed class InputHelperTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Given;
 
-[Collection(GameStateCollection.Name)]
 public sealed class TouchCreatorTests
 {
     /// <summary>Per property: how to write it, how the record reads it back, and the value written.</summary>

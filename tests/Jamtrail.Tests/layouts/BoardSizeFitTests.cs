@@ -12,7 +12,6 @@ namespace Jamtrail.Tests.Layouts;
 /// board as drawn (its slab, its cars and its exit) lies on the canvas and clear of everything
 /// else the screen shows, the landscape column beside it above all.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BoardSizeFitTests
 {
     public static TheoryData<int, int, int, int> Sizes()

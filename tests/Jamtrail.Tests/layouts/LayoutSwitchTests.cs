@@ -5,7 +5,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Layouts;
 
 /// <summary>The window turning wide and back in the middle of a level: the board, its moves, a held car and an open panel carry on.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LayoutSwitchTests
 {
     private static readonly Vector2 Portrait = GameSetup.Canvas;

@@ -9,7 +9,6 @@ namespace Jamtrail.Tests.Layouts;
 /// The edges of the window: the shown screen's background reaches every edge, and nothing of a
 /// screen waiting beside it (slid away, ready to come in) reaches into the window.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ScreenEdgeTests
 {
     public static TheoryData<string, int, int> Screens()

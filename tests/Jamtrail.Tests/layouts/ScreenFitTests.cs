@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Layouts;
 
 /// <summary>Every screen, in windows of four shapes: all it shows lies on the canvas, and nothing covers anything else.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ScreenFitTests
 {
     public static TheoryData<string, int, int> Screens()

@@ -7,7 +7,6 @@ namespace Jamtrail.Tests.Localization;
 using Localization = Vantorra_Jamtrail.Localization;
 
 /// <summary>Counted texts in the form their number takes in each language, and days in each language's own writing.</summary>
-[Collection("GameState")]
 public sealed class CountedTextTests
 {
     public static TheoryData<string, string, long, string> Counts() => new()

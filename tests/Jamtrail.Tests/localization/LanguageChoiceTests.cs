@@ -5,7 +5,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Localization;
 
 /// <summary>The player's language: chosen in the settings panel, kept under "language", in use after every start-up.</summary>
-[Collection("GameState")]
 public sealed class LanguageChoiceTests
 {
     private static readonly string ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");

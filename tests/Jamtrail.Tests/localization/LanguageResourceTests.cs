@@ -7,7 +7,6 @@ namespace Jamtrail.Tests.Localization;
 // The game's Localization, not the test namespace of that name.
 using Localization = Vantorra_Jamtrail.Localization;
 
-[Collection("GameState")]
 public class LanguageResourceTests
 {
     private static readonly string ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources");

@@ -9,7 +9,7 @@ namespace Jamtrail.Tests.Localization;
 // The game's Localization, not the test namespace of that name.
 using Localization = Vantorra_Jamtrail.Localization;
 
-/// <summary>Small scenes with language tables and localized labels, run in a headless host.</summary>
+/// <summary>Small scenes with language tables and localized labels, run in a headless host on a fresh set of the game's class-wide state.</summary>
 internal static class LocalizationScenes
 {
     public static readonly LanguageText English = new("english", "hello=Hello\nbye=Goodbye");
@@ -19,6 +19,7 @@ internal static class LocalizationScenes
 
     public static HeadlessHost Host(SceneCatalog catalog)
     {
+        GameState.ResetForTests();
         var host = new HeadlessHost(catalog, new RuntimeOptions { Canvas = GameSetup.Canvas, Services = new Jamtrail.Platform.Services.RecordingAppServices(), RethrowErrors = true, Log = new Log(TextWriter.Null) });
         GameState.Bind(host.Runtime);
         return host;

@@ -8,7 +8,6 @@ namespace Jamtrail.Tests.Localization;
 // The game's Localization, not the test namespace of that name.
 using Localization = Vantorra_Jamtrail.Localization;
 
-[Collection("GameState")]
 public class LocalizationTests
 {
     public static TheoryData<LanguageText[], string, string> Lookups() => new()

@@ -7,7 +7,6 @@ namespace Jamtrail.Tests.Localization;
 // The game's Localization, not the test namespace of that name.
 using Localization = Vantorra_Jamtrail.Localization;
 
-[Collection("GameState")]
 public class SceneKeyTests
 {
     private static readonly HashSet<string> EnglishKeys = LanguageFormat

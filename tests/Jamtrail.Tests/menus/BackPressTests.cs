@@ -10,7 +10,6 @@ namespace Jamtrail.Tests.Menus;
 /// pressed back, over the tip question. Whatever the timing, the screen that shows at the end
 /// answers, and one press does one thing.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BackPressTests
 {
     private static MenuRig Levels() => new MenuRig().Open().ToDifficulties().ToLevels();

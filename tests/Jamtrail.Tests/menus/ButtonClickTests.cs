@@ -3,7 +3,6 @@ using Jamtrail.Platform.Ui;
 namespace Jamtrail.Tests.Menus;
 
 /// <summary>Every button of the assembled menus and game screen clicks when pressed, the settings gear and the close buttons included.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ButtonClickTests
 {
     /// <summary>Buttons left out here, and why (their clicks are tested where they act).</summary>

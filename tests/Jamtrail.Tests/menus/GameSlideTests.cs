@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Menus;
 
 /// <summary>The composite scene with the game screen in it: slides to and from the game, and a level played to its win.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class GameSlideTests : IDisposable
 {
     private readonly LevelFixture levels = new();

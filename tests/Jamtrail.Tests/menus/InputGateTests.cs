@@ -9,7 +9,6 @@ namespace Jamtrail.Tests.Menus;
 /// sees, a dialog left on a screen that slides away no longer answers, and a press during a slide
 /// is answered once or not at all.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class InputGateTests
 {
     private static InputGate Gate(MenuRig rig) => GameSession.Of(rig.Game.Runtime).Gate;

@@ -5,7 +5,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LevelButtonTests
 {
     private static Image LockOf(SceneObject button) => button.FindChild("lock")!.GetComponent<Image>()!;

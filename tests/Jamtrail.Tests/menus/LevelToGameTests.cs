@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Menus;
 
 /// <summary>The way between the level screen and the game screen beside it: starting a level, and what a win leaves behind.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LevelToGameTests : IDisposable
 {
     private readonly LevelFixture levels = new();

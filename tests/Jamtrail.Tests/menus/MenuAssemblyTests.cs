@@ -2,7 +2,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public sealed class MenuAssemblyTests
 {
     [Fact]

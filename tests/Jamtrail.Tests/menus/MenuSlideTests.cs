@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Menus;
 
 /// <summary>What the menus' buttons and the back key do while a panel slides, a scene waits to load or a screen fades.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MenuSlideTests
 {
     [Theory]

@@ -8,7 +8,6 @@ namespace Jamtrail.Tests.Menus;
 /// The rating question up on the main menu, and Play pressed anyway: the question goes with the
 /// menu, as a later, and leaves nothing over the screens that arrive.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RatePromptSlideTests
 {
     /// <summary>A returning player at minute 45, with one tip: the question shows at start.</summary>

@@ -5,7 +5,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SaveNoticeTests
 {
     private static string Line(string path) => "Progress cannot be saved:\n" + path + " cannot be written.";

@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Menus;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ScreenFadeTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Model;
 
-[Collection(GameStateCollection.Name)]
 public sealed class BlockOutDataTests : IDisposable
 {
     public BlockOutDataTests() => GameState.ResetForTests();

@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Model;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LevelDecoderTests : IDisposable
 {
     private const string WorkedExample =

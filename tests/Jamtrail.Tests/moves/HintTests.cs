@@ -7,7 +7,6 @@ using Solver = Jamtrail.Puzzle.Solver;
 namespace Jamtrail.Tests.Moves;
 
 /// <summary>Hints are exact: from any position, following them wins in exactly the fewest moves left.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class HintTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Moves;
 
 /// <summary>The board played with the keys alone, to a win.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class KeyboardPlayTests
 {
     [Fact]

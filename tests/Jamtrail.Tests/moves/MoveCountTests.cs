@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Moves;
 
 /// <summary>What counts as a move: a car released in another bay than the one it was pressed in.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MoveCountTests
 {
     // The drag board: 0 target (1,3) free to column 3; 1 lorry (0,0) boxed in by car 2 at (3,0);

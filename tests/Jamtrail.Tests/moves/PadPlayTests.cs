@@ -7,7 +7,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Moves;
 
 /// <summary>The game by gamepad alone: the shoulders choose cars, the d-pad slides them, A presses, B goes back, X hints, Y undoes, Start opens the menu.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class PadPlayTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Moves;
 
 /// <summary>The difficulty tag beside the level caption.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class PlayHudTests
 {
     [Theory]

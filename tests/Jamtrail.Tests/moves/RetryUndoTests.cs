@@ -4,7 +4,6 @@ using Jamtrail.Tests.Play;
 namespace Jamtrail.Tests.Moves;
 
 /// <summary>A retry by slip is taken back by undo: the board as it stood, its count and what could be redone.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RetryUndoTests
 {
     private static void Retry(GameScreenRig rig, bool byKey)

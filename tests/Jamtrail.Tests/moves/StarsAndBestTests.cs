@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Moves;
 
 /// <summary>Stars come from the moves against the best count; the best result of each level is kept and shown.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class StarsAndBestTests
 {
     [Theory]

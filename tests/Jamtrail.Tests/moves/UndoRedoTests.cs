@@ -5,7 +5,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Moves;
 
 /// <summary>Undo and redo walk the moves back to the start and forward again, the grid always equal to the cars.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class UndoRedoTests
 {
     [Theory]

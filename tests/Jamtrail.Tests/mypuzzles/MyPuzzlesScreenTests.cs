@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.MyPuzzles;
 
 /// <summary>The rows of My puzzles act on their own puzzle, on any page, and every change is in the file at once.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MyPuzzlesScreenTests
 {
     // The small board with its upright car one row higher: another line, so a played row can be told apart.

@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.MyPuzzles;
 
 /// <summary>My puzzles asks before a delete, and a saved puzzle opens in the editor to be changed in its own entry.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MyPuzzlesSlipTests
 {
     private static void SaveOne(GameHost game)

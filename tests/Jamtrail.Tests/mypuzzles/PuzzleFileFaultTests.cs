@@ -12,7 +12,6 @@ namespace Jamtrail.Tests.MyPuzzles;
 /// is set aside whole before a save writes a new file, or, when it cannot be set aside, it is never
 /// written over and the screen says the save failed.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 [Trait("Category", "Reliability")]
 public sealed class PuzzleFileFaultTests
 {

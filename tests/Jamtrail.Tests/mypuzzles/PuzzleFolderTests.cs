@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.MyPuzzles;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PuzzleFolderTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Own;
 
-[Collection(GameStateCollection.Name)]
 public class DailyAndEndlessTests
 {
     private static FixedWallClock Day(int year, int month, int day) => new() { UtcNow = new DateTime(year, month, day, 9, 0, 0, DateTimeKind.Utc) };
@@ -65,20 +64,20 @@ public class DailyAndEndlessTests
     }
 
     [Fact]
-    public void A_damaged_kept_daily_board_is_searched_again_not_shown()
+    public void Before_the_calendar_a_damaged_kept_daily_board_is_searched_again_not_shown()
     {
-        using var game = new GameHost(clock: Day(2027, 1, 2));
-        game.Runtime.Settings.SetInt("dailyDay", new DateOnly(2027, 1, 2).DayNumber);
+        using var game = new GameHost(clock: Day(2025, 1, 2));
+        game.Runtime.Settings.SetInt("dailyDay", new DateOnly(2025, 1, 2).DayNumber);
         game.Runtime.Settings.SetString("dailyLine", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":1,\"y\":3,\"w\":2,\"h\":1}],\"m\":40}");
 
-        Assert.Null(BoardAfterAFrame(game, new DateOnly(2027, 1, 2)));
+        Assert.Null(BoardAfterAFrame(game, new DateOnly(2025, 1, 2)));
     }
 
     [Fact]
-    public void A_kept_daily_board_is_proven_again_whenever_the_settings_hold_another_line_and_only_the_day_s_own_is_shown()
+    public void Before_the_calendar_a_kept_daily_board_is_proven_again_whenever_the_settings_hold_another_line_and_only_the_day_s_own_is_shown()
     {
-        using var game = new GameHost(clock: Day(2027, 1, 3));
-        var day = new DateOnly(2027, 1, 3);
+        using var game = new GameHost(clock: Day(2025, 1, 3));
+        var day = new DateOnly(2025, 1, 3);
         var own = DailyPuzzle.For(day, DailyBoards.Shipped(game.Runtime));
         var kept = LevelFormat.Write(own, own.DeclaredMoves);
         var expert = File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Resources", "blockout", "4.txt")).Last();

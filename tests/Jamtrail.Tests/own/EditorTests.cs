@@ -5,7 +5,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Own;
 
-[Collection(GameStateCollection.Name)]
 public class EditorTests
 {
     private static PuzzleEditor Open(GameHost game)

@@ -2,7 +2,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Own;
 
-[Collection(GameStateCollection.Name)]
 public sealed class EmptyEndlessPoolTests
 {
     [Fact]

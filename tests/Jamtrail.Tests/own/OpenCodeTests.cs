@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Own;
 
-[Collection(GameStateCollection.Name)]
 public class OpenCodeTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Own;
 
 /// <summary>The endless counters under the names the README gives the player.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class OwnStoredKeysTests
 {
     [Theory]

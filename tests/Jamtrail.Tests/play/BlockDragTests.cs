@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Play;
 
-[Collection(GameStateCollection.Name)]
 public sealed class BlockDragTests
 {
     // Pieces of the drag board, in its order.

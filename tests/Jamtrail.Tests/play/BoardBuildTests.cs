@@ -8,7 +8,6 @@ namespace Jamtrail.Tests.Play;
 /// exit marker stands and how big, the origin of a board that is wider than high, the builder's own
 /// children, and the exit run that only the target car starts.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BoardBuildTests : IDisposable
 {
     /// <summary>A board 7 wide and 5 high, its exit on row 2; the target car at (1, 2), a car at (3, 0), a lorry at (0, 4).</summary>

@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Play;
 
 /// <summary>The soft sounds of a car under the hand: a roll as it slides, a knock at the end of its run, a thunk as it settles.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class CarSoundsTests
 {
     // The drag board's car in row 4, two cells long at columns 1 and 2, free from column 0 to 3.

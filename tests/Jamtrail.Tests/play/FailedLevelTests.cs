@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Play;
 
 /// <summary>A level line that cannot be loaded leaves no board to play, win or spend a tip on.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FailedLevelTests
 {
     [Fact]

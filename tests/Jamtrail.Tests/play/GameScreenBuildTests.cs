@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Play;
 
 /// <summary>The board as the game screen builds, rebuilds and clears it: the failure line, the countdown and the slab.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class GameScreenBuildTests
 {
     private const int Example = LevelFixture.WorkedExampleLine;

@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Play;
 
 /// <summary>The game screen's own fade to black before it opens the main menu or the level screen.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class GameScreenFadeTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Play;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PlayClockTests
 {
     private const int Example = LevelFixture.WorkedExampleLine;

@@ -7,7 +7,6 @@ namespace Jamtrail.Tests.Play;
 /// leaves and "win" right after it, "GameWon" as the win panel opens; and the caption that the win
 /// panel's Next refreshes.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class PlaySoundTests
 {
     public static TheoryData<string, string?> Buttons => new()

@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Play;
 
-[Collection(GameStateCollection.Name)]
 public sealed class TipTests
 {
     private const int Example = LevelFixture.WorkedExampleLine;

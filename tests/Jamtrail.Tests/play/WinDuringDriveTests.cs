@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Play;
 
 /// <summary>The solve is kept the moment the target car reaches the exit, and the screen stays until the win panel has come.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class WinDuringDriveTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Progress;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LevelProgressTests
 {
     private static (int Passed, int Continue, bool Third, bool Fourth, int Solved) Read(int d) =>

@@ -8,7 +8,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Progress;
 
 /// <summary>The level tiles after wins on the game screen beside them, from an empty data folder.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LevelTileTests
 {
     private static readonly string[] EasyLines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Resources", "blockout", "0.txt"));

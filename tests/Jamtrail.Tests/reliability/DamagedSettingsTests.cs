@@ -5,7 +5,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Reliability;
 
 /// <summary>The game starting on a settings file that an earlier run, a crash or a person left damaged.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DamagedSettingsTests
 {
     private const string Stored = """{"levelPassed0": 4, "levelPassed1": 7, "blockout_0_3": 1, "blockout_2_17": 1, "sound": 1, "sfx": 1, "tipRemain": 9, "tipStart": "120"}""";

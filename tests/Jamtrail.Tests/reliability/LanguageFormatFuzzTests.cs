@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 
 namespace Jamtrail.Tests.Reliability;
 
+[Collection(WholeProcessCollection.Name)]
 [Trait("Category", "Fuzz")]
 public sealed class LanguageFormatFuzzTests(ITestOutputHelper output)
 {

@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Reliability;
 
 /// <summary>Lines that fuzzing found to break the decoder, kept as plain cases.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LevelDecoderFaultTests : IDisposable
 {
     private const string Where = "difficulty 2, level 8 (counted from 1): ";

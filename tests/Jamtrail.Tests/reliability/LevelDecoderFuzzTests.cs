@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Jamtrail.Tests.Reliability;
 
-[Collection(GameStateCollection.Name)]
+[Collection(WholeProcessCollection.Name)]
 [Trait("Category", "Fuzz")]
 public sealed class LevelDecoderFuzzTests : IDisposable
 {

@@ -9,7 +9,7 @@ namespace Jamtrail.Tests.Reliability;
 /// board the format read, the format writes back a line it reads the same, and the solver answers
 /// every line taken.
 /// </summary>
-[Collection(GameStateCollection.Name)]
+[Collection(WholeProcessCollection.Name)]
 [Trait("Category", "Fuzz")]
 public sealed class LevelParityTests : IDisposable
 {

@@ -10,7 +10,6 @@ namespace Jamtrail.Tests.Reliability;
 using Localization = Vantorra_Jamtrail.Localization;
 
 /// <summary>Resources the game asks for that are not there: each loader yields none, says so once, and the game goes on.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MissingResourceTests
 {
     [Fact]
@@ -67,5 +66,31 @@ public sealed class MissingResourceTests
         Assert.All(missing, Assert.Null);
         Assert.NotNull(resources.Load<AudioClip>("sound/click"));
         Assert.Contains("resource 'sound/horn' is missing", Assert.Single(game.Log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_the_calendar_the_day_is_left_to_the_search_and_the_file_is_reported_once()
+    {
+        using var game = new GameHost(emptyResources: true, registerGame: false);
+        var day = new DateOnly(2026, 3, 15);
+
+        var boards = Enumerable.Range(0, 3).Select(_ => DailyBoards.Board(game.Runtime, day)).ToList();
+
+        Assert.All(boards, Assert.Null);
+        Assert.Single(game.Log.Lines, l => l.Contains("resource 'daily/calendar.bin' is missing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_binary_resource_past_its_limit_or_outside_the_folder_is_refused_with_one_log_line_each()
+    {
+        using var game = new GameTestContext();
+        var resources = new ResourceLibrary(Path.Combine(AppContext.BaseDirectory, "Resources"), game.Log);
+
+        Assert.Null(resources.LoadBytes(DailyBoards.CalendarResource, 100));
+        Assert.Null(resources.LoadBytes("../daily/calendar.bin", DailyBoards.MaxCalendarBytes));
+        Assert.NotNull(resources.LoadBytes(DailyBoards.CalendarResource, DailyBoards.MaxCalendarBytes));
+        Assert.Equal(2, game.Log.Lines.Count);
+        Assert.Contains("cannot be read", game.Log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("is not allowed", game.Log.Lines[1], StringComparison.Ordinal);
     }
 }

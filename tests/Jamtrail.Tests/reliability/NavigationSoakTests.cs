@@ -8,7 +8,6 @@ namespace Jamtrail.Tests.Reliability;
 /// clicks, back presses, drags and waits, the screen that shows after a quiet spell answers. A
 /// failing session prints its seed and its last steps.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 [Trait("Category", "Reliability")]
 public sealed class NavigationSoakTests(ITestOutputHelper output)
 {

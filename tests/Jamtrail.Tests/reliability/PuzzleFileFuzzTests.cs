@@ -15,6 +15,7 @@ namespace Jamtrail.Tests.Reliability;
 /// or set aside byte for byte; either way the next save holds exactly the list it was given.
 /// It touches no game state, so it runs beside the game's own tests.
 /// </summary>
+[Collection(WholeProcessCollection.Name)]
 [Trait("Category", "Fuzz")]
 public sealed class PuzzleFileFuzzTests(ITestOutputHelper output) : IDisposable
 {

@@ -9,7 +9,6 @@ namespace Jamtrail.Tests.Reliability;
 /// directly: the board must stay whole after every release, and no component may throw (the
 /// headless runtime rethrows). The seed of a failing session is in the message.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 [Trait("Category", "Reliability")]
 public sealed class SoakTests(ITestOutputHelper output)
 {

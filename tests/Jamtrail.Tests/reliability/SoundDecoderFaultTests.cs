@@ -6,7 +6,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Reliability;
 
 /// <summary>Sound files that fuzzing found to hang the decoders or garble their reasons, kept as plain cases.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SoundDecoderFaultTests
 {
     /// <summary>Generous: a sound of 0.2 s decodes in milliseconds; the fault was a decoder that never returned.</summary>

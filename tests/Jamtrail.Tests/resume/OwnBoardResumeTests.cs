@@ -15,7 +15,6 @@ namespace Jamtrail.Tests.Resume;
 /// the editor's draft, a code's board, the day's and an endless one. Killed, they come back from the
 /// main menu's line, named there, and their win records what it would have.
 /// </summary>
-[Collection(GameStateCollection.Name)]
 public sealed class OwnBoardResumeTests : IDisposable
 {
     /// <summary>A shipped board of 16 moves with its exit in the editor's row: every kind can hold it but the day's and an endless one.</summary>

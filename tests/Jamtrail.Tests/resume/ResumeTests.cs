@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Resume;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ResumeTests : IDisposable
 {
     private const int Line = LevelFixture.ManyMovesLine;

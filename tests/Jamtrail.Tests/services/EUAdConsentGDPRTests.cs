@@ -6,7 +6,6 @@ namespace Jamtrail.Tests.Services;
 // The game's Localization, not the test namespace of that name.
 using Localization = Vantorra_Jamtrail.Localization;
 
-[Collection(GameStateCollection.Name)]
 public sealed class EUAdConsentGDPRTests : IDisposable
 {
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("jamtrail-consent-");

@@ -2,7 +2,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Sound;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GameManagerMusicTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 
 namespace Jamtrail.Tests.Sound;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SoundClipsTests
 {
     private static float[] Tone(int frames, int channels)

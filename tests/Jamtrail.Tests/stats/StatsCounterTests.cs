@@ -8,7 +8,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Stats;
 
 /// <summary>Each counter of the statistics moves when its event happens, and only then; a damaged counter reads as what it can mean.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class StatsCounterTests
 {
     /// <summary>Every counter but the time played, which any board adds to as it runs.</summary>

@@ -4,7 +4,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Stats;
 
 /// <summary>The statistics screen shows the figures the settings hold, in the player's language, in both layouts, and takes the player back.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class StatsScreenTests
 {
     private static readonly DateOnly Today = new(2027, 1, 3);

@@ -1,0 +1,81 @@
+using Jamtrail.Levels.Calendar;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Daily;
+using Jamtrail.Puzzle.Tests;
+
+namespace Jamtrail.Levels.Tests.Calendar;
+
+/// <summary>The calendar's picking, on the committed census files of 40 moves and more as the census.</summary>
+public class CalendarBuilderTests
+{
+    private static readonly Lazy<List<Level>> Census = new(() =>
+        [.. Enumerable.Range(0, 3).SelectMany(r => File.ReadLines(Path.Combine(Repository.Root, "tools", "Jamtrail.Levels", "deepest", $"exit-row-{r}.txt"))).Select(LevelFormat.Parse)]);
+
+    /// <summary>Census boards of 25 to 47 moves, the calendar's: those of the committed files.</summary>
+    private static int Eligible => Census.Value.Count(l => l.DeclaredMoves <= DailyCalendar.MaxMoves);
+
+    [Fact]
+    public void The_file_is_the_same_on_any_number_of_threads_and_whatever_order_the_census_comes_in()
+    {
+        var one = new CalendarBuilder(PuzzleKeys.None, 1).Build(Census.Value).ToFile();
+        var three = new CalendarBuilder(PuzzleKeys.None, 3).Build([.. Enumerable.Reverse(Census.Value)]).ToFile();
+
+        Assert.Equal(one, three);
+    }
+
+    [Fact]
+    public void Every_puzzle_of_the_census_makes_a_proven_day_once_either_way_up_and_the_exit_rows_mix()
+    {
+        var plan = new CalendarBuilder(PuzzleKeys.None, 0).Build(Census.Value);
+        var calendar = DailyCalendar.Read(plan.ToFile(), out _)!;
+        var analysis = new PuzzleAnalysis();
+        var keys = new HashSet<ulong>();
+        for (var i = 0; i < calendar.Days; i++)
+        {
+            var day = plan.First.AddDays(i);
+            var board = calendar.Board(day)!;
+
+            Assert.Equal(board.DeclaredMoves, new Solver().Solve(board.Layout, board.Start).Moves);
+            Assert.True(keys.Add(analysis.ComponentKey(board)), $"{day} repeats an earlier day");
+            Assert.True(calendar.Keys.Contains(analysis.ComponentKey(UpsideDown.Of(board))));
+        }
+
+        Assert.Equal(Eligible, calendar.Days);
+        Assert.Equal(new DateOnly(2026, 1, 1), plan.First);
+        Assert.Equal(6, plan.Days.Select(d => d.Board.Layout.ExitY).Distinct().Count());
+        Assert.DoesNotContain(plan.Days, d => d.Moves > DailyCalendar.MaxMoves);
+    }
+
+    [Fact]
+    public void The_week_climbs_from_monday_to_sunday()
+    {
+        var plan = new CalendarBuilder(PuzzleKeys.None, 0).Build(Census.Value);
+        var byWeekday = plan.Days.Select((d, i) => (d.Moves, Day: plan.First.AddDays(i).DayOfWeek)).ToLookup(d => d.Day, d => d.Moves);
+
+        for (var i = 1; i < WeekRhythm.LightestFirst.Count; i++)
+        {
+            var lighter = WeekRhythm.LightestFirst[i - 1];
+            var harder = WeekRhythm.LightestFirst[i];
+            Assert.True(byWeekday[lighter].Max() <= byWeekday[harder].Min(), $"{lighter} takes {byWeekday[lighter].Max()} moves, {harder} {byWeekday[harder].Min()}");
+        }
+
+        Assert.True(byWeekday[DayOfWeek.Sunday].Average() > byWeekday[DayOfWeek.Monday].Average());
+    }
+
+    [Fact]
+    public void Known_puzzles_are_passed_over_fewer_days_keep_the_deepest_and_more_than_the_census_gives_are_refused()
+    {
+        var all = new CalendarBuilder(PuzzleKeys.None, 0).Build(Census.Value);
+        var known = PuzzleKeys.Of(all.Days.Take(6).Select(d => d.Key));
+
+        var withoutKnown = new CalendarBuilder(known, 0).Build(Census.Value);
+        var short28 = new CalendarBuilder(PuzzleKeys.None, 0).Build(Census.Value, 28);
+        var tooMany = Assert.Throws<InvalidOperationException>(() => new CalendarBuilder(PuzzleKeys.None, 0).Build(Census.Value, Eligible + 1));
+
+        Assert.Equal(Eligible - 6, withoutKnown.Days.Count);
+        Assert.DoesNotContain(withoutKnown.Days, d => known.Contains(d.Key));
+        Assert.Equal(28, short28.Days.Count);
+        Assert.Equal(all.Days.Select(d => d.Moves).OrderDescending().Take(28), short28.Days.Select(d => d.Moves).OrderDescending());
+        Assert.Contains($"{Eligible} new puzzles of 25 to 47 moves, not enough for {Eligible + 1} days", tooMany.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,106 @@
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Daily;
+using Jamtrail.Puzzle.Generation;
+
+namespace Jamtrail.Levels.Calendar;
+
+/// <summary>
+/// Picks the calendar's boards from a census: every puzzle of 25 to 47 moves that is not known (a
+/// shipped level's or a pool board's, either way up), the deepest when there are more than days,
+/// each proven again by the solver. The week follows <see cref="WeekRhythm"/>: the boards, lightest
+/// first, are dealt out to the weekdays from Monday to Sunday, and within a weekday's share they go
+/// to its days in the order of a hash of their record, so a weekday's counts do not drift over the
+/// years. A bit of the same hash turns a board upside down, so the exit rows mix. The file depends
+/// on the census alone, never on the threads or the machine. The census holds one start per puzzle
+/// and each row of exits its own puzzles, so a puzzle is taken once, and its upside-down twin (another
+/// exit row, 3 to 5) is never in the census at all: no day repeats another either way up. A key met
+/// twice would be passed over all the same.
+/// </summary>
+public sealed class CalendarBuilder(PuzzleKeys known, int threads)
+{
+    /// <summary>Candidates keyed at once: enough to keep the threads busy.</summary>
+    private const int Batch = 4096;
+
+    public static DateOnly First => DailyTrucks.CycleStart;
+
+    /// <summary>The days' boards in date order, each with its key and count.</summary>
+    /// <param name="census">Read one by one and kept as records: a census file holds thousands of boards.</param>
+    /// <param name="days">Days from <see cref="First"/>; 0 for as many as the census gives.</param>
+    public CalendarPlan Build(IEnumerable<Level> census, int days = 0)
+    {
+        ArgumentNullException.ThrowIfNull(census);
+        ArgumentOutOfRangeException.ThrowIfNegative(days);
+        var candidates = census
+            .Where(l => l.DeclaredMoves is >= DailyPuzzle.MinMoves and <= DailyCalendar.MaxMoves && ShareCode.CanEncode(l))
+            .Select(l => CalendarRecord.Encode(l, l.DeclaredMoves!.Value))
+            .Select(r => new Candidate(r, Rank(r), (int)(r & 63)))
+            .OrderBy(c => c.Rank)
+            .ThenBy(c => c.Record)
+            .ToList();
+
+        // In hash order; the deepest are kept when there are more than days.
+        var picks = Take(candidates).Select((p, order) => (Pick: p, Order: order)).ToList();
+        if (days > picks.Count || picks.Count == 0)
+        {
+            throw new InvalidOperationException($"the census holds {picks.Count} new puzzles of {DailyPuzzle.MinMoves} to {DailyCalendar.MaxMoves} moves, not enough for {Math.Max(days, 1)} days");
+        }
+
+        if (days > 0)
+        {
+            picks = [.. picks.OrderByDescending(p => p.Pick.Moves).ThenBy(p => p.Order).Take(days)];
+        }
+
+        var dates = Enumerable.Range(0, picks.Count).Select(First.AddDays).ToList();
+        var lightestFirst = new Queue<(Pick Pick, int Order)>(picks.OrderBy(p => p.Pick.Moves).ThenBy(p => p.Order));
+        var byWeekday = new Dictionary<DayOfWeek, Queue<Pick>>();
+        foreach (var weekday in WeekRhythm.LightestFirst)
+        {
+            var share = Enumerable.Range(0, dates.Count(d => d.DayOfWeek == weekday)).Select(_ => lightestFirst.Dequeue());
+            byWeekday[weekday] = new Queue<Pick>(share.OrderBy(p => p.Order).Select(p => p.Pick));
+        }
+
+        return new CalendarPlan(First, [.. dates.Select(d => byWeekday[d.DayOfWeek].Dequeue())]);
+    }
+
+    /// <summary>The candidates whose puzzle is neither known nor met before, keyed and proven in batches on the threads.</summary>
+    private List<Pick> Take(List<Candidate> candidates)
+    {
+        var picks = new List<Pick>();
+        var taken = new HashSet<ulong>();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads > 0 ? threads : Environment.ProcessorCount };
+        for (var from = 0; from < candidates.Count; from += Batch)
+        {
+            var batch = candidates.GetRange(from, Math.Min(Batch, candidates.Count - from));
+            var keyed = new (Level Board, ulong Key, int Moves)[batch.Count];
+            Parallel.For(0, batch.Count, options, () => (Analysis: new PuzzleAnalysis(), Solver: new Solver()), (i, _, tools) =>
+            {
+                var level = CalendarRecord.Decode(batch[i].Record)!;
+                keyed[i] = (level, tools.Analysis.ComponentKey(level), tools.Solver.Solve(level.Layout, level.Start).Moves);
+                return tools;
+            }, _ => { });
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var (level, key, moves) = keyed[i];
+                if (moves != batch[i].Moves)
+                {
+                    throw new InvalidOperationException($"the census gives {batch[i].Moves} moves, the solver {moves}: {LevelFormat.Write(level, null)}");
+                }
+
+                if (!known.Contains(key) && taken.Add(key))
+                {
+                    // The hash's lowest bit turns the board: rows 3 to 5 are rows 2 to 0 upside down.
+                    var board = (batch[i].Rank & 1) == 1 ? UpsideDown.Of(level) : level;
+                    picks.Add(new Pick(board, key, moves));
+                }
+            }
+        }
+
+        return picks;
+    }
+
+    /// <summary>A hash of a board's record, the same on every machine.</summary>
+    private static ulong Rank(ulong record) => new Rng(record ^ 0xCA1E_DA12_0000_0000UL).NextULong();
+
+    /// <summary>A census board as its record: a few bytes where a parsed board takes a kilobyte.</summary>
+    private readonly record struct Candidate(ulong Record, ulong Rank, int Moves);
+}
