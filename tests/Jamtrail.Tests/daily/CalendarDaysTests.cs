@@ -9,7 +9,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Daily;
 
 /// <summary>The days' boards from the shipped calendar, and the search past it or when it is damaged.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class CalendarDaysTests : IDisposable
 {
     private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "Resources", "daily", "calendar.bin");

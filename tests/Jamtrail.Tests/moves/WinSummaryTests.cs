@@ -3,7 +3,6 @@ using Vantorra_Jamtrail;
 namespace Jamtrail.Tests.Moves;
 
 /// <summary>The win panel's line: the fewest possible only when the best count is known.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class WinSummaryTests
 {
     [Theory]
