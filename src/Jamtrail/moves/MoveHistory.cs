@@ -269,13 +269,17 @@ public sealed class MoveHistory : SceneComponent
         for (var i = 0; i < built.Count; i++)
         {
             var car = built[i];
-            if (before.Cells[i] is not { } cell)
+
+            // Not a pattern: the mutation measure skips a method where a changed test leaves a local unassigned.
+            var kept = before.Cells[i];
+            if (kept == null)
             {
                 // A tip had taken this car off the board that was retried.
                 Runtime.Destroy(car.Owner);
                 continue;
             }
 
+            var cell = kept.Value;
             car.Record.Cell = cell;
             grid.setBlockState(car.Record.Type, cell.X, cell.Y, 1);
             Runtime.Tweens.Move(car.Owner, car.CellPosition(cell.X, cell.Y), BlockOnMouseDrag.GlideSeconds).SetEase(CalmEase.For(Runtime, Ease.ExpoOut));

@@ -96,4 +96,26 @@ public sealed class KeyboardPlayTests
         Assert.Equal((x, y), Board.AnchorOf(rig.Board.Car(piece)));
         rig.Board.AssertGridMatchesCars();
     }
+
+    [Fact]
+    public void Shift_Tab_with_no_car_chosen_rings_the_last_car_and_from_the_second_goes_back_to_the_first()
+    {
+        using var rig = new GameScreenRig(LevelFixture.WorkedExampleLine);
+        var keys = rig.Game.Host;
+        var play = rig.Game.Get<KeyboardPlay>("boardCenter");
+
+        // Reading order of the worked example: the top car on the right, the vertical car, then the lower two.
+        keys.PressKey(InputKey.Tab, KeyModifiers.Shift);
+        var last = play.Chosen;
+        Assert.NotNull(last);
+        Assert.NotSame(Board.Drag(rig.Board.Car(3)), last);
+        Assert.NotSame(Board.Drag(rig.Board.Car(1)), last);
+        play.Leave();
+
+        keys.PressKey(InputKey.Tab);
+        keys.PressKey(InputKey.Tab);
+        Assert.Same(Board.Drag(rig.Board.Car(1)), play.Chosen);
+        keys.PressKey(InputKey.Tab, KeyModifiers.Shift);
+        Assert.Same(Board.Drag(rig.Board.Car(3)), play.Chosen);
+    }
 }

@@ -36,6 +36,7 @@ public sealed class PlayClockTests
         (float After, int Kept, bool NewRecord)[] wins =
         [
             (6, 6, false),   // the first win sets the record and beats nothing
+            (6, 6, false),   // as fast: a tie is no record
             (9, 6, false),   // slower: the record stands
             (2, 2, true),    // faster: it falls
         ];
@@ -51,6 +52,36 @@ public sealed class PlayClockTests
 
         Assert.Equal("Time 0:02 · Your records: 2 moves, 0:06", LastLine(rig));
     }
+
+    [Fact]
+    public void Fewer_moves_alone_are_a_new_record_though_the_time_is_slower()
+    {
+        using var rig = new GameScreenRig(Example);
+        var board = rig.Board;
+        board.Slide(board.Car(1), 0, -1);
+        board.Slide(board.Car(1), 0, -1);
+        board.Slide(board.Car(0), 3, settle: false);
+        rig.Game.Seconds(BlockOnMouseDrag.ExitSeconds + 0.1f);
+        Assert.Equal(3, rig.Stored("bestMoves_0_1"));
+        rig.Game.Click("btnRetry");
+        rig.Game.Frames(2);
+
+        rig.WinWorkedExample(afterSeconds: 20);
+
+        Assert.Equal(2, rig.Stored("bestMoves_0_1"));
+        Assert.True(rig.Stored("bestTime_0_1") < 20);
+        Assert.NotNull(rig.Game.Find("newRecord"));
+    }
+
+    [Theory]
+    [InlineData(-5, "0:00")]
+    [InlineData(42, "0:42")]
+    [InlineData(725, "12:05")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "1:00:00")]
+    [InlineData(3723, "1:02:03")]
+    public void The_clock_shows_minutes_and_seconds_and_hours_only_from_the_first(int seconds, string shown) =>
+        Assert.Equal(shown, ClockText.Of(seconds));
 
     [Fact]
     public void A_win_a_hint_helped_keeps_no_time()
