@@ -8,6 +8,56 @@ namespace Jamtrail.Tests.Moves;
 public sealed class UndoRedoTests
 {
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Undo_and_redo_wait_while_a_car_is_held_or_the_board_is_locked(bool held)
+    {
+        using var rig = new GameScreenRig(LevelFixture.ManyMovesLine);
+        rig.Board.Slide(rig.Board.Car(2), 3);
+        Assert.Equal(1, rig.History.Moves);
+        var other = rig.Board.Car(0);
+
+        void Stop()
+        {
+            if (held)
+            {
+                rig.Board.Press(other);
+                rig.Game.Frames(1);
+            }
+            else
+            {
+                GameData.getInstance().isLock = true;
+            }
+        }
+
+        void Free()
+        {
+            if (held)
+            {
+                rig.Game.Host.ReleaseAtWorld(Board.CentreOf(other));
+                rig.Board.Settle();
+            }
+            else
+            {
+                GameData.getInstance().isLock = false;
+            }
+        }
+
+        Stop();
+        Assert.False(rig.History.Undo());
+        Free();
+        Assert.Equal(1, rig.History.Moves);
+        Assert.True(rig.History.Undo());
+        rig.Board.Settle();
+
+        Stop();
+        Assert.False(rig.History.Redo());
+        Free();
+        Assert.Equal(0, rig.History.Moves);
+        Assert.True(rig.History.Redo());
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
