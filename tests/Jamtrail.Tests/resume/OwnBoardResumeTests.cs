@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Jamtrail.Platform.Services;
 using Jamtrail.Platform.Ui;
@@ -33,14 +32,12 @@ public sealed class OwnBoardResumeTests : IDisposable
     /// <summary>Kills of each kind: JAMTRAIL_KILLS sets how many of each, JAMTRAIL_KILL_SEED replays one run.</summary>
     public static TheoryData<string, int> KindKills()
     {
-        var count = int.TryParse(Environment.GetEnvironmentVariable("JAMTRAIL_KILLS"), CultureInfo.InvariantCulture, out var n) ? n : 2;
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("JAMTRAIL_KILL_SEED"), CultureInfo.InvariantCulture, out var s) ? s : 1;
         var kills = new TheoryData<string, int>();
         foreach (var kind in Kinds)
         {
-            for (var i = 0; i < count; i++)
+            foreach (var seed in KillSeeds.FromEnvironment(2))
             {
-                kills.Add(kind, seed + i);
+                kills.Add(kind, seed);
             }
         }
 

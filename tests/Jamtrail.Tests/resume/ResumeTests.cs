@@ -12,18 +12,7 @@ public sealed class ResumeTests : IDisposable
     private string ResumePath => Path.Combine(data.FullName, ResumeFile.FileName);
 
     /// <summary>Kills: JAMTRAIL_KILLS sets how many, JAMTRAIL_KILL_SEED replays one run.</summary>
-    public static TheoryData<int> Kills()
-    {
-        var count = int.TryParse(Environment.GetEnvironmentVariable("JAMTRAIL_KILLS"), CultureInfo.InvariantCulture, out var n) ? n : 6;
-        var seed = int.TryParse(Environment.GetEnvironmentVariable("JAMTRAIL_KILL_SEED"), CultureInfo.InvariantCulture, out var s) ? s : 1;
-        var kills = new TheoryData<int>();
-        for (var i = 0; i < count; i++)
-        {
-            kills.Add(seed + i);
-        }
-
-        return kills;
-    }
+    public static TheoryData<int> Kills() => new(KillSeeds.FromEnvironment(6));
 
     [Theory]
     [MemberData(nameof(Kills))]
