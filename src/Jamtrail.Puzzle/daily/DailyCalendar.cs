@@ -14,6 +14,20 @@ public sealed class DailyCalendar
     /// <summary>Deeper boards are kept for a pack of their own.</summary>
     public const int MaxMoves = 47;
 
+    /// <summary>
+    /// The lightest a day's board may be. The calendar's first days take every puzzle of
+    /// <see cref="DailyPuzzle.MinMoves"/> moves and more the game does not ship elsewhere; those are
+    /// too few for a century, so the days after them take the deepest of the lighter ones.
+    /// </summary>
+    public const int MinMoves = 22;
+
+    /// <summary>
+    /// From this count on, every puzzle of the board is a day's or one the game ships elsewhere, so a
+    /// board made that deep cannot keep clear of the calendar; the level tool's calendar command says
+    /// where this lies when it writes the file.
+    /// </summary>
+    public const int EveryPuzzleFrom = 23;
+
     public const int HeaderBytes = 16;
     public const int BytesPerDay = 16;
 
@@ -105,10 +119,26 @@ public sealed class DailyCalendar
 
     /// <summary>
     /// The board of a day the calendar covers, with its count; null when the record holds no board of
-    /// the calendar's: not one that decodes, or a count outside <see cref="DailyPuzzle.MinMoves"/> to <see cref="MaxMoves"/>.
+    /// the calendar's: not one that decodes, or a count outside <see cref="MinMoves"/> to <see cref="MaxMoves"/>.
     /// </summary>
     public Level? Board(DateOnly day) =>
-        CalendarRecord.Decode(RecordOf(day)) is { DeclaredMoves: >= DailyPuzzle.MinMoves and <= MaxMoves } level ? level : null;
+        CalendarRecord.Decode(RecordOf(day)) is { DeclaredMoves: >= MinMoves and <= MaxMoves } level ? level : null;
+
+    /// <summary>
+    /// The calendar's puzzles a board made <paramref name="depth"/> moves deep keeps clear of: every
+    /// day's while the board has other puzzles that deep, else only that of <paramref name="today"/>,
+    /// whose board would otherwise be given away.
+    /// </summary>
+    public IReadOnlyList<ulong> KeptClearOf(int depth, DateOnly today, PuzzleAnalysis analysis)
+    {
+        ArgumentNullException.ThrowIfNull(analysis);
+        if (depth < EveryPuzzleFrom)
+        {
+            return Keys.All;
+        }
+
+        return Covers(today) && Board(today) is { } board ? [analysis.ComponentKey(board)] : [];
+    }
 
     private ulong KeyAt(int i) => BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(HeaderBytes + (8 * (Days + i))));
 }

@@ -13,7 +13,7 @@ namespace Jamtrail.Puzzle.Endless;
 /// known (by its component key: shipped, pooled, a day's of the calendar, or served before, either
 /// way up) are skipped. One instance is for one thread.
 /// </summary>
-public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
+public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null, int maxAttempts = EndlessGenerator.DefaultMaxAttempts)
 {
     /// <summary>From this depth on, climbs start from a changed copy of a deep seed board when there are seeds.</summary>
     public const int SeededFrom = 16;
@@ -26,19 +26,27 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
     private const int SeededAttempts = 1;
     private const int SeededSteps = 3;
 
+    /// <summary>Fresh starts before a board is given up: over 25 times the most any depth took while the board had puzzles to spare that deep.</summary>
+    public const int DefaultMaxAttempts = 1000;
+
     private readonly LayoutExplorer explorer = new();
     private readonly Solver solver = new();
     private readonly PuzzleAnalysis analysis = new();
 
-    /// <summary>A board of exactly <paramref name="depth"/> moves whose puzzle is not in <paramref name="known"/>; the same seed gives the same board.</summary>
-    public Level Make(int depth, ulong seed, PuzzleKeys known)
+    /// <summary>
+    /// A board of exactly <paramref name="depth"/> moves whose puzzle is not in <paramref name="known"/>;
+    /// the same seed gives the same board. Gives up after its number of fresh starts, so
+    /// keys that leave no puzzle that deep end in an error instead of a worker that never finishes.
+    /// </summary>
+    public Level Make(int depth, ulong seed, PuzzleKeys known, CancellationToken cancel = default)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(depth, MinDepth);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(depth, MaxDepth);
         ArgumentNullException.ThrowIfNull(known);
         var rng = new Rng(seed);
-        for (var attempt = 0; ; attempt++)
+        for (var attempt = 0; attempt < maxAttempts; attempt++)
         {
+            cancel.ThrowIfCancellationRequested();
             var seeded = depth >= SeededFrom && seeds is { Count: > 0 };
             if (seeded && attempt >= SeededAttempts && WithoutOneCar(rng, depth, known) is { } smaller)
             {
@@ -57,7 +65,7 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
                 }
 
                 var layout = new Layout(Side, Side, nextCars, true, Side, nextCars[0].Line);
-                if (explorer.Explore(layout, StateLimit) is not { } found || found.Depth < best)
+                if (explorer.Explore(layout, StateLimit, cancel) is not { } found || found.Depth < best)
                 {
                     continue;
                 }
@@ -69,6 +77,8 @@ public sealed class EndlessGenerator(IReadOnlyList<Level>? seeds = null)
                 }
             }
         }
+
+        throw new InvalidOperationException($"no new puzzle of {depth} moves was found in {maxAttempts} tries");
     }
 
     private bool IsKnown(Level level, PuzzleKeys known) => known.Contains(analysis.ComponentKey(level));

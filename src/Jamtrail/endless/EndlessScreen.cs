@@ -31,6 +31,9 @@ public class EndlessScreen : SceneComponent
 
     private EndlessPool? pool;
 
+    /// <summary>The depth whose last making failed, said until another depth is picked or a board is made; 0 for none.</summary>
+    private int failedAt;
+
     /// <summary>True while a board is being made off the frame.</summary>
     public bool Working => Runtime.Work.IsPending(this, MakeJob);
 
@@ -162,6 +165,7 @@ public class EndlessScreen : SceneComponent
 
         var known = DailyBoards.Shipped(Runtime);
         var calendar = DailyBoards.Calendar(Runtime);
+        var today = DailyBoards.Today(Runtime);
         var seeds = pool?.All ?? [];
         Level[] before;
         var servedHere = GameSession.Of(Runtime).EndlessServed;
@@ -180,8 +184,8 @@ public class EndlessScreen : SceneComponent
                 // Boards of the pool are known already; one walk each gives the made ones' keys. The
                 // calendar's keys are shipped sorted: a day's puzzle is skipped by a lookup, not a walk.
                 var analysis = new PuzzleAnalysis();
-                var taken = before.Select(analysis.ComponentKey).Concat(calendar?.Keys.All ?? []);
-                var made = new EndlessGenerator(seeds).Make(wanted, seed, known.With(taken));
+                var taken = before.Select(analysis.ComponentKey).Concat(calendar?.KeptClearOf(wanted, today, analysis) ?? []);
+                var made = new EndlessGenerator(seeds).Make(wanted, seed, known.With(taken), cancel);
                 return new Made(made, new Solver().Solve(made.Layout, made.Start, Solver.DefaultStateLimit, cancel).Moves);
             },
             made =>
@@ -195,6 +199,7 @@ public class EndlessScreen : SceneComponent
             e =>
             {
                 Runtime.Log.Error("no endless board was made: " + e.GetBaseException().Message);
+                failedAt = wanted;
                 Show();
             });
         Show();
@@ -242,7 +247,7 @@ public class EndlessScreen : SceneComponent
     {
         depthText?.Text = TextFill.Count(OwnKeys.EndlessDepth, depth);
         var working = Working;
-        status?.Text = working ? Localization.Get(LocalizationKeys.Loading) : "";
+        status?.Text = working ? Localization.Get(LocalizationKeys.Loading) : failedAt == depth ? Localization.Get(OwnKeys.EndlessNone) : "";
         spinner?.SetActive(working);
         Enable("btnPlay", !working);
         Enable("btnDepthDown", !working && Next(-1) != depth);

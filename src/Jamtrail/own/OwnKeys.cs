@@ -55,6 +55,7 @@ public static class OwnKeys
     public const string Archive = "archive";
     public const string Weekdays = "weekdays";
     public const string DailySolved = "dailySolved";
+    public const string EndlessNone = "endlessNone";
 
     public static readonly IReadOnlyList<string> All =
     [
@@ -63,7 +64,7 @@ public static class OwnKeys
         SolvableIn, NoSolution, NoTargetCar, MakeHardest, Play, Save, Saved, Clear, Rename, Delete, NoPuzzles,
         PuzzleName, Best, Unsolved, PuzzlesDamaged, SaveFailed, SaveBlocked, Moves, NextBoard,
         ClearQuestion, DeleteQuestion, AlreadySaved, Edit, Editing, ReplaceDraft, Counting, CountFailed,
-        Archive, Weekdays, DailySolved,
+        Archive, Weekdays, DailySolved, EndlessNone,
     ];
 
 }

@@ -73,7 +73,7 @@ public class DailyCalendarTests
     }
 
     [Theory]
-    [InlineData(24)]
+    [InlineData(21)]
     [InlineData(48)]
     public void A_count_outside_the_calendar_s_own_leaves_the_day_without_a_board(int moves)
     {
@@ -81,6 +81,18 @@ public class DailyCalendarTests
         var bytes = DailyCalendar.Write(First, [CalendarRecord.Encode(board, moves)], [1]);
 
         Assert.Null(DailyCalendar.Read(bytes, out _)!.Board(First));
+    }
+
+    /// <summary>Below the depth from which every puzzle is a day's, every day's puzzle; from there on, the day's own only, none for a day outside.</summary>
+    [Fact]
+    public void A_board_made_keeps_clear_of_every_day_s_puzzle_until_none_is_left_then_of_the_day_s_own()
+    {
+        var calendar = DailyCalendar.Read(File5(out var boards), out _)!;
+        var analysis = new PuzzleAnalysis();
+
+        Assert.Equal(calendar.Keys.All, calendar.KeptClearOf(DailyCalendar.EveryPuzzleFrom - 1, First, analysis));
+        Assert.Equal([analysis.ComponentKey(boards[2])], calendar.KeptClearOf(DailyCalendar.EveryPuzzleFrom, First.AddDays(2), analysis));
+        Assert.Empty(calendar.KeptClearOf(30, First.AddDays(5), analysis));
     }
 
     private static byte[] WithInt(byte[] bytes, int at, int value)

@@ -33,6 +33,23 @@ public sealed class EndlessScreenTests
         Assert.Equal(8, GameData.getInstance().ownBoard!.Moves);
     }
 
+    /// <summary>From 25 moves on, every puzzle of the board is a day's of the shipped calendar, a level's or a pool board's: those depths must still come.</summary>
+    [Theory]
+    [InlineData(22)]
+    [InlineData(25)]
+    [InlineData(30)]
+    public void Every_made_depth_plays_with_the_shipped_calendar(int depth)
+    {
+        using var game = new GameHost();
+        game.Runtime.Settings.SetInt("endlessDepth", depth);
+        Open(game);
+
+        game.Click("btnPlay");
+
+        Assert.True(OwnPlay.FramesUntil(game, () => game.Runtime.Scenes.ActiveSceneName == GameScreen.SceneName, seconds: 60));
+        Assert.Equal(depth, GameData.getInstance().ownBoard!.Moves);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(99)]

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Jamtrail.Levels.Calendar;
 using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Daily;
 
 namespace Jamtrail.Levels.Commands;
 
@@ -15,7 +16,7 @@ public static class CalendarCommand
     {
         var census = new Option<string[]>("--census") { Description = "Files the census command wrote (deep puzzles as level lines with \"m\"), one per exit row.", Required = true, AllowMultipleArgumentsPerToken = true };
         var known = new Option<string>("--known") { Description = "The key file of the shipped levels' and the endless pool's puzzles.", DefaultValueFactory = _ => KeysCommand.DefaultOut };
-        var days = new Option<int>("--days") { Description = "Days from 2026-01-01 (0: one a puzzle the census gives, the deepest kept when fewer are asked)." };
+        var days = new Option<int>("--days") { Description = "Days from 2026-01-01 (0: one a puzzle the census gives; every puzzle of 25 to 47 moves comes first, then the deepest of 22 to 24; the deepest kept when fewer are asked)." };
         var output = new Option<string>("--out") { Description = "The calendar file to write.", DefaultValueFactory = _ => DefaultOut };
         var threads = new Option<int>("--threads") { Description = "Threads to key and prove the boards on (0: one per core); the file is the same for any count." };
         var command = new Command("calendar", "Writes the calendar of daily boards from census files.")
@@ -72,6 +73,9 @@ public static class CalendarCommand
 
         var rows = plan.Days.GroupBy(d => d.Board.Layout.ExitY).OrderBy(g => g.Key).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key}: {g.Count()}"));
         report.WriteLine($"exit rows  {string.Join(", ", rows)}");
+        report.WriteLine(plan.EveryPuzzleFrom <= DailyCalendar.MaxMoves
+            ? $"every new puzzle of {plan.EveryPuzzleFrom} to {DailyCalendar.MaxMoves} moves is a day's (the game's DailyCalendar.EveryPuzzleFrom is {DailyCalendar.EveryPuzzleFrom})"
+            : "no count's puzzles are all days'");
         return ExitCodes.Success;
     }
 
