@@ -47,8 +47,8 @@ public static class MainMenuScene
         resume.AddClick(resumeLine.OnClick);
         UiKit.PillButton(panel, "btnReview", LocalizationKeys.Review, new Vector2(0, -318), new Vector2(440, 90), primary: false);
         OwnMenuEntries.AddTo(panel);
-        var gear = UiKit.IconButton(panel, "btnSettings", MenuArt.Gear(), new Vector2(-90, -440));
-        UiKit.IconButton(panel, "btnexitpanel", MenuArt.Power(), new Vector2(90, -440));
+        var gear = UiKit.IconButton(panel, "btnSettings", MenuArt.Gear(), new Vector2(-180, -440));
+        UiKit.IconButton(panel, "btnexitpanel", MenuArt.Power(), new Vector2(0, -440));
         foreach (var name in new[] { "btnStart", "btnReview", "btnexitpanel" })
         {
             var button = panel.FindDescendant(name)!;

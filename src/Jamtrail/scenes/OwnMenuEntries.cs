@@ -19,7 +19,7 @@ public static class OwnMenuEntries
         daily.AddComponent(card);
         var archive = UiKit.IconButton(panel, "btnArchive", IconArt.Calendar(), new Vector2(265, 10), 80);
         archive.AddClick(() => Go(archive.Owner, ArchiveScene.Name));
-        var stats = UiKit.IconButton(panel, "btnStats", IconArt.Chart(), new Vector2(270, -440));
+        var stats = UiKit.IconButton(panel, "btnStats", IconArt.Chart(), new Vector2(180, -440));
         stats.AddClick(() => Go(stats.Owner, StatsScene.Name));
 
         (string Name, string Key, string Scene, float X, float Y)[] entries =

@@ -32,9 +32,9 @@ public static class MainMenuWide
         Wide.Set(menu, "btnEndless", new Vector2(Right - 133, 14));
         Wide.Set(menu, "btnOpenCode", new Vector2(Right + 133, 14));
         Wide.Set(menu, "btnReview", new Vector2(Right, -100));
-        Wide.Set(menu, "btnSettings", new Vector2(Right - 90, -222));
-        Wide.Set(menu, "btnexitpanel", new Vector2(Right + 90, -222));
-        Wide.Set(menu, "btnStats", new Vector2(Right + 270, -222));
+        Wide.Set(menu, "btnSettings", new Vector2(Right - 180, -222));
+        Wide.Set(menu, "btnexitpanel", new Vector2(Right, -222));
+        Wide.Set(menu, "btnStats", new Vector2(Right + 180, -222));
         Wide.Set(menu, LinkNotice.ObjectName, new Vector2(Right, -310), new Vector2(600, 80));
 
         // In the parked car's place, which makes way for it, clear of the link's line in the other column.
