@@ -23,16 +23,23 @@ public static class PlainFile
         }
 
         // The file may grow while it is read, or claim no size at all: never take more than one
-        // byte past the limit.
+        // byte past the limit. A file read at the size it claims is returned as read, not copied.
         var limit = (int)Math.Min(maxBytes + 1, Array.MaxLength);
-        var buffer = new byte[(int)Math.Min(limit, Math.Max(stream.Length + 1, 4096))];
+        var buffer = new byte[(int)Math.Min(limit, Math.Max(stream.Length, 4096))];
         var total = 0;
+        Span<byte> probe = stackalloc byte[1];
         while (true)
         {
-            var read = stream.Read(buffer, total, buffer.Length - total);
+            var read = total < buffer.Length ? stream.Read(buffer, total, buffer.Length - total) : stream.Read(probe);
             if (read == 0)
             {
                 break;
+            }
+
+            if (total == buffer.Length)
+            {
+                Array.Resize(ref buffer, (int)Math.Min(limit, (long)buffer.Length * 2));
+                buffer[total] = probe[0];
             }
 
             total += read;
@@ -40,14 +47,13 @@ public static class PlainFile
             {
                 throw new IOException("it holds more than the " + Bytes(maxBytes) + " allowed");
             }
-
-            if (total == buffer.Length)
-            {
-                Array.Resize(ref buffer, (int)Math.Min(limit, (long)buffer.Length * 2));
-            }
         }
 
-        Array.Resize(ref buffer, total);
+        if (total != buffer.Length)
+        {
+            Array.Resize(ref buffer, total);
+        }
+
         return buffer;
     }
 

@@ -11,6 +11,10 @@ public class CalendarBuilderTests
     private static readonly Lazy<List<Level>> Census = new(() =>
         [.. Enumerable.Range(0, 3).SelectMany(r => File.ReadLines(Path.Combine(Repository.Root, "tools", "Jamtrail.Levels", "deepest", $"exit-row-{r}.txt"))).Select(LevelFormat.Parse)]);
 
+    /// <summary>Census boards of 22 to 24 moves, a few of each count from the census of the board.</summary>
+    private static readonly Lazy<List<Level>> Lighter = new(() =>
+        [.. File.ReadLines(Path.Combine(Repository.Root, "tests", "Jamtrail.Levels.Tests", "calendar", "lighter-census.txt")).Select(LevelFormat.Parse)]);
+
     /// <summary>Census boards of 25 to 47 moves, the calendar's: those of the committed files.</summary>
     private static int Eligible => Census.Value.Count(l => l.DeclaredMoves <= DailyCalendar.MaxMoves);
 
@@ -76,6 +80,25 @@ public class CalendarBuilderTests
         Assert.DoesNotContain(withoutKnown.Days, d => known.Contains(d.Key));
         Assert.Equal(28, short28.Days.Count);
         Assert.Equal(all.Days.Select(d => d.Moves).OrderDescending().Take(28), short28.Days.Select(d => d.Moves).OrderDescending());
-        Assert.Contains($"{Eligible} new puzzles of 25 to 47 moves, not enough for {Eligible + 1} days", tooMany.Message, StringComparison.Ordinal);
+        Assert.Contains($"{Eligible} new puzzles of 22 to 47 moves, not enough for {Eligible + 1} days", tooMany.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// More days than the deep puzzles cover go on with the deepest lighter ones, with the week's
+    /// rhythm of their own, and leave the earlier days as they were: players' stars stay with their boards.
+    /// </summary>
+    [Fact]
+    public void Days_past_the_deep_puzzles_take_the_deepest_lighter_ones_and_leave_the_earlier_days_alone()
+    {
+        var deep = new CalendarBuilder(PuzzleKeys.None, 0).Build(Census.Value);
+        var longer = new CalendarBuilder(PuzzleKeys.None, 2).Build([.. Lighter.Value, .. Census.Value], Eligible + 14);
+        var after = longer.Days.Skip(Eligible).Select((d, i) => (d.Moves, Day: longer.First.AddDays(Eligible + i).DayOfWeek, d.Board)).ToList();
+
+        Assert.Equal(deep.ToFile().AsSpan(DailyCalendar.HeaderBytes, 8 * Eligible).ToArray(), longer.ToFile().AsSpan(DailyCalendar.HeaderBytes, 8 * Eligible).ToArray());
+        Assert.Equal(Lighter.Value.Select(l => l.DeclaredMoves!.Value).OrderDescending().Take(14), after.Select(d => d.Moves).OrderDescending());
+        Assert.All(after, d => Assert.Equal(d.Moves, new Solver().Solve(d.Board.Layout, d.Board.Start).Moves));
+        Assert.True(after.Where(d => d.Day == DayOfWeek.Monday).Max(d => d.Moves) <= after.Where(d => d.Day == DayOfWeek.Sunday).Min(d => d.Moves));
+        Assert.Equal(Census.Value.Min(l => l.DeclaredMoves), deep.EveryPuzzleFrom);
+        Assert.Equal(Lighter.Value.Max(l => l.DeclaredMoves), longer.EveryPuzzleFrom);
     }
 }

@@ -13,7 +13,9 @@ public sealed class PlainFileTests : IDisposable
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(100)]
+    [InlineData(4096)]
     [InlineData(10000)]
+    [InlineData(600_000)]
     public void A_regular_file_up_to_the_limit_is_read_whole(int size)
     {
         var content = Enumerable.Range(0, size).Select(i => (byte)(i * 7)).ToArray();

@@ -14,18 +14,27 @@ public class ShippedCalendarTests
     private static readonly Lazy<DailyCalendar> Shipped = new(() => DailyCalendar.Read(System.IO.File.ReadAllBytes(File), out _)
         ?? throw new InvalidDataException("the shipped calendar does not read"));
 
+    /// <summary>The days shipped before the calendar was lengthened: a player's stars and bests of them must stay with their boards.</summary>
+    public const int FirstPartDays = 18_629;
+
+    /// <summary>
+    /// A century from 2026-01-01, every day a board: 25 to 47 moves while those puzzles last, then the
+    /// deepest of 22 to 24, and the days of the first part exactly those shipped before.
+    /// </summary>
     [Fact]
-    public void It_starts_on_2026_01_01_and_every_day_holds_a_board_of_25_to_47_moves()
+    public void It_covers_a_century_from_2026_with_boards_of_25_moves_and_more_first_and_22_to_24_after()
     {
         var calendar = Shipped.Value;
+        var counts = Enumerable.Range(0, calendar.Days).Select(i => calendar.Board(calendar.First.AddDays(i))?.DeclaredMoves).ToList();
 
         Assert.Equal(new DateOnly(2026, 1, 1), calendar.First);
-        for (var i = 0; i < calendar.Days; i++)
-        {
-            var board = calendar.Board(calendar.First.AddDays(i));
-            Assert.True(board is not null, $"{calendar.First.AddDays(i)} holds no board");
-            Assert.True(ShareCode.CanEncode(board));
-        }
+        Assert.True(calendar.Last >= new DateOnly(2126, 1, 1), $"the calendar ends on {calendar.Last}");
+        Assert.All(counts, c => Assert.NotNull(c));
+        Assert.All(counts.Take(FirstPartDays), c => Assert.InRange(c!.Value, DailyPuzzle.MinMoves, DailyCalendar.MaxMoves));
+        Assert.All(counts.Skip(FirstPartDays), c => Assert.InRange(c!.Value, DailyCalendar.MinMoves, DailyPuzzle.MinMoves - 1));
+        Assert.Equal(
+            "7298d408bcc5426bffbe609afca40ed46dfd5b7261680dac83198be6034bb2c2",
+            Convert.ToHexStringLower(SHA256.HashData(System.IO.File.ReadAllBytes(File).AsSpan(DailyCalendar.HeaderBytes, 8 * FirstPartDays))));
     }
 
     /// <summary>
@@ -73,13 +82,14 @@ public class ShippedCalendarTests
     [InlineData("2026-01-01", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":0,\"y\":1,\"w\":2,\"h\":1},{\"x\":1,\"y\":0,\"w\":2,\"h\":1},{\"x\":4,\"y\":2,\"w\":2,\"h\":1},{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":2,\"y\":5,\"w\":3,\"h\":1},{\"x\":0,\"y\":4,\"w\":1,\"h\":2},{\"x\":1,\"y\":4,\"w\":1,\"h\":2},{\"x\":2,\"y\":1,\"w\":1,\"h\":2},{\"x\":2,\"y\":3,\"w\":1,\"h\":2},{\"x\":3,\"y\":1,\"w\":1,\"h\":3},{\"x\":4,\"y\":0,\"w\":1,\"h\":2},{\"x\":5,\"y\":4,\"w\":1,\"h\":2}],\"m\":27}")]
     [InlineData("2026-01-03", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":3},\"b\":[{\"x\":0,\"y\":3,\"w\":2,\"h\":1},{\"x\":0,\"y\":0,\"w\":2,\"h\":1},{\"x\":2,\"y\":0,\"w\":2,\"h\":1},{\"x\":1,\"y\":1,\"w\":3,\"h\":1},{\"x\":3,\"y\":2,\"w\":2,\"h\":1},{\"x\":4,\"y\":4,\"w\":2,\"h\":1},{\"x\":0,\"y\":5,\"w\":3,\"h\":1},{\"x\":0,\"y\":1,\"w\":1,\"h\":2},{\"x\":2,\"y\":2,\"w\":1,\"h\":3},{\"x\":3,\"y\":4,\"w\":1,\"h\":2},{\"x\":4,\"y\":0,\"w\":1,\"h\":2},{\"x\":5,\"y\":1,\"w\":1,\"h\":3}],\"m\":30}")]
     [InlineData("2030-06-01", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":1},\"b\":[{\"x\":1,\"y\":1,\"w\":2,\"h\":1},{\"x\":1,\"y\":0,\"w\":3,\"h\":1},{\"x\":4,\"y\":3,\"w\":2,\"h\":1},{\"x\":1,\"y\":4,\"w\":2,\"h\":1},{\"x\":1,\"y\":5,\"w\":3,\"h\":1},{\"x\":0,\"y\":1,\"w\":1,\"h\":2},{\"x\":2,\"y\":2,\"w\":1,\"h\":2},{\"x\":3,\"y\":1,\"w\":1,\"h\":2},{\"x\":3,\"y\":3,\"w\":1,\"h\":2},{\"x\":4,\"y\":1,\"w\":1,\"h\":2},{\"x\":4,\"y\":4,\"w\":1,\"h\":2},{\"x\":5,\"y\":1,\"w\":1,\"h\":2},{\"x\":5,\"y\":4,\"w\":1,\"h\":2}],\"m\":31}")]
+    [InlineData("2100-06-01", "{\"w\":6,\"h\":6,\"e\":{\"x\":6,\"y\":2},\"b\":[{\"x\":1,\"y\":2,\"w\":2,\"h\":1},{\"x\":1,\"y\":0,\"w\":3,\"h\":1},{\"x\":2,\"y\":1,\"w\":2,\"h\":1},{\"x\":4,\"y\":1,\"w\":2,\"h\":1},{\"x\":4,\"y\":3,\"w\":2,\"h\":1},{\"x\":2,\"y\":4,\"w\":2,\"h\":1},{\"x\":1,\"y\":5,\"w\":2,\"h\":1},{\"x\":0,\"y\":0,\"w\":1,\"h\":3},{\"x\":0,\"y\":3,\"w\":1,\"h\":3},{\"x\":1,\"y\":3,\"w\":1,\"h\":2},{\"x\":3,\"y\":2,\"w\":1,\"h\":2},{\"x\":4,\"y\":4,\"w\":1,\"h\":2},{\"x\":5,\"y\":4,\"w\":1,\"h\":2}],\"m\":23}")]
     public void The_file_and_its_days_are_pinned(string date, string line)
     {
         var hash = Convert.ToHexStringLower(SHA256.HashData(System.IO.File.ReadAllBytes(File)));
         var board = Shipped.Value.Board(DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture))!;
 
-        Assert.Equal("100d8ea8456daf94cd47f105c6a9e0362b6f7d0c48c3ce10718c525f306d8f98", hash);
-        Assert.Equal("2077-01-01", Shipped.Value.Last.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal("166c6f8bdaf383284d5f8cf89f97db029b5e5d094cfbd7df107f0a98f266574c", hash);
+        Assert.Equal("2126-01-01", Shipped.Value.Last.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(line, LevelFormat.Write(board, board.DeclaredMoves));
     }
 }

@@ -40,10 +40,13 @@ public sealed class CalendarDaysTests : IDisposable
         return root;
     }
 
-    [Fact]
-    public void The_menu_shows_the_calendar_s_board_on_its_first_frame_without_a_search_and_plays_it()
+    /// <summary>A day of the calendar's first part, of 25 moves or more, and one of the lighter part after it.</summary>
+    [Theory]
+    [InlineData(2026, 3, 15, "DAILY MAR 15, 2026")]
+    [InlineData(2100, 6, 1, "DAILY JUN 1, 2100")]
+    public void The_menu_shows_the_calendar_s_board_on_its_first_frame_without_a_search_and_plays_it(int year, int month, int date, string caption)
     {
-        var day = new DateOnly(2026, 3, 15);
+        var day = new DateOnly(year, month, date);
         var board = Calendar().Board(day)!;
         using var game = new GameHost(clock: At(day));
         game.Open(MainMenuScene.Name);
@@ -58,7 +61,7 @@ public sealed class CalendarDaysTests : IDisposable
         game.Seconds(ScreenFade.Duration + 0.2f);
         game.Click("btnDaily");
         game.Frames(2);
-        Assert.Equal("DAILY MAR 15, 2026", game.Get<Label>("lb_level").Text);
+        Assert.Equal(caption, game.Get<Label>("lb_level").Text);
         Assert.Equal(Line(board), Line(GameData.getInstance().ownBoard!.Level));
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("calendar", StringComparison.Ordinal));
     }

@@ -65,15 +65,23 @@ public sealed class CalendarBuilder(PuzzleKeys known, int threads)
         return new CalendarPlan(First, all, EveryPuzzleFrom(deep.Concat(light).Select(p => p.Pick), all));
     }
 
-    /// <summary>The lightest count from which the days hold every one of the offered puzzles, those of it and of every deeper count.</summary>
+    /// <summary>
+    /// The lightest count from which the days hold every offered puzzle, of it and of every deeper
+    /// count the census has puzzles of; one above the deepest when the deepest is not whole.
+    /// </summary>
     private static int EveryPuzzleFrom(IEnumerable<Pick> offered, IEnumerable<Pick> held)
     {
         var heldByMoves = held.GroupBy(d => d.Moves).ToDictionary(g => g.Key, g => g.Count());
         var offeredByMoves = offered.GroupBy(d => d.Moves).ToDictionary(g => g.Key, g => g.Count());
         var from = DailyCalendar.MaxMoves + 1;
-        while (from > DailyCalendar.MinMoves && heldByMoves.GetValueOrDefault(from - 1) == offeredByMoves.GetValueOrDefault(from - 1))
+        foreach (var (moves, count) in offeredByMoves.OrderByDescending(o => o.Key))
         {
-            from--;
+            if (heldByMoves.GetValueOrDefault(moves) != count)
+            {
+                break;
+            }
+
+            from = moves;
         }
 
         return from;
