@@ -32,9 +32,9 @@ public sealed class DesktopCommandLine
         HelpName = "NAME",
     };
 
-    private readonly Option<int?> difficulty = WholeNumber("--difficulty", "N", 0, GameData.totalLevel.Length - 1, "Start at difficulty N: 0 easy, 1 medium, 2 advanced, 3 hard, 4 expert");
+    private readonly Option<int?> difficulty = WholeNumber("--difficulty", "N", 0, DeepestPack.SetNumber, "Start at difficulty N: 0 easy, 1 medium, 2 advanced, 3 hard, 4 expert, 5 the deepest set");
 
-    private readonly Option<int?> level = WholeNumber("--level", "N", 1, GameData.totalLevel.Max(), $"Start at level N, 1 to {GameData.totalLevel.Max()} (with --scene Game, that level's board)");
+    private readonly Option<int?> level = WholeNumber("--level", "N", 1, GameData.totalLevel.Max(), $"Start at level N, 1 to {GameData.totalLevel.Max()}, or to the last of the deepest set (with --scene Game, that level's board)");
 
     private readonly Option<string> puzzle = new("--puzzle")
     {

@@ -36,14 +36,21 @@ public static class JamtrailGame
             Prepare = runtime =>
             {
                 Vantorra_Jamtrail.GameSetup.Configure(runtime, sounds);
-                if (options.Difficulty is { } difficulty)
+                if (options.Difficulty == DeepestPack.SetNumber)
                 {
-                    GameData.difficulty = Math.Clamp(difficulty, 0, GameData.totalLevel.Length - 1);
+                    StartInTheDeepestSet(runtime, options);
                 }
-
-                if (options.Level is { } level)
+                else
                 {
-                    GameData.getInstance().cLevel = Math.Clamp(level - 1, 0, GameData.totalLevel[GameData.difficulty] - 1);
+                    if (options.Difficulty is { } difficulty)
+                    {
+                        GameData.difficulty = Math.Clamp(difficulty, 0, GameData.totalLevel.Length - 1);
+                    }
+
+                    if (options.Level is { } level)
+                    {
+                        GameData.getInstance().cLevel = Math.Clamp(level - 1, 0, GameData.totalLevel[GameData.difficulty] - 1);
+                    }
                 }
 
                 if (options.Puzzle is { } code)
@@ -57,5 +64,25 @@ public static class JamtrailGame
                 }
             },
         };
+    }
+
+    /// <summary>
+    /// The level screen lists the deepest set; the game screen opens its board of --level (the one
+    /// Continue opens when none is given), as the set's own list would open it.
+    /// </summary>
+    private static void StartInTheDeepestSet(Jamtrail.Platform.Core.GameRuntime runtime, DesktopOptions options)
+    {
+        GameSession.Of(runtime).DeepestShown = true;
+        if (options.Scene != GameScreen.SceneName)
+        {
+            return;
+        }
+
+        var set = new LevelSet(DeepestPack.SetNumber, DeepestPack.Of(runtime));
+        if (set.Boards > 0)
+        {
+            var board = options.Level is { } level ? Math.Clamp(level - 1, 0, set.Boards - 1) : set.ContinueBoard;
+            GameData.getInstance().ownBoard = DeepestPack.Of(runtime).Board(board);
+        }
     }
 }
