@@ -21,7 +21,7 @@ public static class EndlessScene
         screen.depthText = UiKit.Text(panel, "depthText", "", new Vector2(0, 164), new Vector2(330, 90), UiKit.BodySize + 6);
         HoldRepeat.AddTo(UiKit.IconButton(panel, "btnDepthUp", MenuArt.Forward(), new Vector2(230, 160), 120), () => screen.Step(1));
         UiKit.PillButton(panel, "btnPlay", OwnKeys.Play, new Vector2(0, -40), new Vector2(440, 140), onClick: screen.Play);
-        screen.status = UiKit.Text(panel, "endlessStatus", "", new Vector2(0, -170), new Vector2(600, 60), UiKit.BodySize, Palette.TextDim);
+        screen.status = UiKit.Text(panel, "endlessStatus", "", new Vector2(0, -170), new Vector2(640, 90), UiKit.BodySize, Palette.TextDim);
         screen.spinner = UiKit.Picture(panel, "endlessSpinner", ArtLibrary.Get("spinner"), new Vector2(0, -260), new Vector2(90, 90)).Owner;
         screen.spinner.AddComponent<autoRotate>();
         screen.spinner.SetActive(false);

@@ -29,6 +29,7 @@ internal static class VaryingTexts
             "lb_freetip" => [TextFill.Key(LocalizationKeys.FreeTipIn, "59:59")],
             "lb_level" => ["LEVEL 60", TextFill.Key(OwnKeys.DailyCaption, LanguageDate.Format(new DateOnly(2027, 9, 30)).ToUpperInvariant()), TextFill.Count(OwnKeys.EndlessCaption, 99), BoardCodes.Caption(new string('W', 40))],
             "movesText" => [TextFill.Key(LocalizationKeys.MovesBest, "999", "99"), TextFill.Key(LocalizationKeys.MovesOnly, "999")],
+            "endlessStatus" => [Get(LocalizationKeys.Loading), Get(OwnKeys.EndlessNone)],
             "depthText" => [TextFill.Count(OwnKeys.EndlessDepth, 1), TextFill.Count(OwnKeys.EndlessDepth, 99)],
             "linkNotice" => [TextFill.Key(LocalizationKeys.LinkUnopened, StoreLink.DetailsAddress + "?id=" + StoreLink.PackageIdentifier)],
             "detail" => [TextFill.Count(OwnKeys.Moves, 40) + " · " + TextFill.Key(OwnKeys.Best, "9999"), TextFill.Count(OwnKeys.Moves, 40) + " · " + Get(OwnKeys.Unsolved)],

@@ -18,8 +18,8 @@ public static class EndlessWide
         Wide.Set(panel, "depthText", new Vector2(Column, 204));
         Wide.Set(panel, "btnDepthUp", new Vector2(Column + 230, 200));
         Wide.Set(panel, "btnPlay", new Vector2(Column, 30));
-        Wide.Set(panel, "endlessStatus", new Vector2(Column, -90));
-        Wide.Set(panel, "endlessSpinner", new Vector2(Column, -175));
+        Wide.Set(panel, "endlessStatus", new Vector2(Column, -88));
+        Wide.Set(panel, "endlessSpinner", new Vector2(Column, -180));
         Wide.Set(panel, "btnBack", new Vector2(Column, -290));
     }
 }
