@@ -11,9 +11,12 @@ public class CalendarBuilderTests
     private static readonly Lazy<List<Level>> Census = new(() =>
         [.. Enumerable.Range(0, 3).SelectMany(r => File.ReadLines(Path.Combine(Repository.Root, "tools", "Jamtrail.Levels", "deepest", $"exit-row-{r}.txt"))).Select(LevelFormat.Parse)]);
 
-    /// <summary>Census boards of 22 to 24 moves, a few of each count from the census of the board.</summary>
-    private static readonly Lazy<List<Level>> Lighter = new(() =>
-        [.. File.ReadLines(Path.Combine(Repository.Root, "tests", "Jamtrail.Levels.Tests", "calendar", "lighter-census.txt")).Select(LevelFormat.Parse)]);
+    /// <summary>
+    /// Census boards around the calendar's edges, from the census of the board: eight each of 24, 23
+    /// and 22 moves, two of 25 (the first part's lightest) and two of 21 (lighter than any day).
+    /// </summary>
+    public static readonly Lazy<List<Level>> Edges = new(() =>
+        [.. File.ReadLines(Path.Combine(Repository.Root, "tests", "Jamtrail.Levels.Tests", "calendar", "edge-census.txt")).Select(LevelFormat.Parse)]);
 
     /// <summary>Census boards of 25 to 47 moves, the calendar's: those of the committed files.</summary>
     private static int Eligible => Census.Value.Count(l => l.DeclaredMoves <= DailyCalendar.MaxMoves);
@@ -90,15 +93,32 @@ public class CalendarBuilderTests
     [Fact]
     public void Days_past_the_deep_puzzles_take_the_deepest_lighter_ones_and_leave_the_earlier_days_alone()
     {
-        var deep = new CalendarBuilder(PuzzleKeys.None, 0).Build(Census.Value);
-        var longer = new CalendarBuilder(PuzzleKeys.None, 2).Build([.. Lighter.Value, .. Census.Value], Eligible + 14);
-        var after = longer.Days.Skip(Eligible).Select((d, i) => (d.Moves, Day: longer.First.AddDays(Eligible + i).DayOfWeek, d.Board)).ToList();
+        List<Level> deepCensus = [.. Census.Value, .. Edges.Value.Where(l => l.DeclaredMoves >= DailyPuzzle.MinMoves)];
+        var deep = new CalendarBuilder(PuzzleKeys.None, 0).Build(deepCensus);
+        var longer = new CalendarBuilder(PuzzleKeys.None, 2).Build([.. Edges.Value, .. Census.Value], deep.Days.Count + 14);
+        var after = longer.Days.Skip(deep.Days.Count).Select((d, i) => (d.Moves, Day: longer.First.AddDays(deep.Days.Count + i).DayOfWeek, d.Board)).ToList();
+        var lighter = Edges.Value.Select(l => l.DeclaredMoves!.Value).Where(m => m is >= DailyCalendar.MinMoves and < DailyPuzzle.MinMoves);
 
-        Assert.Equal(deep.ToFile().AsSpan(DailyCalendar.HeaderBytes, 8 * Eligible).ToArray(), longer.ToFile().AsSpan(DailyCalendar.HeaderBytes, 8 * Eligible).ToArray());
-        Assert.Equal(Lighter.Value.Select(l => l.DeclaredMoves!.Value).OrderDescending().Take(14), after.Select(d => d.Moves).OrderDescending());
+        Assert.Equal(Eligible + 2, deep.Days.Count);
+        Assert.Equal(deep.ToFile().AsSpan(DailyCalendar.HeaderBytes, 8 * deep.Days.Count).ToArray(), longer.ToFile().AsSpan(DailyCalendar.HeaderBytes, 8 * deep.Days.Count).ToArray());
+        Assert.Equal(lighter.OrderDescending().Take(14), after.Select(d => d.Moves).OrderDescending());
         Assert.All(after, d => Assert.Equal(d.Moves, new Solver().Solve(d.Board.Layout, d.Board.Start).Moves));
         Assert.True(after.Where(d => d.Day == DayOfWeek.Monday).Max(d => d.Moves) <= after.Where(d => d.Day == DayOfWeek.Sunday).Min(d => d.Moves));
-        Assert.Equal(Census.Value.Min(l => l.DeclaredMoves), deep.EveryPuzzleFrom);
-        Assert.Equal(Lighter.Value.Max(l => l.DeclaredMoves), longer.EveryPuzzleFrom);
+        Assert.Equal(DailyPuzzle.MinMoves, deep.EveryPuzzleFrom);
+        Assert.Equal(24, longer.EveryPuzzleFrom);
+    }
+
+    /// <summary>As many days as there are puzzles of 22 moves and more: all of them, none of 21.</summary>
+    [Fact]
+    public void Every_puzzle_of_22_moves_and_more_makes_a_day_and_none_lighter()
+    {
+        var offered = Census.Value.Concat(Edges.Value).Count(l => l.DeclaredMoves is >= DailyCalendar.MinMoves and <= DailyCalendar.MaxMoves);
+
+        var plan = new CalendarBuilder(PuzzleKeys.None, 0).Build([.. Edges.Value, .. Census.Value], offered);
+
+        Assert.Equal(offered, plan.Days.Count);
+        Assert.Equal(DailyCalendar.MinMoves, plan.Days.Min(d => d.Moves));
+        Assert.Equal(DailyCalendar.MinMoves, plan.EveryPuzzleFrom);
+        Assert.Equal(DailyCalendar.MaxMoves + 1, new CalendarBuilder(PuzzleKeys.None, 0).Build(Census.Value, 1).EveryPuzzleFrom);
     }
 }

@@ -1,4 +1,7 @@
 using Jamtrail.Levels.Commands;
+using Jamtrail.Levels.Tests.Calendar;
+using Jamtrail.Puzzle;
+using Jamtrail.Puzzle.Daily;
 using Jamtrail.Puzzle.Tests;
 using Jamtrail.Puzzle.Tests.Sharing;
 
@@ -44,5 +47,26 @@ public sealed class CalendarCommandTests : IDisposable
         Assert.Equal(ExitCodes.BadInput, CalendarCommand.Run([census], keys, 30, Path.Combine(folder, "c.bin"), 1, TextWriter.Null, errors));
         Assert.Contains("none.txt is missing", errors.ToString(), StringComparison.Ordinal);
         Assert.Contains("1 lines are no key", errors.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_calendar_is_written_for_the_days_asked_and_the_report_says_what_it_holds()
+    {
+        var census = Path.Combine(folder, "census.txt");
+        File.WriteAllLines(census, CalendarBuilderTests.Edges.Value.Select(l => LevelFormat.Write(l, l.DeclaredMoves)));
+        var output = Path.Combine(folder, "out", "calendar.bin");
+        var report = new StringWriter();
+
+        var code = CalendarCommand.Run([census], ShippedLevels.KeyFile, 12, output, 2, report, TextWriter.Null);
+
+        Assert.Equal(ExitCodes.Success, code);
+        var calendar = DailyCalendar.Read(File.ReadAllBytes(output), out _)!;
+        Assert.Equal(12, calendar.Days);
+        Assert.Equal(new DateOnly(2026, 1, 12), calendar.Last);
+        Assert.StartsWith("12 days, 2026-01-01 to 2026-01-12, 208 bytes", report.ToString(), StringComparison.Ordinal);
+        // The two of 25 moves take the first days, a Thursday and a Friday; the lighter ones follow with a week of their own.
+        Assert.Contains("Monday    23: 2", report.ToString(), StringComparison.Ordinal);
+        Assert.Contains("Thursday  24: 1, 25: 1", report.ToString(), StringComparison.Ordinal);
+        Assert.Contains("every new puzzle of 24 to 47 moves is a day's", report.ToString(), StringComparison.Ordinal);
     }
 }

@@ -47,6 +47,8 @@ public class DailyCalendarTests
         { "header", b => WithInt(b, 12, 0) },
         { "header", b => WithInt(b, 12, -3) },
         { "header", b => WithInt(b, 8, int.MaxValue) },
+        { "header", b => WithInt(b, 8, -1) },
+        { "header", b => WithInt(b, 8, DateOnly.MaxValue.DayNumber - 3) },
     };
 
     [Theory]
@@ -55,6 +57,17 @@ public class DailyCalendarTests
     {
         Assert.Null(DailyCalendar.Read(damage(File5(out _)), out var fault));
         Assert.Contains(said, fault, StringComparison.Ordinal);
+    }
+
+    /// <summary>The edge the header's range check keeps: a last day past the last date there is would overflow every reader of it.</summary>
+    [Fact]
+    public void A_calendar_ending_on_the_last_date_there_is_still_reads()
+    {
+        var calendar = DailyCalendar.Read(WithInt(File5(out _), 8, DateOnly.MaxValue.DayNumber - 4), out var fault);
+
+        Assert.Null(fault);
+        Assert.Equal(DateOnly.MaxValue, calendar!.Last);
+        Assert.True(calendar.Covers(DateOnly.MaxValue));
     }
 
     [Theory]
