@@ -68,6 +68,19 @@ public sealed class LevelTileTests
         Assert.True(DimNumberShows(rig, wins + 2), $"tile {wins + 2} is locked");
     }
 
+    /// <summary>A best kept for a level still locked (played from the command line, or a copied settings file) waits until the level opens.</summary>
+    [Fact]
+    public void A_locked_level_shows_its_number_and_no_stars_even_with_a_best_kept()
+    {
+        using var rig = new MenuRig()
+            .Stored("levelPassed0", 1)
+            .Stored("blockout_0_5", 1).Stored("bestMoves_0_5", 9).Stored("bestStars_0_5", 3)
+            .Open().ToDifficulties().ToLevels();
+
+        Assert.True(DimNumberShows(rig, 6));
+        Assert.Empty(Stars(rig, 6));
+    }
+
     [Fact]
     public void A_better_result_on_a_solved_level_redraws_its_tile()
     {
