@@ -2,7 +2,7 @@ using System.Globalization;
 using Jamtrail.Platform.Drawing;
 using Vantorra_Jamtrail;
 using Xunit.Abstractions;
-using Kind = Jamtrail.Tests.Art.ColourVision.Kind;
+using Eye = Jamtrail.Tests.Art.ColorVision.Eye;
 
 namespace Jamtrail.Tests.Art;
 
@@ -10,14 +10,14 @@ namespace Jamtrail.Tests.Art;
 /// The car paints as the three common kinds of colour blindness see them. A CIEDE2000 difference
 /// of about 10 is plain at a glance between cars side by side; about 20 tells colours of different
 /// names apart. So in the safe paints the red car stands 20 or more from every other car, and no
-/// two other cars come nearer than 10, for every kind of eye.
+/// two other cars come nearer than 10, for every eye of eye.
 /// </summary>
 public sealed class CarPaletteVisionTests(ITestOutputHelper output)
 {
     private const double RedApart = 20;
     private const double PairApart = 10;
 
-    public static TheoryData<Kind> Kinds() => [.. Enum.GetValues<Kind>()];
+    public static TheoryData<Eye> Eyes() => [.. Enum.GetValues<Eye>()];
 
     [Theory]
     // Pairs 1, 7, 17 and 25 of Sharma, Wu and Dalal's published CIEDE2000 test data.
@@ -26,28 +26,28 @@ public sealed class CarPaletteVisionTests(ITestOutputHelper output)
     [InlineData(50.0, 2.5, 0.0, 73.0, 25.0, -18.0, 27.1492)]
     [InlineData(60.2574, -34.0099, 36.2677, 60.4626, -34.1751, 39.4387, 1.2644)]
     public void The_colour_difference_matches_the_published_test_pairs(double l1, double a1, double b1, double l2, double a2, double b2, double expected) =>
-        Assert.Equal(expected, ColourVision.Ciede2000((l1, a1, b1), (l2, a2, b2)), 3);
+        Assert.Equal(expected, ColorVision.Ciede2000((l1, a1, b1), (l2, a2, b2)), 3);
 
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public void In_the_safe_paints_the_red_car_and_every_other_car_stay_apart(Kind kind)
+    [MemberData(nameof(Eyes))]
+    public void In_the_safe_paints_the_red_car_and_every_other_car_stay_apart(Eye eye)
     {
-        var (red, pair) = Report("safe", Palette.SafeTarget, Palette.SafeCarColors, kind);
+        var (red, pair) = Report("safe", Palette.SafeTarget, Palette.SafeCarColors, eye);
 
-        Assert.True(red >= RedApart, $"{kind}: the red car is {red:0.0} from the nearest other car");
-        Assert.True(pair >= PairApart, $"{kind}: two cars are only {pair:0.0} apart");
+        Assert.True(red >= RedApart, $"{eye}: the red car is {red:0.0} from the nearest other car");
+        Assert.True(pair >= PairApart, $"{eye}: two cars are only {pair:0.0} apart");
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public void The_standard_paints_keep_their_look_and_their_differences(Kind kind)
+    [MemberData(nameof(Eyes))]
+    public void The_standard_paints_keep_their_look_and_their_differences(Eye eye)
     {
         // Measured: the standard red comes to 16.7 from the orange under deuteranopia and 19.7 under
         // tritanopia; the safe paints are there for those eyes. These floors keep it from getting worse.
-        var (red, pair) = Report("standard", Palette.Target, Palette.CarColors, kind);
+        var (red, pair) = Report("standard", Palette.Target, Palette.CarColors, eye);
 
-        Assert.True(red >= 16, $"{kind}: the red car is {red:0.0} from the nearest other car");
-        Assert.True(pair >= PairApart, $"{kind}: two cars are only {pair:0.0} apart");
+        Assert.True(red >= 16, $"{eye}: the red car is {red:0.0} from the nearest other car");
+        Assert.True(pair >= PairApart, $"{eye}: two cars are only {pair:0.0} apart");
     }
 
     [Fact]
@@ -83,12 +83,12 @@ public sealed class CarPaletteVisionTests(ITestOutputHelper output)
         Assert.Equal(Palette.SafeCarColors.Count, patterns.Count);
     }
 
-    private (double Red, double Pair) Report(string name, Rgba red, IReadOnlyList<Rgba> others, Kind kind)
+    private (double Red, double Pair) Report(string name, Rgba red, IReadOnlyList<Rgba> others, Eye eye)
     {
-        var toRed = others.Select(c => ColourVision.Difference(red, c, kind)).ToList();
-        var pairs = others.SelectMany((a, i) => others.Skip(i + 1).Select(b => ColourVision.Difference(a, b, kind))).ToList();
+        var toRed = others.Select(c => ColorVision.Difference(red, c, eye)).ToList();
+        var pairs = others.SelectMany((a, i) => others.Skip(i + 1).Select(b => ColorVision.Difference(a, b, eye))).ToList();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name} {kind}: red to others {string.Join(" ", toRed.Select(d => d.ToString("0.0", CultureInfo.InvariantCulture)))}; nearest pair {pairs.Min():0.0}"));
+            $"{name} {eye}: red to others {string.Join(" ", toRed.Select(d => d.ToString("0.0", CultureInfo.InvariantCulture)))}; nearest pair {pairs.Min():0.0}"));
         return (toRed.Min(), pairs.Min());
     }
 }
