@@ -33,17 +33,29 @@ public sealed class ResourceLibrary
     /// Reads a text resource by its path without extension ("blockout/0"), or none. Anything but a
     /// regular file, and a file larger than the limit, is refused with one log line, as if missing.
     /// </summary>
-    public string? LoadText(string path, long maxBytes = DefaultMaxTextBytes)
+    public string? LoadText(string path, long maxBytes = DefaultMaxTextBytes) =>
+        Load("text", path, TextExtensions, file => PlainFile.ReadAllText(file, maxBytes));
+
+    /// <summary>
+    /// Reads a binary resource by its full path ("daily/calendar.bin"), or none: as a text, anything but
+    /// a regular file, or a file larger than the limit, is refused with one log line, as if missing.
+    /// </summary>
+    public byte[]? LoadBytes(string path, long maxBytes) =>
+        Load("bytes", path, [""], file => PlainFile.ReadAllBytes(file, maxBytes));
+
+    /// <summary>The first file of the path with one of the endings, read; none, said once per kind and path, when it is not allowed, missing or unreadable.</summary>
+    private T? Load<T>(string kind, string path, IEnumerable<string> endings, Func<string, T> read)
+        where T : class
     {
         if (!IsSafe(path))
         {
-            log.WarnOnce("text:" + path, $"resource path '{path}' is not allowed");
+            log.WarnOnce(kind + ":" + path, $"resource path '{path}' is not allowed");
             return null;
         }
 
-        foreach (var ext in TextExtensions)
+        foreach (var ending in endings)
         {
-            var file = Path.Combine(Root, path + ext);
+            var file = Path.Combine(Root, path + ending);
             if (!File.Exists(file))
             {
                 continue;
@@ -51,47 +63,17 @@ public sealed class ResourceLibrary
 
             try
             {
-                return PlainFile.ReadAllText(file, maxBytes);
+                return read(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.WarnOnce("text:" + path, $"resource '{path}' cannot be read: {e.Message}");
+                log.WarnOnce(kind + ":" + path, $"resource '{path}' cannot be read: {e.Message}");
                 return null;
             }
         }
 
-        log.WarnOnce("text:" + path, $"resource '{path}' is missing");
+        log.WarnOnce(kind + ":" + path, $"resource '{path}' is missing");
         return null;
-    }
-
-    /// <summary>
-    /// Reads a binary resource by its full path ("daily/calendar.bin"), or none: as a text, anything but
-    /// a regular file, or a file larger than the limit, is refused with one log line, as if missing.
-    /// </summary>
-    public byte[]? LoadBytes(string path, long maxBytes)
-    {
-        if (!IsSafe(path))
-        {
-            log.WarnOnce("bytes:" + path, $"resource path '{path}' is not allowed");
-            return null;
-        }
-
-        var file = Path.Combine(Root, path);
-        if (!File.Exists(file))
-        {
-            log.WarnOnce("bytes:" + path, $"resource '{path}' is missing");
-            return null;
-        }
-
-        try
-        {
-            return PlainFile.ReadAllBytes(file, maxBytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.WarnOnce("bytes:" + path, $"resource '{path}' cannot be read: {e.Message}");
-            return null;
-        }
     }
 
     public void RegisterTemplate(string path, Func<SceneObject> factory)
